@@ -14,11 +14,7 @@ public sealed class SaveFile(string name, string? password = null)
 {
     public const string Extension = ".es3";
 
-    private static readonly JsonSerializerSettings Json = new()
-    {
-        DateParseHandling = DateParseHandling.None,
-        ObjectCreationHandling = ObjectCreationHandling.Replace,
-    };
+    private static readonly JsonSerializerSettings Json = new() { ObjectCreationHandling = ObjectCreationHandling.Replace };
 
     public static SaveFile Default { get; } = new("Default" + Extension);
 
@@ -92,7 +88,7 @@ public sealed class SaveFile(string name, string? password = null)
         try
         {
             var text = Encoding.UTF8.GetString(password is null ? bytes : SaveCipher.Open(bytes, password)).TrimStart('\uFEFF');
-            return JsonConvert.DeserializeObject<JToken>(text, Json) as JObject ?? throw new JsonException("It holds no keyed values.");
+            return JObject.Load(new JsonTextReader(new StringReader(text)) { DateParseHandling = DateParseHandling.None });
         }
         catch (Exception exception) when (exception is JsonException or CryptographicException)
         {
