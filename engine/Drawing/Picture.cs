@@ -1,0 +1,102 @@
+using System.Globalization;
+using System.Xml;
+using Svg.Skia;
+
+namespace Quillmark.Engine.Drawing;
+
+/// <summary>Where a hat's brim sits, in the picture's own coordinates, and how far it leans clockwise.</summary>
+public readonly record struct HatAnchor(Vector2 Position, float Degrees);
+
+/// <summary>An SVG drawing, got from <see cref="Pictures"/>. Holding one costs nothing: it is read when first needed.</summary>
+public sealed class Picture
+{
+    private static readonly Header Blank = new(new(256), null);
+
+    private readonly Func<string> _readSource;
+    private readonly Lock _parsing = new();
+    private Header? _header;
+    private SKSvg? _svg;
+
+    internal Picture(string key, Func<string> readSource) => (Key, _readSource) = (key, readSource);
+
+    public string Key { get; }
+
+    /// <summary>The size of the view box.</summary>
+    public Vector2 Size => (_header ??= ReadHeader()).Size;
+
+    public HatAnchor? Hat => (_header ??= ReadHeader()).Hat;
+
+    internal RasterSet Rasters { get; } = new();
+
+    /// <summary>A picture from SVG text rather than from a file.</summary>
+    public static Picture FromSvg(string svg) => new("inline", () => svg);
+
+    /// <summary>Parses the picture off the main thread, so that first showing it does not hold up a frame.</summary>
+    public Task PreloadAsync() => Task.Run(Parse);
+
+    /// <summary>Frees the picture's memory. Showing it again loads it again.</summary>
+    public void Release()
+    {
+        RasterCache.Evict(this);
+        lock (_parsing)
+        {
+            _svg?.Dispose();
+            _svg = null;
+        }
+    }
+
+    public override string ToString() => Key;
+
+    internal SKImage? Rasterize(int width, int height)
+    {
+        if (Parse() is not { CullRect: { Width: > 0, Height: > 0 } box } drawing)
+            return null;
+
+        using var surface = SKSurface.Create(new SKImageInfo(width, height));
+        surface.Canvas.Scale(width / box.Width, height / box.Height);
+        surface.Canvas.DrawPicture(drawing);
+        return surface.Snapshot();
+    }
+
+    private SKPicture? Parse()
+    {
+        lock (_parsing)
+        {
+            if (_svg is not null)
+                return _svg.Picture;
+
+            _svg = new SKSvg();
+            try
+            {
+                return _svg.FromSvg(_readSource());
+            }
+            catch (Exception exception) when (exception is XmlException or IOException)
+            {
+                Log.Error($"The picture {Key} cannot be read: {exception.Message}");
+                return null;
+            }
+        }
+    }
+
+    private Header ReadHeader()
+    {
+        try
+        {
+            using var reader = XmlReader.Create(new StringReader(_readSource()), new() { DtdProcessing = DtdProcessing.Ignore });
+            reader.MoveToContent();
+            return new(
+                Numbers(reader.GetAttribute("viewBox")) is [_, _, > 0 and var width, > 0 and var height] ? new(width, height) : Blank.Size,
+                Numbers(reader.GetAttribute("data-hat")) is [var x, var y, var degrees] ? new HatAnchor(new(x, y), degrees) : null);
+        }
+        catch (Exception exception) when (exception is XmlException or IOException or FormatException)
+        {
+            Log.Error($"The picture {Key} cannot be read: {exception.Message}");
+            return Blank;
+        }
+    }
+
+    private static float[] Numbers(string? text) =>
+        [.. (text ?? "").Split([' ', ','], StringSplitOptions.RemoveEmptyEntries).Select(n => float.Parse(n, CultureInfo.InvariantCulture))];
+
+    private sealed record Header(Vector2 Size, HatAnchor? Hat);
+}

@@ -1,0 +1,10 @@
+global using System.Numerics;
+global using Quillmark.Engine.Drawing;
+global using Quillmark.Engine.Geometry;
+global using Quillmark.Engine.Inputs;
+global using Quillmark.Engine.Logging;
+global using Quillmark.Engine.Platform;
+global using Quillmark.Engine.Timing;
+global using Quillmark.Engine.Tree;
+global using Quillmark.Engine.World;
+global using SkiaSharp;

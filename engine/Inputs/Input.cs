@@ -1,0 +1,55 @@
+namespace Quillmark.Engine.Inputs;
+
+/// <summary>The pointer and the keyboard: their state in this frame, and the routing of their events to nodes.</summary>
+public static partial class Input
+{
+    private static readonly Queue<Action> Pending = [];
+    private static readonly DisplayList Targets = new();
+
+    /// <summary>Whether a key or a pointer button went down in this frame.</summary>
+    public static bool AnyPressed => PressedKeys.Count > 0 || PressedButtons.Count > 0;
+
+    /// <summary>Hosts hand events over between frames; they take effect inside the next one, in order.</summary>
+    internal static void Enqueue(Action change) => Pending.Enqueue(change);
+
+    internal static void Dispatch()
+    {
+        ClearFrameState();
+        if (Focus is { ActiveInHierarchy: false })
+            Focus = null;
+        while (Pending.TryDequeue(out var change))
+            Guard.Run(change);
+
+        // Things also move under a resting pointer.
+        UpdateHover();
+    }
+
+    /// <summary>The window will not hear of releases that happen while another has the focus.</summary>
+    internal static void ReleaseAll() => Enqueue(() =>
+    {
+        HeldKeys.Clear();
+        LeavePointer();
+        ReleasePointer(PointerButton.Left);
+        ReleasePointer(PointerButton.Right);
+    });
+
+    internal static void Reset()
+    {
+        ClearFrameState();
+        Pending.Clear();
+        HeldKeys.Clear();
+        HeldButtons.Clear();
+        HoverChain.Clear();
+        (_focus, _pressed, _rightPressed, Dragged, Hovered, PointerPressed) = (null, null, null, null, null, null);
+        (_isPointerPresent, PointerPosition, IsTouch) = (false, default, false);
+    }
+
+    private static void ClearFrameState()
+    {
+        PressedKeys.Clear();
+        ReleasedKeys.Clear();
+        PressedButtons.Clear();
+        ReleasedButtons.Clear();
+        Wheel = default;
+    }
+}

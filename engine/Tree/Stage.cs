@@ -1,0 +1,90 @@
+namespace Quillmark.Engine.Tree;
+
+/// <summary>The running game: the current scene, the nodes that outlive scenes, and the screen they are shown on.</summary>
+public static partial class Stage
+{
+    public static readonly Vector2 DesignSize = new(1280, 720);
+
+    private static PendingLoad? _pending;
+
+    /// <summary>A load is taking effect: <see cref="SceneName"/> is the new one, and the old scene is about to be destroyed.</summary>
+    public static event Action? SceneChanging;
+
+    /// <summary>The new scene is built and enabled, and has not started yet.</summary>
+    public static event Action? SceneChanged;
+
+    public static event Action<bool>? FocusChanged;
+
+    public static event Action? Quitting;
+
+    public static Scene Scene { get; private set; } = new();
+
+    public static string SceneName { get; private set; } = "";
+
+    /// <summary>The parent of nodes that are kept across scenes. At equal sorting orders they are above the scene's.</summary>
+    public static Scene Persistent { get; private set; } = new();
+
+    /// <summary>The screen in design pixels: the design size, extended in whichever direction the window has to spare.</summary>
+    public static Vector2 Size { get; private set; } = DesignSize;
+
+    /// <summary>Device pixels to a design pixel.</summary>
+    public static float PixelScale { get; private set; } = 1;
+
+    public static bool IsFocused { get; private set; } = true;
+
+    public static bool IsQuitRequested { get; private set; }
+
+    /// <summary>Replaces the scene at the start of the next frame. Of several requests in one frame, the last wins.</summary>
+    public static void Load(string name, Func<Scene> create) => LoadAsync(name, create).Forget();
+
+    /// <inheritdoc cref="Load"/>
+    public static Task LoadAsync(string name, Func<Scene> create)
+    {
+        var (replaced, load) = (_pending, new PendingLoad(name, create, new()));
+        _pending = load;
+        replaced?.Done.SetCanceled();
+        return load.Done.Task;
+    }
+
+    public static T? Find<T>(bool includeInactive = false) where T : class => FindAll<T>(includeInactive).FirstOrDefault();
+
+    public static IEnumerable<T> FindAll<T>(bool includeInactive = false) where T : class =>
+        Scene.FindAll<T>(includeInactive).Concat(Persistent.FindAll<T>(includeInactive));
+
+    /// <summary>Ends the game after this frame.</summary>
+    public static void Quit() => IsQuitRequested = true;
+
+    private static void LoadPendingScene()
+    {
+        if (_pending is not { } load)
+            return;
+
+        _pending = null;
+        SceneName = load.Name;
+        Guard.Run(SceneChanging);
+        Scene.Destroy();
+        Camera.Main = new();
+        try
+        {
+            Show(load.Create());
+        }
+        catch (Exception exception)
+        {
+            Show(new());
+            load.Done.SetException(exception);
+            return;
+        }
+
+        Guard.Run(SceneChanged);
+        load.Done.SetResult();
+    }
+
+    private static void Show(Scene scene)
+    {
+        Scene = scene;
+        scene.RefreshActivity();
+        UpdateLayout();
+    }
+
+    private sealed record PendingLoad(string Name, Func<Scene> Create, TaskCompletionSource Done);
+}
