@@ -1,0 +1,61 @@
+namespace Quillmark.Engine.Widgets;
+
+/// <summary>The colours, type sizes and spacing of the whole interface. Lengths are design pixels.</summary>
+public static class Theme
+{
+    public const float TinyGap = 4;
+    public const float SmallGap = 8;
+    public const float Gap = 16;
+    public const float LargeGap = 24;
+    public const float HugeGap = 32;
+
+    public const float BadgeText = 14;
+    public const float SmallText = 16;
+    public const float BodyText = 20;
+    public const float ButtonText = 22;
+    public const float HeadingText = 28;
+    public const float TitleText = 40;
+    public const float HugeText = 64;
+
+    public const float SmallIcon = 24;
+    public const float Icon = 32;
+    public const float LargeIcon = 48;
+    public const float Tile = 96;
+
+    public const float FormWidth = 480;
+    public const float DialogWidth = 640;
+    public const float PageWidth = 960;
+
+    public const float ControlHeight = 48;
+    public const float Edge = 4;
+    public const float ThinEdge = 3;
+    public const float Radius = 18;
+    public const float ControlRadius = 14;
+
+    /// <summary>How far a button stands proud, and sinks when it is pressed.</summary>
+    public const float Lip = 8;
+
+    public static readonly Color Ink = Color.Hex(0x33263b);
+    public static readonly Color Paper = Color.Hex(0xfdf6e3);
+    public static readonly Color Gold = Color.Hex(0xf9c13c);
+    public static readonly Color Orange = Color.Hex(0xf6a23c);
+    public static readonly Color Red = Color.Hex(0xe5534b);
+    public static readonly Color Green = Color.Hex(0x7cc46a);
+    public static readonly Color Blue = Color.Hex(0x4f6fb5);
+    public static readonly Color Heather = Color.Hex(0xb98bc9);
+    public static readonly Color Wood = Color.Hex(0xe6bd8c);
+
+    public static readonly Color PaperShade = Color.Hex(0xf2e5c6);
+    public static readonly Color Rule = Color.Hex(0xe6d5ae);
+    public static readonly Color Disabled = Color.Hex(0xd9d3cb);
+    public static readonly Color DisabledEdge = Color.Hex(0x8f8694);
+    public static readonly Color Shadow = Ink.WithAlpha(0.22f);
+    public static readonly Color Shade = Ink.WithAlpha(0.6f);
+
+    // Dark enough to be read on paper.
+    public static readonly Color Muted = Color.Hex(0x6f6478);
+    public static readonly Color OrangeText = Color.Hex(0xc4561d);
+    public static readonly Color RedText = Color.Hex(0xc2352e);
+    public static readonly Color GreenText = Color.Hex(0x35792c);
+    public static readonly Color GoldText = Color.Hex(0x9c6f00);
+}
