@@ -1,5 +1,3 @@
-using Quillmark.Engine.Widgets;
-
 namespace Quillmark.Engine.Layout;
 
 /// <summary>Children from top to bottom, by default each as wide as the column.</summary>

@@ -1,5 +1,3 @@
-using Quillmark.Engine.Widgets;
-
 namespace Quillmark.Engine.Layout;
 
 /// <summary>Children in columns of equal width, row by row. Each row is as tall as its tallest cell.</summary>

@@ -1,5 +1,3 @@
-using Quillmark.Engine.Widgets;
-
 namespace Quillmark.Engine.Layout;
 
 /// <summary>Children from left to right, by default centred both ways.</summary>

@@ -1,5 +1,3 @@
-using Quillmark.Engine.Widgets;
-
 namespace Quillmark.Engine.Layout;
 
 /// <summary>Settings that chain, since one initialiser cannot hold both children and properties.</summary>

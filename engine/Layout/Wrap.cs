@@ -1,5 +1,3 @@
-using Quillmark.Engine.Widgets;
-
 namespace Quillmark.Engine.Layout;
 
 /// <summary>Children at their own sizes from left to right, going on to a new line when one is full.</summary>
