@@ -1,0 +1,15 @@
+global using BoardEvents;
+global using BoardEvents.Interfaces;
+global using Newtonsoft.Json;
+global using Quillmark.Core.Constants;
+global using Quillmark.Core.DTO;
+global using Quillmark.Core.Enums;
+global using Quillmark.Core.Extensions;
+global using Quillmark.Core.Logging;
+global using Quillmark.Core.Models;
+global using Quillmark.Core.Models.BoardResolver;
+global using Quillmark.Core.Models.Choice;
+global using Quillmark.Core.Models.Item;
+global using Quillmark.Core.Models.Modes;
+global using Quillmark.Core.System;
+global using Quillmark.Core.Utility;
