@@ -14,7 +14,7 @@ public static partial class BoardExtensions
     /// <summary>Empties the pet shop. The food shop stays.</summary>
     public static bool Clear(this BoardModel board)
     {
-        board.MinionShop?.Clear();
+        board.MinionShop.Clear();
         return true;
     }
 }

@@ -14,7 +14,7 @@ public static partial class BoardUtility
         board.Background = background;
         board.Mascot = mascot;
         board.Entrance = entrance;
-        board.Relics = new Grid<MinionModel>(2, 1);
+        board.Relics = new Grid<MinionModel>(new Point(2, 1));
         board.RandomizeShop(random);
         return board;
     }
@@ -47,7 +47,7 @@ public static partial class BoardUtility
         BoardCapacity = 99,
         MinionShopCapacity = 3,
         SpellShopCapacity = 1,
-        Minions = new Grid<MinionModel>(5, 1),
+        Minions = new Grid<MinionModel>(new Point(5, 1)),
         MinionGraveyard = [],
         MinionSold = [],
         SpellPlayed = [],

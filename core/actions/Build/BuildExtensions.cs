@@ -1,4 +1,3 @@
-using Newtonsoft.Json;
 using Quillmark.Core.Actions.Captains;
 
 namespace Quillmark.Core.Actions.Build;
@@ -82,8 +81,7 @@ public static class BuildExtensions
     /// <summary>A copy under a new id. It is made through JSON, so what that form leaves out returns to its default.</summary>
     public static BuildModel Copy(this BuildModel build)
     {
-        var copy = JsonConvert.DeserializeObject<BuildModel>(JsonConvert.SerializeObject(build))
-            ?? throw new ArgumentNullException(nameof(build));
+        var copy = CoreJson.Copy(build);
         copy.Id = Guid.NewGuid();
         return copy;
     }
@@ -92,7 +90,7 @@ public static class BuildExtensions
     public static void Wipe(this BuildModel build, IRandom? random)
     {
         build.Board.Clear();
-        build.Board.Minions = new Grid<MinionModel>(build.Board.Minions.Size.x, build.Board.Minions.Size.y);
+        build.Board.Minions.Clear();
         build.Board.RandomizeShop(random);
     }
 

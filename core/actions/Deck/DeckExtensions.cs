@@ -3,7 +3,6 @@ namespace Quillmark.Core.Actions.Deck;
 /// <summary>Draws decks for custom packs and for the weekly challenge.</summary>
 public static class DeckExtensions
 {
-    private const int HighestTier = 6;
     private const int WeeklyPetsPerTier = 9;
 
     /// <summary>A full deck from the given packs, or from all of them.</summary>
@@ -33,13 +32,13 @@ public static class DeckExtensions
     private static DeckModel Generate(IRandom? random, List<Pack>? packs, int? petsPerTier, bool weighted, Spell? fixedFood)
     {
         random ??= new ThreadRandom();
-        var deck = new DeckModel { Id = Guid.NewGuid(), Title = "", Minions = [], Spells = [] };
-        for (var tier = 1; tier <= HighestTier; tier++)
+        var deck = new DeckModel { Id = Guid.NewGuid(), Title = "" };
+        for (var tier = 1; tier <= GameConstants.TierMax; tier++)
         {
-            deck.Minions.AddRange(GetMinions(tier, petsPerTier ?? DeckModel.GetMinionMax(tier), random, weighted, packs));
+            deck.Minions.AddRange(GetMinions(tier, petsPerTier ?? deck.GetMinionMax(tier), random, weighted, packs));
 
             var foods = GetValidSpells(tier, packs);
-            var slots = DeckModel.GetSpellMax(tier);
+            var slots = deck.GetSpellMax(tier);
             if (fixedFood?.Tier == tier)
             {
                 foods.Remove(fixedFood);
@@ -57,7 +56,7 @@ public static class DeckExtensions
     private static bool IsInAny(ItemTemplate item, List<Pack>? packs) => packs is null || packs.Exists(item.Packs.Contains);
 
     private static List<T> Draw<T>(List<T> candidates, int amount, IRandom random, bool weighted) where T : ItemTemplate =>
-        candidates.TakeRandomsWeighted(amount, item => weighted && IsFavoured(item) ? 2 : 1, random);
+        candidates.TakeRandomsWeighted(random, amount, item => weighted && IsFavoured(item) ? 2 : 1);
 
     private static bool IsFavoured(ItemTemplate item) => item.Packs.Contains(Pack.Pack1) || item.Packs.Contains(Pack.Custom);
 }

@@ -45,11 +45,11 @@ public static partial class UserExtensions
 
     public static void MergeMinions(AchievementMinions? minions, AchievementMinions? other)
     {
-        if (minions?.Minions is { } held && other?.Minions is { } gained)
-            held.AddRange([.. gained.Except(held)]);
+        if (minions is not null && other is not null)
+            minions.Minions.AddRange([.. other.Minions.Except(minions.Minions)]);
     }
 
-    private static bool Holds(AchievementMinions? achieved, MinionEnum minion) => achieved?.Minions?.Contains(minion) is true;
+    private static bool Holds(AchievementMinions? achieved, MinionEnum minion) => achieved?.Minions.Contains(minion) is true;
 
     private static int AchievementsPerPet(bool includeHidden) => includeHidden ? 3 : 2;
 

@@ -2,13 +2,13 @@ namespace Quillmark.Core.Actions.User;
 
 public static partial class UserExtensions
 {
-    public static UserMatchModel? GetActiveMatch(this UserModel? user) => user?.ArenaMatch ?? user?.VersusMatches?.FirstOrDefault();
+    public static UserMatchModel? GetActiveMatch(this UserModel? user) => user?.ArenaMatch ?? user?.VersusMatches.FirstOrDefault();
 
     public static UserMatchModel? GetArena(this UserModel user, Guid participationId) =>
         user.ArenaMatch?.ParticipationId == participationId ? user.ArenaMatch : null;
 
     public static UserMatchModel? GetVersus(this UserModel user, Guid participationId) =>
-        user.VersusMatches?.Find(match => match?.ParticipationId == participationId);
+        user.VersusMatches.Find(match => match?.ParticipationId == participationId);
 
     public static UserMatchModel? GetMatch(this UserModel user, Guid participationId) =>
         user.GetArena(participationId) ?? user.GetVersus(participationId);
@@ -30,8 +30,8 @@ public static partial class UserExtensions
 
     public static void UpdateVersus(this UserModel user, UserMatchModel match)
     {
-        if (user.VersusMatches is { } matches && user.GetVersus(match.ParticipationId) is { } held)
-            matches[matches.IndexOf(held)] = user.MergeMatch(held, match);
+        if (user.GetVersus(match.ParticipationId) is { } held)
+            user.VersusMatches[user.VersusMatches.IndexOf(held)] = user.MergeMatch(held, match);
     }
 
     /// <summary>Replaces a match that the user holds. One that the user does not hold is ignored.</summary>
@@ -55,6 +55,6 @@ public static partial class UserExtensions
         if (user.GetArena(participationId) is not null)
             user.ArenaMatch = null;
         else if (user.GetVersus(participationId) is { } held)
-            user.VersusMatches?.Remove(held);
+            user.VersusMatches.Remove(held);
     }
 }

@@ -61,7 +61,7 @@ public sealed class MinionTemplate(MinionEnum minion) : ItemTemplate
 
     public MinionTemplate AddAbility(AbilityEnum ability)
     {
-        Abilities.Add(new MinionAbilityModel { Enum = ability, Level = 1, Native = true, Duration = Duration.Perm });
+        Abilities.Add(new MinionAbilityModel(ability, level: 1, native: true, Duration.Perm));
         AbilityEnums.Add(ability);
         return this;
     }
