@@ -49,8 +49,8 @@ public static partial class BuildExtensions
         if (!board.CanRollShop(author, free))
             return null;
 
-        var price = free || board.FreeRolls is not null ? 0 : board.GetRollPrice();
-        if (!free && board.FreeRolls is { } rolls)
+        var price = free || board.FreeRolls > 0 ? 0 : board.GetRollPrice();
+        if (!free && board.FreeRolls is > 0 and var rolls)
             board.FreeRolls = rolls == 1 ? null : rolls - 1;
 
         board.SpendGold(Owner.Player, price);
