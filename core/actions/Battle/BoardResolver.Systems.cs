@@ -9,7 +9,7 @@ public sealed partial class BoardResolver
     public static List<BoardSystem> CreateSystems() =>
     [
         new EventCollecterSystem<PlayMinionResult>(),
-        new EventCollecterSystem<BoardEvents.RollShopResult>(),
+        new EventCollecterSystem<RollShopResult>(),
         new EventCollecterSystem<IDone>(),
         new EventCollecterSystem<IFail>(),
         new EndTurnEarlyMutator(),

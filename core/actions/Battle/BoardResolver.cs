@@ -7,7 +7,7 @@ public sealed partial class BoardResolver(ICoreLogger logger)
 
     private List<BoardSystem> _systems = [];
 
-    public BattleState State { get; private set; } = new();
+    public BattleState State { get; private set; } = new() { BoardModel = new() };
 
     public IEnumerable<IBoardEvent> PlayEvent(IBoardEvent boardEvent, BoardModel board, int seed) => PlayEvent([boardEvent], board, seed);
 

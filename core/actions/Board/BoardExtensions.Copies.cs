@@ -2,7 +2,6 @@ using System.Buffers.Binary;
 using System.Diagnostics.CodeAnalysis;
 using System.Security.Cryptography;
 using System.Text;
-using Newtonsoft.Json;
 
 namespace Quillmark.Core.Actions.Board;
 
@@ -10,7 +9,7 @@ public static partial class BoardExtensions
 {
     /// <summary>The fingerprint by which client and service tell that their boards agree. It covers the stored hash too.</summary>
     public static int Hash(this BoardModel? board) =>
-        BinaryPrimitives.ReadInt32LittleEndian(MD5.HashData(Encoding.UTF8.GetBytes(JsonConvert.SerializeObject(board))));
+        BinaryPrimitives.ReadInt32LittleEndian(MD5.HashData(Encoding.UTF8.GetBytes(CoreJson.Write(board))));
 
     [return: NotNullIfNotNull(nameof(board))]
     public static BoardModel? Copy(this BoardModel? board) => board?.DeepCopy();

@@ -44,7 +44,7 @@ public static partial class BuildExtensions
     }
 
     /// <summary>Rolls the shop, using up a free roll before any gold.</summary>
-    public static Models.RollShopResult? RollShop(this BoardModel board, Author author, IRandom random, bool free)
+    public static ShopRollResult? RollShop(this BoardModel board, Author author, IRandom random, bool free)
     {
         if (!board.CanRollShop(author, free))
             return null;
@@ -55,7 +55,7 @@ public static partial class BuildExtensions
 
         board.SpendGold(Owner.Player, price);
         board.RandomizeShop(random);
-        return new Models.RollShopResult(board.MinionShop ?? [], board.SpellShop ?? [], price);
+        return new ShopRollResult(board.MinionShop ?? [], board.SpellShop ?? [], price);
     }
 
     public static int GainRolls(this BoardModel board, int rolls)

@@ -18,11 +18,11 @@ public sealed partial class SystemManager
     private void BeginDiagnostics(SystemPool pool)
     {
         _executingEvent = _taken[^1] as BoardEvent;
-        if (pool.System.EventType.IsInterface || _state.BoardModel is not { } board)
+        if (pool.System.EventType.IsInterface)
             return;
 
         foreach (var boardEvent in _taken)
-            _logger.Debug(boardEvent.ToDebugString(pool, board));
+            _logger.Debug(boardEvent.ToDebugString(pool, _state.BoardModel));
     }
 
     public static class Debugging

@@ -68,7 +68,7 @@ public sealed class RollShopMutator : PurchaseMutator<Try<RollShop>>
         if (rollsAfter != rollsBefore)
             Add(new ChangeFreeRolls(request.Owner, rollsBefore, rollsAfter));
         ReportSpending(request.Owner, roll.Price);
-        Add(new BoardEvents.RollShopResult(request.Owner, roll.Minions, roll.Spells, roll.Price, request.Event.StartOfTurn));
+        Add(new RollShopResult(request.Owner, roll.Minions, roll.Spells, roll.Price, request.Event.StartOfTurn));
     }
 }
 

@@ -15,9 +15,9 @@ public sealed class TriggerEndTurnSystem : BoardSystem<Try<EndTurn>>
     protected override void Execute(Try<EndTurn> request) => Add(new TriggerEvent.EndTurn());
 }
 
-public sealed class TriggerRollSystem : BoardSystem<BoardEvents.RollShopResult>
+public sealed class TriggerRollSystem : BoardSystem<RollShopResult>
 {
-    protected override void Execute(BoardEvents.RollShopResult roll)
+    protected override void Execute(RollShopResult roll)
     {
         if (!roll.StartOfTurn)
             Add(new TriggerEvent.RollShop());
