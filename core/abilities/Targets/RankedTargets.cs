@@ -12,7 +12,7 @@ public abstract class TargetsRanked(MinionFinder? finder, int? limit, Comparison
         minions.Shuffle(args.Random);
 
         // Not a stable sort: how it reorders ties among three pets is part of every replay.
-        ListSort.Sort(minions, comparison);
+        minions.ListSort(comparison);
         minions.KeepFirst(Limit);
         return minions.ToIDs();
     }
