@@ -9,10 +9,10 @@ public static partial class BoardExtensions
 
     /// <summary>Searches the team, the graveyard, the sold pets and the relics. Only the team is tested for dead pets.</summary>
     public static MinionModel? FindMinion(this BoardModel board, ItemId id, bool ignoreDestroyed = false, bool ignoreDead = false) =>
-        Find(board.Minions.Items, id, ignoreDestroyed, ignoreDead)
-        ?? Find(board.MinionGraveyard, id, ignoreDestroyed, ignoreDead: false)
-        ?? Find(board.MinionSold, id, ignoreDestroyed, ignoreDead: false)
-        ?? Find(board.Relics.Items, id, ignoreDestroyed, ignoreDead: false);
+        Find(board.Minions.Cells(), id, ignoreDestroyed, ignoreDead)
+        ?? Find(CollectionsMarshal.AsSpan(board.MinionGraveyard), id, ignoreDestroyed, ignoreDead: false)
+        ?? Find(CollectionsMarshal.AsSpan(board.MinionSold), id, ignoreDestroyed, ignoreDead: false)
+        ?? Find(board.Relics.Cells(), id, ignoreDestroyed, ignoreDead: false);
 
     public static MinionModel? FindMinion(this BoardModel board, Point point, bool ignoreDestroyed = false, bool ignoreDead = false) =>
         board.Minions.Get(point) is { } minion ? board.FindMinion(minion.Id, ignoreDestroyed, ignoreDead) : null;
@@ -25,7 +25,7 @@ public static partial class BoardExtensions
 
     /// <summary>The live lookup for actions that go on to empty the pet's cell, which a relic does not have.</summary>
     public static MinionModel? FindTeamMinion(this BoardModel board, ItemId id) =>
-        Find(board.Minions.Items, id, ignoreDestroyed: true, ignoreDead: true);
+        Find(board.Minions.Cells(), id, ignoreDestroyed: true, ignoreDead: true);
 
     /// <summary>The team followed by the graveyard, seen from the side that started the battle.</summary>
     public static List<MinionModel> FindMinions(this BoardModel board, bool ignoreDestroyed, bool ignoreDead)
@@ -41,7 +41,7 @@ public static partial class BoardExtensions
     public static List<MinionModel> FindLiveMinions(this BoardModel board)
     {
         var found = new List<MinionModel>(board.Minions.Size.x);
-        Collect(board.Minions.Items, found, ignoreDestroyed: true, ignoreDead: true);
+        Collect(board.Minions.Cells(), found, ignoreDestroyed: true, ignoreDead: true);
         if (board.ReverseMinionAccess)
             found.Reverse();
         return found;
@@ -108,16 +108,15 @@ public static partial class BoardExtensions
     internal static void CollectMinions(this BoardModel board, List<MinionModel> found, bool ignoreDestroyed, bool ignoreDead)
     {
         found.Clear();
-        Collect(board.Minions.Items, found, ignoreDestroyed, ignoreDead);
-        Collect(board.MinionGraveyard, found, ignoreDestroyed, ignoreDead);
+        Collect(board.Minions.Cells(), found, ignoreDestroyed, ignoreDead);
+        Collect(CollectionsMarshal.AsSpan(board.MinionGraveyard), found, ignoreDestroyed, ignoreDead);
         if (board.ReverseMinionAccess)
             found.Reverse();
     }
 
-    private static MinionModel? Find<T>(List<T>? minions, ItemId id, bool ignoreDestroyed, bool ignoreDead)
-        where T : MinionModel?
+    private static MinionModel? Find(ReadOnlySpan<MinionModel?> minions, ItemId id, bool ignoreDestroyed, bool ignoreDead)
     {
-        foreach (var minion in CollectionsMarshal.AsSpan(minions))
+        foreach (var minion in minions)
         {
             if (minion is not null && minion.Id == id && Qualifies(minion, ignoreDestroyed, ignoreDead))
                 return minion;
@@ -126,10 +125,9 @@ public static partial class BoardExtensions
         return null;
     }
 
-    private static void Collect<T>(List<T>? minions, List<MinionModel> found, bool ignoreDestroyed, bool ignoreDead)
-        where T : MinionModel?
+    private static void Collect(ReadOnlySpan<MinionModel?> minions, List<MinionModel> found, bool ignoreDestroyed, bool ignoreDead)
     {
-        foreach (var minion in CollectionsMarshal.AsSpan(minions))
+        foreach (var minion in minions)
         {
             if (minion is not null && Qualifies(minion, ignoreDestroyed, ignoreDead))
                 found.Add(minion);

@@ -1,5 +1,3 @@
-using QuillmarkCore.Models.BoardResolver.BoardEvents.Debug;
-
 namespace Quillmark.Core.Actions.Resolver;
 
 public sealed partial class SystemManager
