@@ -13,9 +13,6 @@ public static class DirectionUtility
 
     public static DirectionEnum Reverse(this DirectionEnum direction) => direction.Rotate(counterClockwise: false, times: 2);
 
-    public static RelativeDirection Reverse(this RelativeDirection direction) =>
-        direction == RelativeDirection.Forward ? RelativeDirection.Backwards : RelativeDirection.Forward;
-
     public static DirectionEnum Relative(this DirectionEnum value, RelativeDirection relative) =>
         relative == RelativeDirection.Forward ? value : value.Reverse();
 
