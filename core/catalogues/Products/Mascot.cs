@@ -1,0 +1,7 @@
+namespace Quillmark.Core.Enums;
+
+public enum Mascot
+{
+    None = 0,
+    Test = 1,
+}

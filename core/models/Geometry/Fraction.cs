@@ -1,0 +1,3 @@
+namespace Quillmark.Core.System;
+
+public record struct Fraction(int Dividend, int Division);
