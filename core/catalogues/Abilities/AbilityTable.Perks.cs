@@ -38,17 +38,17 @@ internal sealed partial class AbilityTable
         CreateAbility(AbilityEnum.CarrotAbility, (ability, _) => ability
             .SetPerk(Perk.Carrot)
             .SetTrigger(CreateTrigger.EndTurn())
-            .AddEffect(CreateTargets.Self(), CreateEffect.GiveBuff(PerkConstants.CarrotStats, PerkConstants.CarrotStats, Duration.Perm)));
+            .AddEffect(CreateTargets.Self(), CreateEffect.GiveBuff(PerkConstants.CarrotStats, PerkConstants.CarrotStats)));
 
         CreateAbility(AbilityEnum.CroissantAbility, (ability, _) => ability
             .SetPerk(Perk.Croissant)
             .SetTrigger(CreateTrigger.EndTurn())
-            .AddEffect(CreateTargets.Self(), CreateEffect.GiveBuff(PerkConstants.CroissantAttack, 0, Duration.Perm)));
+            .AddEffect(CreateTargets.Self(), CreateEffect.GiveBuff(PerkConstants.CroissantAttack, 0)));
 
         CreateAbility(AbilityEnum.CucumberAbility, (ability, _) => ability
             .SetPerk(Perk.Cucumber)
             .SetTrigger(CreateTrigger.EndTurn())
-            .AddEffect(CreateTargets.Self(), CreateEffect.GiveBuff(0, PerkConstants.CucumberHealth, Duration.Perm)));
+            .AddEffect(CreateTargets.Self(), CreateEffect.GiveBuff(0, PerkConstants.CucumberHealth)));
 
         CreateAbility(AbilityEnum.EggPlantAbility, (ability, _) => ability
             .SetPerk(Perk.EggPlant)
@@ -83,9 +83,7 @@ internal sealed partial class AbilityTable
             .SetTrigger(CreateTrigger.ThisHurt())
             .AddEffect(
                 CreateTargets.Self(),
-                CreateEffect.Composite(
-                    CreateEffect.LosePerk(Perk.PitaBread),
-                    CreateEffect.GiveBuff(0, PerkConstants.PitaBreadHealth, Duration.Perm))));
+                CreateEffect.Composite(CreateEffect.LosePerk(Perk.PitaBread), CreateEffect.GiveBuff(0, PerkConstants.PitaBreadHealth))));
 
         CreateAbility(AbilityEnum.ChocolateCakeAbility, (ability, _) => ability
             .SetPerk(Perk.ChocolateCake)

@@ -54,7 +54,7 @@ internal sealed partial class AbilityTable
     {
         CreateAbility(TribeAntAbility, (ability, level) => ability
             .SetTrigger(CreateTrigger.BeforeFaint())
-            .AddEffect(CreateTargets.Find(1).Other().Friendly().SameTribe(), CreateEffect.GiveBuff(2 * level, level, Duration.Perm))
+            .AddEffect(CreateTargets.Find(1).Other().Friendly().SameTribe(), CreateEffect.GiveBuff(2 * level, level))
             .SetAbout($"Give one random {{Tribe}} friend {Text.GainBuff(2 * level, level)}."));
 
         CreateEmpty(

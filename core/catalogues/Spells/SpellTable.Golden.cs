@@ -34,7 +34,7 @@ internal sealed partial class SpellTable
 
         StartGroup(tier: 6, Pack.Pack4);
         CreatePerk(SpellEnum.PitaBread, "Pita Bread", Perk.PitaBread);
-        CreateAimed(SpellEnum.Pretzel, "Pretzel", CreateEffect.GiveBuff(PretzelStat(), PretzelStat(), Duration.Perm).WithSpellPower())
+        CreateAimed(SpellEnum.Pretzel, "Pretzel", CreateEffect.GiveBuff(PretzelStat(), PretzelStat()).WithSpellPower())
             .SetAbout($"Give one pet {Text.GainBuff(2, 2)}. Double if all pets are tier 4 or higher.");
         CreatePerk(SpellEnum.Tomato, "Tomato", Perk.Tomato);
     }

@@ -50,5 +50,7 @@ public sealed class AbilityCatalogueTests
     [InlineData(AbilityEnum.CaterpillarAbility, TriggerEnum.StartTurn, TriggerEnum.StartTurn, TriggerEnum.StartBattle)]
     [InlineData(AbilityEnum.FishAbility, TriggerEnum.ThisLeveledUp, TriggerEnum.ThisLeveledUp, TriggerEnum.None)]
     public void A_trigger_can_change_with_the_level(AbilityEnum kind, TriggerEnum level1, TriggerEnum level2, TriggerEnum level3) =>
-        Assert.Equal([level1, level2, level3], Templates.Where(ability => ability.Enum == kind).SelectMany(ability => ability.GetTriggerEnums()));
+        Assert.Equal(
+            [level1, level2, level3],
+            Templates.Where(ability => ability.Enum == kind).SelectMany(ability => ability.GetTriggerEnums()));
 }

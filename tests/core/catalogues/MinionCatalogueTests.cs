@@ -70,7 +70,8 @@ public sealed class MinionCatalogueTests
     public void Packs_made_from_a_deck_meet_only_themselves()
     {
         Assert.Equal(
-            [Pack.Pack1, Pack.Pack2, Pack.Pack3, Pack.Custom, Pack.Challenge, Pack.Pack4], PackConstants.GetPacks().Select(pack => pack.Enum));
+            [Pack.Pack1, Pack.Pack2, Pack.Pack3, Pack.Custom, Pack.Challenge, Pack.Pack4],
+            PackConstants.GetPacks().Select(pack => pack.Enum));
         Assert.Equal([Pack.Custom], Pack.Custom.GetPossibleOpponents());
         Assert.Equal([Pack.Challenge], Pack.Challenge.GetPossibleOpponents());
         Assert.Equal([Pack.Pack1, Pack.Pack2, Pack.Pack3, Pack.Pack4], Pack.Pack2.GetPossibleOpponents());

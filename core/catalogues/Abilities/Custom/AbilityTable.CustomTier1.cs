@@ -11,7 +11,7 @@ internal sealed partial class AbilityTable
 
         CreateAbility(AbilityEnum.MothAbility, (ability, level) => ability
             .SetTrigger(CreateTrigger.StartBattle())
-            .AddEffect(CreateTargets.FriendlyFront(), CreateEffect.GiveBuff(3 * level, 0, Duration.Perm))
+            .AddEffect(CreateTargets.FriendlyFront(), CreateEffect.GiveBuff(3 * level, 0))
             .SetAbout($"Give front-most friend {Text.GainBuff(3 * level, 0)}."));
 
         CreateAbility(AbilityEnum.FrilledDragonAbility, (ability, level) =>
@@ -19,7 +19,7 @@ internal sealed partial class AbilityTable
             var gain = new ParameterPerMinion().Other().Friendly().IncludeDead().WithDeathTrigger().SetMultiplier(level);
             return ability
                 .SetTrigger(CreateTrigger.StartBattle())
-                .AddEffect(CreateTargets.Self(), CreateEffect.GiveBuff(gain, gain, Duration.Perm))
+                .AddEffect(CreateTargets.Self(), CreateEffect.GiveBuff(gain, gain))
                 .SetAbout($"Gain {Text.GainBuff(level, level)} per {{0}} friend.", TriggerEnum.ThisDied);
         });
 

@@ -25,7 +25,7 @@ internal sealed partial class AbilityTable
 
         CreateAbility(AbilityEnum.FrigatebirdAbility, (ability, level) => ability
             .SetTrigger(CreateTrigger.ThisBought())
-            .AddEffect(CreateTargets.Friendly().WithHurtTrigger().WithLimit(1), CreateEffect.GiveBuff(0, 2 * level, Duration.Perm))
+            .AddEffect(CreateTargets.Friendly().WithHurtTrigger().WithLimit(1), CreateEffect.GiveBuff(0, 2 * level))
             .SetAbout($"Give one random {{0}} friend {Text.GainBuff(0, 2 * level)}.", TriggerEnum.ThisHurt));
 
         CreateAbility(AbilityEnum.WombatAbility, (ability, level) => ability

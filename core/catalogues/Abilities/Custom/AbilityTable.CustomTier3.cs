@@ -23,9 +23,7 @@ internal sealed partial class AbilityTable
 
         CreateAbility(AbilityEnum.WaspAbility, (ability, level) => ability
             .SetTrigger(CreateTrigger.ShopUpgrade())
-            .AddEffect(
-                CreateTargets.Self(),
-                CreateEffect.GiveBuff(new ParameterMinionAttack().SetMultiplier(0.5m * level), null, Duration.Perm))
+            .AddEffect(CreateTargets.Self(), CreateEffect.GiveBuff(new ParameterMinionAttack().SetMultiplier(0.5m * level), null))
             .SetAbout($"Gain +{Text.Percent(0.5m * level)} {{AttackIcon}} attack."));
 
         CreateAbility(AbilityEnum.BearAbility, (ability, level) => ability
@@ -38,7 +36,7 @@ internal sealed partial class AbilityTable
 
         CreateAbility(AbilityEnum.AardvarkAbility, (ability, level) => ability
             .SetTrigger(CreateTrigger.EnemySummoned())
-            .AddEffect(CreateTargets.Self(), CreateEffect.GiveBuff(2 * level, 2 * level, Duration.Perm))
+            .AddEffect(CreateTargets.Self(), CreateEffect.GiveBuff(2 * level, 2 * level))
             .SetAbout($"Gain {Text.GainBuff(2 * level, 2 * level)}."));
     }
 }

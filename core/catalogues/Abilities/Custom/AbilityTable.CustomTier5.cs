@@ -34,8 +34,7 @@ internal sealed partial class AbilityTable
                 CreateTargets.OtherFriendly(level),
                 CreateEffect.GiveBuff(
                     new ParameterLowestShopMinionTier().SetMultiplier(1),
-                    new ParameterLowestShopMinionTier().SetMultiplier(1),
-                    Duration.Perm))
+                    new ParameterLowestShopMinionTier().SetMultiplier(1)))
             .AddGlobalEffect(CreateEffect.UnfreezeShop())
             .SetAbout($"Unfreeze shop and give {Text.GainBuffShort(1, 1)} to {Text.Number(level, "one")} random "
                 + $"{Text.Plural(level, "friend", "friends")}. Multiply with the lowest tier in the pet shop."));

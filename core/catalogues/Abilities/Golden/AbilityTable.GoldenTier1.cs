@@ -24,7 +24,7 @@ internal sealed partial class AbilityTable
 
         CreateAbility(AbilityEnum.ConeSnailAbility, (ability, level) => ability
             .SetTrigger(CreateTrigger.StartBattle())
-            .AddEffect(CreateTargets.Behind(1).Other(), CreateEffect.GiveBuff(0, 2 * level, Duration.Perm))
+            .AddEffect(CreateTargets.Behind(1).Other(), CreateEffect.GiveBuff(0, 2 * level))
             .SetAbout($"Give the nearest friend behind {Text.GainBuff(0, 2 * level)}."));
 
         CreateAbility(AbilityEnum.GooseAbility, (ability, level) => ability
@@ -48,7 +48,7 @@ internal sealed partial class AbilityTable
         CreateAbility(AbilityEnum.SilkmothAbility, (ability, level) => ability
             .SetTrigger(CreateTrigger.FriendAheadHurt().Alive())
             .SetTriggerLimit(2)
-            .AddEffect(CreateTargets.TriggerSource(), CreateEffect.GiveBuff(0, level, Duration.Perm))
+            .AddEffect(CreateTargets.TriggerSource(), CreateEffect.GiveBuff(0, level))
             .SetAbout($"Give it {Text.GainBuff(0, level)}."));
 
         CreateAbility(AbilityEnum.MagpieAbility, (ability, level) => ability

@@ -7,9 +7,7 @@ internal sealed partial class AbilityTable
         CreateAbility(AbilityEnum.HerculesBeetleAbility, (ability, level) => ability
             .SetTrigger(CreateTrigger.ThisSold())
             .SetPower(PowerEnum.FoughtBattles)
-            .AddEffect(
-                CreateTargets.Scan(RelativeDirection.Backwards, OwnPower(), wrap: true).Other(),
-                CreateEffect.GiveBuff(level, 0, Duration.Perm))
+            .AddEffect(CreateTargets.Scan(RelativeDirection.Backwards, OwnPower(), wrap: true).Other(), CreateEffect.GiveBuff(level, 0))
             .SetAbout($"Give friends front-to-back {Text.GainBuff(level, 0)} for each battle this has been in."));
 
         CreateAbility(AbilityEnum.StoatAbility, (ability, level) => ability
@@ -52,9 +50,7 @@ internal sealed partial class AbilityTable
             .SetTrigger(CreateTrigger.EmptyFrontSpace())
             .AddEffect(
                 CreateTargets.Self(),
-                CreateEffect.Composite(
-                    CreateEffect.Push(RelativeDirection.Forward, 5),
-                    CreateEffect.GiveBuff(0, 4 * level, Duration.Perm)))
+                CreateEffect.Composite(CreateEffect.Push(RelativeDirection.Forward, 5), CreateEffect.GiveBuff(0, 4 * level)))
             .SetAbout($"Push this to the front and gain {Text.GainBuff(0, 4 * level)}."));
 
         CreateAbility(AbilityEnum.LizardAbility, (ability, level) => ability
@@ -69,7 +65,7 @@ internal sealed partial class AbilityTable
 
         CreateAbility(AbilityEnum.SeaTurtleAbility, (ability, level) => ability
             .SetTrigger(CreateTrigger.FriendSummoned().AddCondition(CreateCondition.IsBattle().SetExplicit()))
-            .AddEffect(CreateTargets.TriggerSource(), CreateEffect.GiveBuff(0, 3 * level, Duration.Perm))
+            .AddEffect(CreateTargets.TriggerSource(), CreateEffect.GiveBuff(0, 3 * level))
             .SetAbout($"Give it {Text.GainBuff(0, 3 * level)}."));
 
         CreateAbility(AbilityEnum.GazelleAbility, (ability, level) => ability
@@ -84,7 +80,7 @@ internal sealed partial class AbilityTable
 
         CreateAbility(AbilityEnum.AfricanPenguinAbility, (ability, level) => ability
             .SetTrigger(CreateTrigger.ThisBought())
-            .AddEffect(CreateTargets.OtherFriendly(3), CreateEffect.GiveBuff(level, 0, Duration.Perm))
+            .AddEffect(CreateTargets.OtherFriendly(3), CreateEffect.GiveBuff(level, 0))
             .SetAbout($"Give three random friends {Text.GainBuff(level, 0)}."));
     }
 }

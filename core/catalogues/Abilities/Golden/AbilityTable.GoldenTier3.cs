@@ -6,7 +6,7 @@ internal sealed partial class AbilityTable
     {
         CreateAbility(AbilityEnum.MuskOxAbility, (ability, level) => ability
             .SetTrigger(CreateTrigger.FriendAheadDied())
-            .AddEffect(CreateTargets.Self(), CreateEffect.GiveBuff(level, 2 * level, Duration.Perm))
+            .AddEffect(CreateTargets.Self(), CreateEffect.GiveBuff(level, 2 * level))
             .SetAbout($"Gain {Text.GainBuff(level, 2 * level)}."));
 
         CreateAbility(AbilityEnum.FleaAbility, (ability, level) => ability
@@ -27,7 +27,7 @@ internal sealed partial class AbilityTable
             .SetTrigger(CreateTrigger.BeforeAttack().AddCondition(CreateCondition.HasTrumpets(2)))
             .AddEffect(
                 CreateTargets.Behind(1),
-                CreateEffect.Composite(CreateEffect.SpendTrumpets(2), CreateEffect.GiveBuff(0, 6 * level, Duration.Perm)))
+                CreateEffect.Composite(CreateEffect.SpendTrumpets(2), CreateEffect.GiveBuff(0, 6 * level)))
             .SetAbout($"Spend {Text.Trumpets(2)} to give the nearest friend behind {Text.GainBuff(0, 6 * level)}."));
 
         CreateAbility(AbilityEnum.WeaselAbility, (ability, level) => ability
@@ -43,7 +43,7 @@ internal sealed partial class AbilityTable
 
         CreateAbility(AbilityEnum.BettaFishAbility, (ability, level) => ability
             .SetTrigger(CreateTrigger.BeforeFaint())
-            .AddEffect(CreateTargets.Behind(1).Other(), CreateEffect.GiveBuff(4 * level, 2 * level, Duration.Perm))
+            .AddEffect(CreateTargets.Behind(1).Other(), CreateEffect.GiveBuff(4 * level, 2 * level))
             .SetAbout($"Give the nearest friend behind {Text.GainBuff(4 * level, 2 * level)}."));
 
         CreateAbility(AbilityEnum.MeerkatAbility, (ability, level) => ability
@@ -52,8 +52,7 @@ internal sealed partial class AbilityTable
                 CreateTargets.Adjacent(),
                 CreateEffect.GiveBuff(
                     new ParameterGoldSpent().SetMultiplier(level).SetDivider(3),
-                    new ParameterGoldSpent().SetMultiplier(0).SetDivider(3),
-                    Duration.Perm))
+                    new ParameterGoldSpent().SetMultiplier(0).SetDivider(3)))
             .SetShowGoldSpent()
             .SetAbout($"Give adjacent friends {Text.GainBuff(level, 0)} for every {Text.Gold(3)} spent this turn."));
 
@@ -70,7 +69,7 @@ internal sealed partial class AbilityTable
                         CreateCondition.HasMinion().Friendly().Other().WithTier(new ParameterShopTier(), Operator.Equal).SetFumble()))
             .AddEffect(
                 CreateTargets.OtherFriendly(1).WithTier(new ParameterShopTier(), Operator.Equal),
-                CreateEffect.GiveBuff(level, 2 * level, Duration.Perm))
+                CreateEffect.GiveBuff(level, 2 * level))
             .SetAbout($"Give one random friend from the current shop tier {Text.GainBuff(level, 2 * level)}."));
 
         CreateAbility(AbilityEnum.OspreyAbility, (ability, level) => ability

@@ -9,7 +9,7 @@ internal sealed partial class AbilityTable
             .SetAlwaysActivateAllPairs()
             .AddEffect(
                 CreateTargets.Find(1).Friendly().ByDirection(RelativePosition.Ahead).ByDistance(1, Operator.LessThanOrEqual),
-                CreateEffect.GiveBuff(2 * level, level, Duration.Perm))
+                CreateEffect.GiveBuff(2 * level, level))
             .AddEffect(CreateTargets.Self(), CreateEffect.Damage(5))
             .SetAbout($"Take {Text.Damage(5)} and give the nearest friend ahead {Text.GainBuff(2 * level, level)}."));
 
@@ -35,8 +35,8 @@ internal sealed partial class AbilityTable
         CreateAbility(AbilityEnum.SealionAbility, (ability, level) => ability
             .SetTrigger(CreateTrigger.EndTurn())
             .SetAlwaysActivateAllPairs()
-            .AddEffect(CreateTargets.Friendly().ByDirection(RelativePosition.Behind), CreateEffect.GiveBuff(level, 0, Duration.Perm))
-            .AddEffect(CreateTargets.Friendly().ByDirection(RelativePosition.Ahead), CreateEffect.GiveBuff(0, level, Duration.Perm))
+            .AddEffect(CreateTargets.Friendly().ByDirection(RelativePosition.Behind), CreateEffect.GiveBuff(level, 0))
+            .AddEffect(CreateTargets.Friendly().ByDirection(RelativePosition.Ahead), CreateEffect.GiveBuff(0, level))
             .SetAbout($"Give friends behind {Text.GainBuff(level, 0)} and friends ahead {Text.GainBuff(0, level)}."));
 
         CreateAbility(AbilityEnum.VaquitaAbility, (ability, level) => ability
@@ -67,7 +67,7 @@ internal sealed partial class AbilityTable
         CreateAbility(AbilityEnum.SecretaryBirdAbility, (ability, level) => ability
             .SetTrigger(CreateTrigger.ThisCharged(TriggerEnum.TwoFriendsDied))
             .SetCharges(2, CreateTrigger.FriendDied().Other())
-            .AddEffect(CreateTargets.InFront(1).Friendly(), CreateEffect.GiveBuff(3 * level, 3 * level, Duration.Perm))
+            .AddEffect(CreateTargets.InFront(1).Friendly(), CreateEffect.GiveBuff(3 * level, 3 * level))
             .SetAbout($"Give the nearest friend ahead {Text.GainBuff(3 * level, 3 * level)}."));
 
         CreateAbility(AbilityEnum.FalconAbility, (ability, level) => ability

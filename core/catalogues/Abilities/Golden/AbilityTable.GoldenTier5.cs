@@ -58,17 +58,17 @@ internal sealed partial class AbilityTable
 
         CreateAbility(AbilityEnum.FireAntAbility, (ability, level) => ability
             .SetTrigger(CreateTrigger.BeforeFaint())
-            .AddEffect(CreateTargets.OtherFriendly(level), CreateEffect.GiveBuff(OwnAttack(), Flat(0), Duration.Perm))
+            .AddEffect(CreateTargets.OtherFriendly(level), CreateEffect.GiveBuff(OwnAttack(), Flat(0)))
             .SetAbout($"Give {{AttackIcon}} attack to {Text.Number(level, "one")} random {Text.Plural(level, "friend", "friends")}."));
 
         CreateAbility(AbilityEnum.CockatooAbility, (ability, level) => ability
             .SetTrigger(CreateTrigger.ThisBought())
-            .AddEffect(CreateTargets.Friendly().WithDeathTrigger().WithLimit(3), CreateEffect.GiveBuff(2 * level, level, Duration.Perm))
+            .AddEffect(CreateTargets.Friendly().WithDeathTrigger().WithLimit(3), CreateEffect.GiveBuff(2 * level, level))
             .SetAbout($"Give three random {{0}} friends {Text.GainBuff(2 * level, level)}.", TriggerEnum.ThisDied));
 
         CreateAbility(AbilityEnum.BlueRingedOctopusAbility, (ability, level) => ability
             .SetTrigger(CreateTrigger.ThisBought())
-            .AddEffect(CreateTargets.Friendly().Other(), CreateEffect.GiveBuff(level, level, Duration.Perm))
+            .AddEffect(CreateTargets.Friendly().Other(), CreateEffect.GiveBuff(level, level))
             .SetAbout($"Give all friends {Text.GainBuff(level, level)}."));
 
         CreateAbility(AbilityEnum.CraneAbility, (ability, level) => ability
@@ -78,7 +78,7 @@ internal sealed partial class AbilityTable
             .SetTriggerLimit(level)
             .AddEffect(
                 CreateTargets.TriggerSource(),
-                CreateEffect.Composite(CreateEffect.GivePerk(Perk.Melon), CreateEffect.GiveBuff(5, 0, Duration.Perm)))
+                CreateEffect.Composite(CreateEffect.GivePerk(Perk.Melon), CreateEffect.GiveBuff(5, 0)))
             .SetExplainPerk(Perk.Melon)
             .SetAbout($"Give it {Text.Perk(Perk.Melon)} perk and {Text.GainBuff(5, 0)}."));
 
@@ -86,9 +86,7 @@ internal sealed partial class AbilityTable
             .SetTrigger(CreateTrigger.EmptyFrontSpace().AddCondition(CreateCondition.IsAnyFriendAhead()))
             .AddEffect(
                 CreateTargets.InFront(1).Friendly(),
-                CreateEffect.Composite(
-                    CreateEffect.Push(RelativeDirection.Forward, 5),
-                    CreateEffect.GiveBuff(0, 4 * level, Duration.Perm)))
+                CreateEffect.Composite(CreateEffect.Push(RelativeDirection.Forward, 5), CreateEffect.GiveBuff(0, 4 * level)))
             .SetAbout($"Push the nearest friend ahead to the front and give it {Text.GainBuff(0, 4 * level)}."));
     }
 }

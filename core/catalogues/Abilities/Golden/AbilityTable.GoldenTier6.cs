@@ -36,7 +36,7 @@ internal sealed partial class AbilityTable
         // 0.34 stands for a third, so that 3 attack gives one repeat after flooring.
         CreateAbility(AbilityEnum.WarthogAbility, (ability, level) => ability
             .SetTrigger(CreateTrigger.Faint())
-            .AddEffect(CreateTargets.OtherFriendly(1), CreateEffect.GiveBuff(level, level, Duration.Perm))
+            .AddEffect(CreateTargets.OtherFriendly(1), CreateEffect.GiveBuff(level, level))
             .SetRepeat(new ParameterMinionAttack().SetMultiplier(0.34m))
             .SetAbout($"Give random friends {Text.GainBuff(level, level)} for every 3 attack this has."));
 
@@ -53,15 +53,13 @@ internal sealed partial class AbilityTable
 
         CreateAbility(AbilityEnum.GermanShepardAbility, (ability, level) => ability
             .SetTrigger(CreateTrigger.FriendSummoned())
-            .AddEffect(
-                CreateTargets.TriggerSource(),
-                CreateEffect.GiveBuff(OwnAttack().SetMultiplier(0.3m * level).SetMin(1), null, Duration.Perm))
+            .AddEffect(CreateTargets.TriggerSource(), CreateEffect.GiveBuff(OwnAttack().SetMultiplier(0.3m * level).SetMin(1), null))
             .SetAbout($"Give {Text.Percent(0.3m * level)} of {{AttackIcon}} attack to it."));
 
         CreateAbility(AbilityEnum.ParadiseBirdAbility, (ability, level) => ability
             .SetTrigger(CreateTrigger.ThisCharged(TriggerEnum.SpendGold7))
             .SetCharges(7, CreateTrigger.GoldSpent())
-            .AddEffect(CreateTargets.OtherFriendly(3), CreateEffect.GiveBuff(level, level, Duration.Perm))
+            .AddEffect(CreateTargets.OtherFriendly(3), CreateEffect.GiveBuff(level, level))
             .SetAbout($"Give three random friends {Text.GainBuff(level, level)}."));
 
         CreateAbility(AbilityEnum.OysterAbility, (ability, level) => ability

@@ -63,7 +63,7 @@ internal sealed partial class AbilityTable
             .SetTrigger(CreateTrigger.StartBattle())
             .AddEffect(
                 CreateTargets.Scan(RelativeDirection.Backwards, new ParameterTurn(), wrap: true).Enemy(),
-                CreateEffect.GiveBuff(level, level, Duration.Perm))
+                CreateEffect.GiveBuff(level, level))
             .SetAbout($"Give enemies front-to-back {Text.GainBuff(level, level)} for each turn."));
 
         CreateAbility(AbilityEnum.RelicActionFigureAbility, (ability, _) => ability
@@ -77,10 +77,7 @@ internal sealed partial class AbilityTable
             .SetTrigger(CreateTrigger.StartBattle())
             .AddEffect(
                 CreateTargets.LowestHealthEnemy(),
-                CreateEffect.GiveBuff(
-                    new ParameterMinionAttack().SetMultiplier(3),
-                    new ParameterMinionHealth().SetMultiplier(3),
-                    Duration.Perm))
+                CreateEffect.GiveBuff(new ParameterMinionAttack().SetMultiplier(3), new ParameterMinionHealth().SetMultiplier(3)))
             .SetAbout("Triple attack {AttackIcon} and health {HealthIcon} of the lowest health enemy."));
 
         CreateAbility(AbilityEnum.RelicGlassesAbility, (ability, _) => ability
@@ -95,7 +92,7 @@ internal sealed partial class AbilityTable
             .SetTrigger(CreateTrigger.StartBattle())
             .AddEffect(
                 CreateTargets.Scan(RelativeDirection.Backwards, new ParameterTurn(), wrap: true).Friendly(),
-                CreateEffect.GiveBuff(level, level, Duration.Perm))
+                CreateEffect.GiveBuff(level, level))
             .SetAbout($"Give {Text.GainBuff(level, level)} to friends for each turn, front to back"));
     }
 }

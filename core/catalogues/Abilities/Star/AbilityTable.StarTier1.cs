@@ -23,14 +23,12 @@ internal sealed partial class AbilityTable
 
         CreateAbility(AbilityEnum.HummingbirdAbility, (ability, level) => ability
             .SetTrigger(CreateTrigger.StartBattle().AddCondition(CreateCondition.HasStrawberryFriend()))
-            .AddEffect(CreateTargets.OtherFriendly(1).WithPerk(Perk.Strawberry), CreateEffect.GiveBuff(2 * level, level, Duration.Perm))
+            .AddEffect(CreateTargets.OtherFriendly(1).WithPerk(Perk.Strawberry), CreateEffect.GiveBuff(2 * level, level))
             .SetAbout($"Give {Text.GainBuff(2 * level, level)} to one random Strawberry friend."));
 
         CreateAbility(AbilityEnum.KiwiAbility, (ability, level) => ability
             .SetTrigger(CreateTrigger.ThisSold().AddCondition(CreateCondition.HasStrawberryFriend()))
-            .AddEffect(
-                CreateTargets.OtherFriendly().WithPerk(Perk.Strawberry).WithLimit(1),
-                CreateEffect.GiveBuff(level, 2 * level, Duration.Perm))
+            .AddEffect(CreateTargets.OtherFriendly().WithPerk(Perk.Strawberry).WithLimit(1), CreateEffect.GiveBuff(level, 2 * level))
             .SetAbout($"Give one random Strawberry friend {Text.GainBuff(level, 2 * level)}."));
 
         CreateAbility(AbilityEnum.IguanaAbility, (ability, level) => ability
@@ -52,7 +50,7 @@ internal sealed partial class AbilityTable
             .SetTrigger(CreateTrigger.ShopUpgrade())
             .AddEffect(
                 CreateTargets.Friendly().Other().ByDirection(RelativePosition.Behind).ByDistance(2, Operator.LessThanOrEqual),
-                CreateEffect.GiveBuff(0, level, Duration.Perm))
+                CreateEffect.GiveBuff(0, level))
             .SetAbout($"Give the two nearest pets behind {Text.GainBuff(0, level)}."));
 
         CreateAbility(AbilityEnum.FrogAbility, (ability, level) => ability

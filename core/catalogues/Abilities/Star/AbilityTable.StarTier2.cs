@@ -10,8 +10,7 @@ internal sealed partial class AbilityTable
                 CreateTargets.InFront(1).Friendly(),
                 CreateEffect.GiveBuff(
                     OwnAttack().SetMultiplier(0.5m * level).SetMin(0),
-                    OwnHealth().SetMultiplier(0.5m * level).SetMin(0),
-                    Duration.Perm))
+                    OwnHealth().SetMultiplier(0.5m * level).SetMin(0)))
             .AddEffect(CreateTargets.Self(), CreateEffect.Destroy())
             .SetAlwaysActivateAllPairs()
             .SetAbout($"Give {Text.Percent(0.5m * level)} of {{AttackIcon}} attack and {{HealthIcon}} "
@@ -24,18 +23,18 @@ internal sealed partial class AbilityTable
 
         CreateAbility(AbilityEnum.JellyfishAbility, (ability, level) => ability
             .SetTrigger(CreateTrigger.AnyLeveledUp())
-            .AddEffect(CreateTargets.Self(), CreateEffect.GiveBuff(level, level, Duration.Perm))
+            .AddEffect(CreateTargets.Self(), CreateEffect.GiveBuff(level, level))
             .SetAbout($"Gain {Text.GainBuff(level, level)}."));
 
         CreateAbility(AbilityEnum.KoalaAbility, (ability, level) => ability
             .SetTrigger(CreateTrigger.FriendHurt().Alive())
-            .AddEffect(CreateTargets.TriggerSource(), CreateEffect.GiveBuff(level, level, Duration.Perm))
+            .AddEffect(CreateTargets.TriggerSource(), CreateEffect.GiveBuff(level, level))
             .SetTriggerLimit(1)
             .SetAbout($"Give it {Text.GainBuff(level, level)}."));
 
         CreateAbility(AbilityEnum.SalamanderAbility, (ability, level) => ability
             .SetTrigger(CreateTrigger.FriendBought().WithStartBattleTrigger())
-            .AddEffect(CreateTargets.Self(), CreateEffect.GiveBuff(2 * level, 0, Duration.Perm))
+            .AddEffect(CreateTargets.Self(), CreateEffect.GiveBuff(2 * level, 0))
             .SetAbout($"If it was a {{0}} pet, gain {Text.GainBuff(2 * level, 0)}.", TriggerEnum.StartBattle));
 
         CreateAbility(AbilityEnum.PugAbility, (ability, level) => ability
@@ -53,9 +52,7 @@ internal sealed partial class AbilityTable
 
         CreateAbility(AbilityEnum.YakAbility, (ability, level) => ability
             .SetTrigger(CreateTrigger.EndTurn())
-            .AddEffect(
-                CreateTargets.Self(),
-                CreateEffect.Composite(CreateEffect.Damage(1), CreateEffect.GiveBuff(level, 0, Duration.Perm)))
+            .AddEffect(CreateTargets.Self(), CreateEffect.Composite(CreateEffect.Damage(1), CreateEffect.GiveBuff(level, 0)))
             .SetAbout($"Deal {Text.Damage(1)} to itself and gain {Text.GainBuff(level, 0)}."));
 
         CreateAbility(AbilityEnum.AtlanticPuffinAbility, (ability, level) => ability
@@ -70,7 +67,7 @@ internal sealed partial class AbilityTable
             .SetTrigger(CreateTrigger.BeforeFaint().AddCondition(CreateCondition.HasStrawberryFriend()))
             .AddEffect(
                 CreateTargets.Friendly().Other().WithLimit(2).WithPerk(Perk.Strawberry),
-                CreateEffect.GiveBuff(2 * level, 2 * level, Duration.Perm))
+                CreateEffect.GiveBuff(2 * level, 2 * level))
             .SetAbout($"Give two Strawberry friends {Text.GainBuff(2 * level, 2 * level)}."));
     }
 }

@@ -6,7 +6,7 @@ internal sealed partial class AbilityTable
     {
         CreateAbility(AbilityEnum.CassowaryAbility, (ability, level) => ability
             .SetTrigger(CreateTrigger.EndTurn().AddCondition(CreateCondition.HasStrawberryFriend().SetFumble().SetExplicit()))
-            .AddEffect(CreateTargets.Self(), CreateEffect.GiveBuff(level, level, Duration.Perm))
+            .AddEffect(CreateTargets.Self(), CreateEffect.GiveBuff(level, level))
             .SetAbout($"Gain {Text.GainBuff(level, level)}."));
 
         CreateAbility(AbilityEnum.WoodpeckerAbility, (ability, level) => ability
@@ -22,7 +22,7 @@ internal sealed partial class AbilityTable
 
         CreateAbility(AbilityEnum.ClownFishAbility, (ability, level) => ability
             .SetTrigger(CreateTrigger.FriendlyLeveledUp())
-            .AddEffect(CreateTargets.TriggerSource(), CreateEffect.GiveBuff(2 * level, 2 * level, Duration.Perm))
+            .AddEffect(CreateTargets.TriggerSource(), CreateEffect.GiveBuff(2 * level, 2 * level))
             .SetAbout($"Give it {Text.GainBuff(2 * level, 2 * level)}."));
 
         CreateAbility(AbilityEnum.OkapiAbility, (ability, level) => ability
@@ -34,7 +34,7 @@ internal sealed partial class AbilityTable
         CreateAbility(AbilityEnum.LeechAbility, (ability, level) => ability
             .SetTrigger(CreateTrigger.EndTurn().AddCondition(CreateCondition.IsFriendAhead()))
             .AddEffect(CreateTargets.InFront(1).Friendly(), CreateEffect.Damage(1))
-            .AddEffect(CreateTargets.Self(), CreateEffect.GiveBuff(0, level, Duration.Perm))
+            .AddEffect(CreateTargets.Self(), CreateEffect.GiveBuff(0, level))
             .SetAbout($"Deal {Text.Damage(1)} to the nearest pet ahead and gain {Text.GainBuff(0, level)}."));
 
         CreateAbility(AbilityEnum.ToadAbility, (ability, level) => ability
@@ -46,14 +46,14 @@ internal sealed partial class AbilityTable
 
         CreateAbility(AbilityEnum.StarfishAbility, (ability, level) => ability
             .SetTrigger(CreateTrigger.FriendSold().WithSellTrigger())
-            .AddEffect(CreateTargets.OtherFriendly(1), CreateEffect.GiveBuff(level, level, Duration.Perm))
+            .AddEffect(CreateTargets.OtherFriendly(1), CreateEffect.GiveBuff(level, level))
             .SetAbout($"If it was a {{0}} pet, give one random friend {Text.GainBuff(level, level)}.", TriggerEnum.ThisSold));
 
         CreateAbility(AbilityEnum.BlobfishAbility, (ability, level) => ability
             .SetTrigger(CreateTrigger.BeforeFaint())
             .AddEffect(
                 CreateTargets.Behind(1).Friendly(),
-                CreateEffect.Composite(CreateEffect.GiveBuff(level, level, Duration.Perm), CreateEffect.GiveExp(level)))
+                CreateEffect.Composite(CreateEffect.GiveBuff(level, level), CreateEffect.GiveExp(level)))
             .SetAbout($"Give the nearest friend behind {Text.GainBuff(level, level)} and {Text.GainExperience(level)}."));
     }
 }

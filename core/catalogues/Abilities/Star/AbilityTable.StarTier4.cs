@@ -14,12 +14,12 @@ internal sealed partial class AbilityTable
             .SetTrigger(
                 CreateTrigger.Composite(CreateTrigger.EndTurn(), CreateTrigger.StartBattle())
                     .AddCondition(CreateCondition.HasStrawberryFriend()))
-            .AddEffect(CreateTargets.OtherFriendly(1).WithPerk(Perk.Strawberry), CreateEffect.GiveBuff(2 * level, level, Duration.Perm))
+            .AddEffect(CreateTargets.OtherFriendly(1).WithPerk(Perk.Strawberry), CreateEffect.GiveBuff(2 * level, level))
             .SetAbout($"Give one random Strawberry friend {Text.GainBuff(2 * level, level)}."));
 
         CreateAbility(AbilityEnum.OrangutanAbility, (ability, level) => ability
             .SetTrigger(CreateTrigger.EndTurn())
-            .AddEffect(CreateTargets.LowestHealthFriendly(), CreateEffect.GiveBuff(0, 4 * level, Duration.Perm))
+            .AddEffect(CreateTargets.LowestHealthFriendly(), CreateEffect.GiveBuff(0, 4 * level))
             .SetAbout($"Give the lowest health friendly pet {Text.GainBuff(0, 4 * level)}."));
 
         CreateAbility(AbilityEnum.PlatypusAbility, (ability, level) => ability
@@ -34,7 +34,7 @@ internal sealed partial class AbilityTable
         CreateAbility(AbilityEnum.PrayingMantisAbility, (ability, level) => ability
             .SetTrigger(CreateTrigger.StartTurn())
             .AddEffect(CreateTargets.Adjacent().Friendly(), CreateEffect.Destroy())
-            .AddEffect(CreateTargets.Self(), CreateEffect.GiveBuff(2 * level, 2 * level, Duration.Perm))
+            .AddEffect(CreateTargets.Self(), CreateEffect.GiveBuff(2 * level, 2 * level))
             .SetAbout($"Knock out adjacent friends and gain {Text.GainBuff(2 * level, 2 * level)}."));
 
         CreateAbility(AbilityEnum.AnteaterAbility, (ability, level) => ability
@@ -44,7 +44,7 @@ internal sealed partial class AbilityTable
 
         CreateAbility(AbilityEnum.EelAbility, (ability, level) => ability
             .SetTrigger(CreateTrigger.StartBattle())
-            .AddEffect(CreateTargets.Self(), CreateEffect.GiveBuff(Flat(0), OwnHealth().SetMultiplier(0.5m * level), Duration.Perm))
+            .AddEffect(CreateTargets.Self(), CreateEffect.GiveBuff(Flat(0), OwnHealth().SetMultiplier(0.5m * level)))
             .SetAbout($"Gain +{Text.Percent(0.5m * level)} {{HealthIcon}} health."));
 
         CreateAbility(AbilityEnum.HawkAbility, (ability, level) => ability

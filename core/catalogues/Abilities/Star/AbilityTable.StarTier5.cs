@@ -13,7 +13,7 @@ internal sealed partial class AbilityTable
 
         CreateAbility(AbilityEnum.ZebraAbility, (ability, level) => ability
             .SetTrigger(CreateTrigger.Composite(CreateTrigger.ThisBought(), CreateTrigger.ThisSold()))
-            .AddEffect(CreateTargets.OtherFriendly(1), CreateEffect.GiveBuff(2 * level, 2 * level, Duration.Perm))
+            .AddEffect(CreateTargets.OtherFriendly(1), CreateEffect.GiveBuff(2 * level, 2 * level))
             .SetAbout($"Give one random friend {Text.GainBuff(2 * level, 2 * level)}."));
 
         CreateAbility(AbilityEnum.FoxAbility, (ability, level) => ability
@@ -37,12 +37,12 @@ internal sealed partial class AbilityTable
 
         CreateAbility(AbilityEnum.SiberianHuskyAbility, (ability, level) => ability
             .SetTrigger(CreateTrigger.EndTurn())
-            .AddEffect(CreateTargets.Friendly().Other().WithNoPerk(), CreateEffect.GiveBuff(level, level, Duration.Perm))
+            .AddEffect(CreateTargets.Friendly().Other().WithNoPerk(), CreateEffect.GiveBuff(level, level))
             .SetAbout($"Give friends with no food perks {Text.GainBuff(level, level)}."));
 
         CreateAbility(AbilityEnum.ShoebillAbility, (ability, level) => ability
             .SetTrigger(CreateTrigger.EndTurn().AddCondition(CreateCondition.HasStrawberryFriend()))
-            .AddEffect(CreateTargets.Friendly().Other().WithPerk(Perk.Strawberry), CreateEffect.GiveBuff(level, 2 * level, Duration.Perm))
+            .AddEffect(CreateTargets.Friendly().Other().WithPerk(Perk.Strawberry), CreateEffect.GiveBuff(level, 2 * level))
             .SetAbout($"Give Strawberry friends {Text.GainBuff(level, 2 * level)}."));
 
         CreateAbility(AbilityEnum.LionAbility, (ability, level) => ability
@@ -51,13 +51,12 @@ internal sealed partial class AbilityTable
                 CreateTargets.Self(),
                 CreateEffect.GiveBuff(
                     new ParameterMinionAttack().SetMultiplier(0.5m * level),
-                    new ParameterMinionHealth().SetMultiplier(0.5m * level),
-                    Duration.Perm))
+                    new ParameterMinionHealth().SetMultiplier(0.5m * level)))
             .SetAbout($"Gain +{Text.Percent(0.5m * level)} {{AttackIcon}} attack and {{HealthIcon}} health."));
 
         CreateAbility(AbilityEnum.TriceratopsAbility, (ability, level) => ability
             .SetTrigger(CreateTrigger.ThisHurt())
-            .AddEffect(CreateTargets.OtherFriendly(1), CreateEffect.GiveBuff(3 * level, 3 * level, Duration.Perm))
+            .AddEffect(CreateTargets.OtherFriendly(1), CreateEffect.GiveBuff(3 * level, 3 * level))
             .SetAbout($"Give one random friend {Text.GainBuff(3 * level, 3 * level)}."));
 
         CreateAbility(AbilityEnum.VultureAbility, (ability, level) => ability

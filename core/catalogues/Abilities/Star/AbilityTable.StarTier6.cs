@@ -30,7 +30,7 @@ internal sealed partial class AbilityTable
 
         CreateAbility(AbilityEnum.PiranhaAbility, (ability, level) => ability
             .SetTrigger(CreateTrigger.Composite(CreateTrigger.ThisHurt(), CreateTrigger.Faint()))
-            .AddEffect(CreateTargets.OtherFriendly(), CreateEffect.GiveBuff(3 * level, 0, Duration.Perm))
+            .AddEffect(CreateTargets.OtherFriendly(), CreateEffect.GiveBuff(3 * level, 0))
             .SetAbout($"Give friends {Text.GainBuff(3 * level, 0)}."));
 
         CreateAbility(AbilityEnum.OrcaAbility, (ability, level) => ability
@@ -47,14 +47,12 @@ internal sealed partial class AbilityTable
 
         CreateAbility(AbilityEnum.SpinosaurusAbility, (ability, level) => ability
             .SetTrigger(CreateTrigger.FriendDied())
-            .AddEffect(CreateTargets.Friendly().Other().WithLimit(1), CreateEffect.GiveBuff(3 * level, 2 * level, Duration.Perm))
+            .AddEffect(CreateTargets.Friendly().Other().WithLimit(1), CreateEffect.GiveBuff(3 * level, 2 * level))
             .SetAbout($"Give one random friend {Text.GainBuff(3 * level, 2 * level)}."));
 
         CreateAbility(AbilityEnum.KomodoAbility, (ability, level) => ability
             .SetTrigger(CreateTrigger.EndTurn())
-            .AddEffect(
-                CreateTargets.Friendly().Other().ByDirection(RelativePosition.Ahead),
-                CreateEffect.GiveBuff(level, level, Duration.Perm))
+            .AddEffect(CreateTargets.Friendly().Other().ByDirection(RelativePosition.Ahead), CreateEffect.GiveBuff(level, level))
             .AddEffect(CreateTargets.Friendly().Other().ByDirection(RelativePosition.Ahead), CreateEffect.Shuffle())
             .SetAbout($"Give friends ahead {Text.GainBuffShort(level, level)} and then shuffle their positions."));
 
@@ -68,7 +66,7 @@ internal sealed partial class AbilityTable
             .SetTrigger(CreateTrigger.StartBattle())
             .AddEffect(
                 CreateTargets.Friendly(1).Other().WithNoPerk(),
-                CreateEffect.GiveBuff(new ParameterTurn().SetMultiplier(level), new ParameterTurn().SetMultiplier(level), Duration.Perm))
+                CreateEffect.GiveBuff(new ParameterTurn().SetMultiplier(level), new ParameterTurn().SetMultiplier(level)))
             .SetAbout($"Give one random friend without food perk {Text.GainBuffShort(level, level)}. Multiply with turn number."));
 
         CreateAbility(AbilityEnum.OstrichAbility, (ability, level) =>
@@ -77,7 +75,7 @@ internal sealed partial class AbilityTable
             var gain = new ParameterPerShopMinion(highTiers).SetMultiplier(level);
             return ability
                 .SetTrigger(CreateTrigger.EndTurn())
-                .AddEffect(CreateTargets.Self(), CreateEffect.GiveBuff(gain, gain, Duration.Perm))
+                .AddEffect(CreateTargets.Self(), CreateEffect.GiveBuff(gain, gain))
                 .SetAbout($"Gain {Text.GainBuff(level, level)} for each tier 5 pet or higher in the shop.");
         });
     }

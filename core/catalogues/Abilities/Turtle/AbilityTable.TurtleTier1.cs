@@ -6,7 +6,7 @@ internal sealed partial class AbilityTable
     {
         CreateAbility(AbilityEnum.AntAbility, (ability, level) => ability
             .SetTrigger(CreateTrigger.BeforeFaint())
-            .AddEffect(CreateTargets.Find(1).Other().Friendly(), CreateEffect.GiveBuff(2 * level, level, Duration.Perm))
+            .AddEffect(CreateTargets.Find(1).Other().Friendly(), CreateEffect.GiveBuff(2 * level, level))
             .SetAbout($"Give one random friend {Text.GainBuff(2 * level, level)}."));
 
         CreateAbility(AbilityEnum.PigAbility, (ability, level) => ability
@@ -18,7 +18,7 @@ internal sealed partial class AbilityTable
         // It fires after the level has risen, so each text announces what the next level gives.
         CreateAbility(AbilityEnum.FishAbility, (ability, level) => ability
             .SetTrigger(CreateTrigger.LeveledUpThis().SetEnum(level == 3 ? TriggerEnum.None : null))
-            .AddEffect(CreateTargets.Find().Other().Friendly(), CreateEffect.GiveBuff(level - 1, level - 1, Duration.Perm))
+            .AddEffect(CreateTargets.Find().Other().Friendly(), CreateEffect.GiveBuff(level - 1, level - 1))
             .SetAbout(level == 3 ? "No ability." : $"Give all friends {Text.GainBuff(level, level)}."));
 
         CreateAbility(AbilityEnum.CricketAbility, (ability, level) => ability
@@ -33,12 +33,12 @@ internal sealed partial class AbilityTable
 
         CreateAbility(AbilityEnum.BeaverAbility, (ability, level) => ability
             .SetTrigger(CreateTrigger.ThisSold())
-            .AddEffect(CreateTargets.OtherFriendly().WithLimit(2), CreateEffect.GiveBuff(0, level, Duration.Perm))
+            .AddEffect(CreateTargets.OtherFriendly().WithLimit(2), CreateEffect.GiveBuff(0, level))
             .SetAbout($"Give two random friends {Text.GainBuff(0, level)}."));
 
         CreateAbility(AbilityEnum.OtterAbility, (ability, level) => ability
             .SetTrigger(CreateTrigger.ThisBought())
-            .AddEffect(CreateTargets.OtherFriendly().WithLimit(level), CreateEffect.GiveBuff(1, 1, Duration.Perm))
+            .AddEffect(CreateTargets.OtherFriendly().WithLimit(level), CreateEffect.GiveBuff(1, 1))
             .SetAbout($"Give {Text.Number(level, "one")} random {Text.Plural(level, "friend", "friends")} {Text.GainBuff(1, 1)}."));
 
         CreateAbility(AbilityEnum.DuckAbility, (ability, level) => ability
@@ -63,7 +63,7 @@ internal sealed partial class AbilityTable
 
         CreateAbility(AbilityEnum.BluebirdAbility, (ability, level) => ability
             .SetTrigger(CreateTrigger.EndTurn())
-            .AddEffect(CreateTargets.Friendly().Other().WithLimit(1), CreateEffect.GiveBuff(level, 0, Duration.Perm))
+            .AddEffect(CreateTargets.Friendly().Other().WithLimit(1), CreateEffect.GiveBuff(level, 0))
             .SetAbout($"Give one random friend {Text.GainBuff(level, 0)}."));
     }
 }

@@ -13,7 +13,7 @@ internal sealed partial class AbilityTable
 
         CreateAbility(AbilityEnum.ShrimpAbility, (ability, level) => ability
             .SetTrigger(CreateTrigger.FriendSold())
-            .AddEffect(CreateTargets.Find(1).Other().Friendly(), CreateEffect.GiveBuff(0, level, Duration.Perm))
+            .AddEffect(CreateTargets.Find(1).Other().Friendly(), CreateEffect.GiveBuff(0, level))
             .SetAbout($"Give one random friend {Text.GainBuff(0, level)}."));
 
         CreateAbility(AbilityEnum.HedgehogAbility, (ability, level) => ability
@@ -23,7 +23,7 @@ internal sealed partial class AbilityTable
 
         CreateAbility(AbilityEnum.FlamingoAbility, (ability, level) => ability
             .SetTrigger(CreateTrigger.BeforeFaint())
-            .AddEffect(CreateTargets.Behind(2).Other(), CreateEffect.GiveBuff(level, level, Duration.Perm))
+            .AddEffect(CreateTargets.Behind(2).Other(), CreateEffect.GiveBuff(level, level))
             .SetAbout($"Give the two nearest friends behind {Text.GainBuff(level, level)}."));
 
         CreateAbility(AbilityEnum.SpiderAbility, (ability, level) => ability
@@ -44,7 +44,7 @@ internal sealed partial class AbilityTable
 
         CreateAbility(AbilityEnum.PeacockAbility, (ability, level) => ability
             .SetTrigger(CreateTrigger.ThisHurt())
-            .AddEffect(CreateTargets.Self(), CreateEffect.GiveBuff(4 * level, 0, Duration.Perm))
+            .AddEffect(CreateTargets.Self(), CreateEffect.GiveBuff(4 * level, 0))
             .SetAbout($"Gain {Text.GainBuff(4 * level, 0)}."));
 
         // The share is a little above the one in the text, so that a third of 3 attack is 1 after flooring.
@@ -52,7 +52,7 @@ internal sealed partial class AbilityTable
             .SetTrigger(CreateTrigger.StartBattle())
             .AddEffect(
                 CreateTargets.InFront(1).Friendly(),
-                CreateEffect.GiveBuff(OwnAttack().SetMultiplier(ByLevel(level, 0.34m, 0.67m, 1m)), Flat(0), Duration.Perm))
+                CreateEffect.GiveBuff(OwnAttack().SetMultiplier(ByLevel(level, 0.34m, 0.67m, 1m)), Flat(0)))
             .SetAbout($"Give {Text.Percent(ByLevel(level, 0.33m, 0.66m, 1m))} of {{AttackIcon}} attack to the nearest friend ahead."));
 
         CreateAbility(AbilityEnum.ElephantAbility, (ability, level) => ability

@@ -12,7 +12,7 @@ internal sealed partial class AbilityTable
 
         CreateAbility(AbilityEnum.RabbitAbility, (ability, level) => ability
             .SetTrigger(CreateTrigger.ShopFoodEatenByAny().WithoutgSpells(SpellEnum.Pill))
-            .AddEffect(CreateTargets.TriggerTarget(), CreateEffect.GiveBuff(0, level, Duration.Perm))
+            .AddEffect(CreateTargets.TriggerTarget(), CreateEffect.GiveBuff(0, level))
             .SetAbout($"Give them {Text.GainBuff(0, level)}."));
 
         CreateAbility(AbilityEnum.DogAbility, (ability, level) => ability
@@ -22,7 +22,7 @@ internal sealed partial class AbilityTable
 
         CreateAbility(AbilityEnum.SnailAbility, (ability, level) => ability
             .SetTrigger(CreateTrigger.ThisBought().AddCondition(CreateCondition.WasPreviousOutcomeLost().SetFumble().SetExplicit()))
-            .AddEffect(CreateTargets.Find().Other().Friendly(), CreateEffect.GiveBuff(level, level, Duration.Perm))
+            .AddEffect(CreateTargets.Find().Other().Friendly(), CreateEffect.GiveBuff(level, level))
             .SetHighlight(CreateCondition.WasPreviousOutcomeLost())
             .SetAbout($"Give all friends {Text.GainBuff(level, level)}."));
 
@@ -43,19 +43,17 @@ internal sealed partial class AbilityTable
 
         CreateAbility(AbilityEnum.KangarooAbility, (ability, level) => ability
             .SetTrigger(CreateTrigger.FriendAheadAttacks())
-            .AddEffect(CreateTargets.Self(), CreateEffect.GiveBuff(2 * level, 2 * level, Duration.Perm))
+            .AddEffect(CreateTargets.Self(), CreateEffect.GiveBuff(2 * level, 2 * level))
             .SetAbout($"Gain {Text.GainBuff(2 * level, 2 * level)}."));
 
         CreateAbility(AbilityEnum.CamelAbility, (ability, level) => ability
             .SetTrigger(CreateTrigger.ThisHurt())
-            .AddEffect(CreateTargets.Behind(1).Friendly(), CreateEffect.GiveBuff(2 * level, 2 * level, Duration.Perm))
+            .AddEffect(CreateTargets.Behind(1).Friendly(), CreateEffect.GiveBuff(2 * level, 2 * level))
             .SetAbout($"Give the nearest friend behind {Text.GainBuff(2 * level, 2 * level)}."));
 
         CreateAbility(AbilityEnum.OxAbility, (ability, level) => ability
             .SetTrigger(CreateTrigger.FriendAheadDied())
-            .AddEffect(
-                CreateTargets.Self(),
-                CreateEffect.Composite(CreateEffect.GivePerk(Perk.Melon), CreateEffect.GiveBuff(level, 0, Duration.Perm)))
+            .AddEffect(CreateTargets.Self(), CreateEffect.Composite(CreateEffect.GivePerk(Perk.Melon), CreateEffect.GiveBuff(level, 0)))
             .SetExplainPerk(Perk.Melon)
             .SetAbout($"Gain {Text.Perk(Perk.Melon)} perk and {Text.GainBuff(level, 0)}."));
 
@@ -63,19 +61,19 @@ internal sealed partial class AbilityTable
             .SetTrigger(CreateTrigger.EndTurn())
             .AddEffect(
                 CreateTargets.Find(level).Friendly().ByDirection(RelativePosition.Ahead).ByDistance(level, Operator.LessThanOrEqual),
-                CreateEffect.GiveBuff(1, 1, Duration.Perm))
+                CreateEffect.GiveBuff(1, 1))
             .SetAbout(level == 1
                 ? $"Give the nearest friend ahead {Text.GainBuff(1, 1)}."
                 : $"Give the nearest {Text.Number(level, "one")} friends ahead {Text.GainBuff(1, 1)}."));
 
         CreateAbility(AbilityEnum.OwnAbility, (ability, level) => ability
             .SetTrigger(CreateTrigger.ThisSold())
-            .AddEffect(CreateTargets.OtherFriendly().WithLimit(1), CreateEffect.GiveBuff(2 * level, 2 * level, Duration.Perm))
+            .AddEffect(CreateTargets.OtherFriendly().WithLimit(1), CreateEffect.GiveBuff(2 * level, 2 * level))
             .SetAbout($"Give one random friend {Text.GainBuff(2 * level, 2 * level)}."));
 
         CreateAbility(AbilityEnum.TropicalFishAbility, (ability, level) => ability
             .SetTrigger(CreateTrigger.EndTurn())
-            .AddEffect(CreateTargets.Adjacent(), CreateEffect.GiveBuff(0, level, Duration.Perm))
+            .AddEffect(CreateTargets.Adjacent(), CreateEffect.GiveBuff(0, level))
             .SetAbout($"Give adjacent friends {Text.GainBuff(0, level)}."));
 
         CreateAbility(AbilityEnum.HatchingChickAbility,
@@ -86,7 +84,7 @@ internal sealed partial class AbilityTable
                 .SetAbout($"Give the nearest friend ahead {Text.GainBuff(4, 4)} until end of battle."),
             level2 => level2
                 .SetTrigger(CreateTrigger.EndTurn())
-                .AddEffect(CreateTargets.InFront(1).Friendly(), CreateEffect.GiveBuff(2, 2, Duration.Perm))
+                .AddEffect(CreateTargets.InFront(1).Friendly(), CreateEffect.GiveBuff(2, 2))
                 .SetFinePrint("Will give experience at level 3.")
                 .SetAbout($"Give the nearest friend ahead {Text.GainBuff(2, 2)}."),
             level3 => level3
@@ -96,7 +94,7 @@ internal sealed partial class AbilityTable
 
         CreateAbility(AbilityEnum.PuppyAbility, (ability, level) => ability
             .SetTrigger(CreateTrigger.EndTurn().AddCondition(CreateCondition.HasGold(2).SetFumble().SetExplicit()))
-            .AddEffect(CreateTargets.Self(), CreateEffect.GiveBuff(2 * level, level, Duration.Perm))
+            .AddEffect(CreateTargets.Self(), CreateEffect.GiveBuff(2 * level, level))
             .SetGoldPrompt(2)
             .SetAbout($"Gain {Text.GainBuff(2 * level, level)}."));
     }

@@ -44,12 +44,12 @@ internal sealed partial class AbilityTable
 
         CreateAbility(AbilityEnum.WormAbility, (ability, level) => ability
             .SetTrigger(CreateTrigger.ShopFoodEatenByThis())
-            .AddEffect(CreateTargets.Self(), CreateEffect.GiveBuff(level, level, Duration.Perm))
+            .AddEffect(CreateTargets.Self(), CreateEffect.GiveBuff(level, level))
             .SetAbout($"Gain {Text.GainBuff(level, level)}."));
 
         CreateAbility(AbilityEnum.BisonAbility, (ability, level) => ability
             .SetTrigger(CreateTrigger.EndTurn().AddCondition(CreateCondition.HasLevel3Pet().SetFumble().SetExplicit()))
-            .AddEffect(CreateTargets.Self(), CreateEffect.GiveBuff(2 * level, 2 * level, Duration.Perm))
+            .AddEffect(CreateTargets.Self(), CreateEffect.GiveBuff(2 * level, 2 * level))
             .SetAbout($"Gain {Text.GainBuff(2 * level, 2 * level)}."));
 
         CreateAbility(AbilityEnum.RoosterAbility, (ability, level) => ability
@@ -86,12 +86,12 @@ internal sealed partial class AbilityTable
             .SetTrigger(CreateTrigger.EndTurn())
             .AddEffect(
                 CreateTargets.Friendly().Other().WithOrder(Order.Random).WithLevel(2, Operator.GreaterThanOrEqual).WithLimit(2),
-                CreateEffect.GiveBuff(level, level, Duration.Perm))
+                CreateEffect.GiveBuff(level, level))
             .SetAbout($"Give two level 2 and 3 friends {Text.GainBuff(level, level)}."));
 
         CreateAbility(AbilityEnum.HippoAbility, (ability, level) => ability
             .SetTrigger(CreateTrigger.ThisKilled())
-            .AddEffect(CreateTargets.Self(), CreateEffect.GiveBuff(3 * level, 3 * level, Duration.Perm))
+            .AddEffect(CreateTargets.Self(), CreateEffect.GiveBuff(3 * level, 3 * level))
             .SetAbout($"Gain {Text.GainBuff(3 * level, 3 * level)}."));
 
         CreateAbility(AbilityEnum.ParrotAbility, (ability, level) => ability
@@ -102,17 +102,17 @@ internal sealed partial class AbilityTable
 
         CreateAbility(AbilityEnum.LlamaAbility, (ability, level) => ability
             .SetTrigger(CreateTrigger.EndTurn().AddCondition(CreateCondition.HasEmptySpace().SetFumble().SetExplicit()))
-            .AddEffect(CreateTargets.Self(), CreateEffect.GiveBuff(2 * level, 2 * level, Duration.Perm))
+            .AddEffect(CreateTargets.Self(), CreateEffect.GiveBuff(2 * level, 2 * level))
             .SetAbout($"Gain {Text.GainBuff(2 * level, 2 * level)}."));
 
         CreateAbility(AbilityEnum.LobsterAbility, (ability, level) => ability
             .SetTrigger(CreateTrigger.FriendSummoned().AddCondition(CreateCondition.IsBuild().SetExplicit()))
-            .AddEffect(CreateTargets.TriggerSource(), CreateEffect.GiveBuff(2 * level, 2 * level, Duration.Perm))
+            .AddEffect(CreateTargets.TriggerSource(), CreateEffect.GiveBuff(2 * level, 2 * level))
             .SetAbout($"Give it {Text.GainBuff(2 * level, 2 * level)}."));
 
         CreateAbility(AbilityEnum.BuffaloAbility, (ability, level) => ability
             .SetTrigger(CreateTrigger.FriendBought())
-            .AddEffect(CreateTargets.Self(), CreateEffect.GiveBuff(level, level, Duration.Perm))
+            .AddEffect(CreateTargets.Self(), CreateEffect.GiveBuff(level, level))
             .SetTriggerLimit(3)
             .SetAbout($"Gain {Text.GainBuff(level, level)}."));
 

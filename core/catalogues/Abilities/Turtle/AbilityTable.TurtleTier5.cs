@@ -24,7 +24,7 @@ internal sealed partial class AbilityTable
 
         CreateAbility(AbilityEnum.SealAbility, (ability, level) => ability
             .SetTrigger(CreateTrigger.ShopFoodEatenByThis())
-            .AddEffect(CreateTargets.Friendly().WithLimit(2).Other(), CreateEffect.GiveBuff(level, level, Duration.Perm))
+            .AddEffect(CreateTargets.Friendly().WithLimit(2).Other(), CreateEffect.GiveBuff(level, level))
             .SetAbout($"Give two random friends {Text.GainBuff(level, level)}."));
 
         CreateAbility(AbilityEnum.CowAbility, (ability, level) => ability
@@ -48,7 +48,7 @@ internal sealed partial class AbilityTable
 
         CreateAbility(AbilityEnum.MonkeyAbility, (ability, level) => ability
             .SetTrigger(CreateTrigger.EndTurn())
-            .AddEffect(CreateTargets.FriendlyFront(), CreateEffect.GiveBuff(2 * level, 3 * level, Duration.Perm))
+            .AddEffect(CreateTargets.FriendlyFront(), CreateEffect.GiveBuff(2 * level, 3 * level))
             .SetAbout($"Give right-most friend {Text.GainBuff(2 * level, 3 * level)}."));
 
         CreateAbility(AbilityEnum.SharkAbility, (ability, level) => ability
@@ -57,13 +57,12 @@ internal sealed partial class AbilityTable
                 CreateTargets.Self(),
                 CreateEffect.GiveBuff(
                     new ParameterWhenBattle(Flat(level), Flat(2 * level)),
-                    new ParameterWhenBattle(Flat(2 * level), Flat(4 * level)),
-                    Duration.Perm))
+                    new ParameterWhenBattle(Flat(2 * level), Flat(4 * level))))
             .SetAbout($"Gain {Text.GainBuff(level, 2 * level)}. Double outside battle."));
 
         CreateAbility(AbilityEnum.TurkeyAbility, (ability, level) => ability
             .SetTrigger(CreateTrigger.FriendSummoned())
-            .AddEffect(CreateTargets.TriggerSource(), CreateEffect.GiveBuff(3 * level, 3 * level, Duration.Perm))
+            .AddEffect(CreateTargets.TriggerSource(), CreateEffect.GiveBuff(3 * level, 3 * level))
             .SetAbout($"Give it {Text.GainBuff(3 * level, 3 * level)}."));
 
         CreateAbility(AbilityEnum.CrocodileAbility, (ability, level) => ability
@@ -86,9 +85,7 @@ internal sealed partial class AbilityTable
 
         CreateAbility(AbilityEnum.PoodleAbility, (ability, level) => ability
             .SetTrigger(CreateTrigger.EndTurn())
-            .AddEffect(
-                CreateTargets.Find().Other().WithUniqueTiers().WithOrder(Order.Random),
-                CreateEffect.GiveBuff(level, level, Duration.Perm))
+            .AddEffect(CreateTargets.Find().Other().WithUniqueTiers().WithOrder(Order.Random), CreateEffect.GiveBuff(level, level))
             .SetAbout($"Give {Text.GainBuff(level, level)} to one friend of each tier."));
 
         CreateAbility(AbilityEnum.MicrobeAbility, (ability, _) => ability

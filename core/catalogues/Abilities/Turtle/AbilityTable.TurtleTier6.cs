@@ -6,7 +6,7 @@ internal sealed partial class AbilityTable
     {
         CreateAbility(AbilityEnum.DragonAbility, (ability, level) => ability
             .SetTrigger(CreateTrigger.FriendBoughtWithTier1())
-            .AddEffect(CreateTargets.Friendly().Other(), CreateEffect.GiveBuff(level, level, Duration.Perm))
+            .AddEffect(CreateTargets.Friendly().Other(), CreateEffect.GiveBuff(level, level))
             .SetAbout($"Give other pets {Text.GainBuff(level, level)}."));
 
         CreateAbility(AbilityEnum.LeopardAbility, (ability, level) => ability
@@ -17,7 +17,7 @@ internal sealed partial class AbilityTable
 
         CreateAbility(AbilityEnum.MammothAbility, (ability, level) => ability
             .SetTrigger(CreateTrigger.BeforeFaint())
-            .AddEffect(CreateTargets.OtherFriendly(), CreateEffect.GiveBuff(2 * level, 2 * level, Duration.Perm))
+            .AddEffect(CreateTargets.OtherFriendly(), CreateEffect.GiveBuff(2 * level, 2 * level))
             .SetAbout($"Give all friends {Text.GainBuff(2 * level, 2 * level)}."));
 
         CreateAbility(AbilityEnum.GorillaAbility, (ability, level) => ability
@@ -29,7 +29,7 @@ internal sealed partial class AbilityTable
 
         CreateAbility(AbilityEnum.BoarAbility, (ability, level) => ability
             .SetTrigger(CreateTrigger.BeforeAttack())
-            .AddEffect(CreateTargets.Self(), CreateEffect.GiveBuff(4 * level, 2 * level, Duration.Perm))
+            .AddEffect(CreateTargets.Self(), CreateEffect.GiveBuff(4 * level, 2 * level))
             .SetAbout($"Gain {Text.GainBuff(4 * level, 2 * level)}."));
 
         CreateAbility(AbilityEnum.TigerAbility, (ability, level) => ability
@@ -67,7 +67,7 @@ internal sealed partial class AbilityTable
 
         CreateAbility(AbilityEnum.TyrannosaurusAbility, (ability, level) => ability
             .SetTrigger(CreateTrigger.EndTurn().AddCondition(CreateCondition.HasGold(3).SetFumble().SetExplicit()))
-            .AddEffect(CreateTargets.OtherFriendly(), CreateEffect.GiveBuff(2 * level, level, Duration.Perm))
+            .AddEffect(CreateTargets.OtherFriendly(), CreateEffect.GiveBuff(2 * level, level))
             .SetGoldPrompt(3)
             .SetAbout($"Give other pets {Text.GainBuff(2 * level, level)}."));
 
