@@ -11,3 +11,4 @@ global using Quillmark.Engine.Typography;
 global using Quillmark.Engine.Widgets;
 global using Quillmark.Engine.World;
 global using SkiaSharp;
+global using Quillmark.Engine.Tweening;

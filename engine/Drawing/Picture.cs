@@ -11,6 +11,7 @@ public readonly record struct HatAnchor(Vector2 Position, float Degrees);
 public sealed class Picture
 {
     private static readonly Header Blank = new(new(256), null);
+    private static int _loading;
 
     private readonly Func<string> _readSource;
     private readonly Lock _parsing = new();
@@ -26,13 +27,21 @@ public sealed class Picture
 
     public HatAnchor? Hat => (_header ??= ReadHeader()).Hat;
 
+    internal static bool IsAnyLoading => Volatile.Read(ref _loading) > 0;
+
     internal RasterSet Rasters { get; } = new();
 
     /// <summary>A picture from SVG text rather than from a file.</summary>
     public static Picture FromSvg(string svg) => new("inline", () => svg);
 
     /// <summary>Parses the picture off the main thread, so that first showing it does not hold up a frame.</summary>
-    public Task PreloadAsync() => Task.Run(Parse);
+    public Task PreloadAsync()
+    {
+        Interlocked.Increment(ref _loading);
+        var parsing = Task.Run(Parse);
+        parsing.ContinueWith(_ => Interlocked.Decrement(ref _loading), TaskScheduler.Default);
+        return parsing;
+    }
 
     /// <summary>Frees the picture's memory. Showing it again loads it again.</summary>
     public void Release()

@@ -92,7 +92,7 @@ public partial class Node
 
     private Matrix3x2 LocalToScreen => LocalToParent * ParentToScreen;
 
-    private Matrix3x2 LocalToWorld => LocalToParent * ParentToWorld;
+    internal Matrix3x2 LocalToWorld => LocalToParent * ParentToWorld;
 
     private Matrix3x2 PositionToScreen => Matrix3x2.CreateTranslation(Anchor) * ParentToScreen;
 

@@ -19,6 +19,7 @@ public static partial class Stage
         LoadPendingScene();
         MainThread.RunPosted();
         Input.Dispatch();
+        Tweens.Update();
 
         Updating.Clear();
         Persistent.CollectActive(Updating);
@@ -70,6 +71,7 @@ public static partial class Stage
         MainThread.Install();
         Clock.Reset();
         Input.Reset();
+        Tweens.Reset();
         (SceneName, IsFocused, IsQuitRequested) = ("", true, false);
         Camera.Main = new();
         (Scene, Persistent) = (new(), new());

@@ -1,0 +1,89 @@
+namespace Quillmark.Engine.Hosting;
+
+// Points are in design pixels. Everything goes through the hit testing that a real pointer does, and runs a frame.
+public sealed partial class HeadlessHost
+{
+    private const int DragSteps = 8;
+
+    /// <summary>The middle of a node on the screen.</summary>
+    public static Vector2 CenterOf(Node node) => node.ToScreen(node.Bounds.Center);
+
+    /// <summary>Whether a player could click the middle of the node: it is on the screen and nothing covers it.</summary>
+    public static bool CanReach(Node node) =>
+        Stage.Scene.Bounds.Contains(CenterOf(node)) && Input.Raycast(CenterOf(node)) is [var top, ..] && top.IsWithin(node);
+
+    public void Hover(Vector2 point) => Feed(() => Input.MovePointer(point));
+
+    public void Hover(Node node) => Hover(Locate(node));
+
+    public void Press(PointerButton button = PointerButton.Left, int clickCount = 1) => Feed(() => Input.PressPointer(button, clickCount));
+
+    public void Release(PointerButton button = PointerButton.Left) => Feed(() => Input.ReleasePointer(button));
+
+    public void Click(Vector2 point, PointerButton button = PointerButton.Left)
+    {
+        Hover(point);
+        Press(button);
+        Release(button);
+    }
+
+    /// <summary>Clicks the middle of the node, and throws when a player could not. To click regardless, give a point.</summary>
+    public void Click(Node node, PointerButton button = PointerButton.Left)
+    {
+        var point = Locate(node);
+        if (!CanReach(node))
+        {
+            var found = Input.Raycast(point).FirstOrDefault()?.GetType().Name ?? "nothing";
+            throw new InvalidOperationException($"{node.GetType().Name} at {point} cannot be clicked: the pointer finds {found} there.");
+        }
+
+        Click(point, button);
+    }
+
+    /// <summary>Presses, moves over several frames and, unless told not to, releases.</summary>
+    public void Drag(Vector2 from, Vector2 to, bool release = true)
+    {
+        Hover(from);
+        Press();
+        for (var step = 1; step <= DragSteps; step++)
+            Hover(Vector2.Lerp(from, to, (float)step / DragSteps));
+        if (release)
+            Release();
+    }
+
+    /// <inheritdoc cref="Drag(Vector2, Vector2, bool)"/>
+    public void Drag(Node from, Node to, bool release = true) => Drag(Locate(from), Locate(to), release);
+
+    /// <summary>Turns the wheel where the pointer is. Negative notches scroll down.</summary>
+    public void Scroll(float notches) => Feed(() => Input.TurnWheel(new(0, notches)));
+
+    public void KeyDown(Key key, KeyModifiers modifiers = KeyModifiers.None) => Feed(() => Input.PressKey(new(key, modifiers)));
+
+    public void KeyUp(Key key) => Feed(() => Input.ReleaseKey(key));
+
+    public void PressKey(Key key, KeyModifiers modifiers = KeyModifiers.None)
+    {
+        KeyDown(key, modifiers);
+        KeyUp(key);
+    }
+
+    public void Type(string text) => Feed(() => Input.TypeText(text));
+
+    /// <summary>Shows text as an input method does while it is composing.</summary>
+    public void Compose(string text) => Feed(() => Input.ComposeText(text));
+
+    private static Vector2 Locate(Node node)
+    {
+        if (!node.ActiveInHierarchy)
+            throw new InvalidOperationException($"{node.GetType().Name} is not shown.");
+
+        Stage.UpdateLayout();
+        return CenterOf(node);
+    }
+
+    private void Feed(Action change)
+    {
+        Input.Enqueue(change);
+        Step();
+    }
+}

@@ -1,0 +1,125 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+using Quillmark.Engine.Audio;
+using Quillmark.Engine.Localization;
+using Quillmark.Engine.Saves;
+
+namespace Quillmark.Engine.Hosting;
+
+/// <summary>
+/// Runs the game without a window, on a clock that moves only when told to, with a data folder of its own. There is one
+/// stage in a process, so tests that use a host must not run in parallel; they wait with <c>Run</c>, never with <c>await</c>.
+/// </summary>
+public sealed partial class HeadlessHost : IDisposable
+{
+    private static HeadlessHost? _open;
+
+    private readonly DirectoryInfo _dataFolder = Directory.CreateTempSubdirectory("quillmark-");
+    private readonly ConcurrentQueue<LogEntry> _logs = [];
+    private readonly RecordingDesktop _desktop = new();
+    private SKSizeI _pixels;
+
+    public HeadlessHost(int width = 1280, int height = 720)
+    {
+        _open?.Dispose();
+        _open = this;
+        DataFolder.Root = _dataFolder.FullName;
+        Log.Written += _logs.Enqueue;
+        AudioManager.Played += Sounds.Add;
+        Open();
+        Resize(width, height);
+    }
+
+    public IReadOnlyList<LogEntry> Logs => [.. _logs];
+
+    /// <summary>The errors and exceptions among the logs.</summary>
+    public IReadOnlyList<LogEntry> Errors => [.. _logs.Where(entry => entry.IsFailure)];
+
+    public List<PlayedSound> Sounds { get; } = [];
+
+    public IReadOnlyList<string> OpenedLinks => _desktop.OpenedLinks;
+
+    /// <summary>Loads a scene and runs its first frame.</summary>
+    public T Load<T>(string name, Func<T> create) where T : Scene
+    {
+        Run(Stage.LoadAsync(name, create));
+        return (T)Stage.Scene;
+    }
+
+    /// <summary>Adds a node to the current scene and runs a frame.</summary>
+    public T Add<T>(T node) where T : Node
+    {
+        MainThread.Enter();
+        Stage.Scene.Add(node);
+        Step();
+        return node;
+    }
+
+    /// <summary>Sets the size of the imagined window, in device pixels.</summary>
+    public void Resize(int width, int height)
+    {
+        _pixels = new(width, height);
+        Stage.Resize(width, height);
+        Camera.Main.Snap();
+        Stage.UpdateLayout();
+    }
+
+    public void SetFocused(bool focused)
+    {
+        Stage.SetFocused(focused);
+        Step();
+    }
+
+    public SKBitmap Render()
+    {
+        var bitmap = new SKBitmap(_pixels.Width, _pixels.Height);
+        using var canvas = new SKCanvas(bitmap);
+        Stage.UpdateLayout();
+
+        // Pictures are sharpest once they have been seen to hold still.
+        Stage.Draw(canvas);
+        Stage.Draw(canvas);
+        return bitmap;
+    }
+
+    public void SavePng(string path)
+    {
+        using var bitmap = Render();
+        using var png = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".");
+        File.WriteAllBytes(path, png.ToArray());
+    }
+
+    public void ClearLogs() => _logs.Clear();
+
+    /// <summary>Quits and starts again: only the data folder and the desktop are kept. See <see cref="ProcessState"/>.</summary>
+    public void Reset()
+    {
+        Stage.Close();
+        Sounds.Clear();
+        Open();
+    }
+
+    public void Dispose()
+    {
+        if (_open != this)
+            return;
+
+        _open = null;
+        Stage.Close();
+        Log.Written -= _logs.Enqueue;
+        AudioManager.Played -= Sounds.Add;
+        _dataFolder.Delete(recursive: true);
+    }
+
+    private void Open()
+    {
+        Stage.Open();
+        Clock.ManualStart = DateTime.UtcNow;
+        Chance.Seed(1);
+        Device.Reset(_desktop, CultureInfo.GetCultureInfo("en-US"));
+        AudioManager.Reset();
+        Locales.Load(Path.Combine(Pictures.Folder, "texts"));
+        ProcessState.Reset();
+    }
+}
