@@ -1,0 +1,12 @@
+global using BoardEvents;
+global using BoardEvents.Interfaces;
+global using Quillmark.Core.Actions.User;
+global using Quillmark.Core.Constants;
+global using Quillmark.Core.DTO;
+global using Quillmark.Core.Enums;
+global using Quillmark.Core.Extensions;
+global using Quillmark.Core.Logging;
+global using Quillmark.Core.Models;
+global using Quillmark.Core.Models.Captains;
+global using Quillmark.Core.Models.Item;
+global using Quillmark.Core.System;

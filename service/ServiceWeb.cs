@@ -1,0 +1,120 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Quillmark.Web;
+
+/// <summary>
+/// One player's connection to the web service: who is signed in, what is cached, and an operation for every endpoint.
+/// It takes no locks, so use it from one thread or synchronization context.
+/// </summary>
+public sealed partial class ServiceWeb
+{
+    private readonly string? _endpoint;
+    private readonly ILoginStore _logins;
+    private readonly HttpMessageHandler? _handler;
+    private readonly HttpTransport _transport;
+    private string? _loginService;
+
+    /// <param name="address">The service to talk to. Without one, the connection follows <see cref="ServiceWebGlobal.Endpoint"/>.</param>
+    /// <param name="host">The game around the connection.</param>
+    /// <param name="settings">The player's settings.</param>
+    /// <param name="logins">Where the login is saved.</param>
+    /// <param name="handler">Takes the place of the network.</param>
+    public ServiceWeb(
+        string? address = null, IServiceHost? host = null, IServiceSettings? settings = null, ILoginStore? logins = null,
+        HttpMessageHandler? handler = null)
+    {
+        _endpoint = address is null ? null : ServiceWebGlobal.ApiAddressOf(address);
+        _logins = logins ?? new MemoryLoginStore();
+        _handler = handler;
+        Host = host ?? new DetachedHost();
+        Settings = settings ?? new ServiceSettings();
+        _transport = new(handler, new(Host.Logger));
+    }
+
+    /// <summary>The game's own connection, which it sets as it starts.</summary>
+    public static ServiceWeb Instance { get => field ??= new(); set; }
+
+    public IServiceHost Host { get; }
+    public IServiceSettings Settings { get; }
+    public string Endpoint => _endpoint ?? ServiceWebGlobal.Endpoint;
+    public HttpsLogger HttpLogger { get => _transport.Logger; set => _transport.Logger = value; }
+
+    public string AuthToken { get; set; } = "";
+    public UserModel? User { get; set; }
+    public UserLoginModel? UserLogin { get; private set; }
+
+    [MemberNotNullWhen(true, nameof(User))]
+    public bool HasUser => User is not null;
+
+    private ICoreLogger Logger => Host.Logger;
+    private string ServiceName => ServiceWebGlobal.ServiceOf(Endpoint);
+
+    /// <summary>Without a token, the current one stays.</summary>
+    public void SaveLogin(string email, string password, string? token, bool guest)
+    {
+        ForgetOtherService();
+        var login = UserLogin = new() { Email = email.Trim(), Password = password, Guest = guest };
+        AuthToken = token ?? AuthToken;
+        try
+        {
+            _logins.Save(ServiceName, login);
+        }
+        catch (Exception)
+        {
+            DeleteSavedLogin();
+            Guard(() => _logins.Save(ServiceName, login), "The login could not be saved.");
+        }
+    }
+
+    public bool LoadLogin()
+    {
+        ForgetOtherService();
+        try
+        {
+            if (_logins.Load(ServiceName) is not { } login)
+                return false;
+
+            login.Email = login.Email.Trim();
+            UserLogin = login;
+            return true;
+        }
+        catch (Exception error)
+        {
+            Logger.Exception(error, "The saved login could not be read.");
+            DeleteSavedLogin();
+            return false;
+        }
+    }
+
+    public void DeleteLoginFile()
+    {
+        LogOut();
+        UserLogin = null;
+        DeleteSavedLogin();
+    }
+
+    /// <summary>The saved login stays, so that the sign-in page can offer its address.</summary>
+    public void LogOut() => (User, AuthToken) = (null, "");
+
+    private void DeleteSavedLogin() => Guard(() => _logins.Delete(ServiceName), "The saved login could not be deleted.");
+
+    // After a switch of endpoint, the new service must not be sent the old one's token or password.
+    private void ForgetOtherService()
+    {
+        if (_loginService is not null && _loginService != ServiceName)
+            (User, AuthToken, UserLogin) = (null, "", null);
+        _loginService = ServiceName;
+    }
+
+    private void Guard(Action action, string failure)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception error)
+        {
+            Logger.Exception(error, failure);
+        }
+    }
+}
