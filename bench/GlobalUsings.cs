@@ -1,0 +1,2 @@
+global using System.Diagnostics;
+global using Quillmark.Core.Tests.Actions;

@@ -1,0 +1,18 @@
+using Quillmark.Bench;
+
+Command[] commands =
+[
+    new("rules", "speed of battles and shop actions", _ => RulesBench.Run()),
+    new("soak", "[runs] [first seed]: seeded random runs, checked after every step", Soak.Run),
+];
+
+if (commands.FirstOrDefault(command => command.Name == args.FirstOrDefault()) is { } chosen)
+    return chosen.Run(args[1..]);
+
+Console.Error.WriteLine("Usage: dotnet run --project bench -c Release -- <command>");
+foreach (var command in commands)
+    Console.Error.WriteLine($"  {command.Name,-10}{command.About}");
+return 2;
+
+/// <summary>A command is given the arguments after its name, and answers with the exit code.</summary>
+internal sealed record Command(string Name, string About, Func<string[], int> Run);
