@@ -44,14 +44,14 @@ public static class AudioManager
 
     public static string? CurrentPlaylist { get; private set; }
 
-    /// <summary>Registers sounds, and renders them in the background so that no first play stalls a frame.</summary>
-    public static void AddGroups(IReadOnlyList<SoundGroup> groups)
-    {
-        foreach (var group in groups)
-            Groups[group.Name] = group;
+    public static void AddGroup(SoundGroup group) => Groups[group.Name] = group;
 
+    /// <summary>Renders the sounds added so far in the background, so that no first play of them stalls a frame.</summary>
+    public static void WarmUp()
+    {
+        var clips = Groups.Values.SelectMany(group => group.Variations).ToList();
         if (Output is not null)
-            Task.Run(() => groups.SelectMany(group => group.Variations).Sum(clip => clip.Samples.Length));
+            Task.Run(() => clips.ForEach(clip => _ = clip.Samples));
     }
 
     /// <summary>A loop takes megabytes, so it is rendered in the background each time that it starts, and not kept.</summary>
