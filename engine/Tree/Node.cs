@@ -69,7 +69,7 @@ public partial class Node : IEnumerable
         var pending = new Stack<Node>([this]);
         while (pending.TryPop(out var node))
         {
-            if (node is T match)
+            if (node is T match && !node.IsDestroyed)
                 yield return match;
             for (var i = node._children.Count - 1; i >= 0; i--)
             {

@@ -72,7 +72,7 @@ public static partial class Stage
         Clock.Reset();
         Input.Reset();
         Tweens.Reset();
-        (SceneName, IsFocused, IsQuitRequested) = ("", true, false);
+        (SceneName, LoadFailure, IsFocused, IsQuitRequested) = ("", null, true, false);
         Camera.Main = new();
         (Scene, Persistent) = (new(), new());
         Scene.RefreshActivity();

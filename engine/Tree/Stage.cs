@@ -34,6 +34,9 @@ public static partial class Stage
 
     public static bool IsQuitRequested { get; private set; }
 
+    /// <summary>Why the current scene is an empty one instead of the one asked for.</summary>
+    internal static Exception? LoadFailure { get; private set; }
+
     /// <summary>Replaces the scene at the start of the next frame. Of several requests in one frame, the last wins.</summary>
     public static void Load(string name, Func<Scene> create) => LoadAsync(name, create).Forget();
 
@@ -54,13 +57,19 @@ public static partial class Stage
     /// <summary>Ends the game after this frame.</summary>
     public static void Quit() => IsQuitRequested = true;
 
+    /// <summary>A scene is the current one from the start of its constructor, so that the views it builds can reach it.</summary>
+    internal static void NoteConstructing(Scene scene)
+    {
+        if (Scene is { IsDestroyed: true })
+            Scene = scene;
+    }
+
     private static void LoadPendingScene()
     {
         if (_pending is not { } load)
             return;
 
-        _pending = null;
-        SceneName = load.Name;
+        (_pending, LoadFailure, SceneName) = (null, null, load.Name);
         Guard.Run(SceneChanging);
         Scene.Destroy();
         Camera.Main = new();
@@ -70,6 +79,8 @@ public static partial class Stage
         }
         catch (Exception exception)
         {
+            LoadFailure = exception;
+            Scene.Destroy();
             Show(new());
             load.Done.SetException(exception);
             return;

@@ -1,0 +1,66 @@
+using Quillmark.Engine.Hosting;
+using Quillmark.Engine.Logging;
+using Quillmark.Engine.Saves;
+
+namespace Fabblemoor;
+
+/// <summary>Gives the game its data folder and its log, and turns every way of failing into a message and an exit code.</summary>
+internal static class Launcher
+{
+    public const string Title = "Fabblemoor";
+
+    public static int Run(Action game)
+    {
+        DataFolder.Root = ChooseDataFolder();
+        IDisposable? claim;
+        try
+        {
+            claim = DataFolder.TryClaim();
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return Fail($"{Title} cannot write to {DataFolder.Root}: {exception.Message}");
+        }
+
+        using (claim)
+            return claim is null ? Fail($"{Title} is already running with the data in {DataFolder.Root}.") : RunLogged(game);
+    }
+
+    private static string ChooseDataFolder() => Environment.GetEnvironmentVariable("FABBLEMOOR_DATA") is { Length: > 0 } chosen
+        ? Path.GetFullPath(chosen)
+        : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify), Title);
+
+    private static int RunLogged(Action game)
+    {
+        using var log = new LogFile(DataFolder.PathOf("game.log"));
+        AppDomain.CurrentDomain.UnhandledException += (_, crash) => Environment.Exit(Crash((Exception)crash.ExceptionObject, log));
+        TaskScheduler.UnobservedTaskException += (_, lost) => Log.Exception(lost.Exception);
+        try
+        {
+            game();
+            return 0;
+        }
+        catch (NoWindowException exception)
+        {
+            Console.Error.WriteLine($"{Title} cannot open its window: {exception.Message}.");
+            return 1;
+        }
+        catch (Exception exception)
+        {
+            return Crash(exception, log);
+        }
+    }
+
+    private static int Crash(Exception exception, LogFile log)
+    {
+        Log.Exception(exception);
+        return Fail($"{Title} ran into an error and has to close. The details are in {log.FilePath}");
+    }
+
+    private static int Fail(string message)
+    {
+        Console.Error.WriteLine(message);
+        WindowHost.ShowError(Title, message);
+        return 1;
+    }
+}

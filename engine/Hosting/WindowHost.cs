@@ -1,0 +1,150 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Runtime.ExceptionServices;
+using System.Runtime.InteropServices;
+using Quillmark.Engine.Audio;
+using SDL;
+using static SDL.SDL3;
+
+namespace Quillmark.Engine.Hosting;
+
+/// <summary>There is no display, or it would not give a window.</summary>
+public sealed class NoWindowException(string message) : Exception(message);
+
+/// <summary>Runs the game in a native window, with the real clock, pointer, keyboard and speaker.</summary>
+public sealed unsafe class WindowHost : IDisposable
+{
+    private const float FallbackRefreshRate = 60;
+
+    /// <summary>A hidden game draws nothing, but keeps up with its timers and its connection.</summary>
+    private const int HiddenFrameMilliseconds = 100;
+
+    private const SDL_WindowFlags OutOfSight =
+        SDL_WindowFlags.SDL_WINDOW_MINIMIZED | SDL_WindowFlags.SDL_WINDOW_OCCLUDED | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
+
+    private readonly WindowSurface _surface;
+    private readonly WindowEvents _events;
+    private readonly SoundDevice? _speaker;
+    private bool _isFullScreen;
+
+    /// <exception cref="NoWindowException"/>
+    public WindowHost(string title)
+    {
+        Pictures.WarmUpAsync();
+        SDL_SetAppMetadata(title, (string?)null, (string?)null);
+        SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
+        SDL_SetHint(SDL_HINT_IME_IMPLEMENTED_UI, "composition");
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
+            throw new NoWindowException($"no display was found ({SDL_GetError()})");
+
+        // With nothing better, SDL settles for a driver that shows nothing to anyone.
+        if (SDL_GetCurrentVideoDriver() is "offscreen" or "dummy" or "evdev")
+            throw new NoWindowException("no display was found");
+
+        _surface = GlSurface.TryOpen(title) ?? (WindowSurface)CpuSurface.Open(title);
+        _events = new(_surface.Window);
+        _speaker = SoundDevice.TryOpen();
+        Device.Reset(new SdlDesktop(), CultureInfo.CurrentUICulture);
+        Stage.Open();
+        FitStage();
+    }
+
+    private bool IsHidden => (SDL_GetWindowFlags(_surface.Window) & OutOfSight) != 0;
+
+    /// <summary>Shows a message box, where there is a display to show it on.</summary>
+    public static void ShowError(string title, string message) =>
+        SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, title, message, null);
+
+    public void SetIcon(Picture picture)
+    {
+        const int side = 128;
+        using var image = picture.Rasterize(side, side);
+        var icon = SDL_CreateSurface(side, side, SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888);
+        if (image?.ReadPixels(new(side, side, SKColorType.Bgra8888, SKAlphaType.Unpremul), icon->pixels, icon->pitch) == true)
+            SDL_SetWindowIcon(_surface.Window, icon);
+        SDL_DestroySurface(icon);
+    }
+
+    /// <summary>Runs frames until the game quits. Throws when a scene cannot be built, which would leave the window empty for good.</summary>
+    public void Run()
+    {
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
+        var previous = Stopwatch.GetTimestamp();
+        while (!Stage.IsQuitRequested)
+        {
+            var start = Stopwatch.GetTimestamp();
+            _events.Poll();
+            var pixels = FitStage();
+            Stage.RunFrame((float)Stopwatch.GetElapsedTime(previous, start).TotalSeconds);
+            previous = start;
+            if (Stage.LoadFailure is { } failure)
+                ExceptionDispatchInfo.Throw(failure);
+
+            _events.FollowTextFocus();
+            FollowFullScreen();
+            if (IsHidden)
+            {
+                SDL_WaitEventTimeout(null, HiddenFrameMilliseconds);
+                continue;
+            }
+
+            _surface.Show(pixels);
+            SleepOutFrame(start);
+        }
+    }
+
+    public void Dispose()
+    {
+        Stage.Close();
+        _speaker?.Dispose();
+        _surface.Dispose();
+        SDL_Quit();
+    }
+
+    private static void QuitOnSignal(PosixSignalContext signal)
+    {
+        // A second signal ends a game that is too stuck to heed the first.
+        signal.Cancel = !Stage.IsQuitRequested;
+        Stage.Quit();
+    }
+
+    private SKSizeI FitStage()
+    {
+        int width, height;
+        SDL_GetWindowSizeInPixels(_surface.Window, &width, &height);
+        Stage.Resize(width, height);
+        return new(Math.Max(width, 1), Math.Max(height, 1));
+    }
+
+    private void FollowFullScreen()
+    {
+        if (_isFullScreen != Device.IsFullScreen)
+            SDL_SetWindowFullscreen(_surface.Window, _isFullScreen = Device.IsFullScreen);
+    }
+
+    /// <summary>Not every driver waits for the display. One that does has left nothing to sleep.</summary>
+    private void SleepOutFrame(long start)
+    {
+        var mode = SDL_GetCurrentDisplayMode(SDL_GetDisplayForWindow(_surface.Window));
+        var rate = mode is not null && mode->refresh_rate > 0 ? mode->refresh_rate : FallbackRefreshRate;
+        var left = TimeSpan.FromSeconds(0.95 / rate) - Stopwatch.GetElapsedTime(start);
+        if (left > TimeSpan.Zero)
+            SDL_DelayNS((ulong)left.TotalNanoseconds);
+    }
+
+    private sealed class SdlDesktop : IDesktop
+    {
+        public string Clipboard
+        {
+            get => SDL_GetClipboardText() ?? "";
+            set => SDL_SetClipboardText(value);
+        }
+
+        public void Open(Uri link)
+        {
+            if (!SDL_OpenURL(link.AbsoluteUri))
+                Log.Warning($"Could not open {link}: {SDL_GetError()}");
+        }
+    }
+}

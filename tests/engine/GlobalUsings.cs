@@ -1,0 +1,9 @@
+global using System.Numerics;
+global using Quillmark.Engine.Drawing;
+global using Quillmark.Engine.Geometry;
+global using Quillmark.Engine.Hosting;
+global using Quillmark.Engine.Inputs;
+global using Quillmark.Engine.Timing;
+global using Quillmark.Engine.Tree;
+global using Quillmark.Engine.Tweening;
+global using Quillmark.Engine.World;

@@ -1,0 +1,56 @@
+using Quillmark.Engine.Platform;
+
+namespace Quillmark.Engine.Tests.Hosting;
+
+public sealed class HeadlessHostTests : StageTest
+{
+    [Fact]
+    public void Time_does_not_race_ahead_of_real_work()
+    {
+        var request = Task.Delay(100, TestContext.Current.CancellationToken);
+        var timeout = Clock.Delay(50_000, CancellationToken.None);
+        Host.IsBusy = () => !request.IsCompleted;
+        Host.Run(request);
+
+        Assert.False(timeout.IsCompleted);
+    }
+
+    [Fact]
+    public void A_reset_leaves_nothing_of_the_run_before()
+    {
+        var state = 1;
+        ProcessState.OnReset(() => state = 0);
+        var kept = Stage.Persistent.Add(new Node());
+        Stage.Quitting += () => Heard.Add("quitting");
+        Stage.SceneChanged += () => Heard.Add("changed");
+        var reply = new TaskCompletionSource();
+        Flow().Forget();
+        Clock.TimeScale = 5;
+
+        Host.Reset();
+        reply.SetResult();
+        Host.Load("Next", () => new Scene());
+
+        AssertHeard("quitting");
+        Assert.Equal((0, 1f, true), (state, Clock.TimeScale, kept.IsDestroyed));
+
+        async Task Flow()
+        {
+            await reply.Task;
+            Heard.Add("resumed");
+        }
+    }
+
+    [Theory]
+    [InlineData("https://example.com/news", true)]
+    [InlineData("mailto:help@example.com", true)]
+    [InlineData("file:///bin/sh", false)]
+    [InlineData("/bin/sh", false)]
+    [InlineData("javascript:alert(1)", false)]
+    public void Only_web_and_mail_links_are_opened(string link, bool opens)
+    {
+        Device.OpenLink(link);
+
+        Assert.Equal(opens, Host.OpenedLinks.Contains(link));
+    }
+}
