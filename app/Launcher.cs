@@ -28,7 +28,8 @@ internal static class Launcher
 
     private static string ChooseDataFolder() => Environment.GetEnvironmentVariable("FABBLEMOOR_DATA") is { Length: > 0 } chosen
         ? Path.GetFullPath(chosen)
-        : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify), Title);
+        : Path.Combine(
+            Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify), Title);
 
     private static int RunLogged(Action game)
     {

@@ -32,14 +32,15 @@ public sealed partial class HeadlessHost
     }
 
     /// <summary>Runs frames until the condition holds, and throws when it still does not after the time-out in unscaled seconds.</summary>
-    public void RunUntil(Func<bool> condition, float timeout = DefaultTimeout, [CallerArgumentExpression(nameof(condition))] string what = "")
+    public void RunUntil(
+        Func<bool> condition, float timeout = DefaultTimeout, [CallerArgumentExpression(nameof(condition))] string what = "")
     {
         MainThread.Enter();
         var overtime = new Stopwatch();
         for (double passed = 0; !condition();)
         {
             if (overtime.Elapsed > Grace)
-                throw new TimeoutException(string.Join('\n', [$"Waited {timeout} s in vain for: {what}", .. Errors.Select(error => $"{error}")]));
+                throw new TimeoutException($"Waited {timeout} s in vain for: {what}\n{string.Join('\n', Errors)}");
             if (passed >= timeout)
                 overtime.Start();
 

@@ -65,7 +65,7 @@ public sealed unsafe class WindowHost : IDisposable
         SDL_DestroySurface(icon);
     }
 
-    /// <summary>Runs frames until the game quits. Throws when a scene cannot be built, which would leave the window empty for good.</summary>
+    /// <summary>Runs frames until the game quits. Throws when a scene cannot be built, which would leave the window empty.</summary>
     public void Run()
     {
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);

@@ -107,6 +107,7 @@ internal sealed class DisplayList
         public readonly int CompareTo(Entry other) => Order != other.Order ? Order.CompareTo(other.Order) : Sequence - other.Sequence;
 
         public readonly bool IsHit(Vector2 screen) =>
-            Node.ReceivesPointer && Clip?.Contains(screen) != false && Node.Untransform(screen, ToScreen) is { } local && Node.HitTest(local);
+            Node.ReceivesPointer && Clip?.Contains(screen) != false
+            && Node.Untransform(screen, ToScreen) is { } local && Node.HitTest(local);
     }
 }

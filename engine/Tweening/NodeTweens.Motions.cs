@@ -26,7 +26,8 @@ public static partial class NodeTweens
             node.PunchScale(new Vector2(punch), duration, vibrato, elasticity);
 
         public Tween PunchRotation(float degrees, float duration, int vibrato = 10, float elasticity = 1) =>
-            Swings.Punch(new(degrees, 0), duration, vibrato, elasticity).Play(node, () => new(node.Rotation), value => node.Rotation = value.X);
+            Swings.Punch(new(degrees, 0), duration, vibrato, elasticity)
+                .Play(node, () => new(node.Rotation), value => node.Rotation = value.X);
 
         public Tween ShakePosition(float duration, Vector2 strength, int vibrato = 10, float randomness = 90, bool fadeOut = true) =>
             Swings.Shake(strength, duration, vibrato, randomness, fadeOut).Play(node, () => node.Position, value => node.Position = value);

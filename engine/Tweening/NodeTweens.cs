@@ -34,7 +34,8 @@ public static partial class NodeTweens
         public Tween TweenScreenPosition(Vector2 to, float duration) =>
             Tweens.Vector(node, () => node.ScreenPosition, value => node.ScreenPosition = value, to, duration);
 
-        public Tween TweenScale(Vector2 to, float duration) => Tweens.Vector(node, () => node.Scale, value => node.Scale = value, to, duration);
+        public Tween TweenScale(Vector2 to, float duration) =>
+            Tweens.Vector(node, () => node.Scale, value => node.Scale = value, to, duration);
 
         public Tween TweenScale(float to, float duration) => node.TweenScale(new Vector2(to), duration);
 
@@ -52,6 +53,7 @@ public static partial class NodeTweens
         public Tween TweenRotationBy(float degrees, float duration) =>
             Tweens.Value(node, () => node.Rotation, value => node.Rotation = value, from => from + degrees, duration, float.Lerp);
 
-        public Tween TweenAlpha(float to, float duration) => Tweens.Float(node, () => node.Alpha, value => node.Alpha = value, to, duration);
+        public Tween TweenAlpha(float to, float duration) =>
+            Tweens.Float(node, () => node.Alpha, value => node.Alpha = value, to, duration);
     }
 }

@@ -31,7 +31,8 @@ public static class Tweens
 
     public static bool IsTweening(object targetOrId) => Running.Exists(tween => tween.IsActive && Matches(tween, targetOrId));
 
-    internal static Tween Value<T>(object? target, Func<T> get, Action<T> set, Func<T, T> endFrom, float duration, Func<T, T, float, T> mix) =>
+    internal static Tween Value<T>(
+        object? target, Func<T> get, Action<T> set, Func<T, T> endFrom, float duration, Func<T, T, float, T> mix) =>
         new ValueTween(target, duration, () =>
         {
             var from = get();

@@ -177,5 +177,6 @@ public class ParticleEmitter : Node, IColored
 
     private static float Ramp(float part, float length) => part < length ? part / length : 1;
 
-    private record struct Particle(Vector2 Position, Vector2 Velocity, float Age, float Life, float Size, float Angle, float Spin, Color Color);
+    private record struct Particle(
+        Vector2 Position, Vector2 Velocity, float Age, float Life, float Size, float Angle, float Spin, Color Color);
 }

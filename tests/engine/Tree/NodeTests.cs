@@ -42,7 +42,8 @@ public sealed class NodeTests : StageTest
     [Fact]
     public void A_failing_hook_is_logged_and_the_frame_goes_on()
     {
-        Host.Add(new Node { new Witness("a", []) { Updating = () => throw new InvalidOperationException("Oops") }, new Witness("b", Heard) });
+        var failing = new Witness("a", []) { Updating = () => throw new InvalidOperationException("Oops") };
+        Host.Add(new Node { failing, new Witness("b", Heard) });
 
         Assert.Contains("b:update", Heard);
         AssertLoggedError("Oops");

@@ -111,7 +111,8 @@ public sealed class TweenTests : StageTest
     [Fact]
     public void Completing_a_sequence_with_an_endless_part_runs_its_callback()
     {
-        var pulse = Tweens.Sequence().Append(_node.TweenScale(2, 0.5f).SetLoops(int.MaxValue, LoopType.Yoyo)).OnComplete(_node.ResetTransform);
+        var pulse = Tweens.Sequence().Append(_node.TweenScale(2, 0.5f).SetLoops(int.MaxValue, LoopType.Yoyo))
+            .OnComplete(_node.ResetTransform);
         Host.Advance(10.25f);
         AssertNear(new(1.75f), _node.Scale);
 
