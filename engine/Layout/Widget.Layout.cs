@@ -39,9 +39,9 @@ public partial class Widget
         if (width >= natural.X)
             return natural;
 
-        if (_narrowed?.Width != width)
-            _narrowed = (width, MeasureAnew(width));
-        return _narrowed.Value.Size;
+        if (_narrowed is not { } known || width > known.Width || width < MathF.Min(known.Width, known.Size.X))
+            _narrowed = known = (width, MeasureAnew(width));
+        return known.Size;
     }
 
     /// <summary>Lays out the widget and those around it now, rather than at the end of the frame.</summary>

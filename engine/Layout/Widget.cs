@@ -29,7 +29,7 @@ public partial class Widget : Node
     public Vector2 Pivot { get; set; } = new(0.5f);
 
     /// <summary>What is drawn behind the widget's content.</summary>
-    public Plate? Plate { get; set; }
+    public Plate Plate { get; set; }
 
     /// <summary>The widget's own switch. When it is off, no control beneath the widget takes input.</summary>
     public bool Interactable { get; set; } = true;
@@ -56,5 +56,5 @@ public partial class Widget : Node
 
     public override bool HitTest(Vector2 local) => base.HitTest(local) && !LetsPointerThrough;
 
-    protected override void Draw(DrawContext context) => Plate?.Draw(context, Bounds);
+    protected override void Draw(DrawContext context) => Plate.Draw(context, Bounds);
 }

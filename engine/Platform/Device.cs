@@ -28,6 +28,9 @@ public static class Device
 
     public static bool IsFullScreen { get; set; }
 
+    /// <summary>What a notch and rounded corners take from the edges of the screen, in design pixels.</summary>
+    public static Insets SafeAreaInsets { get; set; }
+
     public static string Clipboard
     {
         get => Desktop.Clipboard;
@@ -45,8 +48,11 @@ public static class Device
             Log.Warning($"Refused to open the link {address}");
     }
 
-    internal static void Reset(IDesktop desktop, CultureInfo language) =>
-        (Desktop, Platform, Language, IsEditor, Arguments, IsFullScreen) = (desktop, DetectPlatform(), language, false, [], false);
+    internal static void Reset(IDesktop desktop, CultureInfo language)
+    {
+        (Desktop, Platform, Language) = (desktop, DetectPlatform(), language);
+        (IsEditor, Arguments, IsFullScreen, SafeAreaInsets) = (false, [], false, default);
+    }
 
     private static DevicePlatform DetectPlatform() =>
         OperatingSystem.IsWindows() ? DevicePlatform.Windows : OperatingSystem.IsMacOS() ? DevicePlatform.MacOS : DevicePlatform.Linux;

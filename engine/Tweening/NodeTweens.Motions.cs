@@ -16,8 +16,8 @@ public static partial class NodeTweens
             return Tweens.Value(node, () => node.Position, value => node.Position = value, _ => to, duration, Arcs(power * up, jumps));
         }
 
-        public Tween PunchPosition(Vector2 punch, float duration, int vibrato = 10, float elasticity = 1) =>
-            Swings.Punch(punch, duration, vibrato, elasticity).Play(node, () => node.Position, value => node.Position = value);
+        public Tween PunchPosition(Vector2 punch, float duration, int vibrato = 10, float elasticity = 1, bool snapping = false) =>
+            Swings.Punch(punch, duration, vibrato, elasticity).Move(node, snapping);
 
         public Tween PunchScale(Vector2 punch, float duration, int vibrato = 10, float elasticity = 1) =>
             Swings.Punch(punch, duration, vibrato, elasticity).Play(node, () => node.Scale, value => node.Scale = value);
@@ -29,11 +29,13 @@ public static partial class NodeTweens
             Swings.Punch(new(degrees, 0), duration, vibrato, elasticity)
                 .Play(node, () => new(node.Rotation), value => node.Rotation = value.X);
 
-        public Tween ShakePosition(float duration, Vector2 strength, int vibrato = 10, float randomness = 90, bool fadeOut = true) =>
-            Swings.Shake(strength, duration, vibrato, randomness, fadeOut).Play(node, () => node.Position, value => node.Position = value);
+        public Tween ShakePosition(
+            float duration, Vector2 strength, int vibrato = 10, float randomness = 90, bool fadeOut = true, bool snapping = false) =>
+            Swings.Shake(strength, duration, vibrato, randomness, fadeOut).Move(node, snapping);
 
-        public Tween ShakePosition(float duration, float strength, int vibrato = 10, float randomness = 90, bool fadeOut = true) =>
-            node.ShakePosition(duration, new Vector2(strength), vibrato, randomness, fadeOut);
+        public Tween ShakePosition(
+            float duration, float strength, int vibrato = 10, float randomness = 90, bool fadeOut = true, bool snapping = false) =>
+            node.ShakePosition(duration, new Vector2(strength), vibrato, randomness, fadeOut, snapping);
 
         public Tween ShakeScale(float duration, float strength, int vibrato = 10, float randomness = 90, bool fadeOut = true) =>
             Swings.Shake(new(strength), duration, vibrato, randomness, fadeOut).Play(node, () => node.Scale, value => node.Scale = value);

@@ -27,6 +27,10 @@ internal sealed class Swings(Vector2[] offsets, float duration, bool slowsDown)
     public Tween Play(Node node, Func<Vector2> get, Action<Vector2> set) =>
         Tweens.Value(node, get, set, from => from, duration, (from, _, progress) => from + At(progress)).SetEase(Ease.Linear);
 
+    /// <param name="snapping">Whether the node keeps to whole units.</param>
+    public Tween Move(Node node, bool snapping) =>
+        Play(node, () => node.Position, value => node.Position = snapping ? Vector2.Round(value) : value);
+
     private static int Count(float duration, int vibrato) => Math.Max((int)(vibrato * duration), 2);
 
     private static float Fade(int swing, int count) => 1 - (float)swing / count;

@@ -103,8 +103,10 @@ public class Button : Control
                 ButtonStyle.Red => Theme.Red,
                 _ => Theme.Paper,
             };
-            var lit = Style == ButtonStyle.Paper ? Color.Lerp(color, Theme.Gold, 0.35f) : color.Lighten(0.22f);
-            return Dimmed(IsPressed ? lit.Darken(0.12f) : IsLit ? lit : color, Theme.Disabled);
+            var (lit, pressed) = Style == ButtonStyle.Paper
+                ? (Color.Lerp(color, Theme.Gold, 0.35f), Theme.Wood)
+                : (color.Lighten(0.22f), color.Darken(0.1f));
+            return Dimmed(IsPressed ? pressed : IsLit ? lit : color, Theme.Disabled);
         }
     }
 
@@ -125,14 +127,16 @@ public class Button : Control
         protected override Vector2 MeasureContent(float width)
         {
             var size = base.MeasureContent(width - 2 * Side) + new Vector2(2 * Side, 2 * Theme.Edge);
-            var shortest = Flow.Contains(button.Label) && Flow.Count == 1 ? ShortestLabelled * MinHeight : MinHeight;
+            var shortest = Flow.Contains(button.Label) && Flow.Count == 1 ? ShortestLabelled * MinHeight : MinHeight + button.Lip;
             return size.WithX(MathF.Max(size.X, shortest));
         }
 
         protected override void ArrangeContent(Rect area)
         {
             var side = Math.Clamp((area.Width - base.MeasureContent(float.PositiveInfinity).X) / 2, Theme.SmallGap, Side);
-            base.ArrangeContent(new Insets(side, Theme.Edge).Inside(area));
+
+            // The lip takes the place of the lower edge, which moves the middle of the face down.
+            base.ArrangeContent(new Insets(side, Theme.Edge).Inside(area).Offset(new(0, button.Lip / 4)));
         }
 
         protected override void Draw(DrawContext context)

@@ -3,7 +3,6 @@ namespace Quillmark.Engine.Widgets;
 /// <summary>A button that shows one of its options, and the list of them when it is pressed.</summary>
 public sealed class Dropdown : Button
 {
-    private const int ListOrder = 950;
     private const float TallestList = 320;
 
     private Widget? _list;
@@ -49,7 +48,7 @@ public sealed class Dropdown : Button
         var backdrop = new Backdrop { Color = Color.Clear };
         backdrop.Clicked += Close;
         var panel = new Panel { new ScrollView(choices) }.Padded(Theme.Edge).With(it => it.MaxHeight = TallestList);
-        _list = Stage.Scene.Add(new Stack { backdrop, Beside(panel) }.With(it => it.SortingOrder = ListOrder));
+        _list = Stage.Scene.Add(new OptionList { backdrop, Beside(panel) });
         _list.UpdateLayout();
         choices.FindAll<Button>().ElementAt(SelectedIndex).FocusByKeyboard();
     }
@@ -94,6 +93,20 @@ public sealed class Dropdown : Button
         _list = null;
         if (ActiveInHierarchy)
             Input.Focus = this;
+    }
+
+    private sealed class OptionList : Stack
+    {
+        public OptionList() => SortingOrder = Theme.ChooserOrder;
+
+        protected override bool OnKeyDown(KeyEvent key)
+        {
+            if (key.Key is not (Key.Up or Key.Down))
+                return false;
+
+            Navigation.Move(backwards: key.Key == Key.Up);
+            return true;
+        }
     }
 
     private sealed class Chevron(Dropdown owner) : Widget

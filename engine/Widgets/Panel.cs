@@ -3,7 +3,7 @@ namespace Quillmark.Engine.Widgets;
 /// <summary>A column on a sheet of paper.</summary>
 public class Panel : Column
 {
-    public Panel(float gap = Theme.Gap) : base(gap) => (Plate, Padding, ReceivesPointer) = (Widgets.Plate.Paper, Theme.LargeGap, true);
+    public Panel(float gap = Theme.Gap) : base(gap) => (Plate, Padding, ReceivesPointer) = (Plate.Paper, Theme.LargeGap, true);
 }
 
 /// <summary>A patch of colour, with children on it if need be.</summary>
@@ -13,8 +13,8 @@ public class Box : Widget, IColored
 
     public Color Color
     {
-        get => Plate?.Fill ?? Color.Clear;
-        set => Plate = (Plate ?? new(value)) with { Fill = value };
+        get => Plate.Fill;
+        set => Plate = Plate with { Fill = value };
     }
 }
 

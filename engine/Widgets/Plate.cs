@@ -17,7 +17,7 @@ public readonly record struct Plate(Color Fill, float Radius = 0, float Edge = 0
 
     public void Draw(DrawContext context, Rect area)
     {
-        if (area.IsEmpty)
+        if (area.IsEmpty || (Fill.A <= 0 && Edge <= 0))
             return;
 
         var shape = area.Inflate(-Edge / 2);

@@ -26,8 +26,11 @@ internal sealed class ScrollBar : Widget
         OnPointerDrag(pointer);
     }
 
-    protected override void OnPointerDrag(PointerEvent pointer) =>
-        _view.Offset = MathF.Round((_view.Along(FromScreen(pointer.Position)) - _grip) / MathF.Max(Length - ThumbLength, 1) * _view.MaxOffset);
+    protected override void OnPointerDrag(PointerEvent pointer)
+    {
+        var progress = (_view.Along(FromScreen(pointer.Position)) - _grip) / MathF.Max(Length - ThumbLength, 1);
+        _view.Offset = MathF.Round(progress * _view.MaxOffset);
+    }
 
     protected override void Draw(DrawContext context)
     {

@@ -6,7 +6,7 @@ public enum ScrollAxis
     Horizontal,
 }
 
-/// <summary>As large as its content while there is room, and a window onto it when there is not. What is out of sight is not drawn.</summary>
+/// <summary>As large as its content while there is room, and a window onto it when there is not. Only what shows is drawn.</summary>
 public class ScrollView : Widget
 {
     private const float WheelStep = 96;
@@ -114,8 +114,9 @@ public class ScrollView : Widget
 
     protected override void OnPointerDragEnd(PointerEvent pointer) => GlideBy(_speed * FlingTime);
 
-    private Vector2 ContentSize(Vector2 window) =>
-        IsVertical ? window.WithY(MathF.Max(window.Y, Content.Measure(window.X).Y)) : window.WithX(MathF.Max(window.X, Content.Measure().X));
+    private Vector2 ContentSize(Vector2 window) => IsVertical
+        ? window.WithY(MathF.Max(window.Y, Content.Measure(window.X).Y))
+        : window.WithX(MathF.Max(window.X, Content.Measure().X));
 
     private void GlideBy(float distance) => _target = Math.Clamp(MathF.Round(_target + distance), 0, MaxOffset);
 

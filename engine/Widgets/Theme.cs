@@ -35,6 +35,10 @@ public static class Theme
     /// <summary>How far a button stands proud, and sinks when it is pressed.</summary>
     public const float Lip = 8;
 
+    // Sorting orders. They add up, so a dialog inside a dialog is above it.
+    public const int DialogOrder = 100;
+    public const int ChooserOrder = 900;
+
     public static readonly Color Ink = Color.Hex(0x33263b);
     public static readonly Color Paper = Color.Hex(0xfdf6e3);
     public static readonly Color Gold = Color.Hex(0xf9c13c);

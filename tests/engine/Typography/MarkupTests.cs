@@ -40,5 +40,6 @@ public sealed class MarkupTests
     [Theory]
     [InlineData("<size=900%>Big")]
     [InlineData("<lt><<b>b>")]
-    public void Escaped_text_is_shown_as_written(string name) => Assert.Equal($"Hi {name}", Markup.Strip($"<b>Hi</b> {Markup.Escape(name)}"));
+    public void Escaped_text_is_shown_as_written(string name) =>
+        Assert.Equal($"Hi {name}", Markup.Strip($"<b>Hi</b> {Markup.Escape(name)}"));
 }

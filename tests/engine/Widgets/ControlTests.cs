@@ -1,0 +1,145 @@
+using SkiaSharp;
+
+namespace Quillmark.Engine.Tests.Widgets;
+
+public sealed class ControlTests : StageTest
+{
+    [Fact]
+    public void A_button_answers_the_pointer_and_the_keyboard_unless_its_group_is_off()
+    {
+        var (button, clicks) = (new Button("Roll"), 0);
+        button.Clicked += () => clicks++;
+        var group = Host.Add(new Row { button });
+
+        Host.Click(button);
+        Host.PressKey(Key.Enter);
+        Assert.Equal(2, clicks);
+
+        group.Interactable = false;
+        Host.Click(button);
+        Host.PressKey(Key.Enter);
+        Assert.Equal(2, clicks);
+    }
+
+    [Fact]
+    public void Tab_goes_round_the_controls_that_can_be_used()
+    {
+        var (field, toggle) = (new TextField(), new Toggle("Hints"));
+        Host.Add(new Column { field, new Button("Off") { Interactable = false }, new Button("Gone").Hidden(), toggle });
+
+        Assert.Equal([field, toggle, field, toggle], [Tab(), Tab(), Tab(), Tab(KeyModifiers.Shift)]);
+        Host.PressKey(Key.Space);
+        Assert.True(toggle.IsOn);
+    }
+
+    [Fact]
+    public void A_backdrop_shields_what_is_behind_it_and_hears_clicks_and_escape()
+    {
+        var (behind, inFront, backdrop, dismissals) = (new Button("Behind"), new Button("Front"), new Backdrop(), 0);
+        backdrop.Clicked += () => dismissals++;
+        Host.Add(behind.At(Anchor.TopLeft));
+        Assert.Equal(behind, Tab());
+
+        Host.Add(new Stack { backdrop, inFront }.At(Anchor.Center));
+        Assert.Null(Input.Focus);
+        Assert.Equal([inFront, inFront], [Tab(), Tab()]);
+
+        Host.PressKey(Key.Escape);
+        Host.Click(inFront);
+        Host.Click(HeadlessHost.CenterOf(behind));
+        Assert.Equal(2, dismissals);
+    }
+
+    [Fact]
+    public void A_slider_follows_a_drag_in_steps_even_beyond_its_ends()
+    {
+        var slider = Host.Add(new Slider(0, 20, step: 1).At(Anchor.Center));
+
+        Host.Drag(slider.ScreenBounds.Center + new Vector2(-80, 0), slider.ScreenBounds.Center + new Vector2(2, 200));
+        Assert.Equal(10, slider.Value);
+        Host.PressKey(Key.Left);
+        Assert.Equal(9, slider.Value);
+        Host.Drag(slider.ScreenBounds.Center, new(1270, 10));
+        Assert.Equal(20, slider.Value);
+    }
+
+    [Fact]
+    public void A_dropdown_at_the_foot_of_the_screen_opens_upwards_and_reports_the_choice()
+    {
+        var dropdown = Host.Add(new Dropdown("Ant", "Otter", "Pig").At(Anchor.Bottom));
+        List<int> chosen = [];
+        dropdown.Changed += chosen.Add;
+
+        Host.Click(dropdown);
+        Host.Click(Stage.FindAll<Button>().Single(button => button.Label.Text == "Pig"));
+        foreach (var key in new[] { Key.Enter, Key.Up, Key.Enter })
+            Host.PressKey(key);
+
+        Assert.Equal([2, 1], chosen);
+        Assert.Equal(("Otter", false), (dropdown.Label.Text, dropdown.IsOpen));
+    }
+
+    [Fact]
+    public void A_list_scrolls_by_wheel_drag_bar_and_focus_and_a_drag_clicks_nothing()
+    {
+        var (rows, clicks) = (new Column(), 0);
+        for (var i = 0; i < 50; i++)
+            rows.Add(new Button($"Row {i}")).Clicked += () => clicks++;
+        var list = Host.Add(new ScrollView(rows).Sized(300, 300).At(Anchor.TopLeft));
+
+        Host.Hover(new Vector2(100, 250));
+        Host.Scroll(-1);
+        Host.Advance(1);
+        Assert.Equal(96, list.Offset);
+
+        Host.Drag(new Vector2(100, 250), new(100, 50), release: false);
+        Host.Advance(1);
+        Host.Release();
+        Assert.Equal((296, 0), (list.Offset, clicks));
+
+        Host.Drag(new Vector2(290, 150), new(290, 600));
+        Assert.Equal(1, list.Progress);
+        Assert.False(HeadlessHost.CanReach(rows.Children[0]));
+
+        Tab();
+        Assert.True(HeadlessHost.CanReach(rows.Children[0]));
+    }
+
+    [Fact]
+    public void A_scroll_position_may_be_set_before_the_content_exists_and_never_outlasts_it()
+    {
+        var content = new Widget();
+        var list = new ScrollView(content, ScrollAxis.Horizontal) { Progress = 0.5f, Width = 300, Padding = 0 };
+        content.Width = 1300;
+        Host.Add(list);
+        Assert.Equal(500, list.Offset);
+
+        content.Width = 100;
+        Host.Step();
+        Assert.Equal(0, list.Offset);
+    }
+
+    [Fact]
+    public void A_still_page_is_updated_and_drawn_without_allocating()
+    {
+        var field = new TextField { Text = "Moor" };
+        var story = new TextBlock(string.Join(' ', Enumerable.Repeat("<bounce>Wait</bounce> for it", 20))).Outlined();
+        Host.Add(new Panel { story, field, new Slider(), new ScrollView(new Button("Go")), new Toggle("On") }.At(Anchor.Center));
+        Host.Click(field);
+        using var surface = SKSurface.Create(new SKImageInfo(64, 64));
+        var canvas = surface.Canvas;
+        Stage.Draw(canvas);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Host.Step();
+        Stage.Draw(canvas);
+
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 256);
+    }
+
+    private Node? Tab(KeyModifiers modifiers = KeyModifiers.None)
+    {
+        Host.PressKey(Key.Tab, modifiers);
+        return Input.Focus;
+    }
+}
