@@ -77,7 +77,9 @@ public static class CreateCondition
     private static ConditionCountMinions Count(ConditionEnum kind) => new(kind);
     private static ConditionMinion IsSelf() => new(ConditionEnum.None, CreateTargets.Self());
     private static ConditionMinion IsTier(TargetsBase target, int tier) => Described(ConditionEnum.IsItTier, target, tier).WithTier(tier);
-    private static ConditionMinion Described(ConditionEnum kind, TargetsBase target, int value) => new(kind, target) { AboutArgs = [value] };
+
+    private static ConditionMinion Described(ConditionEnum kind, TargetsBase target, int value) =>
+        new(kind, target) { AboutArgs = [value] };
 
     private static ConditionHasMinion HasNeighbour(RelativePosition direction) =>
         HasMinion().Alive().ByDirection(direction).ByDistance(1, Operator.Equal);

@@ -36,9 +36,14 @@ public sealed class EffectForceActivateAbility(int? level) : EffectBase
 
     public EffectForceActivateAbility SetFilter(AbilityFilter filter) => this.With(Filter = filter);
 
-    protected override EffectResult OnSingle(EffectSingleArgs args) => Filter.FindAbilities(args.TargetMinion?.Abilities) is [var ability, ..]
-        ? Result(new ForceActivateAbility(args.Owner, new TriggerEvent.Force(args.TargetId), ability, Level, args.TargetId, args.SourceId))
-        : NoEffect();
+    protected override EffectResult OnSingle(EffectSingleArgs args)
+    {
+        if (Filter.FindAbilities(args.TargetMinion?.Abilities) is not [var ability, ..])
+            return NoEffect();
+
+        var cause = new TriggerEvent.Force(args.TargetId);
+        return Result(new ForceActivateAbility(args.Owner, cause, ability, Level, args.TargetId, args.SourceId));
+    }
 }
 
 public sealed class EffectFumble : EffectBase

@@ -7,5 +7,6 @@ public static class CreateAbout
 
     public static string GiveBuff(int attack, int health) => FormattableString.Invariant($"Give +{attack}/+{health}.");
 
-    public static string GiveBuffTemp(int attack, int health) => FormattableString.Invariant($"Give +{attack}/+{health} until end of turn.");
+    public static string GiveBuffTemp(int attack, int health) =>
+        FormattableString.Invariant($"Give +{attack}/+{health} until end of turn.");
 }

@@ -17,7 +17,9 @@ public static partial class CreateEffect
     public static EffectGainTrumpets SpendTrumpets(decimal share) => GainTrumpets(new ParameterTrumpets { Multiplier = -share });
 
     public static EffectBuffShopMinions GiveShopBuff(int attack, int health) => GiveShopBuff(Flat(attack), Flat(health));
-    public static EffectBuffShopMinions GiveShopBuff(ParameterInt? attack, ParameterInt? health) => new() { Attack = attack, Health = health };
+
+    public static EffectBuffShopMinions GiveShopBuff(ParameterInt? attack, ParameterInt? health) =>
+        new() { Attack = attack, Health = health };
 
     public static EffectBuffShopPermanent GiveShopPermanentBuff(int attack, int health) =>
         new() { Attack = Flat(attack), Health = Flat(health) };

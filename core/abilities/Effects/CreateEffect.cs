@@ -12,7 +12,9 @@ public static partial class CreateEffect
     public static EffectSummonGlobal SummonEnemy(MinionEnum minion) => new(minion);
     public static EffectSummonGlobal SummonEnemy(MinionCatalogueBase catalogue) => new(catalogue);
     public static EffectTransform Transform(MinionEnum minion) => new(minion);
-    public static EffectTransform Transform(MinionCatalogueBase catalogue, bool keepStats = false) => new(catalogue) { KeepStats = keepStats };
+
+    public static EffectTransform Transform(MinionCatalogueBase catalogue, bool keepStats = false) =>
+        new(catalogue) { KeepStats = keepStats };
 
     public static EffectDamage Damage(int amount) => new(Flat(amount));
     public static EffectDamage Damage(ParameterInt parameter) => new(parameter);

@@ -9,7 +9,7 @@ public sealed class AbilityCollection(AbilityEnum @enum)
     public void AddAbility(Ability ability) => Abilities.Add(ability);
 
     /// <summary>A level beyond the last gives the last.</summary>
-    public Ability? GetAbility(int level) => Abilities.TakeCeilOrDefault(level - 1);
+    public Ability? GetAbility(int level) => level < 1 || Abilities.Count == 0 ? null : Abilities[Math.Min(level, Abilities.Count) - 1];
 }
 
 public static class AbilityUtility

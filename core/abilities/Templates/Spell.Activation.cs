@@ -10,7 +10,7 @@ public sealed partial class Spell
         {
             var targets = pair.Targets.GetTargets(new TargetsArgs(null, board, spell, aim, random)) ?? [];
             var globalArgs = new EffectGlobalArgs(board, Owner.Player, targets, null, random, null, null) { SpellPower = spell.Power };
-            Collect(pair.Effect.ActivateGlobal(globalArgs), activation, composite => composite.CollectGlobal(globalArgs, activation.Effects));
+            KeepUnlessComposite(pair.Effect.ActivateGlobal(globalArgs), activation)?.CollectGlobal(globalArgs, activation.Effects);
             if (targets.Count == 0)
                 break;
 
@@ -18,7 +18,7 @@ public sealed partial class Spell
             {
                 Remember(board.FindMinion(target), spell);
                 var args = globalArgs.ForTarget(target);
-                Collect(pair.Effect.ActivateSingle(args), activation, composite => composite.CollectSingle(args, activation.Effects));
+                KeepUnlessComposite(pair.Effect.ActivateSingle(args), activation)?.CollectSingle(args, activation.Effects);
             }
 
             foreach (var target in targets)
@@ -29,12 +29,12 @@ public sealed partial class Spell
     }
 
     // A composite's first run only proves that all its parts apply. They then run, and draw, again to give one result each.
-    private static void Collect(EffectResult? result, SpellActivation activation, Action<EffectBase> collectParts)
+    private static EffectComposite? KeepUnlessComposite(EffectResult? result, SpellActivation activation)
     {
-        if (result?.Effect is EffectComposite composite)
-            collectParts(composite);
-        else if (result is not null)
+        if (result is { Effect: not EffectComposite })
             activation.Effects.Add(result);
+
+        return result?.Effect as EffectComposite;
     }
 
     private static void Remember(MinionModel? eater, SpellModel spell)

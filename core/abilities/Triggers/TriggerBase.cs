@@ -67,8 +67,8 @@ public abstract class TriggerBaseMinion<T>(TriggerEnum triggerEnum, MinionFinder
         if (args.TriggerEvent is not T triggerEvent || !IsTriggeredByEvent(args, triggerEvent))
             return false;
 
-        return MinionFinder is null
-            || (args.Board.FindMinion(GetMinionId(triggerEvent)) is { } minion && MinionFinder.Predicate(args.Board, minion, args.OwnerMinion));
+        var minion = args.Board.FindMinion(GetMinionId(triggerEvent));
+        return MinionFinder is null || (minion is not null && MinionFinder.Predicate(args.Board, minion, args.OwnerMinion));
     }
 
     protected abstract ItemId GetMinionId(T triggerEvent);
