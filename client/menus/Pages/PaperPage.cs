@@ -1,0 +1,57 @@
+namespace Quillmark.Client;
+
+/// <summary>A titled sheet of paper over the wallpaper, with Back at the top left. A notice can take the place of its content.</summary>
+public abstract class PaperPage : Page
+{
+    private readonly Loader _loader = new();
+    private readonly Image _noticeIcon = new(size: Theme.Tile) { CollapsesWhenEmpty = true };
+    private readonly TextBlock _noticeText = new TextBlock().Colored(Theme.Muted);
+    private readonly Column _notice;
+
+    protected PaperPage(LocalizedString title, float width = Theme.FormWidth)
+    {
+        Title = new Heading(title).Colored(Theme.OrangeText).OneLine();
+        _notice = new Column(Theme.Gap, Align.Center, Align.Center) { _loader, _noticeIcon, _noticeText }.Padded(Theme.HugeGap).Grown();
+        Paper = new Panel { new Column(Theme.SmallGap) { Title, new Divider() }, Content, _notice.Hidden() };
+        Add(Paper.Sized(width).At(Anchor.Center, Theme.Gap));
+        Add(BackButton.At(Anchor.TopLeft, Theme.Gap));
+        ReceivesKeys = true;
+    }
+
+    /// <summary>Escape presses it too.</summary>
+    public ButtonBase BackButton { get; } = new(Texts.Common.Back, icon: "icons/Back");
+
+    public Heading Title { get; }
+
+    public Panel Paper { get; }
+
+    public Column Content { get; } = new Column().Grown();
+
+    /// <summary>What is shown instead of the content, if anything.</summary>
+    public string? Notice => _notice.Active ? _noticeText.Text : null;
+
+    protected void ShowLoading() => ShowNotice(Texts.Common.Loading, icon: null);
+
+    /// <summary>Says why there is nothing to show.</summary>
+    protected void ShowEmpty(LocalizedString reason, string icon = "icons/Paw") => ShowNotice(reason, Pictures.Get(icon));
+
+    protected void ShowContent() => (Content.Active, _notice.Active) = (true, false);
+
+    /// <summary>For pages with lists, whose paper must not jump as the list fills.</summary>
+    protected void FillHeight() => Paper.Anchor = new(Align.Center, Align.Stretch);
+
+    protected override bool OnKeyDown(KeyEvent key)
+    {
+        if (key is not { Key: Key.Escape, IsRepeat: false } || !BackButton.Active)
+            return false;
+
+        BackButton.Click();
+        return true;
+    }
+
+    private void ShowNotice(LocalizedString text, Picture? icon)
+    {
+        (_noticeText.Localized, _noticeIcon.Picture, _loader.Active) = (text, icon, icon is null);
+        (Content.Active, _notice.Active) = (false, true);
+    }
+}
