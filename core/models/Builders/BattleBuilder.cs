@@ -8,12 +8,15 @@ public sealed class BattleBuilder
     public int Turn { get; set; }
     public int Seed { get; set; }
     public BattleUserModel PlayerUser { get; set; } = new() { Id = new("72f7a4f1-2bfd-4d74-84f5-1c3ea8eb1512"), DisplayName = "Player" };
-    public BattleUserModel OpponentUser { get; set; } = new() { Id = new("32095aeb-f44f-448d-9a6d-cfb2bb53794e"), DisplayName = "Opponent" };
+    public BattleUserModel OpponentUser { get; set; } = new() { Id = new("32095aeb-f44f-448d-9a6d-cfb2bb53794e"), DisplayName = "Rival" };
 
     public static BattleBuilder Test() => new() { PlayerBoard = BoardBuilder.Test(), OpponentBoard = BoardBuilder.Test() };
-    public static BattleBuilder Default(Mode mode) => new() { PlayerBoard = BoardBuilder.Default(mode), OpponentBoard = BoardBuilder.Default(mode) };
 
-    public BattleBuilder SetTurn(int turn) => SetupPlayerBoard(board => board.SetTurn(turn)).SetupOpponentBoard(board => board.SetTurn(turn));
+    public static BattleBuilder Default(Mode mode) =>
+        new() { PlayerBoard = BoardBuilder.Default(mode), OpponentBoard = BoardBuilder.Default(mode) };
+
+    public BattleBuilder SetTurn(int turn) =>
+        SetupPlayerBoard(board => board.SetTurn(turn)).SetupOpponentBoard(board => board.SetTurn(turn));
 
     public BattleBuilder SetupPlayerBoard(Action<BoardBuilder> setup)
     {

@@ -7,7 +7,8 @@ public static class BoardBuilderExtensions
     extension<T>(T builder) where T : IBoardBuilder
     {
         public T AddMinion(
-            MinionEnum minion, int? attack = null, int? health = null, int level = 1, Perk? perk = null, Action<IMinionBuilder>? setup = null)
+            MinionEnum minion, int? attack = null, int? health = null, int level = 1, Perk? perk = null,
+            Action<IMinionBuilder>? setup = null)
         {
             var pet = new MinionParsingTemplate { MinionEnum = minion, Attack = attack, Health = health, Level = level, Perk = perk };
             setup?.Invoke(pet);

@@ -42,8 +42,8 @@ public sealed class FumbleMinion(Owner owner, ItemId minionId) : BoardEventBuild
 }
 
 public sealed class AbilityTriggered(
-    Owner owner, TriggerEvent triggerEvent, AbilityEnum ability, int level, ItemId minionId, ItemId? aim, bool updateLevel, AbilityType type)
-    : BoardEventBuilder<AbilityTriggered>(owner), ICanFail<TriggerResult>
+    Owner owner, TriggerEvent triggerEvent, AbilityEnum ability, int level, ItemId minionId, ItemId? aim, bool updateLevel,
+    AbilityType type) : BoardEventBuilder<AbilityTriggered>(owner), ICanFail<TriggerResult>
 {
     public AbilityEnum Ability { get; set; } = ability;
     public int Level { get; set; } = level;
