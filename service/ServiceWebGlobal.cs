@@ -42,5 +42,7 @@ public static class ServiceWebGlobal
     internal static string ServiceOf(string endpoint) => endpoint == _embeddedEndpoint ? EmbeddedService : endpoint;
 
     private static string WithSlash(string address) => address.Trim().TrimEnd('/') + "/";
-    private static string? Setting(string name) => Environment.GetEnvironmentVariable(name) is { Length: > 0 } value ? WithSlash(value) : null;
+
+    private static string? Setting(string name) =>
+        Environment.GetEnvironmentVariable(name) is { Length: > 0 } value ? WithSlash(value) : null;
 }

@@ -4,7 +4,8 @@ namespace Quillmark.Web;
 public sealed partial class ServiceWeb
 {
     public Task<ServiceResponse<LoginResponse>> LoginAsync(string email, string password, ServiceRequestSettings? settings = null) =>
-        Post<LoginResponse>("user/login", new LoginRequest(email, password), reply => SaveLogin(email, password, reply.Token, false), settings);
+        Post<LoginResponse>(
+            "user/login", new LoginRequest(email, password), reply => SaveLogin(email, password, reply.Token, guest: false), settings);
 
     public Task<ServiceResponse<LoginResponse>> RegisterAsync(string displayName, string email, string password) => Post<LoginResponse>(
         "user/register", new RegisterRequest(displayName, email, password), reply => SaveLogin(email, password, reply.Token, guest: false));

@@ -22,11 +22,11 @@ public sealed partial class ServiceWeb
         new RollShop(Owner.Player, Author.Player, free: false, startOfTurn: false).Try(),
         (data, action, _) => new RollShopResponse(data, action));
 
-    public Task<ServiceResponse<PlayMinionResponse>> PlayMinionAsync(BuildModel build, MinionModel minion, Point point, ItemId? aim = null) =>
-        ActAsync(
-            "build/play-minion", build, new PlayMinionRequest(build, minion.Id, point, aim),
-            new PlayMinion(Owner.Player, Author.Player, minion.Id, point, aim),
-            (data, action, _) => new PlayMinionResponse(data, action));
+    public Task<ServiceResponse<PlayMinionResponse>> PlayMinionAsync(
+        BuildModel build, MinionModel minion, Point point, ItemId? aim = null) => ActAsync(
+        "build/play-minion", build, new PlayMinionRequest(build, minion.Id, point, aim),
+        new PlayMinion(Owner.Player, Author.Player, minion.Id, point, aim),
+        (data, action, _) => new PlayMinionResponse(data, action));
 
     public Task<ServiceResponse<StackMinionResponse>> StackMinionAsync(BuildModel build, MinionModel minion, ItemId targetMinionId) =>
         ActAsync(
@@ -68,7 +68,8 @@ public sealed partial class ServiceWeb
         return new(seed, build.Board.Hash(), AchievementsUnlocked: null);
     }
 
-    private async Task<ServiceResponse<BuildModel>> PickAsync(string path, BuildModel build, BuildRequest request, Func<BuildModel, bool> pick)
+    private async Task<ServiceResponse<BuildModel>> PickAsync(
+        string path, BuildModel build, BuildRequest request, Func<BuildModel, bool> pick)
     {
         if (HasUser)
             return await PostHttpRequestAsync<BuildModel>(path, request);

@@ -41,10 +41,10 @@ public sealed partial class ServiceWeb
     {
         try
         {
-            await Shuffle(Settings.RandomCosmetic, CosmeticConstants.Singleton.Released, user => user.Cosmetic, CustomizeCosmeticAsync);
-            await Shuffle(Settings.RandomBackground, BackgroundConstants.Singleton.Released, user => user.Background, CustomizeBackgroundAsync);
-            await Shuffle(Settings.RandomMascot, MascotConstants.Singleton.Released, user => user.Mascot, CustomizeMascotAsync);
-            await Shuffle(Settings.RandomEntrance, EntranceConstants.Singleton.Released, user => user.Entrance, CustomizeEntranceAsync);
+            await Shuffle(Settings.RandomCosmetic, CosmeticConstants.Singleton, user => user.Cosmetic, CustomizeCosmeticAsync);
+            await Shuffle(Settings.RandomBackground, BackgroundConstants.Singleton, user => user.Background, CustomizeBackgroundAsync);
+            await Shuffle(Settings.RandomMascot, MascotConstants.Singleton, user => user.Mascot, CustomizeMascotAsync);
+            await Shuffle(Settings.RandomEntrance, EntranceConstants.Singleton, user => user.Entrance, CustomizeEntranceAsync);
         }
         catch (Exception error)
         {
@@ -60,16 +60,21 @@ public sealed partial class ServiceWeb
             list.Add(item);
     }
 
-    private Task<ServiceResponse<UserModel>> Customize(string kind, object body) => Post<UserModel>($"customize/{kind}", body, user => User = user);
+    private Task<ServiceResponse<UserModel>> Customize(string kind, object body) =>
+        Post<UserModel>($"customize/{kind}", body, user => User = user);
 
-    private async Task Shuffle<T>(RandomLook<T> look, IEnumerable<ProductTemplateG<T>> items, Func<UserModel, T> equipped, Func<T, Task> equip)
+    private async Task Shuffle<TCatalogue, T, TTemplate>(
+        RandomLook<T> look, ProductConstants<TCatalogue, T, TTemplate> catalogue, Func<UserModel, T> equipped, Func<T, Task> equip)
+        where TCatalogue : ProductConstants<TCatalogue, T, TTemplate>, new()
         where T : struct, Enum
+        where TTemplate : ProductTemplateG<T>, new()
     {
         if (!look.Enabled)
             return;
 
         var current = equipped(User ?? throw new InvalidOperationException("Nobody is signed in."));
-        var candidates = items.Where(item => !item.Unreleased).Select(item => item.Enum).Except([current, .. look.Exclusions ?? []]).ToList();
+        var offered = catalogue.Released.Where(item => !item.Unreleased).Select(item => item.Enum);
+        var candidates = offered.Except([current, .. look.Exclusions ?? []]).ToList();
         if (candidates.Count > 0)
             await equip(candidates.TakeRandom());
     }

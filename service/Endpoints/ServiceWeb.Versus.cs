@@ -23,28 +23,28 @@ public sealed partial class ServiceWeb
     public Task<ServiceResponse<StartPrivateVersusResponse>> StartVersusAsync(string gameName) => Post<StartPrivateVersusResponse>(
         "versus/start-private", new StartPrivateVersusRequest(gameName), reply => User?.UpdateVersus(reply.UserMatch));
 
-    public async Task<ServiceResponse<UserMatchModel>> ReadyVersusAsync(UserMatchModel userMatch, ServiceRequestSettings? settings = null)
+    public async Task<ServiceResponse<UserMatchModel>> ReadyVersusAsync(UserMatchModel match, ServiceRequestSettings? settings = null)
     {
-        var request = new ReadyVersusRequest(userMatch.MatchId, userMatch.ParticipationId, TurnOf(userMatch));
-        return HasUser ? await Post<UserMatchModel>("versus/ready", request, match => User?.UpdateVersus(match), settings) : new();
+        var request = new ReadyVersusRequest(match.MatchId, match.ParticipationId, TurnOf(match));
+        return HasUser ? await Post<UserMatchModel>("versus/ready", request, reply => User?.UpdateVersus(reply), settings) : new();
     }
 
     /// <summary>Gives no reply when signed out.</summary>
-    public async Task<ServiceResponse<WatchMatchResponse>?> WatchVersusAsync(UserMatchModel userMatch, ServiceRequestSettings? settings = null)
+    public async Task<ServiceResponse<WatchMatchResponse>?> WatchVersusAsync(UserMatchModel match, ServiceRequestSettings? settings = null)
     {
-        var request = new WatchVersusRequest(userMatch.MatchId, userMatch.ParticipationId, TurnOf(userMatch));
+        var request = new WatchVersusRequest(match.MatchId, match.ParticipationId, TurnOf(match));
         return HasUser ? await PostHttpRequestAsync<WatchMatchResponse>("versus/watch", request, settings) : null;
     }
 
-    public Task<ServiceResponse<LeaveVersusResponse>> LeaveVersusAsync(UserMatchModel userMatch) => Post<LeaveVersusResponse>(
-        "versus/leave", new LeaveVersusRequest(userMatch.MatchId, userMatch.ParticipationId), () => Drop(userMatch));
+    public Task<ServiceResponse<LeaveVersusResponse>> LeaveVersusAsync(UserMatchModel match) => Post<LeaveVersusResponse>(
+        "versus/leave", new LeaveVersusRequest(match.MatchId, match.ParticipationId), () => Drop(match));
 
-    public Task<ServiceResponse<AbandonVersusResponse>> AbandonVersusAsync(UserMatchModel userMatch) => Post<AbandonVersusResponse>(
-        "versus/abandon", new AbandonVersusRequest(userMatch.MatchId, userMatch.ParticipationId), () => Drop(userMatch));
+    public Task<ServiceResponse<AbandonVersusResponse>> AbandonVersusAsync(UserMatchModel match) => Post<AbandonVersusResponse>(
+        "versus/abandon", new AbandonVersusRequest(match.MatchId, match.ParticipationId), () => Drop(match));
 
-    public Task<ServiceResponse<CheckPrivateVersusResponse>> CheckPrivateVersusAsync(UserMatchModel userMatch) =>
+    public Task<ServiceResponse<CheckPrivateVersusResponse>> CheckPrivateVersusAsync(UserMatchModel match) =>
         PostHttpRequestAsync<CheckPrivateVersusResponse>(
-            "versus/check-private", new CheckPrivateVersusRequest(userMatch.MatchId, userMatch.ParticipationId));
+            "versus/check-private", new CheckPrivateVersusRequest(match.MatchId, match.ParticipationId));
 
     public Task<ServiceResponse<FetchVersusDateTimeResponse>> FetchVersusServerDataTimeAsync() =>
         GetHttpRequestAsync<FetchVersusDateTimeResponse>("versus/datetime");

@@ -5,7 +5,8 @@ namespace Quillmark.Web;
 
 public static class ServiceResponseExtensions
 {
-    public static ServiceError? ExtractError(this HttpReply? reply) => reply is not null && TryReadError(reply, out var error) ? error : null;
+    public static ServiceError? ExtractError(this HttpReply? reply) =>
+        reply is not null && TryReadError(reply, out var error) ? error : null;
 
     /// <summary>The text to show the player for a failed request, in the host's language where it has one.</summary>
     public static string ExtractErrorMessage(this HttpReply? reply, IServiceHost host)

@@ -19,10 +19,10 @@ public sealed partial class ServiceWeb
     public IReadOnlyList<ServiceRequestGroup> RequestGroups => _running;
 
     public Task<ServiceResponse<T>> GetHttpRequestAsync<T>(string path, ServiceRequestSettings? settings = null) =>
-        SendAndRetryAsync<T>(HttpMethod.Get, path, null, settings);
+        CallAsync<T>(HttpMethod.Get, path, null, settings);
 
     public Task<ServiceResponse<T>> PostHttpRequestAsync<T>(string path, object? body, ServiceRequestSettings? settings = null) =>
-        SendAndRetryAsync<T>(HttpMethod.Post, path, body, settings);
+        CallAsync<T>(HttpMethod.Post, path, body, settings);
 
     /// <summary>One GET outside the pipeline: no token, no retry, no popup. Throws when no reply arrives.</summary>
     public Task<HttpReply> GetPlainAsync(string path, CancellationToken cancellation = default) =>
@@ -45,7 +45,7 @@ public sealed partial class ServiceWeb
         OnStopRunning?.Invoke(this);
     }
 
-    private async Task<ServiceResponse<T>> SendAndRetryAsync<T>(HttpMethod method, string path, object? body, ServiceRequestSettings? settings)
+    private async Task<ServiceResponse<T>> CallAsync<T>(HttpMethod method, string path, object? body, ServiceRequestSettings? settings)
     {
         if (body is BaseRequest versioned)
             versioned.Version = CoreConstants.Version;

@@ -20,7 +20,8 @@ public sealed record UpgradeGuestRequest(string? DisplayName, string? Email, str
 public sealed record UpgradeGuestResponse : BaseRequest;
 
 /// <summary>What is absent stays as it is.</summary>
-public sealed record ChangeUserRequest(string? DisplayName = null, string? Email = null, bool? EmailContentNotification = null) : BaseRequest;
+public sealed record ChangeUserRequest(string? DisplayName = null, string? Email = null, bool? EmailContentNotification = null)
+    : BaseRequest;
 
 public sealed record ForgotPasswordRequest(string? Email);
 

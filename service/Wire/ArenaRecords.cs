@@ -11,5 +11,5 @@ public sealed record AbandonArenaRequest(Guid ParticipationId) : BaseRequest;
 public sealed record AbandonArenaResponse : BaseResponse;
 
 /// <summary>The reply to a watched battle, in both modes.</summary>
-public sealed record WatchMatchResponse(UserMatchModel UserMatch, WatchModel WatchResult, AchievementCollection? AchievementsUnlocked = null)
-    : BaseResponse;
+public sealed record WatchMatchResponse(
+    UserMatchModel UserMatch, WatchModel WatchResult, AchievementCollection? AchievementsUnlocked = null) : BaseResponse;

@@ -10,8 +10,9 @@ public sealed record BuildRequestData(Guid BuildId, int BoardHash, List<BoardOrd
 
     public static implicit operator BuildRequestData(BuildModel build) => new(build);
 
-    private static List<BoardOrder>? OrdersOf(BoardModel board) =>
-        board.DirtyPositions ? [.. board.Minions.Items.OfType<MinionModel>().Select(minion => new BoardOrder(minion.Id, minion.Point))] : null;
+    private static List<BoardOrder>? OrdersOf(BoardModel board) => board.DirtyPositions
+        ? [.. board.Minions.Items.OfType<MinionModel>().Select(minion => new BoardOrder(minion.Id, minion.Point))]
+        : null;
 
     private static List<BoardFreeze>? FreezesOf(BoardModel board) => board.DirtyFreezes
         ? [.. board.MinionShop.Concat<ItemModel>(board.SpellShop).RemoveNulls().Select(item => new BoardFreeze(item.Id, item.Frozen))]
