@@ -54,4 +54,10 @@ public static class Sounds
     public const string TallyPoint = "TallyPoint";
     public const string TallyMove = "TallyMove";
     public const string Bus = "Bus";
+
+    private static bool UsesFirstVariant => Persist.Get<int>(PersistKey.SoundExperienceVariant) == 1;
+
+    public static string GetExp() => UsesFirstVariant ? Exp : Exp2;
+
+    public static string GetLevelup() => UsesFirstVariant ? Levelup : Levelup2;
 }

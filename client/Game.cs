@@ -1,0 +1,39 @@
+namespace Quillmark.Client;
+
+/// <summary>Puts the client together. The shell lies below the screens, so this is the one place that names them all.</summary>
+public static class Game
+{
+    private static readonly Dictionary<string, Func<Scene>> Scenes = new()
+    {
+        [SceneU.Bootstrap] = () => new Scene(),
+
+        [SceneU.Menu] = () => new Scene(),
+
+        [SceneU.Build] = () => new Scene(),
+
+        [SceneU.Battle] = () => new Scene(),
+
+        [SceneU.Performance] = () => new Scene(),
+
+        [SceneU.Empty] = () => new Scene(),
+
+        [SceneU.UpdateClient] = () => new Scene(),
+    };
+
+    /// <summary>Starts the game on the open host.</summary>
+    public static void Start(string serviceAddress, bool embedded)
+    {
+        Prepare(serviceAddress, embedded);
+        SceneU.LoadBootstrap();
+    }
+
+    /// <summary>Makes everything that outlives scenes, and loads none.</summary>
+    /// <param name="network">Takes the place of the real network.</param>
+    public static void Prepare(string serviceAddress, bool embedded, HttpMessageHandler? network = null)
+    {
+        SceneU.Factories = new(Scenes);
+        ServiceWebGlobal.UseService(serviceAddress, embedded);
+        ServiceWeb.Instance = new(null, new ServiceHost(), new StoredServiceSettings(), null, network);
+        InitGlobal.Wake();
+    }
+}

@@ -1,0 +1,7 @@
+namespace Quillmark.Client;
+
+/// <summary>The desktop store's integration, which this build never starts.</summary>
+public static class SteamManager
+{
+    public static bool Initialized => false;
+}

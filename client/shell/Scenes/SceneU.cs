@@ -1,0 +1,74 @@
+namespace Quillmark.Client;
+
+/// <summary>The only way to change scenes. A load takes effect at the start of the next frame.</summary>
+public static class SceneU
+{
+    public const string Bootstrap = "Bootstrap";
+    public const string Menu = "Menu";
+    public const string Build = "Build";
+    public const string Battle = "Battle";
+    public const string Performance = "Performance";
+    public const string Empty = "Empty";
+    public const string UpdateClient = "UpdateClient";
+
+    static SceneU() => ProcessState.OnReset(() => (BeforeSceneChange, OnBuildLoaded, OnBattleLoaded) = (null, null, null));
+
+    public static event Action? BeforeSceneChange;
+    public static event Action? OnBuildLoaded;
+    public static event Action? OnBattleLoaded;
+
+    public static string Current => Stage.SceneName;
+
+    internal static Dictionary<string, Func<Scene>> Factories { get; set; } = [];
+
+    public static void LoadBootstrap() => Load(Bootstrap);
+
+    public static void LoadMenuScene() => Load(Menu);
+
+    public static void LoadPerformanceScene() => Load(Performance);
+
+    public static void LoadEmptyScene() => Load(Empty);
+
+    public static void LoadUpgradeClient() => Load(UpdateClient);
+
+    public static void LoadBuildScene()
+    {
+        Load(Build);
+        OnBuildLoaded?.Invoke();
+    }
+
+    public static void LoadBattleScene()
+    {
+        Load(Battle);
+        OnBattleLoaded?.Invoke();
+    }
+
+    public static async Task LoadBuildSceneAsync()
+    {
+        await LoadAsync(Build);
+        OnBuildLoaded?.Invoke();
+    }
+
+    public static async Task LoadBattleSceneAsync()
+    {
+        await LoadAsync(Battle);
+        OnBattleLoaded?.Invoke();
+    }
+
+    private static void Load(string name) => LoadAsync(name).Forget();
+
+    private static async Task LoadAsync(string name)
+    {
+        BeforeSceneChange?.Invoke();
+        try
+        {
+            await Stage.LoadAsync(name, Factories[name]);
+        }
+        catch (Exception exception) when (exception is not OperationCanceledException)
+        {
+            // The old scene is gone by now, and the player would be left with a blank window.
+            Stage.Scene.Add(new TitleScreen()).ShowFailure(exception);
+            throw;
+        }
+    }
+}
