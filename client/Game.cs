@@ -33,7 +33,7 @@ public static class Game
     {
         SceneU.Factories = new(Scenes);
         ServiceWebGlobal.UseService(serviceAddress, embedded);
-        ServiceWeb.Instance = new(null, new ServiceHost(), new StoredServiceSettings(), null, network);
+        ServiceWeb.Instance = new(null, new ServiceHost(), new StoredServiceSettings(), new LoginFile(), network);
         InitGlobal.Wake();
     }
 }

@@ -1,0 +1,110 @@
+using System.Runtime.CompilerServices;
+
+namespace Quillmark.Client.Tests;
+
+/// <summary>
+/// A fresh client on a headless host, with a data folder of its own and no scene loaded. Disposing of it fails the test if an error
+/// was logged that the test did not expect. Tests are synchronous: they wait with <c>Run</c> and <c>RunUntil</c>.
+/// </summary>
+public sealed partial class TestGame : IDisposable
+{
+    private readonly List<string> _allowedErrors = [];
+    private readonly IDisposable? _server;
+    private readonly string _address;
+
+    /// <summary>A client without a service: every request gets a 404, unless <see cref="Network"/> has an answer for it.</summary>
+    public TestGame() : this(_ => (null, "http://localhost/"))
+    {
+    }
+
+    private TestGame(Func<string, (IDisposable? Server, string Address)> startServer)
+    {
+        (_server, _address) = startServer(DataFolder.Root);
+        Network = new(reachesServer: _server is not null);
+        Host.IsBusy = () => Web.HubConnection is { IsConnected: false, IsClosed: false };
+        Game.Prepare(_address, embedded: true, Network);
+    }
+
+    public HeadlessHost Host { get; } = new();
+    public TestNetwork Network { get; }
+    public ServiceWeb Web => ServiceWeb.Instance;
+
+    /// <summary>The text of the toast that is showing.</summary>
+    public string? Toast => PopupManager.Instance is { MessageBox.Active: true } toast ? toast.TextRender.Text : null;
+
+    /// <summary>Quits and starts a new process on the same data folder and service, with no scene loaded and nobody signed in.</summary>
+    public void Restart()
+    {
+        Host.Reset();
+        Game.Prepare(_address, embedded: true, Network);
+    }
+
+    /// <summary>Goes through the real start-up, as far as the menu.</summary>
+    public void Boot()
+    {
+        SceneU.LoadBootstrap();
+        WaitForScene(SceneU.Menu);
+    }
+
+    /// <summary>Loads one of the game's scenes by its name in <see cref="SceneU"/>, and runs its first frame.</summary>
+    public Scene Load(string name) => Host.Load(name, SceneU.Factories[name]);
+
+    public T Add<T>(T node) where T : Node => Host.Add(node);
+
+    public void WaitForScene(string name, float timeout = 60) => RunUntil(() => SceneU.Current == name, timeout, $"the scene {name}");
+
+    /// <summary>Waits until no request is running and nothing else locks the interface.</summary>
+    public void WaitUntilIdle()
+    {
+        Host.Step();
+        RunUntil(() => Web.RequestGroups.Count == 0 && Service.Instance.IsInteractable);
+    }
+
+    public void Advance(float seconds) => Host.Advance(seconds);
+
+    public void RunUntil(Func<bool> condition, float timeout = 60, [CallerArgumentExpression(nameof(condition))] string what = "")
+    {
+        try
+        {
+            Host.RunUntil(condition, timeout, what);
+        }
+        catch (TimeoutException exception)
+        {
+            throw new TimeoutException($"{exception.Message}\nThe scene '{SceneU.Current}' shows: {string.Join(" | ", VisibleTexts)}");
+        }
+    }
+
+    public void Run(Task task, float timeout = 60) => Host.Run(task, timeout);
+
+    public T Run<T>(Task<T> task, float timeout = 60) => Host.Run(task, timeout);
+
+    public bool HasLogged(string fragment) => Host.Logs.Any(entry => entry.Message.Contains(fragment));
+
+    /// <summary>Asserts that an error with this in it has been logged, and excuses all such errors.</summary>
+    public void ExpectError(string fragment)
+    {
+        Assert.Contains(Host.Errors, error => error.Message.Contains(fragment));
+        _allowedErrors.Add(fragment);
+    }
+
+    /// <summary>Writes a picture of the screen into the folder that FABBLEMOOR_SHOTS names, if it names one.</summary>
+    public void Screenshot(string name)
+    {
+        if (Environment.GetEnvironmentVariable("FABBLEMOOR_SHOTS") is { Length: > 0 } folder)
+            Host.SavePng(Path.Combine(folder, name + ".png"));
+        else
+            Host.Render().Dispose();
+    }
+
+    public void Dispose()
+    {
+        // Closing the stage first lets the failures of tearing a scene down count too.
+        Host.Reset();
+        var unexpected = Host.Errors.Where(error => !_allowedErrors.Exists(error.Message.Contains)).Distinct().ToList();
+        _server?.Dispose();
+        Network.Dispose();
+        Host.Dispose();
+        if (unexpected.Count > 0)
+            Assert.Fail($"The game logged errors:\n{string.Join('\n', unexpected.Take(10))}");
+    }
+}

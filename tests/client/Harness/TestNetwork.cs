@@ -1,0 +1,76 @@
+using System.Net;
+using System.Net.Sockets;
+
+namespace Quillmark.Client.Tests;
+
+public sealed record SentRequest(string Path, string Body);
+
+/// <summary>
+/// Lies between the client and its service. It notes every request, can answer in the service's place, and makes each take the same
+/// time on the game's clock however busy the machine is. The hub's own traffic passes untouched.
+/// </summary>
+public sealed class TestNetwork(bool reachesServer) : DelegatingHandler(new SocketsHttpHandler { UseProxy = false })
+{
+    private readonly Dictionary<string, Func<HttpResponseMessage>> _answers = [];
+
+    /// <summary>Paths are those below the API's root, such as "arena/queue".</summary>
+    public List<SentRequest> Requests { get; } = [];
+
+    public IEnumerable<string> Paths => Requests.Select(request => request.Path);
+
+    public int LatencyMilliseconds { get; set; } = 30;
+
+    /// <summary>Refuses every connection.</summary>
+    public bool IsDown { get; set; }
+
+    /// <summary>From now on answers the paths that start like this with the record as JSON, and does not pass them on.</summary>
+    public void Answer(string path, object? body, int status = 200) => Answer(path, () => body, status);
+
+    /// <inheritdoc cref="Answer(string, object?, int)"/>
+    public void Answer(string path, Func<object?> body, int status = 200) => _answers[path] = () =>
+        new((HttpStatusCode)status) { Content = new StringContent(body() is { } record ? CoreJson.Write(record) : "") };
+
+    public void StopAnswering(string path) => _answers.Remove(path);
+
+    protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
+    {
+        var path = request.RequestUri?.PathAndQuery.Split("/api/", 2)[^1] ?? "";
+        if (path.StartsWith("match/hub"))
+            return reachesServer && !IsDown ? base.SendAsync(request, cancellationToken) : Task.FromException<HttpResponseMessage>(Refusal());
+
+        Requests.Add(new(path, request.Content?.ReadAsStringAsync(cancellationToken).Result ?? ""));
+        var reply = Task.Run(Responder(path, request), CancellationToken.None);
+        ((IAsyncResult)reply).AsyncWaitHandle.WaitOne();
+
+        var delivery = new TaskCompletionSource<HttpResponseMessage>();
+        DeliverAsync(reply, delivery, cancellationToken).Forget();
+        return delivery.Task;
+    }
+
+    private static HttpRequestException Refusal() => new("Connection refused", new SocketException((int)SocketError.ConnectionRefused));
+
+    private Func<Task<HttpResponseMessage>> Responder(string path, HttpRequestMessage request)
+    {
+        if (IsDown)
+            return () => throw Refusal();
+
+        var answer = _answers.Keys.Where(path.StartsWith).MaxBy(key => key.Length) is { } match ? _answers[match]() : null;
+        return answer is not null ? () => Task.FromResult(answer) : async () =>
+        {
+            var reply = reachesServer ? await base.SendAsync(request, CancellationToken.None) : new(HttpStatusCode.NotFound);
+            await reply.Content.LoadIntoBufferAsync();
+            return reply;
+        };
+    }
+
+    private async Task DeliverAsync(Task<HttpResponseMessage> reply, TaskCompletionSource<HttpResponseMessage> delivery, CancellationToken token)
+    {
+        var aborted = await Clock.DelayUnscaled(LatencyMilliseconds, token).WasCancelled();
+
+        // Under a context the HTTP client would go on in the thread pool, and the reply would arrive in no particular frame.
+        var context = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(null);
+        delivery.SetFromTask(aborted ? Task.FromCanceled<HttpResponseMessage>(token) : reply);
+        SynchronizationContext.SetSynchronizationContext(context);
+    }
+}
