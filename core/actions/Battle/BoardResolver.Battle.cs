@@ -148,7 +148,7 @@ public sealed partial class BoardResolver
 
     private BattleState Finalise(BattleState result)
     {
-        result.DebugResults.AddRange(CalculateBattleSystemsHash(out var endRoll));
+        result.DebugResults = CalculateBattleSystemsHash(out var endRoll);
         result.EndResult = endRoll;
         logger.TraceIfEnabled($"Board resolved (EndResult: {endRoll})");
         return result;

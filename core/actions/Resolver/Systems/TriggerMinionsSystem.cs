@@ -3,7 +3,10 @@ namespace Quillmark.Core.Actions.Resolver.Systems;
 /// <summary>Gathers the pending trigger events into one work list for each kind, offering every event to every pet and relic.</summary>
 public abstract class TriggerMinionsSystem : GreedyBoardSystem<TriggerEvent>
 {
+    // Scratch lists, reused because this runs after almost every step of a battle.
     private readonly List<MinionModel> _audience = [];
+    private readonly List<Type> _kinds = [];
+    private readonly List<(ItemId, TriggerEvent)> _candidates = [];
 
     private void ProcessTriggerEvents(List<TriggerEvent> triggerEvents)
     {
@@ -14,33 +17,36 @@ public abstract class TriggerMinionsSystem : GreedyBoardSystem<TriggerEvent>
                 _audience.Add(relic);
         }
 
-        while (triggerEvents.Count > 0)
+        _kinds.Clear();
+        foreach (var triggerEvent in triggerEvents)
         {
-            var kind = triggerEvents[0].GetType();
-            List<(ItemId, TriggerEvent)> candidates = [];
+            if (!_kinds.Contains(triggerEvent.GetType()))
+                _kinds.Add(triggerEvent.GetType());
+        }
+
+        foreach (var kind in _kinds)
+        {
+            _candidates.Clear();
             foreach (var triggerEvent in triggerEvents)
             {
                 if (triggerEvent.GetType() == kind)
-                    Offer(triggerEvent, candidates);
+                    Offer(triggerEvent);
             }
 
-            triggerEvents.RemoveAll(triggerEvent => triggerEvent.GetType() == kind);
-            Add(new TriggerMinions(kind, candidates));
+            Add(new TriggerMinions(kind, [.. _candidates]));
         }
     }
 
-    private void Offer(TriggerEvent triggerEvent, List<(ItemId, TriggerEvent)> candidates)
+    private void Offer(TriggerEvent triggerEvent)
     {
-        candidates.EnsureCapacity(candidates.Count + _audience.Count + 1);
-
         // A pet that is leaving hears of it first. While it still stands in its cell it is listed twice, and draws twice.
         if (triggerEvent is ITriggerDeath death)
-            candidates.Add((death.SourceId, triggerEvent));
+            _candidates.Add((death.SourceId, triggerEvent));
         else if (triggerEvent is TriggerEvent.Sell sale)
-            candidates.Add((sale.SourceId, triggerEvent));
+            _candidates.Add((sale.SourceId, triggerEvent));
 
         foreach (var minion in _audience)
-            candidates.Add((minion.Id, triggerEvent));
+            _candidates.Add((minion.Id, triggerEvent));
     }
 
     public sealed class All : TriggerMinionsSystem

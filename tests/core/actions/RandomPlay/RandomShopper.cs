@@ -5,13 +5,18 @@ public sealed class RandomShopper(IRandom random)
 {
     private const Owner Side = Owner.Player;
 
-    /// <returns>Null when the gold is gone and the turn should end.</returns>
+    /// <returns>Null when the turn should end.</returns>
     public IBoardEvent? NextAction(BoardModel board)
     {
         if (board.GetCurrentChoice() is { } choice)
             return new Choose(Side, Author.Player, choice.Options.TakeRandom(random).OptionId).Try();
 
-        return random.Next(100) switch
+        // Some abilities need gold left over at the end of the turn.
+        var roll = random.Next(100);
+        if (roll >= 97)
+            return null;
+
+        return roll switch
         {
             < 45 => Buy(board) ?? MakeRoom(board),
             < 70 => Feed(board),
@@ -31,7 +36,8 @@ public sealed class RandomShopper(IRandom random)
         if (plays.Count == 0)
             return null;
 
-        var (pet, spot) = plays.TakeRandom(random);
+        var stacks = plays.FindAll(option => option.play.Type == PlayType.Stack);
+        var (pet, spot) = (stacks.Count > 0 ? stacks : plays).TakeRandom(random);
         var aim = Team(board).FindAll(target => board.CanAimMinionAt(pet, target.Id)).TakeRandomOrDefault(random);
         return new PlayMinion(Side, Author.Player, pet.Id, spot.Point, aim?.Id);
     }
@@ -54,7 +60,7 @@ public sealed class RandomShopper(IRandom random)
         select new StackMinion(Side, Author.Player, source.Id, target.Id).Try()).FirstOrDefault();
 
     private Try<SellMinion>? Sell(BoardModel board) =>
-        Team(board).TakeRandomOrDefault(random) is { } pet ? new SellMinion(Side, Author.Player, pet.Id).Try() : null;
+        Team(board).TakeRandoms(2, random).MinBy(pet => pet.Exp) is { } sold ? new SellMinion(Side, Author.Player, sold.Id).Try() : null;
 
     private IBoardEvent? Rearrange(BoardModel board)
     {
