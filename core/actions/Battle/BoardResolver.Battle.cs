@@ -81,10 +81,12 @@ public sealed partial class BoardResolver
         }
 
         logger.TraceIfEnabled($"[Resolver] Resolving prebattle events completed.");
+        logger.TraceIfEnabled($"[Resolver] Resolving battle turn phases events.");
         for (var turn = 0; outcome == BattleOutcome.Incomplete; turn++)
         {
             logger.TraceIfEnabled($"[Resolver] Starting resolution of turn {turn}.");
             State.Turn = turn;
+            logger.TraceIfEnabled($"[Resolver] Starting main turn resolution loop.");
             foreach (var phase in BattleTurnPhases)
             {
                 manager.Add(phase);
@@ -95,7 +97,8 @@ public sealed partial class BoardResolver
                 }
             }
 
-            IsBattleResolved(turn, board, out outcome);
+            if (!IsBattleResolved(turn, board, out outcome))
+                logger.TraceIfEnabled($"[Resolver] Main turn resolution loop finished.");
         }
 
         logger.TraceIfEnabled($"[Resolver] Battle resolved with outcome {outcome}.");
@@ -122,7 +125,10 @@ public sealed partial class BoardResolver
         logger.TraceIfEnabled($"Master seed for battle: {seeds.World}");
         logger.TraceIfEnabled($"Player seed for battle: {seeds.Player}");
         logger.TraceIfEnabled($"Opponent seed for battle: {seeds.Opponent}");
-        return StartSystems(board, seeds);
+        logger.TraceIfEnabled($"[Resolver] Initializing systems...");
+        var manager = StartSystems(board, seeds);
+        logger.TraceIfEnabled($"[Resolver] Initializing systems complete.");
+        return manager;
     }
 
     private Owner? RollStartingPlayer(int playerSeed, int opponentSeed)

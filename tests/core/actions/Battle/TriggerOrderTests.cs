@@ -45,6 +45,17 @@ public class TriggerOrderTests
         Assert.Equal(after, board.Lineup(Owner.Opponent));
     }
 
+    [Theory]
+    [InlineData("Doberman 4/5, Tiger 1/1", "Doberman 14/15 Coconut, Tiger 1/1")]
+    [InlineData("Doberman 4/5, Bee 1/1", "Doberman 4/5, Bee 1/1")]
+    [InlineData("Bee 1/1, Bee 1/1, RelicTricycle", "Bee 2/2, Bee 1/1")]
+    public void Conditions_and_relics_that_random_play_hardly_meets_take_effect(string team, string after)
+    {
+        var board = Battlefield(team, "Bee");
+        board.Play(new StartBattle());
+        Assert.Equal(after, board.Lineup());
+    }
+
     [Fact]
     public void An_ability_past_its_limit_fails_instead_of_firing()
     {

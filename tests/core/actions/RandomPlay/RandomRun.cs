@@ -52,6 +52,13 @@ public sealed class RandomRun(int seed)
         var deck = pack == Pack.Challenge ? DeckExtensions.GenerateRandomWeekly(_random) : DeckExtensions.GenerateRandom(_random, null);
         deck.Id = NewId();
 
+        // Only a player can put this pair in a deck: generated ones leave the jerboa out.
+        if (pack == Pack.Custom && _random.Next(4) == 0)
+        {
+            deck.Minions.Add(MinionEnum.Jerboa);
+            deck.Spells.Add(SpellEnum.Apple);
+        }
+
         var build = BuildUtility.GenerateBuild(_random, Mode.Arena, pack, default, default, default, default, deck);
         build.Id = build.Board.Id = NewId();
         build.Board.Difficulty = Enum.GetValues<Difficulty>().TakeRandom(_random);
