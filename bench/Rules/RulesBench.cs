@@ -61,20 +61,18 @@ internal static class RulesBench
     private static bool IsFullMidGameTeam(BoardModel board) =>
         board.Turn is >= 7 and <= 11 && board.GetCapacityFilled() == BoardConstants.DefaultArmySize;
 
-    /// <returns>The number of events. Copying and merging the two boards is part of every battle's cost.</returns>
-    private static int Fight(List<BattleModel> battles) => battles.Sum(battle =>
+    /// <returns>The number of events. Copying and merging the two boards is part of the cost.</returns>
+    private static int Fight(BattleModel battle)
     {
         var resolver = new BoardResolver(StrictLogger.Instance);
         resolver.Resolve(battle);
         return resolver.State.EventLog.Count;
-    });
-
-    private static void FightOnEveryCore(List<BattleModel> battles)
-    {
-        var threads = Enumerable.Range(0, Cores).Select(_ => new Thread(() => Fight(battles))).ToList();
-        threads.ForEach(thread => thread.Start());
-        threads.ForEach(thread => thread.Join());
     }
+
+    private static int Fight(List<BattleModel> battles) => battles.Sum(Fight);
+
+    private static void FightOnEveryCore(List<BattleModel> battles) => Parallel.For(
+        0, Cores * battles.Count, new ParallelOptions { MaxDegreeOfParallelism = Cores }, index => Fight(battles[index % battles.Count]));
 
     private static TimeSpan TimeActions(List<ShopAction> actions)
     {

@@ -36,7 +36,11 @@ internal static class Soak
         Report.Line("cpu_seconds", Environment.CpuUsage.TotalTime.TotalSeconds);
         Report.Line("abilities_fired", fired.Count);
         foreach (var (ability, holder) in AbilitiesInPlay().Where(entry => !fired.Contains(entry.Ability)))
-            Report.Line("never_fired", $"{ability} of {holder}{(AbilityConstants.GetAbility(ability, 1).Trigger is null ? " (has no trigger)" : "")}");
+        {
+            var isPassive = AbilityConstants.GetAbility(ability, 1).Trigger is null;
+            Report.Line("never_fired", $"{ability} of {holder}{(isPassive ? " (has no trigger)" : "")}");
+        }
+
         foreach (var (seed, error) in failures.OrderBy(failure => failure.Seed).Take(FailuresShown))
             Report.Line("failure", runs == 1 ? error.ToString() : $"{error.Message} (rerun with: soak 1 {seed})");
         Report.Line("failures", failures.Count);
@@ -45,5 +49,7 @@ internal static class Soak
 
     private static IEnumerable<(AbilityEnum Ability, string Holder)> AbilitiesInPlay() => Enumerable.Concat(
         MinionConstants.GetReleasedMinions().SelectMany(pet => pet.AbilityEnums.Select(ability => (ability, pet.Name))),
-        PerkConstants.GetPerks().SelectMany(perk => perk.Abilities.Select(ability => (ability, perk.Name))));
+        PerkConstants.GetPerks()
+            .Where(perk => perk.Spell?.GetTemplate().Active is not false)
+            .SelectMany(perk => perk.Abilities.Select(ability => (ability, perk.Name))));
 }

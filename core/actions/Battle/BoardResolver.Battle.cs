@@ -52,7 +52,8 @@ public sealed partial class BoardResolver
 
     /// <summary>Fights with the given boards themselves, which the battle changes.</summary>
     public BattleState Run(
-        BoardModel playerBoard, BoardModel opponentBoard, int masterSeed, BattleUserModel player, BattleUserModel opponent, bool mirrorOpponentShip)
+        BoardModel playerBoard, BoardModel opponentBoard, int masterSeed, BattleUserModel player, BattleUserModel opponent,
+        bool mirrorOpponentShip)
     {
         var board = playerBoard.Merge(mirrorOpponentShip ? opponentBoard.MirrorHorizontally() : opponentBoard);
         return RunBattle(board, masterSeed, CalculateUserSeed(player.Id, masterSeed), CalculateUserSeed(opponent.Id, masterSeed));

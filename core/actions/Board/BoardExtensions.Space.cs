@@ -109,7 +109,8 @@ public static partial class BoardExtensions
         return board.TryMove(occupant, occupant.Owner.Direction(direction), out events);
     }
 
-    public static bool TrySummonMinion(this BoardModel board, MinionModel minion, SummonType type, Point point, out List<IBoardEvent> events)
+    public static bool TrySummonMinion(
+        this BoardModel board, MinionModel minion, SummonType type, Point point, out List<IBoardEvent> events)
     {
         events = [];
         if (!board.CanSummonMinion(minion, point) || !board.TryClearSpace(point, RelativeDirection.Forward, out events))

@@ -22,7 +22,8 @@ public static partial class BoardExtensions
 
     public static string? GetName(this BoardModel? board) => board?.HasName() is true ? $"The {board.Adjective} {board.Noun}" : null;
 
-    public static bool IsPointsDisabled(this BoardModel board) => board.Difficulty == Difficulty.Easy || board.Cosmetic == Cosmetic.DunceHat;
+    public static bool IsPointsDisabled(this BoardModel board) =>
+        board.Difficulty == Difficulty.Easy || board.Cosmetic == Cosmetic.DunceHat;
 
     public static bool IsAchievementsDisabled(this BoardModel board) => board.IsPointsDisabled();
 

@@ -42,7 +42,8 @@ public static partial class BuildExtensions
     }
 
     /// <summary>Whether the side still has a trumpet pet to come in this battle.</summary>
-    public static bool HasPendingTrumpets(this BoardModel board, Owner owner) => board.GetTrumpets(owner) > 0 && !board.HasUsedTrumpets(owner);
+    public static bool HasPendingTrumpets(this BoardModel board, Owner owner) =>
+        board.GetTrumpets(owner) > 0 && !board.HasUsedTrumpets(owner);
 
     private static bool HasUsedTrumpets(this BoardModel board, Owner owner) =>
         (owner.IsPlayer() && board.TrumpetsDone) || (owner.IsOpponent() && board.OpponentTrumpetsDone);

@@ -2,7 +2,7 @@ namespace Quillmark.Core.Actions.Resolver;
 
 public static class BoardExtensions
 {
-    /// <summary>Builds the battle board, the opponent on the right. It takes over the pets of both boards: pass copies to keep them.</summary>
+    /// <summary>Builds the battle board, the opponent on the right. It takes over both boards' pets: pass copies to keep them.</summary>
     public static BoardModel Merge(this BoardModel player, BoardModel opponent)
     {
         var board = new BoardModel

@@ -19,10 +19,9 @@ public sealed class ForceActivateAbilitySystem : BoardSystem<ForceActivateAbilit
         if ((request.Level ?? ReadonlyBoard.FindMinion(request.TargetId)?.Level) is not { } level)
             return;
 
-        Add(new AbilityTriggered(
-            request.Owner, request.TriggerEvent, request.Ability, level, request.TargetId, aim: null, updateLevel: false, AbilityType.Minion)
-        {
-            Force = true,
-        }.Do());
+        var triggered = new AbilityTriggered(
+            request.Owner, request.TriggerEvent, request.Ability, level, request.TargetId, null, updateLevel: false, AbilityType.Minion);
+        triggered.Force = true;
+        Add(triggered.Do());
     }
 }

@@ -8,7 +8,8 @@ public abstract class ActivateAbilityTrySystem : BoardSystem<Do<AbilityTriggered
         var triggered = request.Event;
         if (ReadonlyBoard.FindMinion(triggered.MinionId) is not { } minion)
         {
-            Logger.Warn($"Trying to activate ability {triggered.Ability} for minion {triggered.MinionId.ReadableID}, but it cannot be found");
+            Logger.Warn(
+                $"Trying to activate ability {triggered.Ability} for minion {triggered.MinionId.ReadableID}, but it cannot be found");
             return;
         }
 
@@ -22,7 +23,8 @@ public abstract class ActivateAbilityTrySystem : BoardSystem<Do<AbilityTriggered
         var result = ability.Triggered(entry, triggered.TriggerEvent, triggered.Force, ReadonlyBoard, random, minion.Id);
         if (result.Status != TriggerStatus.Ok)
         {
-            Logger.Warn($"Ability {triggered.Ability} failed to trigger {result} (status: {result.Status}), should have been handled earlier.");
+            Logger.Warn(
+                $"Ability {triggered.Ability} failed to trigger {result} (status: {result.Status}), should have been handled earlier.");
             return;
         }
 

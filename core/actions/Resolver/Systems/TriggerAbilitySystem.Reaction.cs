@@ -36,8 +36,11 @@ public abstract partial class TriggerAbilitySystem
         foreach (var entry in minion.Abilities)
         {
             var ability = entry.Template;
-            if (ability.Charges is { } needed && ability.ChargeTriggered(triggerEvent, ReadonlyBoard, random, minion.Id).Status == TriggerStatus.Ok)
+            if (ability.Charges is { } needed
+                && ability.ChargeTriggered(triggerEvent, ReadonlyBoard, random, minion.Id).Status == TriggerStatus.Ok)
+            {
                 Charge(minion, entry, needed, triggerEvent is ITriggerValue valued ? valued.Value : 1, reaction);
+            }
 
             var result = ability.Triggered(entry, triggerEvent, force: false, ReadonlyBoard, random, minion.Id);
             if (result.Status == TriggerStatus.WrongTrigger)
@@ -50,8 +53,8 @@ public abstract partial class TriggerAbilitySystem
 
         foreach (var kind in GetPerkAbilities(minion))
         {
-            var result = AbilityConstants.GetAbility(kind, PerkLevel).Triggered(null, triggerEvent, force: false, ReadonlyBoard, random, minion.Id);
-            if (result.Status == TriggerStatus.Ok)
+            var ability = AbilityConstants.GetAbility(kind, PerkLevel);
+            if (ability.Triggered(null, triggerEvent, force: false, ReadonlyBoard, random, minion.Id).Status == TriggerStatus.Ok)
                 reaction.Add(CreatePerkTriggered(minion, triggerEvent, aim, kind).Do());
         }
 

@@ -106,7 +106,7 @@ public class BattleTests
     [Fact]
     public void Resolving_a_record_fills_in_its_result_and_leaves_its_boards_alone()
     {
-        var builder = Models.Builder.BattleBuilder.Test();
+        var builder = Core.Models.Builder.BattleBuilder.Test();
         var battle = new BattleModel
         {
             Seed = 7,

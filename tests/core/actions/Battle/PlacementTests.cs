@@ -86,6 +86,7 @@ public class PlacementTests
     private static List<IBoardEvent> Summon(BoardModel board, int x, RelativeDirection? direction)
     {
         var bee = board.GenerateMinion(MinionEnum.Bee, 1, Owner.Player, Location.Team);
-        return board.Play(new SummonMinion(Owner.Player, bee, SummonType.Ability, SummonSubType.Summon, Cell(x)) { PushDirection = direction }.Try());
+        var summon = new SummonMinion(Owner.Player, bee, SummonType.Ability, SummonSubType.Summon, Cell(x)) { PushDirection = direction };
+        return board.Play(summon.Try());
     }
 }

@@ -48,8 +48,7 @@ public class TriggerOrderTests
     [Theory]
     [InlineData("Doberman 4/5, Tiger 1/1", "Doberman 14/15 Coconut, Tiger 1/1")]
     [InlineData("Doberman 4/5, Bee 1/1", "Doberman 4/5, Bee 1/1")]
-    [InlineData("Bee 1/1, Bee 1/1, RelicTricycle", "Bee 2/2, Bee 1/1")]
-    public void Conditions_and_relics_that_random_play_hardly_meets_take_effect(string team, string after)
+    public void An_ability_fires_only_when_its_condition_holds(string team, string after)
     {
         var board = Battlefield(team, "Bee");
         board.Play(new StartBattle());

@@ -14,7 +14,8 @@ public class StatTests
         { "Bee 5/2, Ram 7/9", "Bee 7/9, Ram 5/2", (pet, friend) => new ExchangeStats(Owner.Player, pet, friend, null).Try() },
         {
             "Bee 5/2, Ram 7/1", "Bee 3/1, Ram 7/1",
-            (pet, friend) => new CopyMinionStats(Owner.Player, friend, pet, true, true) { AttackMultiplier = .5m, HealthMultiplier = .5m }.Try()
+            (pet, friend) =>
+                new CopyMinionStats(Owner.Player, friend, pet, true, true) { AttackMultiplier = .5m, HealthMultiplier = .5m }.Try()
         },
         { "Bee 1/1", "Bee 1/1 Salt", (pet, _) => new GiveMinionPerk(Owner.Player, Perk.Salt, pet, null).Try() },
         { "Bee 1/1 Garlic", "Bee 1/1 Garlic", (pet, _) => new LoseMinionPerk(Owner.Player, pet, null, Perk.Melon).Try() },

@@ -62,7 +62,11 @@ public sealed class RandomRun(int seed)
         var build = BuildUtility.GenerateBuild(_random, Mode.Arena, pack, default, default, default, default, deck);
         build.Id = build.Board.Id = NewId();
         build.Board.Difficulty = Enum.GetValues<Difficulty>().TakeRandom(_random);
-        build.Board.LossPointsMode = _random.FiftyFifty() ? LossPointsMode.SingleRegain : Enum.GetValues<LossPointsMode>().TakeRandom(_random);
+        build.Board.LossPointsMode = _random.FiftyFifty()
+            ? LossPointsMode.SingleRegain
+            : Enum.GetValues<LossPointsMode>().TakeRandom(_random);
+        if (build.Board.Difficulty == Difficulty.Easy)
+            build.Board.SummonRelic(build.Board.GenerateMinion(MinionEnum.RelicTricycle, 1, Owner.Player, Location.Relic));
 
         // The first shop still carries the board's unseeded id.
         build.Wipe(_random);

@@ -18,8 +18,8 @@ public class DispatchTests
             ],
             new PhaseTrade(), new PhaseTrade());
         Assert.Equal(
-            ["second 0", "first 2", "second 1", "first 3", "third 0", "third 1", "third 2", "third 3", "show 0", "show 2", "show 1", "show 3"],
-            _steps);
+            "second 0, first 2, second 1, first 3, third 0, third 1, third 2, third 3, show 0, show 2, show 1, show 3",
+            string.Join(", ", _steps));
     }
 
     [Fact]
@@ -33,7 +33,8 @@ public class DispatchTests
     public void A_system_that_throws_is_logged_and_skipped()
     {
         var logger = new RecordingLogger();
-        Run(logger, [new Rule<PhaseTrade>(_steps, "broken", () => throw new FormatException()), new Rule<PhaseTrade>(_steps, "next")], new PhaseTrade());
+        var broken = new Rule<PhaseTrade>(_steps, "broken", () => throw new FormatException());
+        Run(logger, [broken, new Rule<PhaseTrade>(_steps, "next")], new PhaseTrade());
         Assert.Equal(["broken 0", "next 0", "show 0"], _steps);
         Assert.Equal(["An exception occured while running system, will skip."], logger.Lines);
     }
@@ -50,7 +51,8 @@ public class DispatchTests
         var seen = new BoardResolver(StrictLogger.Instance).PlayEvent(sale, board, 1)
             .Where(boardEvent => boardEvent is IAny)
             .Select(boardEvent => (DebugPrinters.PrettyName(boardEvent.GetType()), board.Kinds(), board.Gold));
-        Assert.Equal([("Try<SellMinion>", "Bee", 10), ("Done<SellMinion>", "", 10), ("Try<GainGold>", "", 10), ("Done<GainGold>", "", 11)], seen);
+        Assert.Equal(
+            [("Try<SellMinion>", "Bee", 10), ("Done<SellMinion>", "", 10), ("Try<GainGold>", "", 10), ("Done<GainGold>", "", 11)], seen);
     }
 
     [Fact]

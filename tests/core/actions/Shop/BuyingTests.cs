@@ -33,7 +33,8 @@ public class BuyingTests
     [InlineData("", BoardState.Build, 2, 9, PlayFailure.NeedGold)]
     [InlineData("Ram, Ram, Ram, Ram, Ram", BoardState.Build, 3, 9, PlayFailure.NoSpace)]
     [InlineData("Ram, Ram, Ram, Ram, Bee", BoardState.Build, 3, 4, PlayFailure.IllegalPoint)]
-    public void A_refused_purchase_names_the_first_reason_and_changes_nothing(string team, BoardState state, int gold, int x, PlayFailure reason)
+    public void A_refused_purchase_names_the_first_reason_and_changes_nothing(
+        string team, BoardState state, int gold, int x, PlayFailure reason)
     {
         var board = Shop(team);
         (board.State, board.Gold) = (state, gold);
