@@ -54,6 +54,23 @@ public sealed class Picture
         }
     }
 
+    /// <summary>The mean colour of one row: 0 is the top edge and 1 the bottom.</summary>
+    public Color AverageColorAt(float height)
+    {
+        const int Columns = 32, Rows = 128;
+        using var image = Rasterize(Columns, Rows);
+        if (image is null)
+            return Color.Clear;
+
+        using var bitmap = SKBitmap.FromImage(image);
+        var row = (int)(Math.Clamp(height, 0, 1) * (Rows - 1));
+        var sum = Enumerable.Range(0, Columns)
+            .Select(column => bitmap.GetPixel(column, row))
+            .Aggregate(Vector3.Zero, (total, pixel) => total + new Vector3(pixel.Red, pixel.Green, pixel.Blue));
+        var mean = sum / (255 * Columns);
+        return new(mean.X, mean.Y, mean.Z);
+    }
+
     public override string ToString() => Key;
 
     internal SKImage? Rasterize(int width, int height)

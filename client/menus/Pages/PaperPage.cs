@@ -3,7 +3,7 @@ namespace Quillmark.Client;
 /// <summary>A titled sheet of paper over the wallpaper, with Back at the top left. A notice can take the place of its content.</summary>
 public abstract class PaperPage : Page
 {
-    private readonly Loader _loader = new();
+    private readonly PawLoader _loader = new();
     private readonly Image _noticeIcon = new(size: Theme.Tile) { CollapsesWhenEmpty = true };
     private readonly TextBlock _noticeText = new TextBlock().Colored(Theme.Muted);
     private readonly Column _notice;

@@ -8,7 +8,7 @@ internal sealed class ServiceHost : IServiceHost
     public string SlowNotice => Texts.Service.ServerMonkeysAreSlow;
     public string VerySlowNotice => Texts.Service.TryingToFindReplacementMonkies;
 
-    public string? GetErrorText(ErrorCode code) => null;
+    public string? GetErrorText(ErrorCode code) => LanguageLibrary.Instance.ErrorCodes.GetValue(code)?.Value;
 
     public Task Delay(int milliseconds, CancellationToken cancellation) => Clock.Delay(milliseconds, cancellation);
 

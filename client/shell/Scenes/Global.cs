@@ -20,6 +20,7 @@ public sealed class Global : SceneSingleton<Global>
         Add(PoolFx);
         Stage.Persistent.Add(Alert);
         Stage.SceneChanging += LeaveScene;
+        Stage.SceneChanging += Settings.FollowScene;
         Stage.Quitting += OrrinTasks.StopAll;
     }
 

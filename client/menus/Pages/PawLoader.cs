@@ -1,14 +1,14 @@
 namespace Quillmark.Client;
 
 /// <summary>Paw prints that hop in turn while the player waits.</summary>
-public sealed class Loader : Row
+public sealed class PawLoader : Row
 {
     private const int Prints = 3;
     private const float Speed = 6;
 
     private float _time;
 
-    public Loader(float size = Theme.Icon) : base(Theme.SmallGap)
+    public PawLoader(float size = Theme.Icon) : base(Theme.SmallGap)
     {
         for (var i = 0; i < Prints; i++)
             Add(new Image("icons/Paw", size));
