@@ -14,7 +14,7 @@ internal sealed class ServiceHost : IServiceHost
 
     public void LoadUpgradeClient() => SceneU.LoadUpgradeClient();
 
-    public void ShowAchievements(AchievementCollection unlocked) { }
+    public void ShowAchievements(AchievementCollection unlocked) => AchievementManager.UncheckedInstance?.UnlockAchievement(unlocked);
 
     public void ClearBusy() => Service.UncheckedInstance?.SetPretend(0);
 

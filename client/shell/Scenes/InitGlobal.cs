@@ -19,6 +19,8 @@ public static class InitGlobal
             new Global(),
             new Service(),
             new PopupManager(),
+            new AchievementManager(),
+            new ConsentManager(),
             new AnalyticsManager(),
             new SoundManager(),
         ];
