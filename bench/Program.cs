@@ -4,6 +4,7 @@ Command[] commands =
 [
     new("rules", "speed of battles and shop actions", _ => RulesBench.Run()),
     new("soak", "[runs] [first seed]: seeded random runs, checked after every step", Soak.Run),
+    new("sheet", "<folder> [output folder]: contact sheets of an asset folder", ContactSheet.Run),
 ];
 
 if (commands.FirstOrDefault(command => command.Name == args.FirstOrDefault()) is { } chosen)

@@ -73,7 +73,7 @@ public sealed class Picture
 
     public override string ToString() => Key;
 
-    internal SKImage? Rasterize(int width, int height)
+    public SKImage? Rasterize(int width, int height)
     {
         if (Parse() is not { CullRect: { Width: > 0, Height: > 0 } box } drawing)
             return null;

@@ -1,0 +1,63 @@
+using Quillmark.Client;
+using Quillmark.Engine.Drawing;
+using Quillmark.Engine.Hosting;
+using Quillmark.Engine.Layout;
+using Quillmark.Engine.Tree;
+using Quillmark.Engine.Widgets;
+using Quillmark.Engine.World;
+
+namespace Quillmark.Bench;
+
+/// <summary>Draws the pictures of an asset folder side by side, named and then small and nameless. Hats are shown on pets.</summary>
+internal static class ContactSheet
+{
+    private const int Columns = 10;
+    private const int Rows = 5;
+    private const int SmallSide = 80;
+
+    public static int Run(string[] args)
+    {
+        if (args is not [var folder, ..] || Pictures.In(folder) is not [_, ..] pictures)
+        {
+            Console.Error.WriteLine("Name a folder of assets/, such as pets.");
+            return 2;
+        }
+
+        var output = args is [_, var chosen] ? chosen : Path.Combine("artifacts", "sheets");
+        using var host = new HeadlessHost();
+        foreach (var (index, page) in pictures.Chunk(Columns * Rows).Index())
+        {
+            Save(host, Path.Combine(output, $"{folder}-{index + 1}.png"), page, scale: 2, named: true);
+            Save(host, Path.Combine(output, $"{folder}-{index + 1}-small.png"), page, SmallSide / Theme.Tile, named: false);
+        }
+
+        return 0;
+    }
+
+    private static void Save(HeadlessHost host, string path, Picture[] page, float scale, bool named)
+    {
+        var grid = new GridLayout(Columns, Theme.SmallGap).Padded(Theme.Gap);
+        foreach (var picture in page)
+        {
+            var name = new TextBlock(named ? Path.GetFileName(picture.Key) : "", Theme.BadgeText).OneLine();
+            grid.Add(new Column(0, Align.Center) { Figure(picture), name }.Padded(new(0, Theme.SmallGap)));
+        }
+
+        host.Load(path, () => new Scene { new Box(Theme.PaperShade), grid });
+        host.Resize((int)(Stage.DesignSize.X * scale), (int)(Stage.DesignSize.Y * scale));
+        host.SavePng(path);
+        Report.Line("sheet", path);
+    }
+
+    private static Widget Figure(Picture picture)
+    {
+        if (!picture.Key.StartsWith("hats/", StringComparison.Ordinal))
+            return new Image(picture, Theme.Tile);
+
+        var pets = Pictures.In("pets");
+        var wearer = new AnimatedSprite { Position = new(Theme.Tile / 2, 0.64f * Theme.Tile), Scale = new(0.75f) };
+        wearer.Play(new(pets[Pictures.In("hats").IndexOf(picture) * pets.Count / Pictures.In("hats").Count]));
+        wearer.HatNode.Add(new Sprite(picture) { Pivot = CosmeticAsset.Brim, Size = CosmeticAsset.WornSize });
+        return new Widget { wearer }.Sized(Theme.Tile, Theme.Tile);
+    }
+}
