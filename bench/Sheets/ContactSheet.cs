@@ -55,7 +55,7 @@ internal static class ContactSheet
             return new Image(picture, Theme.Tile);
 
         var pets = Pictures.In("pets");
-        var wearer = new AnimatedSprite { Position = new(Theme.Tile / 2, 0.64f * Theme.Tile), Scale = new(0.75f) };
+        var wearer = new AnimatedSprite { Position = new(0, Theme.SmallGap), Scale = new(0.75f) };
         wearer.Play(new(pets[Pictures.In("hats").IndexOf(picture) * pets.Count / Pictures.In("hats").Count]));
         wearer.HatNode.Add(new Sprite(picture) { Pivot = CosmeticAsset.Brim, Size = CosmeticAsset.WornSize });
         return new Widget { wearer }.Sized(Theme.Tile, Theme.Tile);
