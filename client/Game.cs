@@ -5,7 +5,7 @@ public static class Game
 {
     private static readonly Dictionary<string, Func<Scene>> Scenes = new()
     {
-        [SceneU.Bootstrap] = () => new Scene(),
+        [SceneU.Bootstrap] = () => new Bootstrap(),
 
         [SceneU.Menu] = () => new Scene(),
 
@@ -17,15 +17,23 @@ public static class Game
 
         [SceneU.Empty] = () => new Scene(),
 
-        [SceneU.UpdateClient] = () => new Scene(),
+        [SceneU.UpdateClient] = () => new UpdateClient(),
     };
 
     /// <summary>Starts the game on the open host.</summary>
     public static void Start(string serviceAddress, bool embedded)
     {
         Prepare(serviceAddress, embedded);
+        Bootstrap.BeforeLoad();
         SceneU.LoadBootstrap();
     }
+
+    /// <summary>Builds the catalogues and parses the shop's pictures on other threads, so that no frame has to.</summary>
+    public static Task WarmUpAsync() => Task.Run(() =>
+    {
+        _ = (MinionConstants.GetMinions(), SpellConstants.GetSpells(), PerkConstants.GetPerks(), AbilityConstants.GetAbilities());
+        return Pictures.PreloadAsync([.. Pictures.In("pets"), .. Pictures.In("foods"), .. Pictures.In("perks")]);
+    });
 
     /// <summary>Makes everything that outlives scenes, and loads none.</summary>
     /// <param name="network">Takes the place of the real network.</param>

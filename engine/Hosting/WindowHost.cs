@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Runtime.ExceptionServices;
 using System.Runtime.InteropServices;
 using Quillmark.Engine.Audio;
 using SDL;
@@ -65,7 +64,7 @@ public sealed unsafe class WindowHost : IDisposable
         SDL_DestroySurface(icon);
     }
 
-    /// <summary>Runs frames until the game quits. Throws when a scene cannot be built, which would leave the window empty.</summary>
+    /// <summary>Runs frames until the game quits.</summary>
     public void Run()
     {
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
@@ -78,9 +77,6 @@ public sealed unsafe class WindowHost : IDisposable
             var pixels = FitStage();
             Stage.RunFrame((float)Stopwatch.GetElapsedTime(previous, start).TotalSeconds);
             previous = start;
-            if (Stage.LoadFailure is { } failure)
-                ExceptionDispatchInfo.Throw(failure);
-
             _events.FollowTextFocus();
             FollowFullScreen();
             if (IsHidden)

@@ -72,7 +72,7 @@ public static partial class Stage
         Clock.Reset();
         Input.Reset();
         Tweens.Reset();
-        (SceneName, LoadFailure, IsFocused, IsQuitRequested) = ("", null, true, false);
+        (SceneName, IsFocused, IsQuitRequested) = ("", true, false);
         Camera.Main = new();
         (Scene, Persistent) = (new(), new());
         Scene.RefreshActivity();

@@ -34,9 +34,6 @@ public static partial class Stage
 
     public static bool IsQuitRequested { get; private set; }
 
-    /// <summary>Why the current scene is an empty one instead of the one asked for.</summary>
-    internal static Exception? LoadFailure { get; private set; }
-
     /// <summary>Replaces the scene at the start of the next frame. Of several requests in one frame, the last wins.</summary>
     public static void Load(string name, Func<Scene> create) => LoadAsync(name, create).Forget();
 
@@ -69,7 +66,7 @@ public static partial class Stage
         if (_pending is not { } load)
             return;
 
-        (_pending, LoadFailure, SceneName) = (null, null, load.Name);
+        (_pending, SceneName) = (null, load.Name);
         Guard.Run(SceneChanging);
         Scene.Destroy();
         Camera.Main = new();
@@ -79,7 +76,6 @@ public static partial class Stage
         }
         catch (Exception exception)
         {
-            LoadFailure = exception;
             Scene.Destroy();
             Show(new());
             load.Done.SetException(exception);

@@ -8,7 +8,8 @@ public sealed class ConsentManager : ScreenSingleton<ConsentManager>
     public ConsentManager()
     {
         Add(Window);
-        LoadConsent();
+        if (LoadConsent())
+            ApplyConsent();
     }
 
     public ConsentWindow Window { get; } = new();

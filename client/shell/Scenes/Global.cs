@@ -33,6 +33,7 @@ public sealed class Global : SceneSingleton<Global>
 
     private void LeaveScene()
     {
+        Log.Info($"Loading the scene {SceneU.Current}.");
         OrrinTasks.StopAll();
         PoolFx.DespawnAll();
         Clock.TimeScale = 1;

@@ -11,7 +11,7 @@ public sealed record SentRequest(string Path, string Body);
 /// </summary>
 public sealed class TestNetwork(bool reachesServer) : DelegatingHandler(new SocketsHttpHandler { UseProxy = false })
 {
-    private readonly Dictionary<string, Func<HttpResponseMessage>> _answers = [];
+    private readonly Dictionary<string, Func<Task<HttpResponseMessage>>> _answers = [];
 
     /// <summary>Paths are those below the API's root, such as "arena/queue".</summary>
     public List<SentRequest> Requests { get; } = [];
@@ -27,8 +27,11 @@ public sealed class TestNetwork(bool reachesServer) : DelegatingHandler(new Sock
     public void Answer(string path, object? body, int status = 200) => Answer(path, () => body, status);
 
     /// <inheritdoc cref="Answer(string, object?, int)"/>
-    public void Answer(string path, Func<object?> body, int status = 200) => _answers[path] = () =>
-        new((HttpStatusCode)status) { Content = new StringContent(body() is { } record ? CoreJson.Write(record) : "") };
+    public void Answer(string path, Func<object?> body, int status = 200) => _answers[path] = () => Task.FromResult(
+        new HttpResponseMessage((HttpStatusCode)status) { Content = new StringContent(body() is { } record ? CoreJson.Write(record) : "") });
+
+    /// <summary>From now on lets the requests whose paths start like this end without a reply.</summary>
+    public void Fail(string path, Exception failure) => _answers[path] = () => Task.FromException<HttpResponseMessage>(failure);
 
     public void StopAnswering(string path) => _answers.Remove(path);
 
@@ -55,7 +58,7 @@ public sealed class TestNetwork(bool reachesServer) : DelegatingHandler(new Sock
             return () => throw Refusal();
 
         var answer = _answers.Keys.Where(path.StartsWith).MaxBy(key => key.Length) is { } match ? _answers[match]() : null;
-        return answer is not null ? () => Task.FromResult(answer) : async () =>
+        return answer is not null ? () => answer : async () =>
         {
             var reply = reachesServer ? await base.SendAsync(request, CancellationToken.None) : new(HttpStatusCode.NotFound);
             await reply.Content.LoadIntoBufferAsync();
