@@ -13,9 +13,10 @@ public sealed class AchievementManager : ScreenSingleton<AchievementManager>
     public AchievementManager()
     {
         SortingOrder = Layers.Toast;
-        var words = new Column(Theme.TinyGap, Align.Center) { new Heading(Texts.Alerts.AchievementUnlocked).AlignedLeft(), TextAboutRender };
+        var title = new Heading(Texts.Alerts.AchievementUnlocked).Colored(Theme.OrangeText).AlignedLeft();
+        var words = new Column(Theme.TinyGap, Align.Center) { title, TextAboutRender }.Padded(new(Theme.SmallGap, 0));
         Button = new(new Row { new Stack { IconImage, BadgeImage }, words }.Padded(Theme.SmallGap)) { OnSubmit = _ => Dismiss() };
-        _slider = Add(new Stack { Button }).At(Anchor.Left, Theme.Gap).Hidden();
+        _slider = Add(new Stack { Button }).At(Anchor.TopLeft, new(Theme.Gap, Theme.Tile, 0, 0)).Hidden();
     }
 
     public ButtonBase Button { get; }

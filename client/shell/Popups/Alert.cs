@@ -14,7 +14,11 @@ public sealed class Alert : AlertDialog
     public InputFieldBase PasswordInput { get; } = new(Texts.Alerts.Password, TextFieldKind.Password);
 
     /// <summary>For a question that guards something destructive.</summary>
-    public bool RequirePasswordValidation { get; set; }
+    public bool RequirePasswordValidation
+    {
+        get;
+        set => (field, ConfirmButton.Style) = (value, value ? ButtonStyle.Red : ButtonStyle.Green);
+    }
 
     public void Open(string text, Action<bool>? callback) => Open(text, mandatory: false, callback);
 

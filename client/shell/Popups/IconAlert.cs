@@ -4,15 +4,15 @@ namespace Quillmark.Client;
 public sealed class IconAlert : Widget
 {
     private const float OpenSeconds = 0.5f;
-    private const float IconSize = 144;
-    private const float RingRadius = 168;
+    private const float IconSize = 128;
+    private const float RingRadius = 160;
     private const float RingSpeed = 0.4f;
 
     private static readonly Color BackgroundColor = Theme.Ink.WithAlpha(0.92f);
     private static readonly Picture[] DiceSprites = [.. Enumerable.Range(1, 6).Select(tier => Pictures.Get($"icons/Dice{tier}"))];
 
     private readonly Backdrop _background = new();
-    private readonly Image _rays = new Image("effects/Rays", 2 * IconSize) { Color = Theme.Gold }.Floating(Anchor.Center);
+    private readonly Image _rays = new Image("effects/Rays", 2 * IconSize) { Color = Theme.Gold, Alpha = 0.3f }.Floating(Anchor.Center);
     private readonly Stack _iconContainer;
 
     public IconAlert()

@@ -18,9 +18,9 @@ public static class InitGlobal
         [
             new Global(),
             new Service(),
-            new PopupManager(),
-            new AchievementManager(),
             new ConsentManager(),
+            new AchievementManager(),
+            new PopupManager(),
             new AnalyticsManager(),
             new SoundManager(),
         ];

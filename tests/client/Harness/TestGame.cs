@@ -42,7 +42,7 @@ public sealed partial class TestGame : IDisposable
     /// <summary>Goes through the real start-up, as far as the menu.</summary>
     public void Boot()
     {
-        SceneU.LoadBootstrap();
+        Load(SceneU.Bootstrap);
         WaitForScene(SceneU.Menu);
     }
 

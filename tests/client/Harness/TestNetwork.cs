@@ -27,7 +27,7 @@ public sealed class TestNetwork(bool reachesServer) : DelegatingHandler(new Sock
     public void Answer(string path, object? body, int status = 200) => Answer(path, () => body, status);
 
     /// <inheritdoc cref="Answer(string, object?, int)"/>
-    public void Answer(string path, Func<object?> body, int status = 200) => _answers[path] = () => Task.FromResult(
+    public void Answer<T>(string path, Func<T> body, int status = 200) => _answers[path] = () => Task.FromResult(
         new HttpResponseMessage((HttpStatusCode)status) { Content = new StringContent(body() is { } record ? CoreJson.Write(record) : "") });
 
     /// <summary>From now on lets the requests whose paths start like this end without a reply.</summary>

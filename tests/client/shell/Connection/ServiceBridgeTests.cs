@@ -63,7 +63,8 @@ public sealed class ServiceBridgeTests : IDisposable
         Assert.False(_panel.Interactable);
         Assert.True(_game.Run(sync) && _game.Run(TimeU.SyncAsync()));
 
-        Assert.Equal(1800, (TimeU.GetServerDateTime() - Clock.UtcNow).TotalMilliseconds, tolerance: 1);
+        // Each reply takes a frame or two to arrive.
+        Assert.Equal(1800, (TimeU.GetServerDateTime() - Clock.UtcNow).TotalMilliseconds, tolerance: 30);
         Assert.Equal(5, _game.Network.Requests.Count);
         Assert.True(_panel.Interactable);
     }

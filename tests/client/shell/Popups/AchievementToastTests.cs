@@ -6,7 +6,7 @@ public sealed class AchievementToastTests : IDisposable
 
     private static AchievementManager Toasts => AchievementManager.Instance;
 
-    private int Chimes => _game.Host.Sounds.Count(sound => sound.Name == Sounds.AchievementUnlocked);
+    private int Chimes => _game.Host.Sounds.Count(sound => sound.Group == Sounds.AchievementUnlocked);
 
     public void Dispose() => _game.Dispose();
 

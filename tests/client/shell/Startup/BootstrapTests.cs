@@ -116,7 +116,7 @@ public sealed class BootstrapTests : IDisposable
         Device.Arguments = ["-http-log", path];
         Bootstrap.BeforeLoad();
         _game.Boot();
-        _game.Run(_game.Web.GetPlainAsync("later"));
+        _game.Run(_game.Web.GetPlainAsync("later", TestContext.Current.CancellationToken));
 
         Assert.Contains($"{VersionPath} gave 200", File.ReadAllText(path));
         Assert.DoesNotContain("later", File.ReadAllText(path));

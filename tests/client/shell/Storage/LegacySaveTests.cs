@@ -34,7 +34,7 @@ public sealed class LegacySaveTests : IDisposable
         Assert.True(Persist.Get<bool>(PersistKey.BattleFastForward));
         Assert.True(_game.Web.LoadLogin());
         Assert.Equal("secret", _game.Web.UserLogin?.Password);
-        Assert.Equal([2, 0], new SaveFile("FBM_Tutorial.es3").Load<Dictionary<string, int[]>>("Tutorial")?["CompletedGoals"]);
+        Assert.Equal([2, 0], new SaveFile("FBM_Tutorial.es3").Load<Dictionary<string, int[]>>("Tutorial")?["CompletedGoals"] ?? []);
         Assert.False(ConsentManager.Instance.Data?.Notifications);
         Assert.False(_legacy.Exists || IsKeptAside || SaveFile.Default.Has("UserSettings"));
     }
