@@ -7,7 +7,7 @@ public static class Game
     {
         [SceneU.Bootstrap] = () => new Bootstrap(),
 
-        [SceneU.Menu] = () => new Scene(),
+        [SceneU.Menu] = () => new Menu(),
 
         [SceneU.Build] = () => new Scene(),
 

@@ -33,6 +33,12 @@ public partial class Node : IEnumerable
         return child;
     }
 
+    public void AddRange(params ReadOnlySpan<Node> children)
+    {
+        foreach (var child in children)
+            Add(child);
+    }
+
     /// <summary>Moves the node under another, or out of the tree without destroying it.</summary>
     public void SetParent(Node? parent, bool keepWorldPosition = false)
     {

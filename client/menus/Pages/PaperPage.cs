@@ -10,9 +10,10 @@ public abstract class PaperPage : Page
 
     protected PaperPage(LocalizedString title, float width = Theme.FormWidth)
     {
-        Title = new Heading(title).Colored(Theme.OrangeText).OneLine();
+        var header = new PaperTitle(title);
+        Title = header.Heading;
         _notice = new Column(Theme.Gap, Align.Center, Align.Center) { _loader, _noticeIcon, _noticeText }.Padded(Theme.HugeGap).Grown();
-        Paper = new Panel { new Column(Theme.SmallGap) { Title, new Divider() }, Content, _notice.Hidden() };
+        Paper = new Panel { header, Content, _notice.Hidden() };
         Add(Paper.Sized(width).At(Anchor.Center, Theme.Gap));
         Add(BackButton.At(Anchor.TopLeft, Theme.Gap));
         ReceivesKeys = true;

@@ -5,7 +5,9 @@ public sealed class PaperTitle : Column
 {
     public PaperTitle(LocalizedString text) : base(Theme.SmallGap)
     {
-        Add(new Heading(text).Colored(Theme.OrangeText).OneLine());
+        Heading = Add(new Heading(text).Colored(Theme.OrangeText).OneLine());
         Add(new Divider());
     }
+
+    public Heading Heading { get; }
 }

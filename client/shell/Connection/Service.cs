@@ -27,6 +27,24 @@ public sealed class Service : SceneSingleton<Service>
 
     public void DecreasePretend() => SetPretend(_pretend - 1);
 
+    /// <summary>Locks the interface through a series of requests. Cancelled if its owner has gone by the time that it ends.</summary>
+    public async Task<T> WhileBusy<T>(Func<Task<T>> work, CancellationToken owner)
+    {
+        IncreasePretend();
+        try
+        {
+            var result = await work();
+            owner.ThrowIfCancellationRequested();
+            return result;
+        }
+        finally
+        {
+            // Aborting every request has released the lock already.
+            if (_pretend > 0)
+                DecreasePretend();
+        }
+    }
+
     public void SetPretend(int value)
     {
         if (value < 0)

@@ -1,0 +1,77 @@
+namespace Quillmark.Client;
+
+/// <summary>
+/// The menu scene, and the only place where one page leads to another. Each group of pages has a file of its own, with the pages, their
+/// openers and their events.
+/// </summary>
+public sealed partial class Menu : Scene
+{
+    private const int ConsolePresses = 10;
+
+    public Menu()
+    {
+        Add(MenuBackground);
+        Add(new NotchLayout
+        {
+            PageManager.LockedWhileBusy(),
+            OneLinerButton.At(Anchor.Bottom, Theme.SmallGap).LockedWhileBusy(),
+            ConsoleButton.At(Anchor.BottomRight, Theme.SmallGap),
+            SettingsMenuButton.At(Anchor.TopRight, Theme.Gap).LockedWhileBusy(),
+        });
+        Add(Announcement);
+        Add(ServiceBehaviourLoader.CreateIndicator());
+        ConsoleButton.Add(VersionLabel);
+
+        PageManager.OnOpen = (_, _) => ShowOneLiner(null);
+        ConsoleButton.Clicked += StartConsole;
+        SetUpNews();
+        AddAccountPages();
+        AddLobbyPages();
+        AddRecordPages();
+        AddSurveyPages();
+        AddVersusPages();
+        AddCollectionPages();
+    }
+
+    public MenuBackground MenuBackground { get; } = new();
+    public PageManager PageManager { get; } = new();
+    public TextBlock VersionLabel { get; } = new Heading(App.GetVersionLabel(), Theme.SmallText).Outlined();
+    public ButtonBase SettingsMenuButton { get; } = new(icon: "icons/Settings") { Active = false };
+    public HiddenButton ConsoleButton { get; } = new();
+    public int ConsoleCounter { get; private set; }
+
+    private static ServiceWeb Web => Service.Web;
+
+    public void StartConsole()
+    {
+        if (++ConsoleCounter >= ConsolePresses)
+            Global.Singleton.Console?.Toggle();
+    }
+
+    public void ChangeBackgroundByUser(bool force) => MenuBackground.ChangeBackground(Web.User?.Background, force);
+
+    protected override void OnEnabled()
+    {
+        MenuBackground.UpdateBackground();
+        ChangeBackgroundByUser(force: true);
+        Web.OnNewsOneLineChanged += HandleNewsOneLineChanged;
+    }
+
+    protected override void OnStart() => StartAsync().Forget();
+
+    protected override void OnDisabled() => Web.OnNewsOneLineChanged -= HandleNewsOneLineChanged;
+
+    protected override void OnDestroyed()
+    {
+        Web.AbortAllRequests();
+        Tweens.KillAll();
+    }
+
+    partial void AddRecordPages();
+
+    partial void AddSurveyPages();
+
+    partial void AddVersusPages();
+
+    partial void AddCollectionPages();
+}
