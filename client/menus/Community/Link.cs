@@ -11,7 +11,7 @@ public sealed class Link : ButtonBase
     public string URL { get; }
 }
 
-/// <summary>The community's addresses. They are settings, and empty by default.</summary>
+/// <summary>The addresses that buttons lead to. They are settings, and empty by default.</summary>
 public static class Links
 {
     private const string Rule = "---------------------";
@@ -19,6 +19,9 @@ public static class Links
     public static string Chat => Setting("FABBLEMOOR_CHAT");
 
     public static string Social => Setting("FABBLEMOOR_SOCIAL");
+
+    /// <summary>The page on which players manage what analytics know of them.</summary>
+    public static string DataPrivacy => Setting("FABBLEMOOR_DATA_PRIVACY");
 
     /// <summary>A mail that leaves room to write in, above what the makers need to know of the player's game.</summary>
     public static string FeedbackEmail

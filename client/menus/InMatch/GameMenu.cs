@@ -7,7 +7,9 @@ public sealed class GameMenu : Widget
     {
         PageManager = [Front, Tips];
         Container = Add(new Modal(PageManager) { OnClose = _ => Close() }.Hidden());
+        Add(new SettingsMenu());
         Front.OnResume = _ => Close();
+        Front.OnSettings = _ => SettingsMenu.Instance.Open();
         Front.OnTips = _ => PageManager.Open(Tips);
         Front.OnMenu = _ => SceneU.LoadMenuScene();
         Tips.OnBack = _ => PageManager.Open(Front);

@@ -17,7 +17,7 @@ public sealed class GameMenuFront : Page
     public Action<GameMenuFront>? OnMenu { get; set; }
 
     public ButtonBase ResumeButton { get; } = new(Texts.Tips.Resume, ButtonStyle.Green) { ButtonSize = ButtonSize.Large };
-    public ButtonBase SettingsButton { get; } = new(Texts.Tips.Settings, icon: "icons/Settings") { Active = false };
+    public ButtonBase SettingsButton { get; } = new(Texts.Settings.Title, icon: "icons/Settings");
     public ButtonBase TipsButton { get; } = new(Texts.Tips.Title, icon: "icons/Help");
     public ButtonBase ReturnButton { get; } = new(Texts.Tips.MainMenu, icon: "icons/Door");
 }

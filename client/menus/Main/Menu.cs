@@ -19,11 +19,13 @@ public sealed partial class Menu : Scene
             SettingsMenuButton.At(Anchor.TopRight, Theme.Gap).LockedWhileBusy(),
         });
         Add(Announcement);
+        Add(new SettingsMenu());
         Add(ServiceBehaviourLoader.CreateIndicator());
         ConsoleButton.Add(VersionLabel);
 
         PageManager.OnOpen = (_, _) => ShowOneLiner(null);
         ConsoleButton.Clicked += StartConsole;
+        SettingsMenuButton.OnSubmit = _ => SettingsMenu.Instance.Open();
         SetUpNews();
         AddAccountPages();
         AddLobbyPages();
@@ -36,7 +38,7 @@ public sealed partial class Menu : Scene
     public MenuBackground MenuBackground { get; } = new();
     public PageManager PageManager { get; } = new();
     public TextBlock VersionLabel { get; } = new Heading(App.GetVersionLabel(), Theme.SmallText).Outlined();
-    public ButtonBase SettingsMenuButton { get; } = new(icon: "icons/Settings") { Active = false };
+    public ButtonBase SettingsMenuButton { get; } = new(icon: "icons/Settings");
     public HiddenButton ConsoleButton { get; } = new();
     public int ConsoleCounter { get; private set; }
 
@@ -54,12 +56,17 @@ public sealed partial class Menu : Scene
     {
         MenuBackground.UpdateBackground();
         ChangeBackgroundByUser(force: true);
+        SettingsMenu.OnMenuBackground += MenuBackground.UpdateBackground;
         Web.OnNewsOneLineChanged += HandleNewsOneLineChanged;
     }
 
     protected override void OnStart() => StartAsync().Forget();
 
-    protected override void OnDisabled() => Web.OnNewsOneLineChanged -= HandleNewsOneLineChanged;
+    protected override void OnDisabled()
+    {
+        SettingsMenu.OnMenuBackground -= MenuBackground.UpdateBackground;
+        Web.OnNewsOneLineChanged -= HandleNewsOneLineChanged;
+    }
 
     protected override void OnDestroyed()
     {
