@@ -6,8 +6,6 @@ namespace Quillmark.Client;
 /// </summary>
 public sealed partial class Menu : Scene
 {
-    private const int ConsolePresses = 10;
-
     public Menu()
     {
         Add(MenuBackground);
@@ -24,7 +22,6 @@ public sealed partial class Menu : Scene
         ConsoleButton.Add(VersionLabel);
 
         PageManager.OnOpen = (_, _) => ShowOneLiner(null);
-        ConsoleButton.Clicked += StartConsole;
         SettingsMenuButton.OnSubmit = _ => SettingsMenu.Instance.Open();
         SetUpNews();
         AddAccountPages();
@@ -39,16 +36,11 @@ public sealed partial class Menu : Scene
     public PageManager PageManager { get; } = new();
     public TextBlock VersionLabel { get; } = new Heading(App.GetVersionLabel(), Theme.SmallText).Outlined();
     public ButtonBase SettingsMenuButton { get; } = new(icon: "icons/Settings");
-    public HiddenButton ConsoleButton { get; } = new();
-    public int ConsoleCounter { get; private set; }
+
+    /// <summary>Hides behind the version label, and is no larger.</summary>
+    public ConsoleButton ConsoleButton { get; } = new() { Width = null, Height = null };
 
     private static ServiceWeb Web => Service.Web;
-
-    public void StartConsole()
-    {
-        if (++ConsoleCounter >= ConsolePresses)
-            Global.Singleton.Console?.Toggle();
-    }
 
     public void ChangeBackgroundByUser(bool force) => MenuBackground.ChangeBackground(Web.User?.Background, force);
 

@@ -64,17 +64,34 @@ public sealed partial class SettingsMenu
     private static SettingButton StandardOrClassic(LocalizedString label, PersistKey key) =>
         SettingButton.Cycle(label, key, Texts.Settings.Standard, Texts.Settings.Classic);
 
+    private static Column Explained(Widget option, LocalizedString hint) =>
+        new(Theme.TinyGap) { option, new TextBlock(hint, Theme.SmallText).Colored(Theme.Muted).AlignedLeft().Padded(new(Theme.Gap, 0)) };
+
     private void AddTabs()
     {
         var version = new TextBlock(Texts.Settings.Version.Format(App.Title, App.GetVersionLabel())).Colored(Theme.Muted);
-        AddTab(Texts.Settings.General, LanguageButton, DisablePromptsButton, MergePromptsButton);
-        AddTab(Texts.Settings.Privacy, HideUsernamesButton, HideEmailButton, NotificationsButton, PrivacyPolicyButton, ConsentButton);
-        AddTab(Texts.Settings.Gameplay, FastForwardFactorButton, NameAutoPicker);
-        AddTab(Texts.Settings.Display, ShakeButton, PerkButton, WindowButton, MobileResolutionButton);
-        AddTab(Texts.Settings.Customize, [MenuBackgroundButton, BuffStyleButton, .. SkinButtons]);
-        AddTab(Texts.Settings.Audio, SoundSlider, MusicSlider, ExperienceSoundVariationButton);
-        AddTab(Texts.Settings.Misc, TutorialButton, DeleteAccountButton, version);
-        AddTab(Texts.Settings.Credits, new Credits());
+        AddTab(Texts.Settings.General, "icons/Settings",
+            LanguageButton,
+            Explained(DisablePromptsButton, Texts.Settings.PromptsHint),
+            Explained(MergePromptsButton, Texts.Settings.MergePromptsHint));
+        AddTab(Texts.Settings.Privacy, "icons/Lock",
+            Explained(HideUsernamesButton, Texts.Settings.HideUsernamesHint),
+            Explained(HideEmailButton, Texts.Settings.HideEmailHint),
+            NotificationsButton, PrivacyPolicyButton, ConsentButton);
+        AddTab(Texts.Settings.Gameplay, "icons/Swords",
+            Explained(FastForwardFactorButton, Texts.Settings.FastForwardHint),
+            Explained(NameAutoPicker, Texts.Settings.AutoNameHint));
+        AddTab(Texts.Settings.Display, "icons/Window",
+            Explained(ShakeButton, Texts.Settings.ShakeHint),
+            Explained(PerkButton, Texts.Settings.PerksHint),
+            WindowButton, MobileResolutionButton);
+        AddTab(Texts.Settings.Customize, "icons/Landscape",
+            Explained(MenuBackgroundButton, Texts.Settings.MenuBackgroundHint),
+            Explained(BuffStyleButton, Texts.Settings.BuffStyleHint),
+            MinionSkinsButton, SpellSkinsButton, BackgroundSkinsButton);
+        AddTab(Texts.Settings.Audio, "icons/Sound", SoundSlider, MusicSlider, ExperienceSoundVariationButton);
+        AddTab(Texts.Settings.Misc, "icons/Paw", TutorialButton, DeleteAccountButton, version);
+        AddTab(Texts.Settings.Credits, "icons/Star", new Credits());
     }
 
     private void HideWhatThePlatformLacks()

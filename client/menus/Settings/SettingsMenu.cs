@@ -60,12 +60,13 @@ public sealed partial class SettingsMenu : ScreenSingleton<SettingsMenu>
         UpdateState();
     }
 
-    private void AddTab(LocalizedString name, params ReadOnlySpan<Node> controls)
+    private void AddTab(LocalizedString name, string icon, params ReadOnlySpan<Node> controls)
     {
         var column = new Column();
         column.AddRange(controls);
-        var group = new SettingsMenuGroup(new(name) { ButtonSize = ButtonSize.Small }, new ScrollView(column).Floating(Anchor.Fill));
-        _tabs.Add(group.Button).OnSubmit = _ => FocusGroup(group);
+        var tab = new ButtonBase(name, icon: icon) { ButtonSize = ButtonSize.Small, Button = { Face = { Justify = Align.Start } } };
+        var group = new SettingsMenuGroup(tab, new ScrollView(column).Floating(Anchor.Fill));
+        _tabs.Add(tab).OnSubmit = _ => FocusGroup(group);
         _containers.Add(group.Container);
         _groups.Add(group);
     }
