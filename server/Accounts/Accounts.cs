@@ -1,0 +1,50 @@
+namespace Quillmark.Server;
+
+internal static class Accounts
+{
+    public static Account? FindAccount(this Transaction db, Guid id) => db.Record<Account>($"SELECT record FROM accounts WHERE id = {id}");
+
+    public static Account? FindAccountByName(this Transaction db, string name) =>
+        db.Record<Account>($"SELECT record FROM accounts WHERE name = {name}");
+
+    public static Account? FindAccountByEmail(this Transaction db, string? email) =>
+        db.Record<Account>($"SELECT record FROM accounts WHERE email = {email?.Trim()}");
+
+    public static void Save(this Transaction db, Account account) => db.Execute($"""
+        INSERT INTO accounts VALUES ({account.Id}, {account.Name}, {account.Email}, {CoreJson.Write(account)})
+        ON CONFLICT (id) DO UPDATE SET name = excluded.name, email = excluded.email, record = excluded.record
+        """);
+
+    public static void Delete(this Transaction db, Account account) => db.Execute($"DELETE FROM accounts WHERE id = {account.Id}");
+
+    /// <summary>The whole user, matches included.</summary>
+    public static UserModel Describe(this Transaction db, Account account)
+    {
+        var matches = db.HeldParticipations(account).ConvertAll(held => held.Match);
+        var claims = db.CountClaims(account);
+        return new()
+        {
+            Id = account.Id,
+            DisplayName = account.Name,
+            Guest = account.Guest,
+            EmailConfirmed = true,
+            EmailContentNotification = account.WantsEmails,
+            EmailContentNotificationUpdatedOn = account.WantsEmailsAnsweredOn,
+            Cosmetic = account.Looks.Cosmetic,
+            Background = account.Looks.Background,
+            Mascot = account.Looks.Mascot,
+            Entrance = account.Looks.Entrance,
+            Pack = account.Pack,
+            DeckId = account.DeckId,
+            Points = account.Points,
+            MatchesStarted = account.MatchesStarted,
+            RewardClaims = claims,
+            RewardMissing = Math.Max(0, Products.Rewards.Count - claims),
+            RewardPrice = ProductUtility.GetRewardPrice(claims),
+            DailyGameDone = account.DailyGameDoneOn == db.Today,
+            DailyWinDone = account.DailyWinDoneOn == db.Today,
+            ArenaMatch = matches.Find(match => match.Mode == Mode.Arena),
+            VersusMatches = matches.FindAll(match => match.Mode == Mode.Versus),
+        };
+    }
+}

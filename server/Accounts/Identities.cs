@@ -1,0 +1,39 @@
+using System.Net.Mail;
+
+namespace Quillmark.Server;
+
+/// <summary>The rules for names and addresses. Both are unique, whatever their case.</summary>
+internal static class Identities
+{
+    private const int MinNameLength = 3;
+    private const int MaxNameLength = 20;
+    private const int MaxEmailLength = 254;
+
+    public static void SetName(this Transaction db, Account account, string? name)
+    {
+        if (name is not { Length: >= MinNameLength and <= MaxNameLength })
+            throw Refusal.Invalid(ErrorCode.UserInvalidUsername);
+        if (UserExtensions.ValidateUsername(name) is { } fault)
+            throw Refusal.Invalid(fault);
+        if (db.FindAccountByName(name) is { } owner && owner.Id != account.Id)
+            throw Refusal.Conflict(ErrorCode.UserUsernameAlreadyTaken);
+        account.Name = name;
+    }
+
+    public static void SetEmail(this Transaction db, Account account, string? email)
+    {
+        email = email?.Trim();
+        if (email is not { Length: <= MaxEmailLength } || !MailAddress.TryCreate(email, out var parsed) || parsed.Address != email)
+            throw Refusal.Invalid(ErrorCode.UserInvalidEmail);
+        if (db.FindAccountByEmail(email) is { } owner && owner.Id != account.Id)
+            throw Refusal.Conflict(ErrorCode.UserEmailAlreadyTaken);
+        account.Email = email;
+    }
+
+    /// <summary>A valid name such as "SleepyPickles42", which may be taken.</summary>
+    public static string MakeUpName(IRandom random)
+    {
+        var words = AdjectiveConstants.Adjectives.TakeRandom(random) + NounConstants.Nouns.TakeRandom(random);
+        return string.Concat(words.Where(char.IsAsciiLetter).Take(MaxNameLength - 2)) + random.Next(10, 100);
+    }
+}

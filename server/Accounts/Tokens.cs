@@ -1,0 +1,37 @@
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Quillmark.Server;
+
+/// <summary>Bearer tokens. Only their hashes are stored, so a copy of the database signs nobody in.</summary>
+internal static class Tokens
+{
+    private const string Scheme = "Bearer ";
+
+    // Every start of the game signs in anew. A device whose token has been dropped simply does so too.
+    private const int KeptPerAccount = 20;
+
+    public static string IssueToken(this Transaction db, Account account)
+    {
+        var token = RandomNumberGenerator.GetHexString(64, lowercase: true);
+        db.Execute($"INSERT INTO tokens VALUES ({Digest(token)}, {account.Id})");
+        db.Execute($"""
+            DELETE FROM tokens
+            WHERE rowid IN (SELECT rowid FROM tokens WHERE account = {account.Id} ORDER BY rowid DESC LIMIT -1 OFFSET {KeptPerAccount})
+            """);
+        return token;
+    }
+
+    /// <summary>The user whom an "Authorization" header stands for.</summary>
+    public static Account Authenticate(this Transaction db, string? header)
+    {
+        if (header?.StartsWith(Scheme, StringComparison.OrdinalIgnoreCase) is not true)
+            throw Refusal.Unauthorized();
+
+        var hash = Digest(header[Scheme.Length..]);
+        return db.Record<Account>($"SELECT record FROM accounts JOIN tokens ON account = id WHERE hash = {hash}")
+            ?? throw Refusal.Unauthorized();
+    }
+
+    private static byte[] Digest(string token) => SHA256.HashData(Encoding.UTF8.GetBytes(token));
+}

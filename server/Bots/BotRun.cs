@@ -1,0 +1,63 @@
+namespace Quillmark.Server;
+
+/// <summary>A bot's run, played through the real rules. The seed decides its name, its looks and all that it does.</summary>
+internal static class BotRun
+{
+    /// <summary>A bot as it stands, ready for battle, at a turn of an arena run.</summary>
+    public static Fighter PlayArena(int seed, Pack pack, DeckModel? deck, int turn, ICoreLogger logger)
+    {
+        var random = new CoreRandom(seed);
+        var build = NewBuild(random, Mode.Arena, pack, deck);
+        var bot = new ShopBot(random);
+        PlayTurn(build, bot, random, logger);
+        for (var played = 1; played < turn; played++)
+        {
+            build.Complete(new() { Minions = new(build.Board.Minions.Size) }, MakeUpOutcome(build.Board, random));
+            build.NewTurn();
+            PlayTurn(build, bot, random, logger);
+        }
+
+        return new(Identities.MakeUpName(random), build.Board);
+    }
+
+    /// <param name="deck">Without one, a custom pack is drawn at random.</param>
+    public static BuildModel NewBuild(IRandom random, Mode mode, Pack pack, DeckModel? deck)
+    {
+        var looks = new Looks(
+            random.Next(4) == 0 ? Cosmetic.None : Pick(CosmeticConstants.Singleton.Released),
+            Pick(BackgroundConstants.Singleton.Released),
+            Pick(MascotConstants.Singleton.Released),
+            Pick(EntranceConstants.Singleton.Released));
+        return Runs.NewBuild(random, mode, pack, deck ?? (pack.IsDeck() ? DeckExtensions.GenerateRandom(random, packs: null) : null), looks);
+
+        T Pick<T>(IEnumerable<ProductTemplateG<T>> catalogue) where T : struct, Enum =>
+            catalogue.Where(product => !product.Unreleased).ToList().TakeRandom(random).Enum;
+    }
+
+    /// <summary>Takes a board from the start of a turn to being ready for battle.</summary>
+    public static void PlayTurn(BuildModel build, ShopBot bot, IRandom random, ICoreLogger logger)
+    {
+        var (board, resolver) = (build.Board, new BoardResolver(logger));
+
+        // A player's board loses this mark in storage.
+        board.TurnOver = false;
+        Play(ShopRules.Start(board));
+        while (bot.NextAction(board) is { } action)
+            Play(action);
+        Play(ShopRules.End(board));
+        build.PickName(build.AvailableAdjectives?[0], build.AvailableNouns?[0]);
+
+        void Play(IBoardEvent action)
+        {
+            foreach (var _ in resolver.PlayEvent(action, board, random.Next())) { }
+        }
+    }
+
+    // The earlier battles are not fought, but the record must be that of a run which is still going.
+    private static BattleOutcome MakeUpOutcome(BoardModel board, IRandom random) => random.Next(10) switch
+    {
+        < 4 when board.Lives > 1 => BattleOutcome.EnemyWon,
+        < 9 when board.Victories + 1 < ArenaConstants.Victories => BattleOutcome.PlayerWon,
+        _ => BattleOutcome.Draw,
+    };
+}

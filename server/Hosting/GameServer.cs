@@ -1,0 +1,83 @@
+using System.Net.Sockets;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
+
+namespace Quillmark.Server;
+
+/// <summary>The running web service. Disposing of it stops it and closes its database.</summary>
+public sealed class GameServer : IDisposable
+{
+    private static readonly string[] Roots = ["/api", $"/{CoreConstants.MajorVersion}.{CoreConstants.Version}/api"];
+
+    private readonly WebApplication _web;
+
+    private GameServer(ServerOptions options)
+    {
+        Database = Database.Open(options);
+
+        var builder = WebApplication.CreateEmptyBuilder(new() { ContentRootPath = AppContext.BaseDirectory });
+        builder.WebHost.UseKestrelCore().UseUrls(options.Urls.Split(';'));
+        builder.Services.AddRoutingCore().AddSingleton<IHostLifetime, OwnedLifetime>();
+        builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = TimeSpan.FromSeconds(2));
+        _web = builder.Build();
+
+        foreach (var root in Roots)
+            MapEndpoints(new Api(_web.MapGroup(root), Database), options);
+        _web.MapFallback("{*path}", http => Api.Refuse(http, Refusal.NotFound("The service has no such endpoint.")));
+    }
+
+    /// <summary>Where clients reach the service, such as "http://127.0.0.1:40123".</summary>
+    public string Address => _web.Urls.First();
+
+    internal Database Database { get; }
+
+    /// <summary>Returns once requests are being answered.</summary>
+    /// <exception cref="ServerStartException">The database or the address cannot be used.</exception>
+    public static GameServer Start(ServerOptions options)
+    {
+        var server = new GameServer(options);
+        try
+        {
+            Wait(() => server._web.StartAsync());
+            return server;
+        }
+        catch (Exception error) when (error is IOException or SocketException or FormatException or InvalidOperationException)
+        {
+            server.Dispose();
+            throw new ServerStartException($"The service cannot listen on {options.Urls}. {error.Message}", error);
+        }
+    }
+
+    public void Dispose() => Wait(async () =>
+    {
+        await _web.StopAsync();
+        await _web.DisposeAsync();
+        Database.Dispose();
+    });
+
+    private static void MapEndpoints(Api api, ServerOptions options)
+    {
+        new AccountEndpoints(new Passwords(options.PasswordIterations)).Map(api);
+        CustomizeEndpoints.Map(api);
+        DeckEndpoints.Map(api);
+        ContentEndpoints.Map(api);
+        SurveyEndpoints.Map(api);
+        ProgressEndpoints.Map(api);
+        MatchEndpoints.Map(api);
+        ShopEndpoints.Map(api);
+        ArenaEndpoints.Map(api);
+        VersusEndpoints.Map(api);
+    }
+
+    // On the pool, because the caller's own context may be a frame loop that cannot turn while it waits here.
+    private static void Wait(Func<Task> work) => Task.Run(work).GetAwaiter().GetResult();
+
+    /// <summary>Leaves the process's signals to whoever started the service.</summary>
+    private sealed class OwnedLifetime : IHostLifetime
+    {
+        public Task WaitForStartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+        public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+    }
+}

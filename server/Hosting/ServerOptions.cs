@@ -1,0 +1,21 @@
+namespace Quillmark.Server;
+
+/// <param name="DataFolder">Holds the database. It is made if it is missing.</param>
+public sealed record ServerOptions(string DataFolder)
+{
+    /// <summary>The addresses to listen on, between semicolons. By default, a free port that only this machine can reach.</summary>
+    public string Urls { get; init; } = "http://127.0.0.1:0";
+
+    public TimeProvider Time { get; init; } = TimeProvider.System;
+
+    /// <summary>Decides shops, opponents, battles and rewards. Tokens and passwords never come from it.</summary>
+    public IRandom Random { get; init; } = new CryptoRandom();
+
+    public int PasswordIterations { get; init; } = 100_000;
+
+    /// <summary>Is told of faults, on any thread.</summary>
+    public Action<string> Log { get; init; } = Console.Error.WriteLine;
+}
+
+/// <summary>The service could not start. The message is fit to show to the player.</summary>
+public sealed class ServerStartException(string message, Exception? cause = null) : Exception(message, cause);

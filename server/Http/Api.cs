@@ -1,0 +1,53 @@
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Routing;
+
+namespace Quillmark.Server;
+
+/// <summary>
+/// Maps paths to handlers. A handler runs in one transaction, which is committed before its result is sent as JSON.
+/// Only the open ones run without a token.
+/// </summary>
+internal sealed class Api(IEndpointRouteBuilder routes, Database database)
+{
+    public static Task Refuse(HttpContext http, Refusal refusal) => Send(http, refusal.Status, CoreJson.Write(refusal.Error));
+
+    public void OpenGet(string path, Func<object> handle) => Map(HttpMethods.Get, path, (_, _, _) => handle());
+
+    public void OpenPost<TBody>(string path, Func<Transaction, TBody, object> handle) where TBody : class =>
+        Map(HttpMethods.Post, path, (db, _, body) => handle(db, body.Read<TBody>()));
+
+    public void Get(string path, Func<Call, object> handle) => Map(HttpMethods.Get, path, (db, request, _) => handle(Admit(db, request)));
+    public void Post(string path, Func<Call, object> handle) => Map(HttpMethods.Post, path, (db, request, _) => handle(Admit(db, request)));
+
+    /// <param name="refusalStatus">Takes the place of 404, 409 and 422.</param>
+    public void Post<TBody>(string path, Func<Call, TBody, object> handle, int? refusalStatus = null) where TBody : class =>
+        Map(HttpMethods.Post, path, (db, request, body) => handle(Admit(db, request), body.Read<TBody>()), refusalStatus);
+
+    private static Call Admit(Transaction db, HttpRequest request) => new(db, db.Authenticate(request.Headers.Authorization), request);
+
+    private static Task Send(HttpContext http, int status, string json)
+    {
+        (http.Response.StatusCode, http.Response.ContentType) = (status, "application/json; charset=utf-8");
+        return http.Response.WriteAsync(json);
+    }
+
+    private void Map(string method, string path, Func<Transaction, HttpRequest, RequestBody, object> handle, int? refusalStatus = null) =>
+        routes.MapMethods(path, [method], async http =>
+        {
+            var body = await RequestBody.ReceiveAsync(http.Request);
+            try
+            {
+                await Send(http, 200, await database.RunAsync(db => CoreJson.Write(handle(db, http.Request, body))));
+            }
+            catch (Refusal refusal)
+            {
+                await Refuse(http, refusal.Status is 401 or 426 ? refusal : new(refusalStatus ?? refusal.Status, refusal.Error));
+            }
+            catch (Exception error)
+            {
+                database.Logger.Exception(error, $"{method} {path} failed.");
+                await Refuse(http, new(500, new("The service could not complete the request.")));
+            }
+        });
+}

@@ -1,0 +1,36 @@
+using System.Globalization;
+using Quillmark.Core.Actions.Error;
+
+namespace Quillmark.Server;
+
+/// <summary>
+/// Ends a request with an error for the client, and undoes all that the request did. The client shows its own text for a code,
+/// so a refusal that no code describes carries only a message.
+/// </summary>
+internal sealed class Refusal(int status, ServiceError error) : Exception(error.Message)
+{
+    public const int ReloadStatus = 400;
+
+    public int Status => status;
+    public ServiceError Error => error;
+
+    /// <summary>Makes the client load its run again.</summary>
+    public static Refusal OutOfStep() => Coded(ReloadStatus, ErrorCode.BuildHashNotMatching, []);
+
+    public static Refusal Unauthorized() => Coded(401, ErrorCode.UserInvalidToken, []);
+    public static Refusal NotFound(ErrorCode code) => Coded(404, code, []);
+    public static Refusal NotFound(string message) => new(404, new(message));
+    public static Refusal Conflict(ErrorCode code, params object[] args) => Coded(409, code, args);
+    public static Refusal Conflict(string message) => new(409, new(message));
+    public static Refusal Invalid(ErrorCode code, params object[] args) => Coded(422, code, args);
+    public static Refusal Invalid(string message) => new(422, new(message));
+    public static Refusal Outdated() => new(426, new($"This service needs version {CoreConstants.Version} of the game."));
+
+    private static Refusal Coded(int status, ErrorCode code, object[] args)
+    {
+        // As numbers, a pet or a food would mean nothing to the player.
+        var values = Array.ConvertAll(args, value => value is Enum named ? named.ToString().SplitByUpperCase() : value);
+        var message = string.Format(CultureInfo.InvariantCulture, ErrorCodeUtility.GetErrorMessage(code), values);
+        return new(status, new(message, code, values));
+    }
+}

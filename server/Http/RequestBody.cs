@@ -1,0 +1,54 @@
+using System.Text;
+using Microsoft.AspNetCore.Http;
+using Newtonsoft.Json;
+
+namespace Quillmark.Server;
+
+/// <summary>A body as it arrived. The client's media type is not well formed, so the framework's binding cannot be used.</summary>
+internal sealed class RequestBody
+{
+    private const int MaxBytes = 1024 * 1024;
+
+    private string _text = "";
+    private string? _fault;
+
+    /// <summary>A fault is kept for <see cref="Read"/>, so that a caller without a token hears of that first.</summary>
+    public static async Task<RequestBody> ReceiveAsync(HttpRequest request)
+    {
+        try
+        {
+            var received = await request.BodyReader.ReadAtLeastAsync(MaxBytes + 1);
+            RequestBody body = received.Buffer.Length > MaxBytes
+                ? new() { _fault = "The request is larger than 1 MB." }
+                : new() { _text = Encoding.UTF8.GetString(received.Buffer) };
+            request.BodyReader.AdvanceTo(received.Buffer.End);
+            return body;
+        }
+        catch (Exception error) when (error is IOException or OperationCanceledException)
+        {
+            return new() { _fault = "The request is too large, or did not arrive whole." };
+        }
+    }
+
+    public T Read<T>() where T : class
+    {
+        if (_fault is not null)
+            throw Refusal.Invalid(_fault);
+
+        var reader = new JsonTextReader(new StringReader(_text));
+        try
+        {
+            return StrictJson.Serializer.Deserialize<T>(reader) switch
+            {
+                null => throw Refusal.Invalid("The request has no body."),
+                BaseRequest { Version: not CoreConstants.Version } => throw Refusal.Outdated(),
+                var request => request,
+            };
+        }
+        catch (Exception error) when (error is JsonException or OverflowException)
+        {
+            // The reader's own message quotes values, and one of them may be a password.
+            throw Refusal.Invalid($"The request is not a valid {typeof(T).Name}: see line {reader.LineNumber}, position {reader.LinePosition}.");
+        }
+    }
+}

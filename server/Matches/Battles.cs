@@ -1,0 +1,72 @@
+using Newtonsoft.Json.Linq;
+
+namespace Quillmark.Server;
+
+/// <summary>A board that is ready to fight, and the name of whoever built it.</summary>
+internal sealed record Fighter(string Name, BoardModel Board);
+
+internal static class Battles
+{
+    /// <summary>A battle still to be resolved, on copies of the two boards.</summary>
+    public static BattleModel Arrange(this Transaction db, Fighter user, Fighter opponent)
+    {
+        // The two ids alone decide who starts, so an account's own id would favour it or hold it back for life.
+        var userId = DrawId(db.Random, rival: Guid.Empty);
+        return new()
+        {
+            Seed = db.Random.PositiveInteger(),
+            ResolvedOn = db.Now,
+            User = new() { Id = userId, DisplayName = user.Name },
+            UserBoard = CoreJson.Copy(user.Board),
+            Opponent = new() { Id = DrawId(db.Random, userId), DisplayName = opponent.Name },
+            OpponentBoard = CoreJson.Copy(opponent.Board),
+        };
+    }
+
+    /// <summary>Resolves the battle, counts it on the run's board, and leaves it for the player to watch.</summary>
+    public static void Fight(this Transaction db, Account account, Participation run, BattleModel battle)
+    {
+        var battleBoard = new BoardResolver(db.Logger).Resolve(battle);
+        run.Build.Complete(battleBoard, battle.Outcome);
+        (run.Match.BattleId, run.Match.BattleWatchedOn, run.Match.Ready) = (battle.Id = Guid.NewGuid(), null, false);
+
+        db.Save(run);
+        db.Execute($"""
+            INSERT INTO battles (id, participation, turn, opponent_board, record)
+            VALUES ({battle.Id}, {run.Id}, {battle.UserBoard.Turn}, {battle.OpponentBoard.Id}, {CoreJson.Write(battle)})
+            """);
+        db.Tally(account, run.Board, battle.Outcome switch
+        {
+            BattleOutcome.PlayerWon => MetricEnum.BattlesWon,
+            BattleOutcome.EnemyWon => MetricEnum.BattlesLost,
+            _ => MetricEnum.BattlesTied,
+        });
+    }
+
+    /// <summary>Finds one of the user's own battles, by its id or by its running number.</summary>
+    public static BattleModel GetBattle(this Transaction db, Account owner, Guid? id = null, long? number = null) =>
+        db.Record<BattleModel>($"""
+            SELECT battles.record FROM battles JOIN participations ON participations.id = participation
+            WHERE (battles.id = {id} OR number = {number}) AND account = {owner.Id}
+            """)
+        ?? throw Refusal.NotFound(ErrorCode.BattleNotFoundWithId);
+
+    public static void SaveWatched(this Transaction db, BattleModel battle, WatchMatchResponse reply) =>
+        db.Execute($"UPDATE battles SET record = {CoreJson.Write(battle)}, watch_reply = {CoreJson.Write(reply)} WHERE id = {battle.Id}");
+
+    /// <summary>What was answered when the battle was reported as watched, if it has been.</summary>
+    public static JRaw? FindWatchReply(this Transaction db, Guid battleId) =>
+        db.Text($"SELECT watch_reply FROM battles WHERE id = {battleId}") is { } reply ? new(reply) : null;
+
+    // A generator ignores the sign of its seed, and two sides with one stream never settle who starts.
+    private static Guid DrawId(IRandom random, Guid rival)
+    {
+        var bytes = new byte[16];
+        do
+            random.NextBytes(bytes);
+        while (Magnitude(new(bytes)) is var seed && (seed == 0 || seed == Magnitude(rival)));
+        return new(bytes);
+
+        static long Magnitude(Guid id) => Math.Min(int.MaxValue, Math.Abs((long)id.ToLossyInt()));
+    }
+}

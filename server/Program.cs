@@ -1,0 +1,37 @@
+using System.Runtime.InteropServices;
+using Microsoft.Extensions.Configuration;
+
+namespace Quillmark.Server;
+
+internal static class Program
+{
+    private static int Main(string[] args)
+    {
+        var folder = Environment.GetEnvironmentVariable("FABBLEMOOR_DATA") is { Length: > 0 } chosen
+            ? chosen
+            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.Create), "Fabblemoor");
+        var urls = new ConfigurationBuilder().AddCommandLine(args).Build()["urls"] ?? "http://localhost:5000";
+
+        using var stopped = new ManualResetEventSlim();
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
+        try
+        {
+            using var server = GameServer.Start(new(folder) { Urls = urls });
+            Console.WriteLine($"The Fabblemoor service is listening on {server.Address}");
+            stopped.Wait();
+            return 0;
+        }
+        catch (ServerStartException error)
+        {
+            Console.Error.WriteLine(error.Message);
+            return 1;
+        }
+
+        void Stop(PosixSignalContext signal)
+        {
+            signal.Cancel = true;
+            stopped.Set();
+        }
+    }
+}

@@ -1,0 +1,102 @@
+using Microsoft.Data.Sqlite;
+
+namespace Quillmark.Server;
+
+/// <summary>The service's whole state, in one file. Transactions run one at a time, so what runs inside them needs no locks.</summary>
+internal sealed class Database : IDisposable
+{
+    public const string FileName = "service.db";
+
+    private readonly SemaphoreSlim _turn = new(1);
+    private readonly SqliteConnection _connection;
+    private readonly ServerOptions _options;
+
+    private Database(string path, SqliteOpenMode mode, ServerOptions options)
+    {
+        _options = options;
+        Logger = new FaultLogger(options.Log);
+        _connection = new(new SqliteConnectionStringBuilder { DataSource = path, Mode = mode, Pooling = false }.ToString());
+    }
+
+    public ICoreLogger Logger { get; }
+
+    public static Database Open(ServerOptions options)
+    {
+        var path = Path.GetFullPath(Path.Combine(options.DataFolder, FileName));
+        var database = new Database(path, SqliteOpenMode.ReadWriteCreate, options);
+        try
+        {
+            Directory.CreateDirectory(options.DataFolder);
+            if (File.Exists(path))
+            {
+                using var readOnly = new Database(path, SqliteOpenMode.ReadOnly, options);
+                readOnly.Inspect();
+            }
+
+            database.Prepare();
+            return database;
+        }
+        catch (Exception error) when (error is SqliteException or InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            database.Dispose();
+            throw new ServerStartException($"The database {path} cannot be used. {error.Message}", error);
+        }
+    }
+
+    /// <summary>Commits the work and syncs it to the disk. If the work throws, nothing of it remains.</summary>
+    public async Task<T> RunAsync<T>(Func<Transaction, T> work)
+    {
+        await _turn.WaitAsync();
+        try
+        {
+            using var transaction = _connection.BeginTransaction();
+            var result = work(new(_connection, _options.Time.GetUtcNow(), _options.Random, Logger));
+            transaction.Commit();
+            return result;
+        }
+        finally
+        {
+            _turn.Release();
+        }
+    }
+
+    public void Dispose()
+    {
+        _turn.Wait();
+        _connection.Dispose();
+        _turn.Release();
+    }
+
+    private void Inspect()
+    {
+        _connection.Open();
+        var version = ReadVersion();
+        if (version > Schema.Steps.Count)
+            throw new InvalidDataException("A newer version of the game has written it.");
+        if (version <= 0 && Run("SELECT count(*) FROM sqlite_schema") is not 0L)
+            throw new InvalidDataException("Another program has written it.");
+        if (Run("PRAGMA quick_check(1)") is not "ok")
+            throw new InvalidDataException("It is damaged.");
+    }
+
+    private void Prepare()
+    {
+        _connection.Open();
+        Run("PRAGMA journal_mode = WAL");
+        Run("PRAGMA synchronous = FULL; PRAGMA foreign_keys = ON");
+
+        using var transaction = _connection.BeginTransaction();
+        for (var version = ReadVersion(); version < Schema.Steps.Count; version++)
+            Run($"{Schema.Steps[version]} PRAGMA user_version = {version + 1};");
+        transaction.Commit();
+    }
+
+    private int ReadVersion() => Convert.ToInt32(Run("PRAGMA user_version"));
+
+    private object? Run(string sql)
+    {
+        using var command = _connection.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar();
+    }
+}

@@ -1,0 +1,59 @@
+namespace Quillmark.Server;
+
+/// <summary>
+/// A database's version is the number of steps that it has had. A "record" column holds JSON, and the columns beside it are what
+/// rows are looked up by. Every row hangs from an account, so that deleting one deletes all that is its.
+/// </summary>
+internal static class Schema
+{
+    public static readonly IReadOnlyList<string> Steps =
+    [
+        """
+        CREATE TABLE accounts (
+            id TEXT PRIMARY KEY, name TEXT NOT NULL UNIQUE COLLATE NOCASE, email TEXT NOT NULL UNIQUE COLLATE NOCASE, record TEXT NOT NULL);
+
+        CREATE TABLE tokens (hash BLOB PRIMARY KEY, account TEXT NOT NULL REFERENCES accounts ON DELETE CASCADE);
+        CREATE INDEX tokens_by_account ON tokens (account);
+
+        CREATE TABLE decks (id TEXT PRIMARY KEY, account TEXT NOT NULL REFERENCES accounts ON DELETE CASCADE, record TEXT NOT NULL);
+        CREATE INDEX decks_by_account ON decks (account);
+
+        CREATE TABLE participations (
+            id TEXT PRIMARY KEY, account TEXT NOT NULL REFERENCES accounts ON DELETE CASCADE, build TEXT UNIQUE,
+            mode INTEGER NOT NULL, held INTEGER NOT NULL, record TEXT NOT NULL);
+        CREATE INDEX participations_by_account ON participations (account, held);
+
+        CREATE TABLE battles (
+            number INTEGER PRIMARY KEY AUTOINCREMENT, id TEXT NOT NULL UNIQUE,
+            participation TEXT NOT NULL REFERENCES participations ON DELETE CASCADE, turn INTEGER NOT NULL, opponent_board TEXT NOT NULL,
+            record TEXT NOT NULL, watch_reply TEXT, UNIQUE (participation, turn));
+        CREATE INDEX battles_by_opponent ON battles (opponent_board, turn);
+
+        CREATE TABLE ghosts (
+            id TEXT PRIMARY KEY, account TEXT NOT NULL REFERENCES accounts ON DELETE CASCADE, board TEXT NOT NULL,
+            turn INTEGER NOT NULL, pack INTEGER NOT NULL, challenge TEXT, record TEXT NOT NULL);
+        CREATE INDEX ghosts_by_turn ON ghosts (turn, pack);
+        CREATE INDEX ghosts_by_account ON ghosts (account);
+
+        CREATE TABLE history (
+            id TEXT PRIMARY KEY, account TEXT NOT NULL REFERENCES accounts ON DELETE CASCADE,
+            mode INTEGER NOT NULL, won INTEGER NOT NULL, record TEXT NOT NULL);
+        CREATE INDEX history_by_account ON history (account, mode, won);
+
+        CREATE TABLE metrics (
+            account TEXT NOT NULL REFERENCES accounts ON DELETE CASCADE, metric INTEGER NOT NULL, item INTEGER NOT NULL,
+            mode INTEGER NOT NULL, pack INTEGER NOT NULL, value INTEGER NOT NULL,
+            PRIMARY KEY (account, metric, item, mode, pack)) WITHOUT ROWID;
+
+        CREATE TABLE achievements (
+            account TEXT NOT NULL REFERENCES accounts ON DELETE CASCADE, type INTEGER NOT NULL, pet INTEGER NOT NULL,
+            PRIMARY KEY (account, type, pet)) WITHOUT ROWID;
+
+        CREATE TABLE claims (
+            account TEXT NOT NULL REFERENCES accounts ON DELETE CASCADE, product TEXT NOT NULL, participation TEXT NOT NULL UNIQUE,
+            record TEXT NOT NULL, PRIMARY KEY (account, product));
+
+        CREATE TABLE surveys (account TEXT PRIMARY KEY REFERENCES accounts ON DELETE CASCADE, record TEXT NOT NULL);
+        """,
+    ];
+}

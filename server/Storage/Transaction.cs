@@ -1,0 +1,54 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+
+namespace Quillmark.Server;
+
+/// <summary>
+/// One indivisible piece of work: its view of the database, the moment it happens at, and its dice. The values in a statement's
+/// holes become parameters, never text of the statement. Each topic's tables are reached through extensions of this class.
+/// </summary>
+internal sealed class Transaction(SqliteConnection connection, DateTimeOffset now, IRandom random, ICoreLogger logger)
+{
+    public DateTimeOffset Now => now;
+    public DateOnly Today => DateOnly.FromDateTime(now.UtcDateTime);
+    public IRandom Random => random;
+    public ICoreLogger Logger => logger;
+
+    /// <returns>How many rows were changed.</returns>
+    public int Execute(FormattableString sql)
+    {
+        using var command = Prepare(sql);
+        return command.ExecuteNonQuery();
+    }
+
+    public List<T> Rows<T>(FormattableString sql, Func<SqliteDataReader, T> read)
+    {
+        using var command = Prepare(sql);
+        using var reader = command.ExecuteReader();
+        List<T> rows = [];
+        while (reader.Read())
+            rows.Add(read(reader));
+        return rows;
+    }
+
+    public int Count(FormattableString sql) => Rows(sql, row => row.GetInt32(0)).Single();
+
+    /// <summary>The first column of the first row, if there is one.</summary>
+    public string? Text(FormattableString sql) => Rows(sql, row => row.IsDBNull(0) ? null : row.GetString(0)).FirstOrDefault();
+
+    /// <summary>Reads the first column of each row as JSON.</summary>
+    public List<T> Records<T>(FormattableString sql) where T : class =>
+        Rows(sql, row => CoreJson.Read<T>(row.GetString(0)) ?? throw new InvalidDataException($"A stored {typeof(T).Name} is empty."));
+
+    public T? Record<T>(FormattableString sql) where T : class => Records<T>(sql).FirstOrDefault();
+
+    private SqliteCommand Prepare(FormattableString sql)
+    {
+        var command = connection.CreateCommand();
+        var names = new object[sql.ArgumentCount];
+        for (var index = 0; index < names.Length; index++)
+            names[index] = command.Parameters.AddWithValue($"$p{index}", sql.GetArgument(index) ?? DBNull.Value).ParameterName;
+        command.CommandText = string.Format(CultureInfo.InvariantCulture, sql.Format, names);
+        return command;
+    }
+}
