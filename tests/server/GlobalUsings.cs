@@ -1,0 +1,2 @@
+global using Quillmark.Core.Tests.Actions;
+global using Quillmark.Web;

@@ -1,0 +1,75 @@
+using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
+using Microsoft.Extensions.Time.Testing;
+
+namespace Quillmark.Server.Tests;
+
+/// <summary>A real service on a folder of its own, with seeded dice and a manual clock. Any fault that it logs fails the test.</summary>
+internal sealed class TestService : IDisposable
+{
+    public TestService(int seed = 1) => Server = GameServer.Start(new(Folder)
+    {
+        Time = Time,
+        Random = new CoreRandom(seed),
+        PasswordIterations = 1,
+        Log = Faults.Enqueue,
+    });
+
+    public string Folder { get; } = Directory.CreateTempSubdirectory("fabblemoor-").FullName;
+
+    /// <summary>Starts at noon on a Wednesday.</summary>
+    public FakeTimeProvider Time { get; } = new(new(2030, 1, 2, 12, 0, 0, TimeSpan.Zero));
+
+    public ConcurrentQueue<string> Faults { get; } = [];
+    public GameServer Server { get; }
+
+    public ServiceWeb Connect() => new(Server.Address);
+
+    /// <summary>A guest who shops like a bot.</summary>
+    public Task<RemotePlayer> JoinAsync(int seed = 1) =>
+        new RemotePlayer(Server.Address) { Shopper = new ShopBot(new CoreRandom(seed)).NextAction }.JoinAsGuestAsync();
+
+    /// <summary>A guest in the shop of an arena run's first turn.</summary>
+    public async Task<RemotePlayer> JoinShopAsync(int seed = 1)
+    {
+        var player = await JoinAsync(seed);
+        await player.QueueAsync();
+        await player.ActAsync(new StartTurn(Owner.Player, null).Try());
+        return player;
+    }
+
+    /// <summary>Changes the stored board, and has the player load it again.</summary>
+    public async Task EditBoardAsync(RemotePlayer player, Action<BoardModel> edit)
+    {
+        await AsUserAsync(player, (db, account) =>
+        {
+            var run = db.GetParticipation(account, player.Match.ParticipationId);
+            edit(run.Board);
+            db.Save(run);
+        });
+        player.Match = await player.Web.GetParticipationAsync(player.Match).Granted();
+    }
+
+    public Task AsUserAsync(RemotePlayer player, Action<Transaction, Account> work) => Server.Database.RunAsync(db =>
+    {
+        var account = db.Authenticate($"Bearer {player.Web.AuthToken}");
+        work(db, account);
+        db.Save(account);
+        return account;
+    });
+
+    /// <summary>Every stored row as text, under the name of its table.</summary>
+    public Task<List<string>> DumpAsync() => Server.Database.RunAsync(db => db
+        .Rows($"SELECT name FROM sqlite_schema WHERE type = 'table' AND name NOT LIKE 'sqlite%'", row => row.GetString(0))
+        .SelectMany(table => db.Rows(
+            FormattableStringFactory.Create($"SELECT * FROM {table}"),
+            row => $"{table}: {string.Join('|', Enumerable.Range(0, row.FieldCount).Select(column => CoreJson.Write(row[column])))}"))
+        .ToList());
+
+    public void Dispose()
+    {
+        Server.Dispose();
+        Directory.Delete(Folder, recursive: true);
+        Assert.Empty(Faults);
+    }
+}
