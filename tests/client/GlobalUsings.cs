@@ -1,12 +1,15 @@
 global using BoardEvents;
 global using BoardEvents.Interfaces;
 global using Quillmark.Client;
+global using Quillmark.Client.Battle;
 global using Quillmark.Client.Behaviours.Battle;
 global using Quillmark.Client.Behaviours.Board;
 global using Quillmark.Client.Behaviours.Build;
+global using Quillmark.Client.Card;
 global using Quillmark.Client.Extensions;
 global using Quillmark.Client.Misc;
 global using Quillmark.Client.Utility;
+global using Quillmark.Client.Views;
 global using Quillmark.Core.Actions.Battle;
 global using Quillmark.Core.Actions.Board;
 global using Quillmark.Core.Actions.Build;

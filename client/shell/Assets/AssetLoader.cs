@@ -11,10 +11,14 @@ public sealed class AssetLoader<T>(T reference) where T : class, IPictureSet
 {
     private readonly HashSet<Guid> _users = [];
     private CancellationTokenSource? _loading;
+    private Task? _load;
 
     public T? Asset { get; private set; }
 
     public bool Loaded => Asset is not null;
+
+    /// <summary>Ends with <see cref="Loaded"/> set, unless the load fails.</summary>
+    public bool IsLoading => _load is { IsCompleted: false };
 
     /// <summary>Returns at once, with the claim to give to <see cref="Unload"/>. Wait for <see cref="Loaded"/>.</summary>
     public Guid Load()
@@ -22,7 +26,7 @@ public sealed class AssetLoader<T>(T reference) where T : class, IPictureSet
         var claim = Guid.NewGuid();
         _users.Add(claim);
         if (_users.Count == 1)
-            LoadAsync((_loading = new()).Token).Forget();
+            (_load = LoadAsync((_loading = new()).Token)).Forget();
         return claim;
     }
 

@@ -1,0 +1,40 @@
+namespace Quillmark.Client;
+
+/// <summary>Where the parts of a board stand in the world. A row's place is the middle of its first slot.</summary>
+/// <param name="Mascot">The player's. In a battle the opponent's stands opposite, and so do the trumpets.</param>
+public sealed record BoardLayout(Vector2 Team, Vector2 Relics, Vector2 Mascot, Vector2 Trumpets, bool HasTwoSides)
+{
+    /// <summary>The rows stand where the backgrounds have calm ground.</summary>
+    public const float TeamRowY = 0.2f;
+
+    /// <inheritdoc cref="TeamRowY"/>
+    public const float ShopRowY = -1.35f;
+
+    private const float PixelsPerSlot = 120;
+
+    /// <summary>What the camera shows of a board, about the origin. A background fills it exactly.</summary>
+    public static readonly Rect Frame = Rect.Around(Vector2.Zero, Stage.DesignSize / PixelsPerSlot);
+
+    public static readonly BoardLayout Shop = new(
+        Team: new(-3, TeamRowY), Relics: new(3.6f, TeamRowY), Mascot: new(-4.4f, -0.25f), Trumpets: new(-4.4f, 1.45f), HasTwoSides: false);
+
+    public static readonly BoardLayout Battle = new(
+        Team: new(-4.5f, TeamRowY), Relics: new(-1.5f, ShopRowY), Mascot: new(-4.5f, -2.1f), Trumpets: new(-3.05f, -1.45f), HasTwoSides: true);
+
+    public static Vector2 FrameBottomLeft => Frame.Min;
+
+    public static Vector2 FrameTopRight => Frame.Max;
+}
+
+/// <summary>The sorting orders of the world. Pets lie just above 0, and relics just above 100.</summary>
+public static class BoardOrder
+{
+    public const int Background = -1000;
+    public const int Platform = -100;
+    public const int Shadows = -50;
+    public const int Marks = 150;
+    public const int Info = 200;
+    public const int Markers = 300;
+    public const int Effects = 400;
+    public const int Numbers = 500;
+}
