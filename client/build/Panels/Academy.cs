@@ -60,7 +60,7 @@ public sealed class Academy : Widget
     // A finger enters and leaves with every tap, which would make the first tap the choice.
     private void HandleHover(AcadamyCaptain? card)
     {
-        if (!Input.IsTouch)
+        if (!App.TouchFriendly())
             SetFocus(card);
     }
 
