@@ -6,18 +6,20 @@ public sealed class DeckViewerItem : Widget
     public static readonly Color DisabledColor = new(0.2f, 0.2f, 0.2f);
 
     private const float IconSize = 56;
+    private const float BadgeSize = 20;
 
     public DeckViewerItem()
     {
         Button = Add(new ButtonBase(Icon, ButtonStyle.Flat));
-        AchievementsContainer = Add(new Row(0) { Star, SuperStar }.Floating(Anchor.Bottom, -Theme.SmallGap));
+        AchievementsContainer = Add(new Row(0) { Star, SuperStar }.Padded(new(Theme.TinyGap, 0)).Floating(Anchor.Bottom, -Theme.SmallGap));
+        AchievementsContainer.Plate = new(Theme.Paper, Theme.Radius);
     }
 
     public ButtonBase Button { get; }
     public Image Icon { get; } = new(size: IconSize);
     public Widget AchievementsContainer { get; }
-    public Image Star { get; } = new("icons/Star", Theme.SmallIcon);
-    public Image SuperStar { get; } = new("icons/Crown", Theme.SmallIcon);
+    public Image Star { get; } = new("icons/Star", BadgeSize);
+    public Image SuperStar { get; } = new("icons/Crown", BadgeSize);
     public MinionEnum? Minion { get; private set; }
     public SpellEnum? Spell { get; private set; }
 

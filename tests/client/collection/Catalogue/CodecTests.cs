@@ -19,7 +19,7 @@ public sealed class CodecTests : IDisposable
         {
             card.Open(pet);
             Assert.Contains($" - {pet.Attack}/{pet.Health} - ", card.Header.Text);
-            Assert.Matches(@"(?s)^(Level 1: \S.*|No ability\. )\n(Level 2: \S.*|No ability\. )\n(Level 3: \S.*|No ability\. )\n$", card.Body.Text);
+            Assert.Matches(@"^((Level \d: \S.*|No ability\. )\n){3}$", card.Body.Text);
         });
     }
 
