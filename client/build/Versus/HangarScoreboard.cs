@@ -38,7 +38,11 @@ public sealed class HangarScoreboard : Widget
             SpawnEntry(own: true, ServiceWeb.Instance.User?.DisplayName, board.GetNameLocalized(), board.Lives, board.PreviousOutcome);
 
         foreach (var opponent in (model.Versus?.Opponents ?? []).OrderByDescending(opponent => opponent.Lives))
-            SpawnEntry(own: false, opponent.DisplayName, opponent.GetNameLocalized(), opponent.Lives, opponent.Outcome);
+        {
+            var entry = SpawnEntry(own: false, opponent.DisplayName, opponent.GetNameLocalized(), opponent.Lives, opponent.Outcome);
+            if (ShowMinions)
+                opponent.Minions?.ForEach(entry.AddMinion);
+        }
     }
 
     public void Clear()

@@ -7,14 +7,16 @@ public sealed class HangarScoreboardEntry : Widget
     public static readonly Color OwnColor = new(1, 0.4167f, 0);
     public static readonly Color DeadColor = new(0.5f, 0.5f, 0.5f);
 
-    private const float NameWidth = 232;
+    private const float NameWidth = 176;
+    private const float MinionSize = 64;
     private const float RowHeight = 64;
 
     public HangarScoreboardEntry()
     {
         MinHeight = RowHeight;
-        var names = new Column(0) { PlayerName, BoardName }.Sized(NameWidth);
-        var content = new Row(Theme.SmallGap) { PrimaryIcon, Lives.Sized(Theme.Icon), names, new Spacer(), SecondaryIcon, MinionContainer };
+        var names = new Column(0) { PlayerName, BoardName }.Grown();
+        names.MinWidth = NameWidth;
+        var content = new Row(Theme.SmallGap) { PrimaryIcon, Lives.Sized(Theme.Icon), names, SecondaryIcon, MinionContainer };
         Add(Background);
         Add(content.Padded(new(Theme.SmallGap, Theme.TinyGap)));
     }
@@ -43,6 +45,13 @@ public sealed class HangarScoreboardEntry : Widget
             Highlight();
         else if (lives == 0)
             Deadlight();
+    }
+
+    public void AddMinion(MinionModel minion)
+    {
+        var view = MinionContainer.Add(new MinionCanvasView(MinionSize));
+        view.SetModel(minion);
+        view.SetSmall();
     }
 
     public void Highlight() => SetBackground(OwnColor);
