@@ -1,13 +1,15 @@
+using Quillmark.Client;
 using Quillmark.Engine.Hosting;
 using Quillmark.Engine.Logging;
 using Quillmark.Engine.Saves;
+using Quillmark.Server;
 
 namespace Fabblemoor;
 
 /// <summary>Gives the game its data folder and its log, and turns every way of failing into a message and an exit code.</summary>
 internal static class Launcher
 {
-    public const string Title = "Fabblemoor";
+    private const string Title = App.Title;
 
     public static int Run(Action game)
     {
@@ -40,6 +42,11 @@ internal static class Launcher
         {
             game();
             return 0;
+        }
+        catch (ServerStartException exception)
+        {
+            Log.Exception(exception);
+            return Fail($"{Title} cannot start its service. {exception.Message}");
         }
         catch (NoWindowException exception)
         {

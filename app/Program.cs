@@ -1,17 +1,25 @@
 using Fabblemoor;
+using Quillmark.Client;
 using Quillmark.Engine.Drawing;
 using Quillmark.Engine.Hosting;
 using Quillmark.Engine.Localization;
+using Quillmark.Engine.Logging;
 using Quillmark.Engine.Platform;
-using Quillmark.Engine.Tree;
+using Quillmark.Engine.Saves;
+using Quillmark.Engine.Timing;
+using Quillmark.Server;
 
 return Launcher.Run(() =>
 {
-    using var window = new WindowHost(Launcher.Title);
+    Game.WarmUpAsync().Forget();
+    var elsewhere = Environment.GetEnvironmentVariable("FABBLEMOOR_SERVICE") ?? "";
+    using var server = elsewhere == "" ? GameServer.Start(new(DataFolder.Root) { Log = Log.Error }) : null;
+    using var window = new WindowHost(App.Title);
+    window.SetIcon(Pictures.Get("icons/Window"));
+
     Device.Arguments = args;
     Device.IsEditor = Environment.GetEnvironmentVariable("FABBLEMOOR_DEV") == "1";
     Locales.Load(Path.Combine(Pictures.Folder, "texts"));
-    Stage.Load("Meadow", () => new MeadowScene());
-    window.SetIcon(Pictures.Get("icons/Window"));
+    Game.Start(server?.Address ?? elsewhere, embedded: server is not null);
     window.Run();
 });

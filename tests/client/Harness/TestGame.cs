@@ -9,20 +9,18 @@ namespace Quillmark.Client.Tests;
 public sealed partial class TestGame : IDisposable
 {
     private readonly List<string> _allowedErrors = [];
-    private readonly IDisposable? _server;
-    private readonly string _address;
 
     /// <summary>A client without a service: every request gets a 404, unless <see cref="Network"/> has an answer for it.</summary>
-    public TestGame() : this(_ => (null, "http://localhost/"))
+    public TestGame() : this(serverSeed: null)
     {
     }
 
-    private TestGame(Func<string, (IDisposable? Server, string Address)> startServer)
+    private TestGame(int? serverSeed)
     {
-        (_server, _address) = startServer(DataFolder.Root);
-        Network = new(reachesServer: _server is not null);
+        Server = serverSeed is { } seed ? StartServer(seed) : null;
+        Network = new(reachesServer: Server is not null);
         Host.IsBusy = () => Web.HubConnection is { IsConnected: false, IsClosed: false };
-        Game.Prepare(_address, embedded: true, Network);
+        Prepare();
     }
 
     public HeadlessHost Host { get; } = new();
@@ -36,7 +34,7 @@ public sealed partial class TestGame : IDisposable
     public void Restart()
     {
         Host.Reset();
-        Game.Prepare(_address, embedded: true, Network);
+        Prepare();
     }
 
     /// <summary>Goes through the real start-up, as far as the menu.</summary>
@@ -101,10 +99,16 @@ public sealed partial class TestGame : IDisposable
         // Closing the stage first lets the failures of tearing a scene down count too.
         Host.Reset();
         var unexpected = Host.Errors.Where(error => !_allowedErrors.Exists(error.Message.Contains)).Distinct().ToList();
-        _server?.Dispose();
+        Server?.Dispose();
         Network.Dispose();
         Host.Dispose();
         if (unexpected.Count > 0)
             Assert.Fail($"The game logged errors:\n{string.Join('\n', unexpected.Take(10))}");
+    }
+
+    private void Prepare()
+    {
+        Game.Prepare(Server?.Address ?? "http://localhost/", embedded: true, Network);
+        Stage.Persistent.Add(new ServerClock(_serverTime));
     }
 }
