@@ -38,7 +38,7 @@ public sealed partial class Menu : Scene
     public ButtonBase SettingsMenuButton { get; } = new(icon: "icons/Settings");
 
     /// <summary>Hides behind the version label, and is no larger.</summary>
-    public ConsoleButton ConsoleButton { get; } = new() { Width = null, Height = null };
+    public ConsoleButton ConsoleButton { get; } = new();
 
     private static ServiceWeb Web => Service.Web;
 

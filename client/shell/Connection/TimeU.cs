@@ -23,7 +23,7 @@ public static class TimeU
         if (ServerOffsetMilliseconds is not null)
             return true;
 
-        if (await MeasureAsync() is not { } offset)
+        if (await Service.Instance.WhileBusy(MeasureAsync, CancellationToken.None) is not { } offset)
             return false;
 
         SetServerOffset(offset);
@@ -33,28 +33,20 @@ public static class TimeU
 
     private static async Task<double?> MeasureAsync()
     {
-        Service.Instance.IncreasePretend();
-        try
+        List<double> samples = [];
+        while (samples.Count < SampleCount)
         {
-            List<double> samples = [];
-            while (samples.Count < SampleCount)
-            {
-                var start = Now;
-                var reply = await Service.Web.FetchVersusServerDataTimeAsync();
-                if (!reply.Success)
-                    return null;
+            var start = Now;
+            var reply = await Service.Web.FetchVersusServerDataTimeAsync();
+            if (!reply.Success)
+                return null;
 
-                var now = Now;
-                samples.Add((reply.Data.DateTime - (now - start) / 2 - now).TotalMilliseconds);
-                await Clock.Delay(PauseMilliseconds);
-            }
+            var now = Now;
+            samples.Add((reply.Data.DateTime - (now - start) / 2 - now).TotalMilliseconds);
+            await Clock.Delay(PauseMilliseconds);
+        }
 
-            samples.Sort();
-            return samples.TakeMedian();
-        }
-        finally
-        {
-            Service.Instance.DecreasePretend();
-        }
+        samples.Sort();
+        return samples.TakeMedian();
     }
 }

@@ -16,7 +16,7 @@ public sealed partial class Bootstrap : Scene
     }
 
     public LanguagePicker LanguagePicker { get; } = new();
-    public ConsoleButton ConsoleButton { get; } = new ConsoleButton().At(Anchor.TopLeft);
+    public ConsoleButton ConsoleButton { get; } = new ConsoleButton().Sized(Theme.Tile, Theme.Tile).At(Anchor.TopLeft);
 
     /// <summary>Asks for consent even outside the region that requires it.</summary>
     public bool ConsentForce { get; init; }

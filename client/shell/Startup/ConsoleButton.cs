@@ -7,7 +7,7 @@ public sealed class ConsoleButton : Widget
 
     private int _presses;
 
-    public ConsoleButton() => (Width, Height, ReceivesPointer) = (Theme.Tile, Theme.Tile, true);
+    public ConsoleButton() => ReceivesPointer = true;
 
     protected override void OnPointerClick(PointerEvent pointer)
     {

@@ -30,8 +30,13 @@ public sealed partial class TestGame
         WaitForScene(SceneU.Build);
     }
 
-    private GameServer StartServer(int seed) =>
-        GameServer.Start(new(DataFolder.Root) { Time = _serverTime, Random = new RANDOM(seed), PasswordIterations = 1, Log = Log.Error });
+    private GameServer StartServer(int seed) => GameServer.Start(new(DataFolder.Root)
+    {
+        Time = _serverTime,
+        Random = new BoardRandom(seed, nameof(GameServer), Owner.Player, new EngineLogger()),
+        PasswordIterations = 1,
+        Log = Log.Error,
+    });
 
     private sealed class ServerClock(FakeTimeProvider time) : Node
     {
