@@ -47,6 +47,12 @@ public sealed partial class CardController
 
     private void Arrange(List<CardView> cards, Vector2 position, Area? item, CardInvoker invoker)
     {
+        if (invoker == CardInvoker.Ability)
+        {
+            _onBoard.Scale = new(PixelsPerUnit / Camera.Main.Zoom);
+            cards[0].SetParent(_onBoard);
+        }
+
         var screen = Camera.Main.OrthographicBounds().ToArea();
         var area = cards[0].AreaAt(position);
         if (item is { } covered)

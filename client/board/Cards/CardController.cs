@@ -15,7 +15,14 @@ public sealed partial class CardController : Widget
     private readonly Dictionary<ItemId, CardViewPerk> _cardViewsPerk = [];
     private readonly List<CardInvocation> _cardInvokes = [];
 
-    public CardController(BoardView boardView) => (BoardView, SortingOrder) = (boardView, Theme.DialogOrder / 2);
+    // The player's cards lie over the interface. An ability's lie on the board, so that they hide nothing that the ability does.
+    private readonly Node _onBoard;
+
+    public CardController(BoardView boardView)
+    {
+        (BoardView, SortingOrder) = (boardView, Theme.DialogOrder / 2);
+        _onBoard = boardView.Add(new Node { SortingOrder = BoardOrder.Cards });
+    }
 
     public BoardView BoardView { get; }
 

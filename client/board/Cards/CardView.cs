@@ -64,7 +64,7 @@ public abstract class CardView : Widget
     internal void Place(Area area, Area? item)
     {
         WorldPosition = area.center.ToVector2();
-        Position = Vector2.Round(Position);
+        ScreenPosition = Vector2.Round(ScreenPosition - Size / 2) + Size / 2;
         _tail.Active = false;
         if (item is not { } target)
             return;

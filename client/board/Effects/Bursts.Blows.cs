@@ -28,7 +28,7 @@ internal static partial class Bursts
         SortingOrder = BoardOrder.Shadows - BoardOrder.Effects,
         Palette = Smoky,
         LeavesTrail = true,
-        Rate = 70,
+        Rate = 90,
         Box = new(0.25f),
         Life = (0.35f, 0.55f),
         Speed = (0, 0.4f),

@@ -27,7 +27,7 @@ public abstract class ItemView : Node
 
     public Node FrozenContainer { get; } = Mark("icons/Frozen", 1, new(0, 0.02f));
     public Node DiscountContainer { get; } = Mark("icons/Discount", 0.34f, new(0.35f, 0.42f));
-    public Node HighlightContainer { get; } = Mark("icons/Highlight", 0.4f, new(0.34f, 0.14f));
+    public Node HighlightContainer { get; } = Mark("icons/Highlight", 0.36f, new(-0.33f, 0.14f));
 
     public override Rect Bounds => Rect.Around(Vector2.Zero, Size);
 

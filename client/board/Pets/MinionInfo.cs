@@ -6,8 +6,8 @@ public sealed class MinionInfo : Node
     private const float StatsY = -0.64f;
 
     // The level sits towards the tail, since heads and hats rise highest at the front.
-    private static readonly Vector2 InitialExpPosition = new(-0.13f, 0.68f);
-    private static readonly Vector2 InitialPerkPosition = new(0.36f, 0.68f);
+    private static readonly Vector2 InitialExpPosition = new(-0.13f, 0.73f);
+    private static readonly Vector2 InitialPerkPosition = new(0.36f, 0.73f);
 
     public MinionInfo()
     {

@@ -11,7 +11,8 @@ public sealed partial class Space : Node
     {
         Add(Feedback).Add(BackgroundRenderer);
         Feedback.Add(ItemContainer);
-        Add(new Node { Focuser, Aimer, PlayMinionIndicator, MergeMinionIndicator, OrderMinionIndicator, Notice }).SortingOrder = BoardOrder.Markers;
+        Add(Focuser).SortingOrder = BoardOrder.Marks + 1;
+        Add(new Node { Aimer, PlayMinionIndicator, MergeMinionIndicator, OrderMinionIndicator, Notice }).SortingOrder = BoardOrder.Markers;
         Aimer.Add(AimIndicator);
         Add(PointerCapture);
 

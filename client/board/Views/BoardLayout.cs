@@ -19,7 +19,7 @@ public sealed record BoardLayout(Vector2 Team, Vector2 Relics, Vector2 Mascot, V
         Team: new(-3, TeamRowY), Relics: new(3.6f, TeamRowY), Mascot: new(-4.4f, -0.25f), Trumpets: new(-4.4f, 1.45f), HasTwoSides: false);
 
     public static readonly BoardLayout Battle = new(
-        Team: new(-4.5f, TeamRowY), Relics: new(-1.5f, ShopRowY), Mascot: new(-4.5f, -2.1f), Trumpets: new(-3.05f, -1.45f), HasTwoSides: true);
+        Team: new(-4.5f, TeamRowY), Relics: new(-1.5f, ShopRowY), Mascot: new(-4.5f, -2), Trumpets: new(-3.05f, -1.45f), HasTwoSides: true);
 
     public static Vector2 FrameBottomLeft => Frame.Min;
 
@@ -35,6 +35,7 @@ public static class BoardOrder
     public const int Marks = 150;
     public const int Info = 200;
     public const int Markers = 300;
+    public const int Cards = 350;
     public const int Effects = 400;
     public const int Numbers = 500;
 }

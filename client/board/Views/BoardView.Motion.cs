@@ -98,7 +98,7 @@ public sealed partial class BoardView
         view.WorldPosition = start;
         AudioManager.Play(Sounds.Smash);
 
-        Task Fly(Node node) => node.JumpWorld(target, jumpPower, jumps: 1, seconds).ToTask(view.DestroyToken);
+        Task Fly(Node node) => node.JumpWorld(target, jumpPower, jumps: 1, seconds).SetEase(Ease.Linear).ToTask(view.DestroyToken);
     }
 
     /// <summary>A pet that finds no room bounces off the one in its place, and out of the picture.</summary>
