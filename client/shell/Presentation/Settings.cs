@@ -30,7 +30,8 @@ public static class Settings
 
     private sealed class Choices
     {
-        public ResolverSettings Battle { get; } = new(new() { RandomSeed = true }, new() { ProjectileDuration = 400 });
+        public ResolverSettings Battle { get; } =
+            new(new() { RandomSeed = true }, new() { ProjectileDuration = 400, DestroyPunchSpeedFactor = 0.5f });
 
         // The shop has no play button, so without autoplay its first ability would wait for ever.
         public ResolverSettings Build { get; } = new(new() { AutoPlay = true }, new() { ProjectileDuration = 300 });
