@@ -34,7 +34,8 @@ public abstract class Control : Widget
     public virtual bool IsPressed { get; set; }
 
     /// <summary>How far the control looks disabled, from 0 to 1.</summary>
-    protected float Dimming => _disabledFor > DimmingDelay && !IsInteractable ? MathF.Min((_disabledFor - DimmingDelay) / DimmingTime, 1) : 0;
+    protected float Dimming =>
+        _disabledFor > DimmingDelay && !IsInteractable ? MathF.Min((_disabledFor - DimmingDelay) / DimmingTime, 1) : 0;
 
     protected bool IsLit => IsHovered && !Input.IsTouch && IsInteractable;
 

@@ -5,3 +5,7 @@ public static class SteamManager
 {
     public static bool Initialized => false;
 }
+
+public sealed class SteamOverlayManager : SceneSingleton<SteamOverlayManager>;
+
+public sealed class SteamTester : Node;

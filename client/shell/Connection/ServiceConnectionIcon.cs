@@ -9,7 +9,8 @@ public sealed class ServiceConnectionIcon : Widget
 
     public ServiceConnectionIcon()
     {
-        Layout = Add(new Row(Theme.SmallGap) { new Image("icons/Alert", Theme.Icon), new Heading(Texts.Service.Reconnecting, Theme.BodyText) })
+        var notice = new Heading(Texts.Service.Reconnecting, Theme.BodyText);
+        Layout = Add(new Row(Theme.SmallGap) { new Image("icons/Alert", Theme.Icon), notice })
             .On(Plate.Pill)
             .Padded(new(Theme.Gap, Theme.SmallGap));
         ConnectionIcons.Add(this);

@@ -20,9 +20,9 @@ public sealed class IconAlert : Widget
         (Active, IsFloating, SortingOrder) = (false, true, Theme.DialogOrder);
         _iconContainer = new Stack { _rays, Icon.At(Anchor.Center, Theme.Gap), Carousel.At(Anchor.Center) };
         Add(_background);
-        Add(new Column(Theme.Gap, alignItems: Align.Center) { TextMeshAbove, _iconContainer, TextMeshBelow, ConfirmButton }.At(Anchor.Center));
+        Add(new Column(Theme.Gap, alignItems: Align.Center) { TextMeshAbove, _iconContainer, TextMeshBelow, ConfirmButton })
+            .At(Anchor.Center);
         ConfirmButton.OnSubmit += _ => Confirm();
-        _background.Clicked += Confirm;
     }
 
     public Heading TextMeshAbove { get; } = new Heading(size: Theme.TitleText).Colored(Theme.Gold);

@@ -33,8 +33,9 @@ public sealed partial class Bootstrap : Scene
     public static void BeforeLoad()
     {
         AnalyticsService.Enabled = false;
+        var console = new EngineLogger();
         if (App.GetArg("-http-log") is { } path)
-            (Service.Web.HttpLogger.Level, Service.Web.HttpLogger.Output) = (HttpLogLevel.All, new HttpFileOutput(path, new EngineLogger()));
+            Service.Web.HttpLogger = new(console) { Level = HttpLogLevel.All, Output = new HttpFileOutput(path, console) };
     }
 
     protected override void OnStart() => StartInitAsync().Forget();
@@ -42,6 +43,7 @@ public sealed partial class Bootstrap : Scene
     private async Task StartInitAsync()
     {
         (Text.Localized, LoaderIcon.Active) = (Texts.Startup.Loading, true);
+        var preloading = Pictures.PreloadAsync([.. Pictures.In("icons"), .. Pictures.In("effects")]);
         if (!await PrepareSettingsAsync())
             return;
 
@@ -60,7 +62,7 @@ public sealed partial class Bootstrap : Scene
         MobileServices.InitializeNotifications();
 
         Cmd.Localized = Texts.Startup.PreloadingShaders;
-        await Pictures.PreloadAsync([.. Pictures.In("icons"), .. Pictures.In("effects")]).WaitAsync(DestroyToken);
+        await preloading.WaitAsync(DestroyToken);
 
         Cmd.Localized = Texts.Startup.LoadMenuScene;
         SceneU.LoadMenuScene();

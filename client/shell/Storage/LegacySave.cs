@@ -29,28 +29,28 @@ internal static class LegacySave
     private static bool CopyAll(SaveFile legacy)
     {
         Log.Info("Migrating persist file.");
-        return TryCopy("persist", () => CopySettings(legacy))
-            & TryCopy<UserLoginModel>(legacy, "auth", LoginFile.LoginFileKey, () => LoginFile.AuthFileSettings, LoginFile.AuthFileKey)
-            & TryCopy<object>(legacy, "tutorial", "Tutorial", () => new("FBM_Tutorial.es3"), "Tutorial")
-            & TryCopy<ConsentData>(legacy, "consent", "consent", () => new(ConsentConstants.ConsentFilePath), ConsentConstants.ConsentFileKey);
+        return Try("persist", CopySettings)
+            & TryCopy<UserLoginModel>("auth", LoginFile.LoginFileKey, () => LoginFile.AuthFileSettings, LoginFile.AuthFileKey)
+            & TryCopy<object>("tutorial", "Tutorial", () => new("FBM_Tutorial.es3"), "Tutorial")
+            & TryCopy<ConsentData>("consent", "consent", () => new(ConsentConstants.ConsentFilePath), ConsentConstants.ConsentFileKey);
+
+        void CopySettings()
+        {
+            var names = Enum.GetValues<PersistKey>().Select(Persist.Stringify).Intersect(legacy.GetKeys());
+            Persist.File.Save(names.Select(name => KeyValuePair.Create(name, legacy.Load<object>(name))));
+        }
+
+        bool TryCopy<T>(string subject, string legacyKey, Func<SaveFile> target, string key) => Try(subject, () =>
+        {
+            if (!legacy.Has(legacyKey))
+                return;
+
+            Log.Info($"Migrating {subject} file.");
+            target().Save(key, legacy.Load<T>(legacyKey));
+        });
     }
 
-    private static void CopySettings(SaveFile legacy)
-    {
-        var names = Enum.GetValues<PersistKey>().Select(Persist.Stringify).Intersect(legacy.GetKeys());
-        Persist.File.Save(names.Select(name => KeyValuePair.Create(name, legacy.Load<object>(name))));
-    }
-
-    private static bool TryCopy<T>(SaveFile legacy, string subject, string legacyKey, Func<SaveFile> target, string key) => TryCopy(subject, () =>
-    {
-        if (!legacy.Has(legacyKey))
-            return;
-
-        Log.Info($"Migrating {subject} file.");
-        target().Save(key, legacy.Load<T>(legacyKey));
-    });
-
-    private static bool TryCopy(string subject, Action copy)
+    private static bool Try(string subject, Action copy)
     {
         try
         {

@@ -13,7 +13,8 @@ public sealed partial class TestGame
     public void WaitForText(string fragment, float timeout = 60) => RunUntil(() => Shows(fragment), timeout, $"the text '{fragment}'");
 
     /// <summary>Waits for an active node of the type.</summary>
-    public T Find<T>(Func<T, bool>? matches = null) where T : class => Await(() => Stage.FindAll<T>().FirstOrDefault(matches ?? (_ => true)), $"a {typeof(T).Name}");
+    public T Find<T>(Func<T, bool>? matches = null) where T : class =>
+        Await(() => Stage.FindAll<T>().FirstOrDefault(matches ?? (_ => true)), $"a {typeof(T).Name}");
 
     /// <summary>Clicks the control that bears exactly this text.</summary>
     public void Click(string text) => Host.Click(Await(() => FindUsable(ControlsWith(text)), $"a control '{text}' that can be clicked"));

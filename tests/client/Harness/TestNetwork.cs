@@ -27,8 +27,11 @@ public sealed class TestNetwork(bool reachesServer) : DelegatingHandler(new Sock
     public void Answer(string path, object? body, int status = 200) => Answer(path, () => body, status);
 
     /// <inheritdoc cref="Answer(string, object?, int)"/>
-    public void Answer<T>(string path, Func<T> body, int status = 200) => _answers[path] = () => Task.FromResult(
-        new HttpResponseMessage((HttpStatusCode)status) { Content = new StringContent(body() is { } record ? CoreJson.Write(record) : "") });
+    public void Answer<T>(string path, Func<T> body, int status = 200) => _answers[path] = () =>
+    {
+        var content = new StringContent(body() is { } record ? CoreJson.Write(record) : "");
+        return Task.FromResult(new HttpResponseMessage((HttpStatusCode)status) { Content = content });
+    };
 
     /// <summary>From now on lets the requests whose paths start like this end without a reply.</summary>
     public void Fail(string path, Exception failure) => _answers[path] = () => Task.FromException<HttpResponseMessage>(failure);
@@ -39,7 +42,11 @@ public sealed class TestNetwork(bool reachesServer) : DelegatingHandler(new Sock
     {
         var path = request.RequestUri?.PathAndQuery.Split("/api/", 2)[^1] ?? "";
         if (path.StartsWith("match/hub"))
-            return reachesServer && !IsDown ? base.SendAsync(request, cancellationToken) : Task.FromException<HttpResponseMessage>(Refusal());
+        {
+            return reachesServer && !IsDown
+                ? base.SendAsync(request, cancellationToken)
+                : Task.FromException<HttpResponseMessage>(Refusal());
+        }
 
         Requests.Add(new(path, request.Content?.ReadAsStringAsync(cancellationToken).Result ?? ""));
         var reply = Task.Run(Responder(path, request), CancellationToken.None);
@@ -66,7 +73,8 @@ public sealed class TestNetwork(bool reachesServer) : DelegatingHandler(new Sock
         };
     }
 
-    private async Task DeliverAsync(Task<HttpResponseMessage> reply, TaskCompletionSource<HttpResponseMessage> delivery, CancellationToken token)
+    private async Task DeliverAsync(
+        Task<HttpResponseMessage> reply, TaskCompletionSource<HttpResponseMessage> delivery, CancellationToken token)
     {
         var aborted = await Clock.DelayUnscaled(LatencyMilliseconds, token).WasCancelled();
 

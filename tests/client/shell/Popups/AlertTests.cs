@@ -78,11 +78,11 @@ public sealed class AlertTests : IDisposable
     }
 
     [Theory]
-    [InlineData(3, 2, LossPointsMode.CappedPerMinion, "You reached turn 3!", "Tier 2 pets are now in the shop.\n<size=50%>A defeat now costs up to 2 lives.")]
-    [InlineData(5, 3, LossPointsMode.PerTier, "You reached turn 5!", "Tier 3 pets are now in the shop.\n<size=50%>A defeat now costs 3 lives.")]
-    [InlineData(5, 3, LossPointsMode.PerMinion, "You reached turn 5!", "Tier 3 pets are now in the shop.\n")]
-    [InlineData(8, 4, LossPointsMode.PerTier, "", "Tier 4 pets are now in the shop.\n")]
-    public void A_new_tier_shows_its_die_its_pets_and_what_a_defeat_costs(int turn, int tier, LossPointsMode loss, string above, string below)
+    [InlineData(3, 2, LossPointsMode.CappedPerMinion, "You reached turn 3!", "<size=50%>A defeat now costs up to 2 lives.")]
+    [InlineData(5, 3, LossPointsMode.PerTier, "You reached turn 5!", "<size=50%>A defeat now costs 3 lives.")]
+    [InlineData(5, 3, LossPointsMode.PerMinion, "You reached turn 5!", "")]
+    [InlineData(8, 4, LossPointsMode.PerTier, "", "")]
+    public void A_new_tier_shows_its_pets_and_what_a_defeat_costs(int turn, int tier, LossPointsMode loss, string above, string cost)
     {
         var board = new BoardModel { Turn = turn, Tier = tier, LossPointsMode = loss, Pack = Pack.Pack1 };
         var alert = _game.Add(new IconAlert());
@@ -90,7 +90,8 @@ public sealed class AlertTests : IDisposable
         _game.Advance(1);
         _game.Screenshot($"alert-tier-{tier}-{loss}");
 
-        Assert.Equal((above, $"icons/Dice{tier}", below), (alert.TextMeshAbove.Text, alert.Icon.Picture?.Key, alert.TextMeshBelow.Text));
+        Assert.Equal((above, $"icons/Dice{tier}"), (alert.TextMeshAbove.Text, alert.Icon.Picture?.Key));
+        Assert.Equal($"Tier {tier} pets are now in the shop.\n{cost}", alert.TextMeshBelow.Text);
         var pets = alert.Carousel.Images;
         Assert.Equal(board.GetAvailableMinionsByTier(tier).Select(pet => $"pets/{pet}"), pets.Select(pet => pet.Picture?.Key));
         var chord = 2 * alert.Carousel.Radius * MathF.Sin(MathF.PI / pets.Count);
