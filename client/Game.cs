@@ -11,7 +11,7 @@ public static class Game
 
         [SceneU.Build] = () => new Scene(),
 
-        [SceneU.Battle] = () => new Scene(),
+        [SceneU.Battle] = () => new BattleScene(),
 
         [SceneU.Performance] = () => new Scene(),
 
