@@ -9,7 +9,7 @@ public static class Game
 
         [SceneU.Menu] = () => new Menu(),
 
-        [SceneU.Build] = () => new Scene(),
+        [SceneU.Build] = () => new BuildMain(),
 
         [SceneU.Battle] = () => new BattleScene(),
 

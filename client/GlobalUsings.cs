@@ -5,6 +5,7 @@ global using Quillmark.Client.Battle;
 global using Quillmark.Client.Behaviours.Battle;
 global using Quillmark.Client.Behaviours.Board;
 global using Quillmark.Client.Behaviours.Build;
+global using Quillmark.Client.Behaviours.Build.Hangar.States;
 global using Quillmark.Client.Card;
 global using Quillmark.Client.Extensions;
 global using Quillmark.Client.Misc;

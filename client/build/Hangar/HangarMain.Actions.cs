@@ -1,0 +1,144 @@
+namespace Quillmark.Client.Behaviours.Build;
+
+// The service decides each of these. The board changes only once it has accepted the action.
+public sealed partial class HangarMain
+{
+    private const int StartRetryMilliseconds = 2_000;
+
+    private static AnalyticsManager Analytics => AnalyticsManager.Instance;
+
+    public async Task RollShopAsync()
+    {
+        if (PreResolve(await Web.RollShopAsync(BuildModel)) is { } reply)
+        {
+            Resolve(reply, reply.Event);
+            Analytics.RollShop(Board.Turn);
+        }
+        else
+        {
+            Overlay.Roll.Button.SetInteractable(true);
+        }
+    }
+
+    public async Task ChooseAsync(ChoiceOptionModel choice)
+    {
+        Chooser.Group.Interactable = false;
+        var reply = PreResolve(await Web.ChooseAsync(BuildModel, choice.OptionId));
+        Chooser.Group.Interactable = true;
+        if (reply is null)
+            return;
+
+        Chooser.Active = false;
+        Resolve(reply, reply.Event);
+    }
+
+    /// <param name="aimMinion">The team's pet that the new one's ability is aimed at.</param>
+    public async Task PlayMinionAsync(MinionModel minion, Point point, MinionModel? aimMinion = null)
+    {
+        MinionArmy.RemoveMinionView(minion.Id);
+        if (PreResolve(await Web.PlayMinionAsync(BuildModel, minion, point, aimMinion?.Id)) is { } reply)
+        {
+            Resolve(reply, reply.Event);
+            Analytics.PlayMinion(minion.Template.Name, Board.Turn);
+        }
+        else
+        {
+            MinionShop.GetSpace(minion.Id)?.SetMinionBlack(false);
+        }
+
+        StateMachine.SetStateDefault();
+    }
+
+    public async Task StackMinionAsync(MinionModel minion, ItemId targetMinionId)
+    {
+        MinionArmy.RemoveMinionView(minion.Id);
+        if (PreResolve(await Web.StackMinionAsync(BuildModel, minion, targetMinionId)) is { } reply)
+        {
+            Resolve(reply, reply.Event);
+            Analytics.StackMinion(minion.Template.Name, Board.Turn);
+        }
+
+        StateMachine.SetStateDefault();
+    }
+
+    public async Task PlaySpellAsync(SpellModel spell, MinionModel? minion)
+    {
+        if (PreResolve(await Web.PlaySpellAsync(BuildModel, spell, minion?.Id)) is { } reply)
+        {
+            Resolve(reply, reply.Event);
+            Analytics.PlaySpell(spell.Template.Name, Board.Turn);
+        }
+
+        StateMachine.SetStateDefault();
+    }
+
+    public async Task SellMinionAsync(MinionModel minion)
+    {
+        if (PreResolve(await Web.SellMinionAsync(BuildModel, minion.Id)) is { } reply)
+        {
+            MinionArmy.RemoveMinionView(minion.Id);
+            Resolve(reply, reply.Event);
+            Analytics.SellMinion(minion.Template.Name, Board.Turn);
+        }
+
+        StateMachine.SetStateDefault();
+    }
+
+    /// <summary>Nothing can be done before the turn has started, so this keeps the screen locked and asks until it has.</summary>
+    public async Task StartTurnAsync()
+    {
+        while (Board.State == BoardState.PreBuild && !DesyncAlert.Active)
+        {
+            Service.Instance.SetPretend(1);
+            if (PreResolve(await Web.StartTurnAsync(BuildModel)) is { } reply)
+            {
+                Service.Instance.SetPretend(0);
+                Analytics.StartTurn(Board.Turn);
+                Resolve(reply, reply.Event);
+                return;
+            }
+
+            if (DesyncAlert.Active)
+                Service.Instance.SetPretend(0);
+            else
+                await Clock.Delay(StartRetryMilliseconds, DestroyToken);
+        }
+    }
+
+    public async Task EndTurnAsync()
+    {
+        if (PreResolve(await Web.EndTurnAsync(BuildModel)) is { } reply)
+        {
+            SetInteractableMode(false);
+            Analytics.EndTurn(Board.Turn);
+            Resolve(reply, reply.Event);
+        }
+        else
+        {
+            SetTurnButtonsInteractable(true);
+        }
+    }
+
+    /// <summary>Watches the last battle again.</summary>
+    public async Task GotoBattleAsync()
+    {
+        if (MatchModel.BattleId is not { } battleId || await Web.GetBattleAsync(battleId) is not { Success: true } reply)
+            return;
+
+        (Memory.DebugBoard, Memory.Battle) = (null, reply.Data);
+        SceneU.LoadBattleScene();
+    }
+
+    /// <summary>Freezes or thaws an item. The service hears of it with the next request.</summary>
+    public void FreezeItem(ItemModel item)
+    {
+        if (Board.FindItem(item.Id) is not { } live)
+            return;
+
+        (Board.DirtyFreezes, live.Frozen) = (true, !live.Frozen);
+        if (live is MinionModel minion)
+            MinionShop.FreezeMinion(minion, live.Frozen);
+        else if (live is SpellModel spell)
+            SpellShop.FreezeSpell(spell, live.Frozen);
+    }
+}
