@@ -35,6 +35,7 @@ global using Quillmark.Core.Models.Minions;
 global using Quillmark.Core.Models.Modes;
 global using Quillmark.Core.Models.Spells;
 global using Quillmark.Core.System;
+global using Quillmark.Core.Tests.Actions;
 global using Quillmark.Core.Utility;
 global using Quillmark.Engine.Audio;
 global using Quillmark.Engine.Drawing;

@@ -1,0 +1,238 @@
+namespace Quillmark.Client.Tests;
+
+public sealed class ShopMoveTests : ShopFixture
+{
+    public static TheoryData<Gesture> Gestures => [Gesture.Click, Gesture.Drag];
+
+    [Theory, MemberData(nameof(Gestures))]
+    public void A_bought_pet_joins_the_team_and_the_row_closes_its_gap(Gesture gesture)
+    {
+        Open("Ant", "Pig, Fish, Duck, Apple", gesture);
+
+        Shop.Take(Shop.Pet(1));
+        Host.Advance(0.4f);
+        Game.Screenshot($"shop-pet-{gesture}");
+        Shop.Put(Shop.Slot(2));
+
+        AssertInStep();
+        Assert.Equal(("Ant, -, Fish", 7), (Board.Kinds(), Board.Gold));
+        Assert.Equal([MinionEnum.Pig, MinionEnum.Duck, null], Hangar.MinionShop.Spaces.Select(space => space.MinionModel?.Enum));
+    }
+
+    [Theory, MemberData(nameof(Gestures))]
+    public void A_pet_that_needs_a_target_is_bought_once_it_has_one(Gesture gesture)
+    {
+        // No pet of the catalogue is aimed, so one is lent an aim.
+        var ability = MinionConstants.GetMinion(MinionEnum.Otter).Abilities[0].Template;
+        ability.Aim = CreateTargets.OtherFriendly();
+        try
+        {
+            Open("Ant, Pig", "Otter", gesture);
+            Shop.Buy(0, 0);
+            Assert.Equal((HangarState.ShopMinionAim, 0), (Shop.State, Actions.Count));
+            Host.Click(Vector2.Zero, PointerButton.Right);
+            AssertInStep();
+
+            Shop.Buy(0, 1);
+            Host.Hover(Shop.Slot(3).PointerCapture);
+            Host.Advance(0.4f);
+            Game.Screenshot("shop-aim");
+            Assert.Equal(Shop.Slot(3).WorldPosition, Hangar.Arrow.ArrowRenderer.End);
+            Shop.Click(Shop.Slot(3));
+            var request = CoreJson.Read<PlayMinionRequest>(Game.Network.Requests[^1].Body);
+
+            AssertInStep();
+            Assert.Equal(("Ant, Pig, -, Otter", Board.At(3).Id), (Board.Kinds(), request?.Aim));
+        }
+        finally
+        {
+            ability.Aim = null;
+        }
+    }
+
+    [Theory, MemberData(nameof(Gestures))]
+    public void Copies_stack_from_the_shop_and_from_the_team_and_a_level_up_adds_an_offer(Gesture gesture)
+    {
+        Open("Ant, -, Ant", "Ant", gesture);
+
+        Shop.Buy(0, 4);
+        Shop.Move(2, 4);
+
+        AssertInStep();
+        Assert.Equal(("Ant", 2), (Board.Kinds(), Board.At(4).Level));
+        Assert.Equal(2, Assert.Single(Board.MinionShop).Template.Tier);
+        Assert.Equal(["play-minion", "Stack-minion"], Actions);
+    }
+
+    [Theory, MemberData(nameof(Gestures))]
+    public void A_pet_bought_onto_another_pushes_it_aside(Gesture gesture)
+    {
+        Open("Ant, Pig", "Fish", gesture);
+
+        Shop.Buy(0, 4);
+
+        AssertInStep();
+        Assert.Equal("Fish, Ant, Pig", Board.Kinds());
+    }
+
+    [Theory, MemberData(nameof(Gestures))]
+    public void Moves_and_freezes_stay_local_until_the_next_request_carries_them(Gesture gesture)
+    {
+        Open("Ant, Pig, Fish", "Duck, Horse, Apple", gesture);
+
+        Shop.Move(2, 4);
+        Shop.Move(3, 0);
+        Shop.Freeze(Shop.Pet(1));
+        Shop.Freeze(Shop.Food(0));
+        Shop.Freeze(Shop.Pet(0));
+        Shop.Freeze(Shop.Pet(0));
+        Assert.Empty(Actions);
+        Shop.Roll();
+
+        AssertInStep();
+        var stored = Assert.IsType<BoardModel>(Game.Fetch(Hangar.MatchModel).Build?.Board);
+        Assert.Equal("Fish, -, Pig, -, Ant", stored.Kinds());
+        Assert.Equal([MinionEnum.Horse], stored.MinionShop.Where(pet => pet.Frozen).Select(pet => pet.Enum));
+        Assert.Equal((true, 9), (stored.SpellShop[0].Frozen, stored.Gold));
+        Assert.False(Board.DirtyPositions || Board.DirtyFreezes);
+        Game.Screenshot("shop-frozen");
+    }
+
+    [Theory, MemberData(nameof(Gestures))]
+    public void A_food_goes_to_one_pet_or_to_the_whole_team(Gesture gesture)
+    {
+        Open("Ant 2/2, Pig 4/1", "Apple, SaladBowl", gesture);
+
+        Shop.Feed(0, 3);
+        Shop.Take(Shop.Food(0));
+        Host.Hover(Shop.Slot(1).PointerCapture);
+        Host.Advance(0.4f);
+        Game.Screenshot($"shop-food-zone-{gesture}");
+        Shop.Put(Hangar.SpellZone.PointerCapture);
+
+        AssertInStep();
+        Assert.Equal(("Ant 3/3, Pig 6/3", 4), (Board.Lineup(), Board.Gold));
+    }
+
+    [Theory, MemberData(nameof(Gestures))]
+    public void A_pet_sells_for_its_level(Gesture gesture)
+    {
+        Open("Flamingo, Fish L2, Ant", "Hedgehog, Ant, Honey", gesture, gold: 0);
+
+        Shop.Take(Shop.Slot(3));
+        Host.Advance(0.4f);
+        Game.Screenshot($"shop-team-pet-{gesture}");
+        Assert.Equal("Sell (2)", Shop.Overlay.SellButton.Label.Text);
+        Shop.Put(Shop.Overlay.SellButton);
+
+        AssertInStep();
+        Assert.Equal(("Flamingo, -, Ant", 2), (Board.Kinds(), Board.Gold));
+    }
+
+    [Theory]
+    [InlineData(false, 0.9f, "Ant")]
+    [InlineData(false, 1.2f, "Ant, Ant")]
+    [InlineData(true, 0.9f, "Ant")]
+    [InlineData(true, 1.2f, "Ant, Ant")]
+    public void A_copy_makes_way_when_the_drop_does_not_come_within_a_second(bool fromShop, float seconds, string team)
+    {
+        Open(fromShop ? "Ant" : "Ant, Ant", fromShop ? "Ant" : "", Gesture.Drag);
+
+        Shop.Take(fromShop ? Shop.Pet(0) : Shop.Slot(3));
+        Host.Hover(Shop.Slot(4).PointerCapture);
+        Host.Advance(seconds);
+        Host.Release();
+
+        AssertInStep();
+        Assert.Equal(team, Board.Kinds());
+    }
+
+    [Fact]
+    public void A_pet_dragged_past_its_copy_to_be_sold_does_not_move_while_the_sale_is_on_its_way()
+    {
+        Open("Ant, Pig, Ant", gesture: Gesture.Drag);
+        Game.Network.LatencyMilliseconds = 1500;
+
+        Shop.Take(Shop.Slot(2));
+        Host.Hover(Shop.Slot(4).PointerCapture);
+        Shop.Put(Shop.Overlay.SellButton);
+
+        AssertInStep();
+        Assert.Equal("Ant, Pig", Board.Kinds());
+    }
+
+    [Fact]
+    public void A_drag_survives_the_row_closing_under_it()
+    {
+        Open("Pig", "Otter, Duck, Fish", Gesture.Drag);
+        Shop.Take(Shop.Pet(0));
+        Shop.Put(Shop.Slot(3));
+        Game.WaitUntilIdle();
+        Shop.Take(Shop.Pet(0));
+        Shop.Put(Shop.Slot(2));
+        Game.WaitUntilIdle();
+
+        Assert.Equal(MinionEnum.Fish, Shop.Pet(1).MinionModel?.Enum);
+        Shop.Take(Shop.Pet(1));
+        Shop.WaitUntilIdle();
+        Shop.Put(Shop.Slot(1));
+
+        AssertInStep();
+        Assert.Equal("Pig, Otter, Duck, Fish", Board.Kinds());
+    }
+
+    [Fact]
+    public void A_second_click_the_background_and_the_right_button_each_let_go()
+    {
+        Open("Ant", "Fish, Apple");
+        Action<Space>[] ways = [Shop.Click, _ => Host.Click(new Vector2(1200, 250)), _ => Host.Click(Vector2.Zero, PointerButton.Right)];
+
+        foreach (var (space, letGo) in new[] { Shop.Slot(4), Shop.Pet(0), Shop.Food(0) }.SelectMany(_ => ways, ValueTuple.Create))
+        {
+            Shop.Click(space);
+            Assert.NotEqual(HangarState.Default, Shop.State);
+            letGo(space);
+            Assert.Equal((HangarState.Default, false, false), (Shop.State, Shop.Overlay.SellButton.Active, Shop.Overlay.Freeze.Active));
+        }
+    }
+
+    [Fact]
+    public void A_double_click_rolls_once()
+    {
+        Open("");
+
+        Host.Click(Shop.Overlay.Roll.Button);
+        Shop.WaitUntilIdle();
+        Host.Click(Shop.Overlay.Roll.Button);
+        Assert.Single(Actions);
+        Shop.Roll();
+
+        Assert.Equal(8, Board.Gold);
+    }
+
+    [Fact]
+    public void Relics_are_chosen_one_after_the_other_and_show_their_cards()
+    {
+        Open("Ant", "Fish", more: board =>
+        {
+            board.Tier = 2;
+            board.Play(new OfferHardRelics(Owner.Player).Try(), seed: 1);
+            board.Play(new OfferHardRelics(Owner.Player).Try(), seed: 2);
+        });
+        Assert.False(Shop.Overlay.Bottombar.Active);
+        var relic = Assert.IsType<MinionModel>(Hangar.Chooser.Items[1].Model.Minion);
+
+        Host.Advance(1);
+        Game.Screenshot("shop-choice");
+        Shop.Choose(1);
+        Shop.Choose(0);
+
+        AssertInStep();
+        Assert.Equal((false, true), (Hangar.Chooser.Active, Shop.Overlay.Bottombar.Active));
+        var chosen = Board.Relics.Occupants().First(held => held.Enum == relic.Enum);
+        Host.Hover(Game.Find<RelicSpace>(space => space.Point == chosen.Point).PointerCapture);
+        Host.Advance(0.4f);
+        Game.Screenshot("shop-relics");
+        Assert.True(Game.Shows(chosen.GetNameLocalized()));
+    }
+}
