@@ -120,7 +120,7 @@ public sealed partial class BuildMain
             return;
 
         MatchModel = reply.Data;
-        Web.StartHubAsync().Forget();
+        FollowHubAsync().Forget();
         MoveOn(MatchModel.Build ?? BuildModel);
     }
 
@@ -132,6 +132,19 @@ public sealed partial class BuildMain
         {
             await ReloadAsync();
             await Clock.Delay(MatchModel.IsOutOfTime() ? RetryMilliseconds : PollMilliseconds, DestroyToken);
+        }
+    }
+
+    private static async Task FollowHubAsync()
+    {
+        try
+        {
+            await Web.StartHubAsync();
+        }
+        catch (HttpRequestException exception)
+        {
+            // The hub only makes the battle come sooner.
+            Log.Warning($"The match hub cannot be reached: {exception.Message}");
         }
     }
 

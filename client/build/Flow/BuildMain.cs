@@ -81,7 +81,7 @@ public sealed partial class BuildMain : Scene
         }
 
         if (match.Mode == Mode.Versus)
-            Web.StartHubAsync().Forget();
+            FollowHubAsync().Forget();
         NextState();
     }
 

@@ -23,8 +23,11 @@ public sealed partial class HangarMain : Widget, IHangarView
         BoardView.SetCamera(camera);
         SpellZone.PointerCapture.Size = WholeTeam.Size;
 
-        World = [ClickZone, MinionArmy, RelicArmy, MinionShop, SpellShop, BoardView, SpellZone, Arrow, MinionDragger, BoardController];
+        World = [ClickZone, MinionArmy, RelicArmy, MinionShop, SpellShop, BoardView, SpellZone, Arrow, BoardController];
         this.AddRange(Overlay, Tutorial, CardController, BoardNotification, Chooser, Scoreboard, DeckViewer, Alert, IconAlert, DesyncAlert);
+
+        // On the screen rather than in the world, so that it passes over the cards and the buttons that it is dropped on.
+        Add(MinionDragger);
         RouteInput();
     }
 
@@ -45,7 +48,7 @@ public sealed partial class HangarMain : Widget, IHangarView
     public SpellShop SpellShop { get; } = new() { Position = FirstPet + new Vector2(ShopSlots - 1, 0) };
     public SpellZone SpellZone { get; } = new() { Position = WholeTeam.Center, SortingOrder = PointerOrder, Active = false };
     public Arrow Arrow { get; } = new() { SortingOrder = PointerOrder };
-    public MinionDragger MinionDragger { get; } = new() { SortingOrder = PointerOrder };
+    public MinionDragger MinionDragger { get; } = new() { SortingOrder = HangarLayers.Sheet };
 
     /// <summary>Lies behind everything, and takes the clicks that hit nothing else.</summary>
     public PointerCapture ClickZone { get; } = new() { Size = 10 * BoardLayout.Frame.Size, SortingOrder = BoardOrder.Background };

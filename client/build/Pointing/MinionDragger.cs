@@ -1,6 +1,6 @@
 namespace Quillmark.Client.Behaviours.Build;
 
-/// <summary>The picture of a pet that hangs on the pointer while the pet is dragged.</summary>
+/// <summary>The picture of a pet that hangs on the pointer while the pet is dragged. It belongs in a widget.</summary>
 public sealed class MinionDragger : Node
 {
     private const float CatchUpRate = 30;
@@ -32,6 +32,8 @@ public sealed class MinionDragger : Node
     {
         if (!View.Active)
             return;
+
+        Scale = new(Camera.Main.Zoom / PixelsPerUnit);
 
         // A finger would hide the pet.
         var goal = Target ?? Input.PointerWorldPosition + (App.TouchFriendly() ? Vector2.UnitY : Vector2.Zero);
