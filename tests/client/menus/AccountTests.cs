@@ -1,0 +1,209 @@
+namespace Quillmark.Client.Tests;
+
+public sealed class AccountTests : IDisposable
+{
+    private const string Password = MenuPlayer.Password;
+
+    private readonly TestGame _game = TestGame.WithServer();
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void A_device_keeps_its_one_guest_through_restarts_and_logging_out()
+    {
+        _game.Boot();
+        _game.Click("Play as guest");
+        var name = _game.Reach<Lobby>().LabelTextMesh.Text;
+
+        _game.Restart();
+        LogOut(_game.EnterLobby());
+        var page = _game.Reach<SignIn>();
+        Assert.Equal((false, _game.Web.UserLogin?.Password), (_game.Web.HasUser, page.PasswordInput.Text));
+        _game.Click("Play as guest");
+        var lobby = _game.Reach<Lobby>();
+
+        Assert.Equal((name, false), (lobby.LabelTextMesh.Text, lobby.LabelButton.Active));
+        Assert.Equal(1, _game.CountRequests("user/register-guest"));
+    }
+
+    [Fact]
+    public void An_upgraded_guest_is_signed_in_after_a_restart_and_keeps_a_changed_name_and_address()
+    {
+        Memory.PromptGuestUpdate = true;
+        _game.LoadMenu();
+        _game.Click("Play as guest");
+        var (page, id) = (_game.Reach<GuestUpgrade>(), _game.Web.User?.Id);
+        Fill(page, "Pip", "pip@moor.test", "pip@moor.test", "short");
+        _game.ClickAndWait("Create account");
+        Assert.Equal((page, "Pip"), (_game.OpenPage, page.DisplayNameInput.Text));
+        Assert.Contains("password", _game.Toast, StringComparison.OrdinalIgnoreCase);
+        _game.Type(page.PasswordInput, Password);
+        _game.Click("Create account");
+        _game.Reach<Lobby>();
+
+        _game.Restart();
+        var lobby = _game.EnterLobby();
+        _game.Click("Edit");
+        _game.Type("Username", " Pippin ");
+        _game.Type("E-mail", "pippin@moor.test");
+        _game.Click("News by e-mail");
+        _game.ClickAndWait("Save");
+        Assert.Equal(("Pippin", false), (lobby.LabelTextMesh.Text, lobby.ChangeUserModal.Active));
+
+        _game.Restart();
+        _game.EnterLobby();
+        Assert.Equal((id, "pippin@moor.test"), (_game.Web.User?.Id, _game.Web.UserLogin?.Email));
+        Assert.True(_game.Web.User is { DisplayName: "Pippin", Guest: false, EmailContentNotification: true });
+    }
+
+    [Fact]
+    public void Logging_out_forgets_the_password_and_lets_another_player_in()
+    {
+        _game.Register("Bramble");
+        _game.Register("Pip");
+        LogOut(_game.EnterLobby());
+        Persist.Set(PersistKey.GlobalHideEmail, true);
+        _game.Restart();
+        _game.LoadMenu();
+        var page = _game.Reach<SignIn>();
+        Assert.Equal(("Pip@moor.test", TextFieldKind.Password), (page.UsernameInput.Text, page.UsernameInput.InputField.Kind));
+        Assert.Equal(0, _game.CountRequests("user/login"));
+
+        _game.Type(page.UsernameInput, " Bramble@moor.test ");
+        _game.Host.PressKey(Key.Tab);
+        _game.Host.Type("not-the-password");
+        _game.ClickAndWait("Sign in");
+        Assert.Equal(("Bramble@moor.test", "not-the-password", false), (page.UsernameInput.Text, page.PasswordInput.Text, SignIn.AutoLogin));
+        Assert.Contains("password", _game.Toast, StringComparison.OrdinalIgnoreCase);
+
+        _game.Type(page.PasswordInput, Password);
+        _game.Host.PressKey(Key.Enter);
+        Assert.Equal("Bramble", _game.Reach<Lobby>().LabelTextMesh.Text);
+    }
+
+    [Theory]
+    [InlineData("  ", "pip@moor.test", Password, "fill out all")]
+    [InlineData("Pip", "", Password, "fill out all")]
+    [InlineData("Pip", "Pip@moor.test", Password, "addresses do not match")]
+    [InlineData("Pip Pip", "pip@moor.test", Password, "name")]
+    [InlineData("Pip", "pip@moor.test", "heather-money", "passwords do not match")]
+    public void A_faulty_form_is_refused_before_anything_is_sent(string name, string email2, string password2, string complaint)
+    {
+        FillSignUp(name, email2, password2);
+
+        _game.ClickAndWait("Create account");
+
+        Assert.Contains(complaint, _game.Toast);
+        Assert.Empty(_game.Network.Requests);
+    }
+
+    [Fact]
+    public void A_taken_name_is_refused_with_the_form_still_filled_in()
+    {
+        _game.Register("Bramble");
+        _game.Web.DeleteLoginFile();
+        var page = FillSignUp("Bramble", "pip@moor.test", Password);
+        _game.ClickAndWait("Create account");
+        Assert.Contains("name", _game.Toast, StringComparison.OrdinalIgnoreCase);
+
+        _game.Type(page.DisplayNameInput, " Pip ");
+        _game.Click("Create account");
+
+        Assert.Equal(("Pip", ""), (_game.Reach<Lobby>().LabelTextMesh.Text, page.PasswordInput.Text));
+    }
+
+    [Fact]
+    public void A_blank_or_recased_field_is_no_change_and_a_refused_one_stays_in_the_form()
+    {
+        _game.Register("Bramble");
+        _game.Register("Pip");
+        var modal = _game.EnterLobby().ChangeUserModal;
+        _game.Click("Edit");
+        _game.Type("E-mail", "bramble@moor.test");
+        _game.ClickAndWait("Save");
+        Assert.Equal((true, "bramble@moor.test"), (modal.Active, modal.EmailInput.Text));
+        Assert.Contains("mail", _game.Toast, StringComparison.OrdinalIgnoreCase);
+
+        _game.Type("E-mail", "PIP@moor.test");
+        _game.Type("Username", " ");
+        _game.ClickAndWait("Save");
+
+        var sent = CoreJson.Read<ChangeUserRequest>(_game.Network.Requests[^1].Body);
+        Assert.True(sent is { DisplayName: null, Email: null, EmailContentNotification: false });
+    }
+
+    [Fact]
+    public void A_reset_link_leads_back_to_signing_in_only_when_it_was_sent()
+    {
+        _game.LoadMenu();
+        _game.Click("Forgot your password?");
+        _game.Type("E-mail", "pip@moor.test");
+        _game.ClickAndWait("Send link");
+        Assert.IsType<ForgotPassword>(_game.OpenPage);
+        Assert.Contains("mail", _game.Toast);
+
+        _game.Network.Answer("user/forgot-password", new UserModel());
+        _game.Click("Send link");
+        _game.Reach<SignIn>();
+        Assert.Equal("Go to your email to reset password.", _game.Toast);
+    }
+
+    [Theory]
+    [InlineData("Yes, please", true)]
+    [InlineData("No, thanks", false)]
+    public void The_mail_question_stays_until_its_answer_is_stored(string answer, bool stored)
+    {
+        _game.Register("Pip");
+        _game.EnterLobby();
+        _game.Find<Menu>().StartEmailContentNotification();
+        _game.Network.Answer("user/change-user", null, status: 500);
+        _game.ClickAndWait(answer);
+        _game.Network.StopAnswering("user/change-user");
+
+        _game.Click(answer);
+        _game.Reach<Lobby>();
+
+        Assert.Equal(stored, _game.Run(_game.Web.GetCurrentUserAsync()).Data?.EmailContentNotification);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_shortcut_signs_in_for_developers_only(bool isEditor)
+    {
+        using var accounts = new ScopedVariable("FABBLEMOOR_TEST_ACCOUNTS", $"a1,nobody@moor.test,x;a2,pip@moor.test,{Password}");
+        _game.Register("Pip");
+        _game.Web.DeleteLoginFile();
+        Device.IsEditor = isEditor;
+        _game.LoadMenu();
+
+        _game.Type("E-mail", "a2");
+        _game.WaitUntilIdle();
+
+        Assert.Equal(isEditor, _game.Web.HasUser);
+    }
+
+    private void LogOut(Lobby lobby)
+    {
+        _game.Click(lobby.LogoutButton);
+        _game.Click(lobby.LogoutModal.LogoutButton);
+    }
+
+    private SignUp FillSignUp(string name, string email2, string password2)
+    {
+        _game.LoadMenu();
+        _game.Click("Create account");
+        var page = _game.Reach<SignUp>();
+        Fill(page, name, "pip@moor.test", email2, Password);
+        _game.Type(page.Password2Input, password2);
+        return page;
+    }
+
+    private void Fill(NewAccountPage page, string name, string email, string email2, string password)
+    {
+        _game.Type(page.DisplayNameInput, name);
+        _game.Type(page.EmailInput, email);
+        _game.Type(page.Email2Input, email2);
+        _game.Type(page.PasswordInput, password);
+    }
+}

@@ -1,0 +1,129 @@
+namespace Quillmark.Client.Tests;
+
+public sealed class LobbyTests : IDisposable
+{
+    private readonly TestGame _game = TestGame.SignedIn();
+
+    public void Dispose() => _game.Dispose();
+
+    [Theory]
+    [InlineData(false, "Continue arena\nTurn: 1")]
+    [InlineData(true, "Continue arena\nTurn: 1 (easy)")]
+    public void An_arena_run_is_started_continued_and_given_up(bool isEasy, string label)
+    {
+        Persist.Set(PersistKey.GlobalDisablePrompts, true);
+        _game.EnterLobby();
+        if (isEasy)
+            Array.ForEach(["Arena rules", "Difficulty", "Opponents' packs", "Done"], _game.Click);
+        _game.Click("Play arena");
+        _game.WaitForScene(SceneU.Build);
+        var queued = CoreJson.Read<QueueArenaRequest>(_game.Network.Requests.Single(request => request.Path == "arena/queue").Body);
+        Assert.Equal(!isEasy, queued?.SamePack);
+        var id = Memory.UserMatch?.ParticipationId;
+        _game.WaitUntilIdle();
+
+        _game.Restart();
+        _game.EnterLobby();
+        _game.Click(label);
+        _game.WaitForScene(SceneU.Build);
+        Assert.Equal(id, Memory.UserMatch?.ParticipationId);
+
+        Memory.PromptGuestUpdate = false;
+        var lobby = _game.EnterLobby();
+        _game.Click("Give up");
+        Assert.Equal(!isEasy, lobby.Alert.Active);
+        if (!isEasy)
+            _game.Click("Confirm");
+        _game.WaitForText("Play arena");
+        Assert.Null(_game.Run(_game.Web.GetCurrentUserAsync()).Data?.ArenaMatch);
+    }
+
+    [Fact]
+    public void A_stored_hard_difficulty_is_shown_but_never_reached_again()
+    {
+        Persist.Set(PersistKey.ArenaDifficulty, (int)Difficulty.Hard);
+        var modal = _game.EnterLobby().ArenaSettingsModal;
+        _game.Click("Arena rules");
+
+        foreach (var expected in new[] { "Hard", "Easy", "Standard", "Easy" })
+        {
+            Assert.Equal((expected, expected == "Easy"), (modal.DifficultyButton.RightLabel.Text, modal.DifficultyDisclaimerPractice.Active));
+            _game.Click("Difficulty");
+        }
+    }
+
+    [Fact]
+    public void A_newcomer_is_warned_of_versus_until_the_warning_is_confirmed()
+    {
+        var (lobby, opened) = (_game.EnterLobby(), 0);
+        lobby.OnVersus = _ => opened++;
+        lobby.UpdateUserView();
+
+        Array.ForEach(["Versus", "Cancel", "Versus", "Confirm", "Versus"], _game.Click);
+
+        Assert.Equal((2, false), (opened, lobby.Alert.Active));
+    }
+
+    [Fact]
+    public void Versus_is_closed_during_maintenance()
+    {
+        _game.Network.Answer("clientconfig", new ClientConfigResponse(new() { VersusMaintenance = true }));
+
+        var button = _game.EnterLobby().VersusButton;
+
+        Assert.Equal((false, "Versus\nUnder maintenance"), (button.GetInteractable(), Markup.Strip(button.Label.Text)));
+    }
+
+    [Theory]
+    [InlineData(MatchState.Queue, true, 1, "Waiting to start\n\"<b>Moor\"\nPlayers: 1", false, false)]
+    [InlineData(MatchState.Queue, true, 2, "Start game\n\"<b>Moor\"\nPlayers: 2", true, true)]
+    [InlineData(MatchState.Queue, true, 8, "Start game\n\"<b>Moor\"\nPlayers: 8", true, false)]
+    [InlineData(MatchState.Queue, false, 2, "Waiting to start\n\"<b>Moor\"\nPlayers: 2", false, null)]
+    [InlineData(MatchState.Active, true, 2, "Continue versus\n Turn: 4", true, null)]
+    public void The_play_box_offers_what_a_private_match_allows(
+        MatchState state, bool isHost, int players, string label, bool canGo, bool? canPublicize)
+    {
+        var box = _game.Add(new PlayBox(new()));
+
+        box.SetModel(new(Guid.NewGuid(), new UserMatchModelVersus { Name = "<b>Moor" })
+        {
+            Version = CoreConstants.Version,
+            Private = true,
+            MatchState = state,
+            Players = players,
+            CreatorUserId = isHost ? _game.Web.User?.Id : Guid.NewGuid(),
+            Build = new() { Board = new() { Turn = 4 } },
+        });
+
+        Assert.Equal((label, canGo), (Markup.Strip(box.Button.Label.Text), box.Button.GetInteractable()));
+        Assert.Equal(canPublicize, box.VersusControls.Active ? box.PublicizePrivate.GetInteractable() : null);
+    }
+
+    [Theory]
+    [InlineData(3723.5, "2:03", "2:01")]
+    [InlineData(60.5, "1:00", "0:58")]
+    [InlineData(-59, "0:00", "0:00")]
+    public void The_countdown_shows_from_the_first_frame_and_stops_at_zero(double secondsLeft, string atFirst, string twoSecondsLater)
+    {
+        var box = _game.Add(new PlayBox(new()));
+        var versus = new UserMatchModelVersus { TurnEndTime = Clock.UtcNow.AddSeconds(secondsLeft) };
+
+        box.SetModel(new(Guid.NewGuid(), versus) { Version = CoreConstants.Version });
+
+        Assert.Equal($"Starting in {atFirst}", box.Note.Text);
+        _game.Advance(2);
+        Assert.Equal($"Starting in {twoSecondsLater}", box.Note.Text);
+    }
+
+    [Fact]
+    public void A_match_of_another_version_can_only_be_given_up()
+    {
+        var match = new UserMatchModel(Guid.NewGuid(), new UserMatchModelVersus()) { Version = 24 };
+        _game.Network.Answer("user/current", new UserModel { VersusMatches = [match] });
+
+        var lobby = _game.EnterLobby();
+
+        Assert.True(_game.Shows("version 24") && lobby.AbandonButton.GetInteractable());
+        Assert.Equal((false, false, null), (lobby.PlayBox.Button.GetInteractable(), lobby.PlayBox.Loader.Active, _game.Web.HubConnection));
+    }
+}
