@@ -81,7 +81,7 @@ public sealed partial class SettingsMenu
         AddTab(Texts.Settings.Gameplay, "icons/Swords",
             Explained(FastForwardFactorButton, Texts.Settings.FastForwardHint),
             Explained(NameAutoPicker, Texts.Settings.AutoNameHint));
-        AddTab(Texts.Settings.Display, "icons/Window",
+        AddTab(Texts.Settings.Display, "icons/Eye",
             Explained(ShakeButton, Texts.Settings.ShakeHint),
             Explained(PerkButton, Texts.Settings.PerksHint),
             WindowButton, MobileResolutionButton);

@@ -4,6 +4,7 @@ namespace Quillmark.Client;
 public sealed class TitleBanner : Column
 {
     private const float PetSize = 120;
+    private const float TitleOutline = 10;
     private const float BreathSpeed = 2.5f;
 
     private static readonly Vector2 Breath = new(-0.015f, 0.03f);
@@ -14,7 +15,7 @@ public sealed class TitleBanner : Column
 
     public TitleBanner() : base(0, alignItems: Align.Center)
     {
-        Add(new Heading(App.Title, Theme.Tile).Outlined().Colored(Theme.Gold));
+        Add(new Heading(App.Title, Theme.Tile) { Color = Theme.Gold, OutlineWidth = TitleOutline });
         Add(_pets);
         foreach (var pet in Pets)
             _pets.Add(new Image(pet, PetSize) { Pivot = new(0.5f, 1 - MinionSkinAsset.Feet.Y) });

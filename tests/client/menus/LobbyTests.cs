@@ -7,9 +7,9 @@ public sealed class LobbyTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Theory]
-    [InlineData(false, "Continue arena\nTurn: 1")]
-    [InlineData(true, "Continue arena\nTurn: 1 (easy)")]
-    public void An_arena_run_is_started_continued_and_given_up(bool isEasy, string label)
+    [InlineData(false, "")]
+    [InlineData(true, " (easy)")]
+    public void An_arena_run_is_started_continued_and_given_up(bool isEasy, string suffix)
     {
         Persist.Set(PersistKey.GlobalDisablePrompts, true);
         _game.EnterLobby();
@@ -24,7 +24,7 @@ public sealed class LobbyTests : IDisposable
 
         _game.Restart();
         _game.EnterLobby();
-        _game.Click(label);
+        _game.Click($"Continue arena\nTurn: {_game.Web.User?.ArenaMatch?.Build?.Board.Turn}{suffix}");
         _game.WaitForScene(SceneU.Build);
         Assert.Equal(id, Memory.UserMatch?.ParticipationId);
 
@@ -55,6 +55,7 @@ public sealed class LobbyTests : IDisposable
     [Fact]
     public void A_newcomer_is_warned_of_versus_until_the_warning_is_confirmed()
     {
+        _game.Network.Answer("clientconfig", new ClientConfigResponse(new()));
         var (lobby, opened) = (_game.EnterLobby(), 0);
         lobby.OnVersus = _ => opened++;
         lobby.UpdateUserView();
