@@ -53,7 +53,8 @@ public sealed class ChangeUserModal : Modal
             return;
 
         NewEmailContentNotifications = user.EmailContentNotification ?? false;
-        (DisplayNameInput.Text, EmailInput.Text, EmailInput.InputField.Kind) = (user.DisplayName, Service.Web.UserLogin?.Email, Forms.EmailKind);
+        (DisplayNameInput.Text, EmailInput.Text) = (user.DisplayName, Service.Web.UserLogin?.Email);
+        EmailInput.InputField.Kind = Forms.EmailKind;
         DisplayNameInput.Select();
     }
 

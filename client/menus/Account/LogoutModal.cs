@@ -7,7 +7,12 @@ public sealed class LogoutModal : Modal
     public LogoutModal()
     {
         Active = false;
-        Content = new Column(Theme.LargeGap) { new Heading(Texts.Account.LogOutQuestion), _guestNote, new Row { CancelButton, LogoutButton } };
+        Content = new Column(Theme.LargeGap)
+        {
+            new Heading(Texts.Account.LogOutQuestion),
+            _guestNote,
+            new Row { CancelButton, LogoutButton },
+        };
         LogoutButton.OnSubmit = _ => OnLogout?.Invoke(this);
         CancelButton.OnSubmit = _ => OnClose?.Invoke(this);
     }

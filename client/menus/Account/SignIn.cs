@@ -51,13 +51,15 @@ public sealed class SignIn : Page
     /// <summary>The player wants to play as a guest, and this device has no guest's login yet.</summary>
     public Action<SignIn>? OnPlayAsGuest { get; set; }
 
-    public TextBlock TestNotification { get; } = new(Texts.Account.TestNotification) { Color = Theme.RedText, Active = App.IsPublicTesting };
+    public TextBlock TestNotification { get; } = new(Texts.Account.TestNotification) { Active = App.IsPublicTesting };
     public InputFieldBase UsernameInput { get; } = new(Texts.Account.Email);
     public InputFieldBase PasswordInput { get; } = new(Texts.Account.Password, TextFieldKind.Password);
     public ButtonBase SubmitButton { get; } = new(Texts.Account.SignIn, ButtonStyle.Orange);
     public ButtonBase RegisterButton { get; } = new(Texts.Account.SignUp);
     public ButtonBase ForgotButton { get; } = new(Texts.Account.Forgot, ButtonStyle.Flat) { ButtonSize = ButtonSize.Small };
-    public ButtonBase GuestButton { get; } = new(Texts.Account.PlayAsGuest, ButtonStyle.Green, "icons/Paw") { ButtonSize = ButtonSize.Large };
+
+    public ButtonBase GuestButton { get; } =
+        new(Texts.Account.PlayAsGuest, ButtonStyle.Green, "icons/Paw") { ButtonSize = ButtonSize.Large };
 
     public override void Open()
     {

@@ -32,6 +32,7 @@ public sealed class Announcement : Modal
     {
         Image.Picture = Pictures.Find(address);
         Image.Active = Image.Picture is not null;
-        (Image.Width, Image.Fit) = ratio > 0 ? (MathF.Min(PictureHeight * ratio.Value, Theme.FormWidth), ImageFit.Cover) : (default(float?), ImageFit.Contain);
+        Image.Width = ratio > 0 ? MathF.Min(PictureHeight * ratio.Value, Theme.FormWidth) : null;
+        Image.Fit = ratio > 0 ? ImageFit.Cover : ImageFit.Contain;
     }
 }

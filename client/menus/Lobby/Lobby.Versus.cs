@@ -30,10 +30,23 @@ public sealed partial class Lobby
     private static bool HasStarted(UserMatchModel match, UserMatchModel oldMatch) =>
         match.MatchState == MatchState.Active && oldMatch.MatchState != MatchState.Active;
 
+    private static async Task StartHubAsync()
+    {
+        try
+        {
+            await Web.StartHubAsync();
+        }
+        catch (Exception exception)
+        {
+            // The connection goes on trying by itself.
+            Log.Warning($"The hub could not be reached: {exception.Message}");
+        }
+    }
+
     private void FollowMatch()
     {
         Web.OnHubMatchChanged += HandleHubMatchChanged;
-        Web.StartHubAsync().Forget();
+        StartHubAsync().Forget();
     }
 
     private void StopFollowingMatch()
@@ -64,7 +77,8 @@ public sealed partial class Lobby
         }
 
         UpdateUserView();
-        (_blockVersusReload, _versusReloadCountdown) = (false, (ActiveMatch ?? oldMatch).Private ? PrivateReloadSeconds : PublicReloadSeconds);
+        _blockVersusReload = false;
+        _versusReloadCountdown = (ActiveMatch ?? oldMatch).Private ? PrivateReloadSeconds : PublicReloadSeconds;
     }
 
     private async Task StartPrivateMatchAsync()
@@ -79,7 +93,7 @@ public sealed partial class Lobby
             MenuUtility.LoadBuildScene(started.UserMatch);
         else if (ActiveInHierarchy)
         {
-            Web.StartHubAsync().Forget();
+            StartHubAsync().Forget();
             UpdateUserView();
         }
     }

@@ -44,7 +44,8 @@ public sealed partial class Lobby : Page
     public override void Open()
     {
         _blockVersusReload = ArenaSettingsModal.Active = LogoutModal.Active = ChangeUserModal.Active = false;
-        CustomizeNew.Active = UserModel.HasNewCustomization(Web.Products ?? [], Persist.Get<HashSet<string>>(PersistKey.GlobalSeenProducts));
+        var seen = Persist.Get<HashSet<string>>(PersistKey.GlobalSeenProducts);
+        CustomizeNew.Active = UserModel.HasNewCustomization(Web.Products ?? [], seen);
         if (Web.ClientConfig is { VersusMaintenance: true })
         {
             VersusButton.Label.Text = $"{Texts.Lobby.Versus}\n<size=50%>{Texts.Lobby.UnderMaintenance}</size>";

@@ -43,9 +43,9 @@ public sealed class PlayBox : Column
         (EndTime, _shownSeconds, Continue, Note.Active, VersusControls.Active, Loader.Active) = (null, null, true, false, false, false);
 
         if (match.Version != CoreConstants.Version)
-            Show($"<size=70%>{Texts.Lobby.MatchVersionIncompatible.Format(match.Version)}\n{Texts.Lobby.PleaseAbandonOrSwitchDevice}", false);
+            Show($"<size=70%>{Texts.Lobby.OtherVersion.Format(match.Version)}\n{Texts.Lobby.AbandonOrSwitchDevice}", interactable: false);
         else if (match.Mode == Mode.Arena)
-            Show($"{Texts.Lobby.ContinueArena}\n{TurnOf(match)}{DifficultyOf(match)}", true);
+            Show($"{Texts.Lobby.ContinueArena}\n{TurnOf(match)}{DifficultyOf(match)}", interactable: true);
         else if (match.Mode == Mode.Versus)
             ShowVersus(match);
     }
@@ -97,6 +97,7 @@ public sealed class PlayBox : Column
             return;
 
         _shownSeconds = seconds;
-        Note.Text = Texts.Lobby.StartingGameCountdown.Format(TimeSpan.FromSeconds(seconds).ToString(@"m\:ss", CultureInfo.InvariantCulture));
+        var left = TimeSpan.FromSeconds(seconds).ToString(@"m\:ss", CultureInfo.InvariantCulture);
+        Note.Text = Texts.Lobby.StartingGameCountdown.Format(left);
     }
 }

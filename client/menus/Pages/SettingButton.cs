@@ -22,7 +22,8 @@ public sealed class SettingButton : ButtonBase
     public static SettingButton Of<T>(LocalizedString label, PersistKey key, Func<T, T> next, Func<T, string> describe) =>
         new(label, () => Persist.Set(key, next), () => describe(Persist.Get<T>(key)));
 
-    public static SettingButton Toggle(LocalizedString label, PersistKey key, LocalizedString? whenSet = null, LocalizedString? whenNot = null) =>
+    public static SettingButton Toggle(
+        LocalizedString label, PersistKey key, LocalizedString? whenSet = null, LocalizedString? whenNot = null) =>
         Of<bool>(label, key, isSet => !isSet, isSet => isSet ? whenSet ?? Texts.Common.On : whenNot ?? Texts.Common.Off);
 
     /// <summary>For a number that counts through the names from 0.</summary>

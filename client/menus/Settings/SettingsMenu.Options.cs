@@ -45,7 +45,9 @@ public sealed partial class SettingsMenu
     public SettingButton BuffStyleButton { get; } = StandardOrClassic(Texts.Settings.BuffStyle, PersistKey.GlobalBuffStyle);
     public SettingButton MinionSkinsButton { get; } = StandardOrClassic(Texts.Settings.MinionSkins, PersistKey.GlobalMinionSkins);
     public SettingButton SpellSkinsButton { get; } = StandardOrClassic(Texts.Settings.SpellSkins, PersistKey.GlobalSpellSkins);
-    public SettingButton BackgroundSkinsButton { get; } = StandardOrClassic(Texts.Settings.BackgroundSkins, PersistKey.GlobalBackgroundSkins);
+
+    public SettingButton BackgroundSkinsButton { get; } =
+        StandardOrClassic(Texts.Settings.BackgroundSkins, PersistKey.GlobalBackgroundSkins);
 
     public VolumeSlider SoundSlider { get; } = new(Texts.Settings.Sound, PersistKey.GlobalSoundVolume);
     public VolumeSlider MusicSlider { get; } = new(Texts.Settings.Music, PersistKey.GlobalMusicVolume);

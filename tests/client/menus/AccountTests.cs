@@ -73,7 +73,8 @@ public sealed class AccountTests : IDisposable
         _game.Host.PressKey(Key.Tab);
         _game.Host.Type("not-the-password");
         _game.ClickAndWait("Sign in");
-        Assert.Equal(("Bramble@moor.test", "not-the-password", false), (page.UsernameInput.Text, page.PasswordInput.Text, SignIn.AutoLogin));
+        Assert.Equal(("Bramble@moor.test", "not-the-password"), (page.UsernameInput.Text, page.PasswordInput.Text));
+        Assert.False(SignIn.AutoLogin);
         Assert.Contains("password", _game.Toast, StringComparison.OrdinalIgnoreCase);
 
         _game.Type(page.PasswordInput, Password);

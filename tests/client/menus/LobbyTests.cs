@@ -47,7 +47,8 @@ public sealed class LobbyTests : IDisposable
 
         foreach (var expected in new[] { "Hard", "Easy", "Standard", "Easy" })
         {
-            Assert.Equal((expected, expected == "Easy"), (modal.DifficultyButton.RightLabel.Text, modal.DifficultyDisclaimerPractice.Active));
+            Assert.Equal(expected, modal.DifficultyButton.RightLabel.Text);
+            Assert.Equal(expected == "Easy", modal.DifficultyDisclaimerPractice.Active);
             _game.Click("Difficulty");
         }
     }

@@ -1,100 +1,85 @@
 namespace Quillmark.Client.Tests;
 
+// The service's part is scripted, so that each test decides when the match changes, and no notice of the hub tells of it.
 public sealed class LobbyVersusTests : IDisposable
 {
-    private const string Name = "Moor";
+    private const string Refetch = "user/participation";
 
     private readonly TestGame _game = TestGame.SignedIn();
-    private readonly ServiceWeb _friend;
+    private readonly UserModel _user = new() { Id = Guid.NewGuid() };
+    private readonly UserMatchModelVersus _versus = new() { Name = "Moor" };
+    private readonly UserMatchModel _match;
 
     public LobbyVersusTests()
     {
-        _friend = new(_game.Web.Endpoint);
-        AsFriend(friend => friend.RegisterGuestAsync());
-        AsFriend(friend => friend.GetCurrentUserAsync());
+        _match = new(Guid.NewGuid(), _versus) { Version = CoreConstants.Version, Private = true, Players = 2, CreatorUserId = _user.Id };
+        _user.VersusMatches.Add(_match);
+        _game.Network.Answer("user/current", _user);
+        _game.Network.Answer(Refetch, _match);
+        SceneU.Factories[SceneU.Build] = () => new();
     }
 
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void A_host_sees_a_friend_arrive_and_can_try_a_failed_start_again()
+    public void A_host_can_try_a_failed_start_again_while_the_rest_of_the_lobby_is_locked()
     {
-        _game.Run(_game.Web.CreateVersusAsync(Name, 4));
         var lobby = _game.EnterLobby();
         Assert.False(lobby.FeedbackButton.GetInteractable() || lobby.LogoutButton.GetInteractable());
-
-        AsFriend(friend => friend.JoinVersusAsync(Name));
-        _game.WaitForText("Players: 2");
         _game.Network.Answer("versus/start-private", null, status: 500);
         _game.Click(lobby.PlayBox.Button);
         _game.WaitUntilIdle();
         Assert.NotNull(_game.Web.HubConnection);
 
-        _game.Network.StopAnswering("versus/start-private");
+        _match.MatchState = MatchState.Active;
+        _game.Network.Answer("versus/start-private", new StartPrivateVersusResponse(_match));
         _game.Click(lobby.PlayBox.Button);
-        _game.WaitForScene(SceneU.Build);
-        Assert.Equal(MatchState.Active, Memory.UserMatch?.MatchState);
+
+        _game.WaitForScene(SceneU.Build, timeout: 1);
+        Assert.Equal((_match.ParticipationId, null), (Memory.UserMatch?.ParticipationId, _game.Web.HubConnection));
     }
 
     [Fact]
-    public void A_match_made_public_counts_down_and_starts_by_itself()
+    public void A_private_match_is_asked_after_every_ten_seconds_and_a_failure_is_kept_quiet()
     {
-        _game.Run(_game.Web.CreateVersusAsync(Name, 4));
-        AsFriend(friend => friend.JoinVersusAsync(Name));
         _game.EnterLobby();
-
-        _game.Click("Make public");
-
-        _game.WaitForText("Starting in 0:1");
-        _game.WaitForScene(SceneU.Build);
-    }
-
-    [Fact]
-    public void Without_the_hub_the_lobby_finds_the_start_by_asking_every_ten_seconds()
-    {
-        AsFriend(friend => friend.CreateVersusAsync(Name, 4));
-        _game.Run(_game.Web.JoinVersusAsync(Name));
-        _game.EnterLobby();
-        _game.Web.StopHub();
-        _game.Network.Answer("user/participation", null, status: 500);
-
+        _game.Network.Answer(Refetch, null, status: 500);
         _game.Advance(16);
-        Assert.Equal((2, null), (_game.CountRequests("user/participation"), _game.Toast));
+        Assert.Equal((2, null), (_game.CountRequests(Refetch), _game.Toast));
 
-        _game.Network.StopAnswering("user/participation");
-        AsFriend(friend => friend.StartVersusAsync(Name));
-        _game.WaitForScene(SceneU.Build, timeout: 11);
+        _match.MatchState = MatchState.Active;
+        _game.Network.Answer(Refetch, _match);
+
+        _game.WaitForScene(SceneU.Build, timeout: 10);
     }
 
     [Fact]
-    public void A_public_queue_is_not_asked_after_before_its_time_and_is_left_without_a_question()
+    public void A_match_made_public_counts_down_and_is_asked_after_only_once_it_is_overdue()
     {
-        _game.Run(_game.Web.QueuePublicVersusAsync());
-        var lobby = _game.EnterLobby();
-        _game.Advance(8);
-
-        _game.ClickAndWait("Leave");
-
-        Assert.Equal((0, 1), (_game.CountRequests("user/participation"), _game.CountRequests("versus/leave")));
-        Assert.True(lobby.ArenaButton.GetInteractable() && _game.Web.HubConnection is null);
-    }
-
-    [Fact]
-    public void A_running_match_waits_in_the_lobby_and_is_given_up_after_a_question()
-    {
-        _game.Run(_game.Web.CreateVersusAsync(Name, 4));
-        AsFriend(friend => friend.JoinVersusAsync(Name));
-        _game.Run(_game.Web.StartVersusAsync(Name));
         _game.EnterLobby();
-        _game.WaitForText("Continue versus");
+        (_match.Private, _versus.TurnEndTime) = (false, TimeU.GetServerDateTime().UtcDateTime.AddSeconds(15));
+        _game.Network.Answer("versus/publicize-private", new PublicizeVersusResponse(_match));
 
-        _game.Click("Give up");
-        _game.ClickAndWait("Confirm");
-
-        Assert.Equal(("versus/abandon", true), (_game.Network.Paths.Last(), _game.Shows("Play arena")));
+        _game.ClickAndWait("Make public");
+        Assert.True(_game.Shows("Starting in 0:14"));
+        _game.Advance(22);
+        Assert.Equal(0, _game.CountRequests(Refetch));
+        _game.Advance(9);
+        Assert.Equal(2, _game.CountRequests(Refetch));
     }
 
-    // Off the game's thread, so that no game time passes meanwhile.
-    private void AsFriend<T>(Func<ServiceWeb, Task<ServiceResponse<T>>> request) =>
-        Assert.True(Task.Run(() => request(_friend)).Result.Success);
+    [Theory]
+    [InlineData(MatchState.Queue, "versus/leave", "Leave")]
+    [InlineData(MatchState.Active, "versus/abandon", "Give up", "Confirm")]
+    public void A_queue_is_left_at_once_and_a_running_match_after_a_question(MatchState state, string path, params string[] clicks)
+    {
+        _match.MatchState = state;
+        _game.Network.Answer(path, null);
+        var lobby = _game.EnterLobby();
+
+        Array.ForEach(clicks, _game.ClickAndWait);
+
+        Assert.Equal((path, null), (_game.Network.Paths.Last(), _game.Web.HubConnection));
+        Assert.True(lobby.ArenaButton.ActiveInHierarchy && lobby.ArenaButton.GetInteractable());
+    }
 }

@@ -167,6 +167,23 @@ public sealed class SettingsMenuTests : IDisposable
     }
 
     [Fact]
+    public void The_privacy_controls_reach_the_consent_record_and_their_pages()
+    {
+        using var website = new ScopedVariable("FABBLEMOOR_WEBSITE", "https://moor.test");
+        using var dataPage = new ScopedVariable("FABBLEMOOR_DATA_PRIVACY", "https://moor.test/data");
+        var menu = OpenSettings(DevicePlatform.Web);
+
+        Array.ForEach(["Privacy", "Privacy policy", "Manage my data"], _game.Click);
+        Assert.StartsWith("Failed to get data privacy page URL: ", _game.Toast);
+        AnalyticsService.Enabled = true;
+        _game.Click("Manage my data");
+        _game.Click(menu.NotificationsButton);
+
+        Assert.Equal(["https://moor.test/privacy", "https://moor.test/data"], _game.Host.OpenedLinks);
+        Assert.True(ConsentManager.Instance.Data is { Notifications: true } && MobileServices.NotificationsInitialized);
+    }
+
+    [Fact]
     public void Every_credit_can_be_scrolled_to_and_opens_its_two_addresses()
     {
         OpenSettings();
