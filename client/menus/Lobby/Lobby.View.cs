@@ -72,6 +72,7 @@ public sealed partial class Lobby
         BottomGroup.AddRange(CustomizeButton, AchievementsButton, StatsButton, FeedbackButton);
 
         var paper = new Panel { new Row(alignItems: Align.Stretch) { PlayBox.Sized(PlayWidth), ContentGroup } };
+        paper.MinWidth = Theme.DialogWidth;
         Add(new TitleBanner { paper, BottomGroup.Padded(new(0, Theme.Gap, 0, 0)) }.At(Anchor.Center));
         Add(AccountGroup.At(Anchor.TopLeft, Theme.Gap));
         Add(new ServiceConnectionIcon().At(Anchor.BottomLeft, Theme.Gap));
