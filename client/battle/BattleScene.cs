@@ -12,7 +12,8 @@ public sealed class BattleScene : Scene
         var cards = new CardController(view);
         var ui = new UIBattle(view);
         var background = Add(new BackgroundBattleView());
-        Add(ui.MoveNextButton).SortingOrder = BoardOrder.Background;
+        Add(ui.MoveNextButton);
+        Add(ui.Intro);
         var grid = Add(new BattleGrid(view, camera));
         Add(new BattlePointerController(view, cards));
         var playback = Add(new BoardController(view, camera, cards));

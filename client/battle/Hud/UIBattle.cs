@@ -8,7 +8,6 @@ public sealed partial class UIBattle : ScreenSingleton<UIBattle>
     public UIBattle(BoardView boardView)
     {
         (Intro, _foreground) = (new(boardView), [boardView, PlayerLabel, EnemyLabel]);
-        Add(Intro);
         Add(new NotchLayout
         {
             PlayerLabel.At(Anchor.BottomLeft, Theme.Gap),
@@ -46,14 +45,14 @@ public sealed partial class UIBattle : ScreenSingleton<UIBattle>
     public bool HideLabels { get; set; }
 
     public UIBattleSpeed Speed { get; } = new();
-    public UIBattleIntro Intro { get; }
     public UIBattlePlayerLabel PlayerLabel { get; } = new(isPlayer: true);
     public UIBattlePlayerLabel EnemyLabel { get; } = new(isPlayer: false);
     public ButtonBase GameMenuButton { get; } = new(icon: "icons/Menu");
     public GameMenu GameMenu { get; } = new();
 
-    /// <summary>The scene puts it behind the pets, which can still be pointed at for their cards.</summary>
-    public TapArea MoveNextButton { get; } = new();
+    // These two lie in the world, where the scene puts them. The pets in front can still be pointed at for their cards.
+    public UIBattleIntro Intro { get; }
+    public TapArea MoveNextButton { get; } = new() { SortingOrder = BoardOrder.Background };
 
     public void SetupDefault()
     {

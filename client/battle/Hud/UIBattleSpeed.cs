@@ -14,7 +14,7 @@ public sealed class UIBattleSpeed : Row
         Add(SkipButton.Hidden());
     }
 
-    public UIBattleControlButton PlayButton { get; } = new(Texts.Battle.Play, "Play");
+    public UIBattleControlButton PlayButton { get; } = new(Texts.Battle.Play, "PlayWhite");
     public UIBattleControlButton PauseButton { get; } = new(Texts.Battle.Pause, "Pause");
     public UIBattleControlButton AutoPlayButton { get; } = new(Texts.Battle.AutoPlay, "AutoPlay");
     public UIBattleControlButton RewindButton { get; } = new(Texts.Battle.Rewind, "Rewind");

@@ -1,7 +1,7 @@
 namespace Quillmark.Client.Behaviours.Battle;
 
 /// <summary>Introduces the two sides, one after the other, while their pets make their entrances. A tap hurries it.</summary>
-public sealed class UIBattleIntro : ScreenSingleton<UIBattleIntro>
+public sealed class UIBattleIntro : SceneSingleton<UIBattleIntro>
 {
     private const float HurriedTimeScale = 5;
 
@@ -12,8 +12,12 @@ public sealed class UIBattleIntro : ScreenSingleton<UIBattleIntro>
     {
         _boardView = boardView;
         Versus = new Stack { new Image("effects/Blast", Theme.Tile + Theme.HugeGap), new Heading(Texts.Battle.Versus, Theme.TitleText) };
-        Add(new Row { PlayerIntro, Versus, OpponentIntro }.At(Anchor.Top, Theme.Gap));
-        Add(new Stack { ClickArea });
+
+        // The cards hang in the world, so that rockets and meteors pass in front of them.
+        var cards = Add(new Row { PlayerIntro, Versus, OpponentIntro }.Padded(Theme.Gap));
+        (cards.Pivot, cards.Position, cards.SortingOrder) = (new(0.5f, 0), new(0, BoardLayout.FrameTopRight.Y), BoardOrder.Platform);
+        cards.Scale = new(PixelsPerUnit * BoardLayout.Frame.Width / Stage.DesignSize.X);
+        Add(ClickArea).SortingOrder = BoardOrder.Numbers;
         ClickArea.Clicked += () => Clock.TimeScale = HurriedTimeScale;
         Reset();
     }

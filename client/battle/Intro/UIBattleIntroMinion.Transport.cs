@@ -61,8 +61,7 @@ internal sealed partial class UIBattleIntroMinion
         PlayIfFirst(Sounds.Fire, delay: 0.5f);
         await Play(view.TweenWorldPosition(_target, 1).SetEase(Ease.Linear));
 
-        if (board.Camera is { } camera)
-            board.Shake(camera.ShakeDamage, 0.5f);
+        board.Shake(board.Camera?.ShakeDamage, 0.5f);
         view.Active = true;
         meteor.AutoDestroy.Destroy();
         board.SpawnParticles(_pet.Id, board.ExplosionFX);

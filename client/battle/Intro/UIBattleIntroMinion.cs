@@ -79,7 +79,8 @@ internal sealed partial class UIBattleIntroMinion(BoardView board, MinionView vi
         var landing = _target - Up * 0.25f;
         hat.SetSprite(picture);
         (hat.AutoDestroy.Lifespan, hat.SpriteRenderer.FlipX) = (null, !IsPlayer);
-        (hat.WorldPosition, hat.Scale) = (landing - Direction * Chance.Range(5, 5.25f), new(0.5f));
+        hat.WorldPosition = landing - Direction * Chance.Range(5, 5.25f);
+        hat.Scale = CosmeticAsset.WornSize / hat.SpriteRenderer.Size;
         try
         {
             await Stagger(50);
