@@ -1,0 +1,157 @@
+namespace Quillmark.Client.Tests;
+
+public sealed class BattleFlowTests : IDisposable
+{
+    private readonly TestGame _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void A_first_watch_is_reported_once_and_tallied_before_the_shop()
+    {
+        var staged = new StagedBattle(_game, "Ant 3/4 Melon, Otter 2/6 L2, Mosquito, Flamingo, Cricket", "Hedgehog, Fish, Horse, Pig, Beaver");
+        (staged.After.Victories, staged.Battle.OpponentBoard.Background) = (1, Background.Beach);
+        staged.Battle.UserBoard.Mascot = staged.Battle.OpponentBoard.Mascot = Mascot.Test;
+        staged.Enter(intro: true);
+
+        _game.RunUntil(() => staged.UI.Intro.Active);
+        _game.Advance(4.5f);
+        _game.Screenshot("battle-intro");
+        _game.RunUntil(() => staged.UI.Speed.Active);
+        Assert.False(staged.UI.Speed.SkipButton.Active || staged.UI.Speed.RewindButton.Active);
+        _game.Advance(1.8f);
+        _game.Screenshot("battle");
+
+        _game.RunUntil(() => staged.UI.TallyArena.Active, 120);
+        _game.Click("Continue");
+        _game.WaitForScene(SceneU.Build);
+        Assert.Equal(1, staged.Reports);
+        Assert.Equal(1, Memory.UserMatch?.Build?.Board.Victories);
+        Assert.False(_game.HasLogged("End result differed"));
+    }
+
+    [Theory]
+    [InlineData(false, true, SceneU.Build, 1)]
+    [InlineData(true, true, SceneU.Menu, 0)]
+    [InlineData(true, false, SceneU.Menu, 0)]
+    public void A_replay_is_not_reported(bool history, bool watched, string next, int requests)
+    {
+        var staged = new StagedBattle(_game);
+        (Memory.HistoryPlaying, staged.Battle.WatchedOn) = (history, watched ? DateTimeOffset.UnixEpoch : null);
+        staged.Enter();
+
+        _game.WaitForScene(next);
+        Assert.Equal((0, requests), (staged.Reports, _game.Network.Requests.Count));
+    }
+
+    [Fact]
+    public void A_battle_that_cannot_be_fetched_leads_to_the_menu()
+    {
+        var staged = new StagedBattle(_game);
+        _game.Network.StopAnswering("battle/get");
+        staged.Enter();
+
+        _game.WaitForScene(SceneU.Menu, timeout: 2);
+    }
+
+    [Fact]
+    public void A_refused_report_leaves_the_player_on_the_screen_with_the_menu()
+    {
+        var staged = new StagedBattle(_game);
+        _game.Network.StopAnswering("arena/watch");
+        staged.Enter();
+
+        _game.RunUntil(() => _game.Toast == Texts.Battle.WatchFailed);
+        _game.Advance(5);
+        _game.Click(staged.UI.GameMenuButton);
+        Assert.True(staged.UI.GameMenu.IsOpen);
+        Assert.False(staged.UI.TallyArena.Active);
+        Assert.Same(staged.Match, Memory.UserMatch);
+    }
+
+    [Theory]
+    [InlineData("battle/get")]
+    [InlineData("arena/watch")]
+    public void Leaving_during_a_request_is_not_taken_for_its_failure(string path)
+    {
+        new StagedBattle(_game).Enter();
+        _game.RunUntil(() => _game.Network.Paths.Any(sent => sent.StartsWith(path)));
+
+        SceneU.LoadBuildScene();
+        _game.Advance(2);
+        Assert.Equal((SceneU.Build, null), (SceneU.Current, _game.Toast));
+    }
+
+    [Fact]
+    public void The_outcome_of_the_service_is_shown_when_the_client_disagrees()
+    {
+        var staged = new StagedBattle(_game);
+        staged.Enter();
+        (staged.Battle.Outcome, staged.Battle.EndResult) = (BattleOutcome.Draw, 12345);
+
+        _game.WaitForText(Texts.Tally.BattleDraw);
+        Assert.True(_game.HasLogged("Server:12345"));
+    }
+
+    [Theory]
+    [InlineData(Difficulty.Standard, 3, 50, false, true)]
+    [InlineData(Difficulty.Standard, 3, 50, true, true)]
+    [InlineData(Difficulty.Standard, 3, 51, false, false)]
+    [InlineData(Difficulty.Standard, 0, 50, false, false)]
+    [InlineData(Difficulty.Easy, 3, 50, false, false)]
+    public void The_end_of_a_run_claims_a_reward_that_is_due(Difficulty difficulty, int missing, int price, bool hidden, bool claims)
+    {
+        var staged = new StagedBattle(_game);
+        (staged.After.Difficulty, staged.After.Victories) = (difficulty, 10);
+        staged.Watched = new(MatchOutcome.Victory, 20) { PlayerPoints = 50, MatchPoints = [5, 15] };
+        _game.Web.User = new() { RewardMissing = missing, RewardPrice = price };
+        _game.Network.Answer("product/claim", new UserProductModel { NameId = CosmeticConstants.Singleton.Get(Cosmetic.BowlerHat).NameId });
+        Persist.Set(PersistKey.GlobalRewardsDisabled, hidden);
+        staged.Enter();
+
+        _game.Click(staged.UI.TallyArena.Button);
+        if (!hidden)
+            _game.Click(claims ? staged.UI.TallyArenaFinale.ClaimButton : staged.UI.TallyArenaFinale.Button);
+        if (claims && !hidden)
+        {
+            _game.WaitForText($"{Texts.Tally.Missing} 2");
+            _game.Advance(1);
+            _game.Screenshot("reward");
+            _game.Click(staged.UI.TallyArenaReward.Button);
+        }
+
+        _game.WaitForScene(SceneU.Menu);
+        Assert.Equal(claims, _game.Network.Paths.Contains("product/claim"));
+    }
+
+    [Theory]
+    [InlineData(MatchOutcome.Continue, 10)]
+    [InlineData(MatchOutcome.Loss, 30)]
+    public void A_versus_battle_plays_through_to_the_scoreboard(MatchOutcome outcome, int maxLives)
+    {
+        var staged = new StagedBattle(_game, "Bee 1/1, Otter 1/1, Fish 1/1", "Hippo 9/20");
+        var opponents = Enumerable.Range(0, 7).Select(i => new UserVersusOpponent
+        {
+            DisplayName = $"Rival {i}",
+            BoardAdjective = AdjectiveConstants.Adjectives[i + 1],
+            BoardNoun = NounConstants.Nouns[i + 1],
+            Lives = i,
+            Outcome = i % 2 == 0 ? BattleOutcome.EnemyWon : BattleOutcome.PlayerWon,
+        });
+        (staged.Match.Mode, staged.Match.Versus) = (Mode.Versus, new() { MaxLives = maxLives, Opponents = [.. opponents] });
+        (staged.Watched.Outcome, staged.After.LossPoints) = (outcome, outcome == MatchOutcome.Loss ? 5 : 1);
+        staged.Enter(autoplay: false);
+
+        _game.RunUntil(() => staged.UI.Speed.Active);
+        Assert.Equal([staged.UI.Speed.FastForwardButton], staged.UI.Speed.FindAll<UIBattleControlButton>());
+        _game.WaitForText("Rival 6");
+        _game.Advance(3.3f);
+        _game.Screenshot($"tally-versus-{outcome}");
+        Assert.Equal((0, maxLives), (staged.UI.TallyArena.Trophies.Count, staged.UI.TallyArena.Hearts.Count));
+        Assert.False(Persist.Get<bool>(PersistKey.BattleAutoPlay));
+
+        if (outcome == MatchOutcome.Loss)
+            _game.Click("Continue");
+        _game.WaitForScene(outcome == MatchOutcome.Loss ? SceneU.Menu : SceneU.Build, timeout: 3);
+    }
+}

@@ -1,0 +1,108 @@
+namespace Quillmark.Client.Tests;
+
+public sealed class TallyTests : IDisposable
+{
+    private static readonly PointsTally Points = new(30, 130, [3, 3, 4], new Dictionary<QuestEnum, int> { [QuestEnum.DailyGame] = 20 }, 200);
+
+    private readonly TestGame _game = new();
+    private readonly UIBattle _ui;
+
+    public TallyTests()
+    {
+        var staged = new StagedBattle(_game, "Bee 5/5");
+        (Memory.HistoryPlaying, staged.Battle.WatchedOn) = (true, DateTimeOffset.UnixEpoch);
+        staged.Enter(autoplay: false);
+        _game.RunUntil(() => staged.UI.Speed.PlayButton.ActiveInHierarchy);
+        _ui = staged.UI;
+    }
+
+    public void Dispose() => _game.Dispose();
+
+    [Theory]
+    [InlineData(BattleOutcome.PlayerWon, 4, 3, "3/3", "4/3", Sounds.TallyVictory, "Victory!")]
+    [InlineData(BattleOutcome.EnemyWon, 4, 2, "4/5", "4/2", Sounds.TallyDefeat, "Defeat")]
+    [InlineData(BattleOutcome.TimeoutDraw, 4, 3, "4/3", "4/3", Sounds.TallyDraw, "Draw")]
+    [InlineData(BattleOutcome.PlayerWon, 10, 1, "9/1", "10/1", Sounds.TallyVictoryFinale, "Turn 14\nHard")]
+    [InlineData(BattleOutcome.EnemyWon, 6, -1, "6/2", "6/0", Sounds.TallyDefeatFinale, "Game over")]
+    public void The_tally_opens_as_the_run_stood_and_then_shows_the_change(
+        BattleOutcome outcome, int victories, int lives, string before, string after, string sound, string text)
+    {
+        var (tally, finale) = (_ui.TallyArena, victories == 10 || lives <= 0);
+        var match = Match();
+        var result = new BattleResult(match, outcome, victories, lives, [MinionEnum.Hippo, MinionEnum.Fish, MinionEnum.Pig], false);
+        var playing = finale ? _ui.EndMatch(result, new(Points with { PointsGained = 0 }, null)) : _ui.EndBattle(result);
+
+        _game.RunUntil(() => tally.Active);
+        Assert.Equal(before, Counts());
+        _game.Advance(2.45f);
+        _game.Screenshot($"tally-{sound}-changing");
+        _game.Advance(3);
+        _game.Screenshot($"tally-{sound}");
+        Assert.Equal((after, finale ? 5 : 0), (Counts(), tally.Minions.Count));
+        Assert.True(_game.Shows(text));
+        Assert.Single(_game.Host.Sounds, played => played.Group == sound);
+
+        _game.Click("Continue");
+        _game.Run(playing, timeout: 1);
+
+        string Counts() => $"{tally.Trophies.Count(item => item.Filled)}/{tally.Hearts.Count(item => item.Filled)}";
+    }
+
+    [Fact]
+    public void Continuing_during_the_opening_closes_the_tally_at_once()
+    {
+        var playing = _ui.TallyArena.Play(new() { Mascot = Mascot.Test, Victories = 1, VictoriesMax = 10, Outcome = BattleOutcome.PlayerWon });
+        Assert.Equal("mascots/TestTallyVictory", _ui.TallyArena.Banner.Image.Picture?.Key);
+
+        _game.Click("Continue");
+        _game.Run(playing, timeout: 0.6f);
+        Assert.DoesNotContain(_game.Host.Sounds, played => played.Group == Sounds.TallyGain);
+    }
+
+    [Theory]
+    [InlineData(200, 0.65f, "Continue")]
+    [InlineData(120, 1, "Claim reward")]
+    [InlineData(null, 1, "Continue")]
+    public void The_points_land_one_after_another_and_wait_for_the_player(int? goal, float fraction, string button)
+    {
+        var bar = _ui.TallyArenaFinale.Snackbar;
+        var playing = _ui.EndMatch(new(new(), default, 0, 0, [], false), new(Points with { GoalPoints = goal }, null));
+        _game.RunUntil(() => bar.ActiveInHierarchy);
+
+        List<string> shown = [];
+        for (var frame = 0; frame < 300; frame++, _game.Host.Step())
+        {
+            shown.Add($"{bar.Sum.Text}{bar.Added.Text}");
+            if (frame is 122 or 299)
+                _game.Screenshot($"points-{goal}-{frame}");
+        }
+
+        Assert.Equal(["100+0", "103+3", "106+6", "110+10", "130+30"], shown.Distinct());
+        Assert.Equal((fraction, false), (bar.Bar.Fraction, playing.IsCompleted));
+        _game.Click(button);
+        _game.Run(playing, timeout: 1);
+    }
+
+    [Fact]
+    public void Continuing_hurries_the_points_and_then_puts_time_right()
+    {
+        var playing = _ui.TallyArenaFinale.Play(Points);
+        _game.Click("Continue");
+        Assert.Equal(3, Clock.TimeScale);
+
+        _game.Run(playing, timeout: 1.5f);
+        Assert.Equal(("130", 1), (_ui.TallyArenaFinale.Snackbar.Sum.Text, Clock.TimeScale));
+    }
+
+    [Fact]
+    public void A_reward_without_a_picture_shows_no_card() =>
+        Assert.True(_ui.TallyArenaReward.Play(new() { Pack = Pack.Pack2 }, missing: 1).IsCompletedSuccessfully);
+
+    private static UserMatchModel Match()
+    {
+        var board = StagedBattle.Team("Hippo 24/31 L3 Melon, Otter 8/9 L2, -, Flamingo 12/7 Honey, Ant", 0);
+        (board.Turn, board.Difficulty, board.Recovery) = (14, Difficulty.Hard, 1);
+        (board.LossPointsMode, board.PreviousEnemies) = (LossPointsMode.PerMinion, [MinionEnum.Hippo, MinionEnum.Fish, MinionEnum.Pig]);
+        return new(Guid.NewGuid(), new UserMatchModelArena()) { Build = new() { Board = board } };
+    }
+}
