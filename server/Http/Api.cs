@@ -40,8 +40,9 @@ internal sealed class Api(IEndpointRouteBuilder routes, Database database)
             {
                 await Send(http, 200, await database.RunAsync(db => CoreJson.Write(handle(db, http.Request, body))));
             }
-            catch (Refusal refusal)
+            catch (Exception error) when (error is Refusal or EndlessLoopException)
             {
+                var refusal = error as Refusal ?? Refusal.Conflict("The pets' abilities would set each other off without end.");
                 await Refuse(http, refusal.Status is 401 or 426 ? refusal : new(refusalStatus ?? refusal.Status, refusal.Error));
             }
             catch (Exception error)

@@ -50,6 +50,20 @@ internal sealed class TestService : IDisposable
         player.Match = await player.Web.GetParticipationAsync(player.Match).Granted();
     }
 
+    /// <summary>Gives the player's run, or a new one, nine victories and a giant hippo, and plays the last turn.</summary>
+    public async Task<WatchMatchResponse> WinRunAsync(RemotePlayer player)
+    {
+        await player.QueueAsync();
+        await EditBoardAsync(player, board =>
+        {
+            board.Victories = ArenaConstants.Victories - 1;
+            var giant = board.AddPet(MinionEnum.Hippo, 0);
+            (giant.Attack, giant.Health) = (new(50), new(50));
+        });
+        player.Shopper = _ => null;
+        return await player.PlayTurnAsync();
+    }
+
     public Task AsUserAsync(RemotePlayer player, Action<Transaction, Account> work) => Server.Database.RunAsync(db =>
     {
         var account = db.Authenticate($"Bearer {player.Web.AuthToken}");

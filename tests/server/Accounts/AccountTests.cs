@@ -1,0 +1,109 @@
+namespace Quillmark.Server.Tests;
+
+public sealed class AccountTests : IDisposable
+{
+    private const string Password = "correct horse";
+
+    private readonly TestService _service = new();
+
+    public void Dispose() => _service.Dispose();
+
+    [Fact]
+    public async Task A_guest_signs_in_again_and_an_upgrade_keeps_the_token_and_takes_the_new_password()
+    {
+        var web = _service.Connect();
+        var guest = await web.RegisterGuestAsync().Granted();
+        await web.LoginAsync(guest.Email, guest.Password).Granted();
+        Assert.Equivalent(new { Id = guest.UserId, guest.DisplayName, Guest = true }, await web.GetCurrentUserAsync().Granted());
+        await _service.AssertRefusedAsync(409, ErrorCode.GuestCantChangeAccount, () => Change(web, new("Other")));
+
+        var token = web.AuthToken;
+        await _service.AssertRepeatableAsync(() => web.UpgradeGuest("Ada", "ada@mail.test", Password).Granted());
+        Assert.Equivalent(new { Id = guest.UserId, DisplayName = "Ada", Guest = false }, await web.GetCurrentUserAsync().Granted());
+        Assert.Equal(token, web.AuthToken);
+
+        await _service.AssertRefusedAsync(409, ErrorCode.UserNotGuest, () => web.UpgradeGuest("Eve", "eve@mail.test", Password));
+        await _service.AssertRefusedAsync(404, ErrorCode.UserNotFoundWithEmail, () => web.LoginAsync(guest.Email, guest.Password));
+        await _service.AssertRefusedAsync(422, ErrorCode.UserPasswordWrong, () => web.LoginAsync("ada@mail.test", guest.Password));
+        await web.LoginAsync(" ADA@mail.test ", Password).Granted();
+
+        var stored = string.Concat(await _service.DumpAsync());
+        Assert.All([Password, guest.Password, token], secret => Assert.DoesNotContain(secret, stored));
+    }
+
+    [Theory]
+    [InlineData("Bo", "bo@mail.test", Password, 422, ErrorCode.UserInvalidUsername)]
+    [InlineData("Twenty.one.characters", "bo@mail.test", Password, 422, ErrorCode.UserInvalidUsername)]
+    [InlineData("Bob'; --", "bo@mail.test", Password, 422, ErrorCode.UserInvalidUsernameCharacters)]
+    [InlineData("ADA", "bo@mail.test", Password, 409, ErrorCode.UserUsernameAlreadyTaken)]
+    [InlineData("Bob", "Bob <bo@mail.test>", Password, 422, ErrorCode.UserInvalidEmail)]
+    [InlineData("Bob", "", Password, 422, ErrorCode.UserInvalidEmail)]
+    [InlineData("Bob", "Ada@mail.test", Password, 409, ErrorCode.UserEmailAlreadyTaken)]
+    [InlineData("Bob", "bo@mail.test", "7 chars", 422, ErrorCode.UserPasswordTooShort)]
+    [InlineData("Ada", "ada@mail.test", "another password", 409, ErrorCode.UserUsernameAlreadyTaken)]
+    public async Task Registering_and_upgrading_check_the_details(string name, string email, string password, int status, ErrorCode code)
+    {
+        await _service.Connect().RegisterAsync("Ada", "ada@mail.test", Password).Granted();
+        var guest = (await _service.JoinAsync()).Web;
+
+        await _service.AssertRefusedAsync(status, code, () => _service.Connect().RegisterAsync(name, email, password));
+        await _service.AssertRefusedAsync(status, code, () => guest.UpgradeGuest(name, email, password));
+    }
+
+    [Fact]
+    public async Task A_registered_user_changes_name_and_address_without_any_mail()
+    {
+        var web = _service.Connect();
+        await web.RegisterAsync("Ada", "ada@mail.test", Password).Granted();
+        await web.RegisterAsync("Ada", "ada@mail.test", Password).Granted();
+        await _service.AssertRefusedAsync(422, ErrorCode.UserInvalidEmail, () => Change(web, new("Grace", "nonsense")));
+
+        Assert.True(await web.ChangeUserAsync("Grace", "grace@mail.test", emailContentNotification: false));
+        await web.LoginAsync("grace@mail.test", Password).Granted();
+        var user = await web.GetCurrentUserAsync().Granted();
+        Assert.Equal(("Grace", true, false), (user.DisplayName, user.EmailConfirmed, user.EmailContentNotification));
+        Assert.Equal(_service.Time.GetUtcNow(), user.EmailContentNotificationUpdatedOn);
+        Assert.Equal(ConfirmedEmail.AlreadyConfirmed, (await web.RequestConfirmEmail().Granted()).State);
+
+        web.OnError += (_, text) => Assert.Contains("no e-mail", text);
+        Assert.False(await web.ForgotPasswordAsync("grace@mail.test"));
+    }
+
+    [Fact]
+    public async Task Looks_are_equipped_by_name_and_worn_in_the_next_run()
+    {
+        var player = await _service.JoinAsync();
+        await player.Web.CustomizeCosmeticAsync(Cosmetic.TopHat).Granted();
+        await player.Web.CustomizeBackgroundAsync(Background.Cave).Granted();
+        await player.Web.CustomizeMascotAsync(Mascot.Test).Granted();
+        await player.QueueAsync();
+        var user = await player.Web.CustomizeEntranceAsync(Entrance.PetChoir).Granted();
+
+        Assert.Equal((Entrance.PetChoir, player.Match.ParticipationId), (user.Entrance, user.ArenaMatch?.ParticipationId));
+        Assert.Equivalent(new { Cosmetic = Cosmetic.TopHat, Background = Background.Cave, Mascot = Mascot.Test }, player.Board);
+        await _service.AssertRefusedAsync(422, ErrorCode.ProductNameInvalid, () => player.Web.CustomizeCosmeticAsync((Cosmetic)9999));
+        await _service.AssertRefusedAsync(404, ErrorCode.ProductNotFoundWithId, () => player.Web.CustomizePackAsync(Pack.Pack7));
+    }
+
+    [Fact]
+    public async Task Deleting_an_account_removes_all_its_rows_and_no_others()
+    {
+        await (await _service.JoinShopAsync()).PlayTurnAsync();
+        var before = await _service.DumpAsync();
+
+        var player = await _service.JoinShopAsync();
+        await _service.WinRunAsync(player);
+        await player.Web.ClaimProductAsync().Granted();
+        await player.Web.AddOrUpdateDeckAsync(null, new()).Granted();
+        await player.Web.SubmitSurvey([new(MinionEnum.Ant, SurveyWant.Weaker)], null).Granted();
+        var token = player.Web.AuthToken;
+        await player.Web.DeleteUserAsync().Granted();
+
+        Assert.Equal(before, await _service.DumpAsync());
+        player.Web.AuthToken = token;
+        await _service.AssertRefusedAsync(401, ErrorCode.UserInvalidToken, player.Web.GetCurrentUserAsync);
+    }
+
+    private static Task<ServiceResponse<UserModel>> Change(ServiceWeb web, ChangeUserRequest request) =>
+        web.PostHttpRequestAsync<UserModel>("user/change-user", request);
+}

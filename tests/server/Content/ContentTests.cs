@@ -1,0 +1,89 @@
+namespace Quillmark.Server.Tests;
+
+public sealed class ContentTests : IDisposable
+{
+    private readonly TestService _service = new();
+
+    public void Dispose() => _service.Dispose();
+
+    [Theory]
+    [InlineData("/api/")]
+    [InlineData("/0.25/api/")]
+    public async Task A_new_guest_gets_all_that_the_start_up_and_the_menu_ask_for(string root)
+    {
+        var web = new ServiceWeb(_service.Server.Address + root);
+        var cancellation = TestContext.Current.CancellationToken;
+        Assert.True((await web.GetPlainAsync("ping", cancellation)).IsSuccess);
+        Assert.Equal(25, CoreJson.Read<VersionResponse>((await web.GetPlainAsync("version/current", cancellation)).Text)?.Minor);
+        Assert.True((await web.PostPlainAsync("ClientError", "It broke.\n[ERROR] Forged", cancellation)).IsSuccess);
+        Assert.True(_service.Faults.TryDequeue(out var logged) && logged.Contains("It broke.") && !logged.Contains('\n'));
+
+        await web.RegisterGuestAsync().Granted();
+        Assert.Contains("\"VersusMatches\":[]", (await web.GetCurrentUserAsync()).Response?.Text);
+        Assert.Equal(
+            """{"MinionsMax":{"Minions":[]},"MinionsVictory":{"Minions":[]},"MinionsVictoryHard":{"Minions":[]}}""",
+            (await web.GetAchievementAsync())?.Response?.Text);
+        Assert.NotNull((await web.GetClientConfigAsync().Granted()).Model);
+        Assert.Distinct((await web.GetAllProductsAsync().Granted()).Select(product => product.NameId));
+        Assert.Empty(await web.GetAllDecksAsync().Granted());
+        Assert.NotEmpty((await web.GetChallengeAsync().Granted()).Minions);
+        Assert.Equal(NewsType.NewsAnnouncement, (await web.GetNewsAnnouncement().Granted()).Model?.Type);
+        Assert.Equal(NewsType.NewsOneliner, (await web.GetNewsOneLiner().Granted()).Model?.Type);
+        Assert.Equal(_service.Time.GetUtcNow(), (await web.FetchVersusServerDataTimeAsync().Granted()).DateTime);
+    }
+
+    [Fact]
+    public async Task The_challenge_changes_as_Monday_begins()
+    {
+        var web = (await _service.JoinAsync()).Web;
+        var wednesday = await web.GetChallengeAsync().Granted();
+
+        _service.Time.Advance(TimeSpan.FromDays(4.5) - TimeSpan.FromSeconds(1));
+        Assert.Equal(CoreJson.Write(wednesday), CoreJson.Write(await web.GetChallengeAsync().Granted()));
+
+        _service.Time.Advance(TimeSpan.FromSeconds(1));
+        Assert.NotEqual(wednesday.Minions, (await web.GetChallengeAsync().Granted()).Minions);
+    }
+
+    [Fact]
+    public async Task A_user_keeps_ten_packs_in_order_and_drafts_among_them()
+    {
+        var web = (await _service.JoinAsync()).Web;
+        List<Guid> ids = [];
+        for (var count = 0; count < 10; count++)
+            ids.Add((await web.AddOrUpdateDeckAsync(count % 2 == 0 ? null : Guid.Empty, new()).Granted()).DeckId);
+        await _service.AssertRefusedAsync(409, ErrorCode.CustomPackLimitReached, () => web.AddOrUpdateDeckAsync(null, new()));
+        await _service.AssertRefusedAsync(
+            422, ErrorCode.CustomPackPetAlreadyAdded, () => web.AddOrUpdateDeckAsync(ids[0], new() { Minions = [MinionEnum.Ant, MinionEnum.Ant] }));
+
+        const string DateLikeTitle = "2030-01-02T03:04:05+01:00";
+        await web.AddOrUpdateDeckAsync(ids[3], new() { Title = DateLikeTitle, Minions = [MinionEnum.Ant] }).Granted();
+        var decks = await web.GetAllDecksAsync().Granted();
+        Assert.Equal(ids, decks.Select(deck => deck.Id));
+        Assert.Equal((DateLikeTitle, MinionEnum.Ant), (decks[3].Title, decks[3].Minions.Single()));
+
+        await web.CustomizePackAsync(Pack.Custom, ids[3]).Granted();
+        await _service.AssertRefusedAsync(422, ErrorCode.CustomPackTierPetAmountTooLow, web.QueueArenaAsync);
+
+        await _service.AssertRepeatableAsync(() => web.DeleteDeckAsync(ids[3]).Granted());
+        var user = await web.GetCurrentUserAsync().Granted();
+        Assert.Equal((Pack.Pack1, null, 9), (user.Pack, user.DeckId, (await web.GetAllDecksAsync().Granted()).Count));
+    }
+
+    [Fact]
+    public async Task Each_user_votes_once_and_all_see_the_tally()
+    {
+        var (ada, bob) = ((await _service.JoinAsync()).Web, (await _service.JoinAsync()).Web);
+        SubmitSurveyItem ant = new(MinionEnum.Ant, SurveyWant.Weaker), fish = new(MinionEnum.Fish, SurveyWant.Stronger);
+        await _service.AssertRefusedAsync(422, null, () => ada.SubmitSurvey([], null));
+        await _service.AssertRefusedAsync(422, null, () => ada.SubmitSurvey([ant, ant], null));
+        await _service.AssertRefusedAsync(422, ErrorCode.SurveyMessageMustBeAtMost, () => ada.SubmitSurvey([ant], new('x', 1001)));
+
+        await _service.AssertRepeatableAsync(() => ada.SubmitSurvey([fish, ant], "Hello").Granted());
+        await _service.AssertRefusedAsync(409, ErrorCode.SurveyAlreadySubmitted, () => ada.SubmitSurvey([ant], null));
+        Assert.Equal((true, false), (await ada.HasSurvey().Granted(), await bob.HasSurvey().Granted()));
+
+        await bob.SubmitSurvey([ant], null).Granted();
+        Assert.Equal([new(ant.Minion, ant.Want, 2), new(fish.Minion, fish.Want, 1)], (await bob.FetchSurvey().Granted()).Items);
+    }
+}

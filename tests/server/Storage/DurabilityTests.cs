@@ -1,0 +1,92 @@
+using System.Diagnostics;
+using Microsoft.Data.Sqlite;
+
+namespace Quillmark.Server.Tests;
+
+public sealed class DurabilityTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("fabblemoor-").FullName;
+    private Process? _process;
+
+    private string DatabasePath => Path.Combine(_folder, Database.FileName);
+
+    public void Dispose()
+    {
+        Kill();
+        Directory.Delete(_folder, recursive: true);
+    }
+
+    [Fact]
+    public async Task A_killed_service_goes_on_from_the_last_action_that_it_acknowledged()
+    {
+        var player = await new RemotePlayer(await LaunchAsync()) { Shopper = new ShopBot(new CoreRandom(1)).NextAction }.JoinAsGuestAsync();
+        await player.QueueAsync();
+        await player.PlayTurnAsync();
+        await player.ActAsync(new StartTurn(Owner.Player, null).Try());
+        await player.ActAsync(ShopRules.Roll(player.Board));
+
+        Kill();
+        player.Web = new(await LaunchAsync()) { AuthToken = player.Web.AuthToken };
+
+        var user = await player.Web.GetCurrentUserAsync().Granted();
+        Assert.Equal(CoreJson.Write(player.Build), CoreJson.Write(user.ArenaMatch?.Build));
+        Assert.Equal(user.ArenaMatch?.ParticipationId, (await player.PlayRunAsync()).UserMatch.ParticipationId);
+    }
+
+    [Theory]
+    [InlineData("newer")]
+    [InlineData("foreign")]
+    [InlineData("overwritten")]
+    [InlineData("cut short")]
+    public void A_database_that_cannot_be_trusted_stops_the_start_and_is_left_alone(string fault)
+    {
+        GameServer.Start(new(_folder)).Dispose();
+        if (fault is "newer" or "foreign")
+        {
+            using var connection = new SqliteConnection($"Data Source={DatabasePath};Pooling=false");
+            connection.Open();
+            new SqliteCommand($"PRAGMA user_version = {(fault is "newer" ? Schema.Steps.Count + 1 : 0)}", connection).ExecuteNonQuery();
+        }
+
+        var bytes = File.ReadAllBytes(DatabasePath);
+        if (fault is "overwritten")
+            Array.Fill(bytes, (byte)'x', bytes.Length / 2, bytes.Length / 4);
+        File.WriteAllBytes(DatabasePath, bytes = fault is "cut short" ? bytes[..(bytes.Length / 2)] : bytes);
+
+        Assert.Contains(DatabasePath, Assert.Throws<ServerStartException>(() => GameServer.Start(new(_folder))).Message);
+        Assert.Equal(bytes, File.ReadAllBytes(DatabasePath));
+    }
+
+    [Fact]
+    public void An_address_in_use_stops_the_start()
+    {
+        using var other = new TestService();
+
+        var error = Assert.Throws<ServerStartException>(() => GameServer.Start(new(_folder) { Urls = other.Server.Address }));
+
+        Assert.Contains(other.Server.Address, error.Message);
+    }
+
+    /// <returns>The address that the new process reports.</returns>
+    private async Task<string> LaunchAsync()
+    {
+        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+        _process = Process.Start(new ProcessStartInfo(host, [typeof(GameServer).Assembly.Location, "--urls", "http://127.0.0.1:0"])
+        {
+            RedirectStandardOutput = true,
+            Environment = { ["FABBLEMOOR_DATA"] = _folder },
+        });
+        Assert.NotNull(_process);
+        var greeting = await _process.StandardOutput.ReadLineAsync(TestContext.Current.CancellationToken);
+        return Assert.IsType<string>(greeting).Split(' ')[^1];
+    }
+
+    // This is SIGKILL where there are signals: the process gets no chance to tidy up.
+    private void Kill()
+    {
+        _process?.Kill();
+        _process?.WaitForExit();
+        _process?.Dispose();
+        _process = null;
+    }
+}
