@@ -7,9 +7,10 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify);
         var folder = Environment.GetEnvironmentVariable("FABBLEMOOR_DATA") is { Length: > 0 } chosen
             ? chosen
-            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.Create), "Fabblemoor");
+            : Path.Combine(home, "Fabblemoor");
         var urls = new ConfigurationBuilder().AddCommandLine(args).Build()["urls"] ?? "http://localhost:5000";
 
         using var stopped = new ManualResetEventSlim();

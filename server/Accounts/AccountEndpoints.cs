@@ -14,7 +14,8 @@ internal sealed class AccountEndpoints(Passwords passwords)
         api.Get("user/current", call => call.Db.Describe(call.Caller));
         api.Post<UpgradeGuestRequest>("user/upgrade-guest", UpgradeGuest);
         api.Post<ChangeUserRequest>("user/change-user", Change);
-        api.Post<SendConfirmEmailRequest>("user/send-confirm-email", (_, _) => new SendConfirmEmailResponse(ConfirmedEmail.AlreadyConfirmed));
+        api.Post<SendConfirmEmailRequest>(
+            "user/send-confirm-email", (_, _) => new SendConfirmEmailResponse(ConfirmedEmail.AlreadyConfirmed));
         api.Post<DeleteUserRequest>("user/delete", (call, _) => Delete(call));
     }
 
@@ -45,7 +46,9 @@ internal sealed class AccountEndpoints(Passwords passwords)
         var account = db.FindAccountByEmail(request.Email) ?? throw Refusal.NotFound(ErrorCode.UserNotFoundWithEmail);
 
         // Not a 401, which the client would answer by signing in with the login that it has saved.
-        return passwords.Matches(account, request.Password) ? new(db.IssueToken(account)) : throw Refusal.Invalid(ErrorCode.UserPasswordWrong);
+        return passwords.Matches(account, request.Password)
+            ? new(db.IssueToken(account))
+            : throw Refusal.Invalid(ErrorCode.UserPasswordWrong);
     }
 
     private LoginResponse Register(Transaction db, RegisterRequest request)

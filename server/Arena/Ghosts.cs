@@ -48,7 +48,8 @@ internal static class Ghosts
 
     /// <summary>Finds one by its own id, or by its board's id and turn.</summary>
     public static BoardModel GetOwnGhost(this Transaction db, Account owner, Guid? id = null, Guid? boardId = null, int? turn = null) =>
-        db.Record<BoardModel>($"SELECT record FROM ghosts WHERE account = {owner.Id} AND (id = {id} OR board = {boardId} AND turn = {turn})")
+        db.Record<BoardModel>(
+            $"SELECT record FROM ghosts WHERE account = {owner.Id} AND (id = {id} OR board = {boardId} AND turn = {turn})")
         ?? throw Refusal.NotFound(ErrorCode.OpponentNotFound);
 
     // A weekly board is a fair opponent only in its own week.

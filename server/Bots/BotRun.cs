@@ -28,7 +28,8 @@ internal static class BotRun
             Pick(BackgroundConstants.Singleton.Released),
             Pick(MascotConstants.Singleton.Released),
             Pick(EntranceConstants.Singleton.Released));
-        return Runs.NewBuild(random, mode, pack, deck ?? (pack.IsDeck() ? DeckExtensions.GenerateRandom(random, packs: null) : null), looks);
+        deck ??= pack.IsDeck() ? DeckExtensions.GenerateRandom(random, packs: null) : null;
+        return Runs.NewBuild(random, mode, pack, deck, looks);
 
         T Pick<T>(IEnumerable<ProductTemplateG<T>> catalogue) where T : struct, Enum =>
             catalogue.Where(product => !product.Unreleased).ToList().TakeRandom(random).Enum;
@@ -56,8 +57,8 @@ internal static class BotRun
     // The earlier battles are not fought, but the record must be that of a run which is still going.
     private static BattleOutcome MakeUpOutcome(BoardModel board, IRandom random) => random.Next(10) switch
     {
-        < 4 when board.Lives > 1 => BattleOutcome.EnemyWon,
-        < 9 when board.Victories + 1 < ArenaConstants.Victories => BattleOutcome.PlayerWon,
+        var roll when roll < board.Lives - 1 => BattleOutcome.EnemyWon,
+        < 8 when board.Victories + 1 < ArenaConstants.Victories => BattleOutcome.PlayerWon,
         _ => BattleOutcome.Draw,
     };
 }

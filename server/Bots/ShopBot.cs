@@ -6,7 +6,7 @@ internal sealed class ShopBot(IRandom random)
     private const Owner Side = Owner.Player;
 
     // Some teams earn gold as fast as they spend it.
-    private const int MaxPurchasesPerTurn = 40;
+    private const int MaxActionsPerTurn = 40;
 
     // By how much a newcomer must beat the weakest pet to be worth its price.
     private const int UpgradeMargin = 3;
@@ -17,7 +17,7 @@ internal sealed class ShopBot(IRandom random)
     private static readonly SpellEnum[] Fleeting = [SpellEnum.Muffin, SpellEnum.Cookie];
 
     private readonly Taste _taste = new(random);
-    private (int Turn, int Count) _purchases;
+    private (int Turn, int Count) _actions;
 
     /// <returns>Null when the turn should end.</returns>
     public IBoardEvent? NextAction(BoardModel board)
@@ -26,8 +26,8 @@ internal sealed class ShopBot(IRandom random)
             return new Choose(Side, Author.Player, choice.Options.TakeRandom(random).OptionId).Try();
 
         var team = board.FindLiveMinions();
-        _purchases = (board.Turn, _purchases.Turn == board.Turn ? _purchases.Count + 1 : 1);
-        return (_purchases.Count <= MaxPurchasesPerTurn ? Shop(board, team) : null) ?? Arrange(board, team);
+        _actions = (board.Turn, _actions.Turn == board.Turn ? _actions.Count + 1 : 1);
+        return (_actions.Count <= MaxActionsPerTurn ? Shop(board, team) : null) ?? Arrange(board, team);
     }
 
     private static Try<RollShop>? Roll(BoardModel board) => board.CanRollShop(Author.Player, free: false) ? ShopRules.Roll(board) : null;
@@ -50,7 +50,9 @@ internal sealed class ShopBot(IRandom random)
     }
 
     private PlayMinion? Fill(BoardModel board, List<MinionModel> team, List<MinionModel> affordable) =>
-        board.Minions.Find(cell => cell.Item is null) is { } free && affordable is [var best, ..] ? Buy(board, team, best, free.Point) : null;
+        board.Minions.Find(cell => cell.Item is null) is { } free && affordable is [var best, ..]
+            ? Buy(board, team, best, free.Point)
+            : null;
 
     private PlayMinion? LevelUp(BoardModel board, List<MinionModel> team, List<MinionModel> affordable) => affordable
         .Select(offer => FindKeeper(board, team, offer) is { } keeper ? Buy(board, team, offer, keeper.Point) : null)
@@ -79,11 +81,12 @@ internal sealed class ShopBot(IRandom random)
 
     private Try<PlaySpell>? Feed(BoardModel board, List<MinionModel> team)
     {
-        foreach (var food in board.SpellShop.OrderByDescending(food => food.Tier))
+        var foods = board.SpellShop.Where(food => board.CanPlaySpell(Author.Player, food) == CanPlaySpellResult.Ok);
+        foreach (var food in foods.OrderByDescending(food => food.Tier))
         {
             var isLastBuy = board.Gold - food.Price < PetPrice;
             var isWanted = isLastBuy || food.Price < PetPrice || (!Fleeting.Contains(food.Enum) && random.NextDouble() < _taste.Appetite);
-            if (!isWanted || team.Count == 0 || Shunned.Contains(food.Enum) || board.CanPlaySpell(Author.Player, food) != CanPlaySpellResult.Ok)
+            if (!isWanted || team.Count == 0 || Shunned.Contains(food.Enum))
                 continue;
 
             var eater = Favourite(team, board.FindMinionsByAimSpell(food).Where(pet => Suits(food, pet)));

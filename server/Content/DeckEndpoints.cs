@@ -7,7 +7,8 @@ internal static class DeckEndpoints
 
     public static void Map(Api api)
     {
-        api.Get("deck/all", call => call.Db.Records<DeckModel>($"SELECT record FROM decks WHERE account = {call.Caller.Id} ORDER BY rowid"));
+        api.Get("deck/all", call =>
+            call.Db.Records<DeckModel>($"SELECT record FROM decks WHERE account = {call.Caller.Id} ORDER BY rowid"));
         api.Post<AddOrUpdateDeckRequest>("deck/add-or-update", Store);
         api.Post<DeleteDeckRequest>("deck/delete", Delete);
     }

@@ -48,7 +48,8 @@ internal sealed class RequestBody
         catch (Exception error) when (error is JsonException or OverflowException)
         {
             // The reader's own message quotes values, and one of them may be a password.
-            throw Refusal.Invalid($"The request is not a valid {typeof(T).Name}: see line {reader.LineNumber}, position {reader.LinePosition}.");
+            throw Refusal.Invalid(
+                $"The request is not a valid {typeof(T).Name}: see line {reader.LineNumber}, position {reader.LinePosition}.");
         }
     }
 }

@@ -21,7 +21,8 @@ internal static class StrictJson
         protected override JsonProperty CreateProperty(MemberInfo member, MemberSerialization memberSerialization)
         {
             var property = base.CreateProperty(member, memberSerialization);
-            var isValue = property is { Ignored: false, PropertyType: { IsValueType: true } type } && Nullable.GetUnderlyingType(type) is null;
+            var isValue = property is { Ignored: false, PropertyType: { IsValueType: true } type }
+                && Nullable.GetUnderlyingType(type) is null;
 
             // A pack's id is the service's to give.
             if (isValue && member.DeclaringType != typeof(DeckModel))
@@ -47,7 +48,8 @@ internal static class StrictJson
                 (JsonToken.String, var text) when type == typeof(string) => text,
                 (JsonToken.String, string text) when type == typeof(Guid) && Guid.TryParse(text, out var id) => id,
                 (JsonToken.Integer, long number) when type == typeof(int) => checked((int)number),
-                (JsonToken.Integer, long number) when type.IsEnum && Enum.IsDefined(type, checked((int)number)) => Enum.ToObject(type, number),
+                (JsonToken.Integer, long number) when type.IsEnum && Enum.IsDefined(type, checked((int)number)) =>
+                    Enum.ToObject(type, number),
                 _ => throw new JsonSerializationException($"The value is no {type.Name}."),
             };
         }

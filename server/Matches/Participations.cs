@@ -5,7 +5,8 @@ internal static class Participations
     private const int ReleasedKept = 20;
 
     public static Participation GetParticipation(this Transaction db, Account owner, Guid id, Mode? mode = null) =>
-        db.Record<Participation>($"SELECT record FROM participations WHERE id = {id} AND account = {owner.Id} AND mode = ifnull({mode}, mode)")
+        db.Record<Participation>(
+            $"SELECT record FROM participations WHERE id = {id} AND account = {owner.Id} AND mode = ifnull({mode}, mode)")
         ?? throw Refusal.NotFound(ErrorCode.ParticipationNotFoundWithId);
 
     public static Participation GetParticipationByBuild(this Transaction db, Account owner, Guid buildId) =>

@@ -7,7 +7,8 @@ internal static class Statistics
 
     /// <summary>Adds to a counter of the board's mode and pack.</summary>
     /// <param name="item">The number of the pet or food that is counted.</param>
-    public static void Tally(this Transaction db, Account account, BoardModel board, MetricEnum metric, int item = NoItem, int amount = 1) =>
+    public static void Tally(
+        this Transaction db, Account account, BoardModel board, MetricEnum metric, int item = NoItem, int amount = 1) =>
         db.Execute($"""
             INSERT INTO metrics VALUES ({account.Id}, {metric}, {item}, {board.Mode}, {board.Pack}, {amount})
             ON CONFLICT DO UPDATE SET value = value + excluded.value

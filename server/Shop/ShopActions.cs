@@ -36,7 +36,8 @@ internal static class ShopActions
         orders.TrueForAll(order => order is not null && board.Minions.HasPoint(order.Point))
         && orders.DistinctBy(order => order.Point).Count() == orders.Count;
 
-    private static bool IsInShop(BoardModel board, ItemId id) => board.FindShopMinion(id) is not null || board.FindShopSpell(id) is not null;
+    private static bool IsInShop(BoardModel board, ItemId id) =>
+        board.FindShopMinion(id) is not null || board.FindShopSpell(id) is not null;
 
     private static IEnumerable<(MetricEnum, int)> MetricsOf(BoardModel board, IBoardEvent action) => action switch
     {

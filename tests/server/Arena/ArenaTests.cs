@@ -27,7 +27,8 @@ public sealed class ArenaTests : IDisposable
 
         var watched = (await _service.AssertRepeatableAsync(() => web.WatchArenaAsync(ready).Granted())).UserMatch;
         var now = _service.Time.GetUtcNow();
-        Assert.Equal((battle.Id, now.UtcDateTime, BoardState.PreBuild), (watched.BattleId, watched.BattleWatchedOn, watched.Build?.Board.State));
+        Assert.Equal((battle.Id, now.UtcDateTime), (watched.BattleId, watched.BattleWatchedOn));
+        Assert.Equal(BoardState.PreBuild, watched.Build?.Board.State);
         Assert.Equal(now, (await web.GetBattleAsync(battle.Id).Granted()).WatchedOn);
         await _service.AssertRefusedAsync(409, null, () => web.ReadyArenaAsync(watched));
     }
@@ -56,7 +57,8 @@ public sealed class ArenaTests : IDisposable
         await _service.AssertRefusedAsync(409, ErrorCode.BattleCantWatch, () => player.Web.WatchArenaAsync(player.Match));
         await _service.AssertRefusedAsync(404, ErrorCode.ParticipationNotFoundWithId, () => player.Web.GetParticipationAsync(player.Match));
         Assert.Null((await player.Web.GetCurrentUserAsync().Granted()).ArenaMatch);
-        Assert.Contains((await player.Web.GetStatsAsync().Granted()).Metrics, metric => metric is { PrimaryMetric: MetricEnum.MatchesAbandon, Value: 1 });
+        var statistics = await player.Web.GetStatsAsync().Granted();
+        Assert.Contains(statistics.Metrics, metric => metric is { PrimaryMetric: MetricEnum.MatchesAbandon, Value: 1 });
     }
 
     [Theory]
@@ -67,7 +69,7 @@ public sealed class ArenaTests : IDisposable
     [InlineData(Pack.Challenge, Difficulty.Standard, Pack.Challenge, true, true)]
     [InlineData(Pack.Pack1, Difficulty.Easy, Pack.Pack1, false, false)]
     [InlineData(Pack.Pack1, Difficulty.Hard, Pack.Pack1, false, false)]
-    public async Task Another_players_board_is_met_once_where_it_fits(Pack theirs, Difficulty difficulty, Pack mine, bool allPacks, bool met)
+    public async Task Another_players_board_is_met_once_if_it_fits(Pack theirs, Difficulty difficulty, Pack mine, bool allPacks, bool met)
     {
         var (other, me) = (await _service.JoinAsync(), await _service.JoinAsync());
         (other.Settings.ArenaDifficulty, me.Settings.ArenaOpponentAllPacks) = (difficulty, allPacks);

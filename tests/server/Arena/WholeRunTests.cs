@@ -29,9 +29,10 @@ public sealed class WholeRunTests
         var packs = difficulty == Difficulty.Hard ? pack.GetPossibleOpponents() : [pack];
         Assert.All(player.Battles, battle =>
         {
-            Assert.Equal((pack, difficulty, BoardState.Ready), (battle.UserBoard.Pack, battle.UserBoard.Difficulty, battle.UserBoard.State));
-            Assert.Equal(difficulty == Difficulty.Easy, battle.UserBoard.Relics.Occupants().Any(relic => relic.Enum == MinionEnum.RelicTricycle));
-            Assert.Equal(battle.UserBoard.Turn, battle.OpponentBoard.Turn);
+            var board = battle.UserBoard;
+            Assert.Equal((pack, difficulty, BoardState.Ready), (board.Pack, board.Difficulty, board.State));
+            Assert.Equal(difficulty == Difficulty.Easy, board.Relics.Occupants().Any(relic => relic.Enum == MinionEnum.RelicTricycle));
+            Assert.Equal(board.Turn, battle.OpponentBoard.Turn);
             Assert.Contains(battle.OpponentBoard.Pack, packs);
         });
         await AssertStatistics(player, runs, pack);
@@ -76,7 +77,7 @@ public sealed class WholeRunTests
         Assert.Equal(
             runs.Select(run => (run.UserMatch.BattleId, BoardOf(run).Victories, BoardOf(run).Lives)).Reverse(),
             history.History.Select(entry => ((Guid?)entry.Battle.Id, entry.Victories, entry.Lives)));
-        Assert.All(history.History, entry => Assert.Equal((25, Mode.Arena, true), (entry.Version, entry.Mode, entry.Battle.WatchedOn.HasValue)));
+        Assert.All(history.History, entry => Assert.True(entry is { Version: 25, Mode: Mode.Arena, Battle.WatchedOn: not null }));
         Assert.Equal(runs.Where(IsWon).Select(run => run.UserMatch.ParticipationId).Reverse(), history.HallFame.Select(entry => entry.Id));
     }
 

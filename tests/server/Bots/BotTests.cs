@@ -15,7 +15,8 @@ public sealed class BotTests
 
         Assert.All(bots, board =>
         {
-            Assert.True(board is { Pack: var played, Turn: Turn, State: BoardState.Ready, Lives: > 0, Victories: < 10, Noun: not null } && played == pack);
+            Assert.Equal(pack, board.Pack);
+            Assert.True(board is { Turn: Turn, State: BoardState.Ready, Lives: > 0, Victories: < 10, Noun: not null });
             Assert.InRange(board.FindLiveMinions().Count, 4, 5);
         });
         Assert.InRange(bots.Average(board => board.Gold), 0, 1);

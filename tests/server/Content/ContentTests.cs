@@ -53,8 +53,8 @@ public sealed class ContentTests : IDisposable
         for (var count = 0; count < 10; count++)
             ids.Add((await web.AddOrUpdateDeckAsync(count % 2 == 0 ? null : Guid.Empty, new()).Granted()).DeckId);
         await _service.AssertRefusedAsync(409, ErrorCode.CustomPackLimitReached, () => web.AddOrUpdateDeckAsync(null, new()));
-        await _service.AssertRefusedAsync(
-            422, ErrorCode.CustomPackPetAlreadyAdded, () => web.AddOrUpdateDeckAsync(ids[0], new() { Minions = [MinionEnum.Ant, MinionEnum.Ant] }));
+        DeckModel twins = new() { Minions = [MinionEnum.Ant, MinionEnum.Ant] };
+        await _service.AssertRefusedAsync(422, ErrorCode.CustomPackPetAlreadyAdded, () => web.AddOrUpdateDeckAsync(ids[0], twins));
 
         const string DateLikeTitle = "2030-01-02T03:04:05+01:00";
         await web.AddOrUpdateDeckAsync(ids[3], new() { Title = DateLikeTitle, Minions = [MinionEnum.Ant] }).Granted();

@@ -5,7 +5,8 @@ namespace Quillmark.Server.Tests;
 
 public sealed class BadRequestTests : IDisposable
 {
-    private static readonly string[] OpenPaths = ["user/login", "user/register", "user/register-guest", "user/forgot-password", "ClientError"];
+    private static readonly string[] OpenPaths =
+        ["user/login", "user/register", "user/register-guest", "user/forgot-password", "ClientError"];
 
     private readonly TestService _service = new();
     private readonly HttpClient _http = new(new SocketsHttpHandler { UseProxy = false });
@@ -24,11 +25,12 @@ public sealed class BadRequestTests : IDisposable
         foreach (var (path, record) in Requests(player))
         {
             var json = CoreJson.Write(record);
-            string[] garbage = ["", "null", "\0\uffff<?", "12", "[]", json[..^1], json + json, new('[', 5000), json + new string(' ', 1 << 20)];
+            var oversized = json + new string(' ', 1 << 20);
+            string[] garbage = ["", "null", "\0\uffff<?", "12", "[]", json[..^1], json + json, new('[', 5000), oversized];
             foreach (var body in garbage.Concat(Mistyped(JToken.Parse(json))))
             {
                 var status = await SendAsync(path, body, player.Web.AuthToken);
-                Assert.True(status == (path == "build/start" ? 400 : 422), $"{path} gave {status} for {body[..Math.Min(body.Length, 400)]}");
+                Assert.True(status == (path == "build/start" ? 400 : 422), $"{path} gave {status} for {body.TrimEnd()}");
             }
         }
 
@@ -72,8 +74,8 @@ public sealed class BadRequestTests : IDisposable
         var player = await _service.JoinShopAsync();
         string[] reads =
         [
-            "user/current", "clientconfig", "news/0", "news/1", "product/all", "challenge/current", "deck/all", "survey/has", "survey/fetch",
-            "stats/all", "history/fetch", "achievement/fetch", "versus/datetime", "user/participation/1", "battle/get/1",
+            "user/current", "clientconfig", "news/0", "news/1", "product/all", "challenge/current", "deck/all", "survey/has",
+            "survey/fetch", "stats/all", "history/fetch", "achievement/fetch", "versus/datetime", "user/participation/1", "battle/get/1",
             "debug/battle-from-analytics/1", "debug/get-history-battle", "debug/get-ghost-board", "debug/get-ghost-board-by-board-id",
         ];
         var writes = Requests(player).Keys.Except(OpenPaths).Append("product/claim");
@@ -182,14 +184,15 @@ public sealed class BadRequestTests : IDisposable
     /// <summary>A GET if there is no body. The reply must be a refusal with a message.</summary>
     private async Task<int> SendAsync(string path, string? body, string? token)
     {
-        using var request = new HttpRequestMessage(body is null ? HttpMethod.Get : HttpMethod.Post, $"{_service.Server.Address}/api/{path}");
+        var method = body is null ? HttpMethod.Get : HttpMethod.Post;
+        using var request = new HttpRequestMessage(method, $"{_service.Server.Address}/api/{path}");
         request.Content = body is null ? null : new ByteArrayContent(Encoding.UTF8.GetBytes(body));
         if (token is not null)
             request.Headers.TryAddWithoutValidation("Authorization", $"Bearer {token}");
 
         using var response = await _http.SendAsync(request);
         var text = await response.Content.ReadAsStringAsync();
-        Assert.True(CoreJson.Read<ServiceError>(text)?.Message is { Length: > 0 }, $"{path} answered {text} to {body?[..Math.Min(body.Length, 400)]}");
+        Assert.True(CoreJson.Read<ServiceError>(text)?.Message is { Length: > 0 }, $"{path} answered {text} to {body?.TrimEnd()}");
         return (int)response.StatusCode;
     }
 }

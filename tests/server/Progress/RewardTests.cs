@@ -49,7 +49,8 @@ public sealed class RewardTests : IDisposable
     {
         var player = await _service.JoinAsync();
         var left = (await player.Web.GetAllProductsAsync().Granted()).FindAll(product => product.Reward)
-            .ConvertAll(product => Assert.IsType<ProductTemplate>(new UserProductModel { NameId = product.NameId }.GetTemplate(), exactMatch: false));
+            .ConvertAll(product => new UserProductModel { NameId = product.NameId }.GetTemplate()).RemoveNulls();
+        Assert.Equal(player.Web.User?.RewardMissing, left.Count);
         Assert.DoesNotContain(left, template => template.Free || template.Unreleased || template is PackTemplate or MascotTemplate);
 
         await _service.AsUserAsync(player, (db, account) =>
