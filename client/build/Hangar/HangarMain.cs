@@ -29,6 +29,7 @@ public sealed partial class HangarMain : Widget, IHangarView
         // On the screen rather than in the world, so that it passes over the cards and the buttons that it is dropped on.
         Add(MinionDragger);
         RouteInput();
+        Tutorial.SetHangar(this);
     }
 
     /// <summary>The last action of the turn has been animated.</summary>

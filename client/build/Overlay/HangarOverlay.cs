@@ -74,7 +74,8 @@ public sealed class HangarOverlay : Widget, IHangarOverlayView
 
     public void SetCaptain(CaptainEnum? captain) => Captain.SetCaptain(captain);
 
-    public void SetName(string? value) => Name.Text = value;
+    // Without a name beside it the portrait would hang alone in the sky.
+    public void SetName(string? value) => (Name.Text, Captain.Active) = (value, !string.IsNullOrEmpty(value));
 
     public void SetMatchModel(UserMatchModel model)
     {

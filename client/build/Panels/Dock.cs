@@ -4,13 +4,13 @@ namespace Quillmark.Client.Behaviours.Build;
 public sealed class Dock : Node
 {
     // In the dock's own units, in which the screen is as large as its design size and the shop's is centred on the origin.
-    private const float CameraRise = 2.8f;
+    private const float CameraRise = 2.64f;
     private const float WordSpacing = 4;
     private const float FadeSeconds = 0.25f;
 
     private static readonly Vector2 HalfScreen = Stage.DesignSize / PixelsPerUnit / 2;
-    private static readonly Vector2 UpperRow = new(0, 5.04f);
-    private static readonly Vector2 LowerRow = new(0, 4.08f);
+    private static readonly Vector2 UpperRow = new(0, 4.92f);
+    private static readonly Vector2 LowerRow = new(0, 4.04f);
     private static readonly string[] NounFirstLanguages = ["es", "fr", "it", "pt"];
 
     /// <param name="shopFrame">The part of the world that the shop shows.</param>

@@ -3,7 +3,7 @@ namespace Quillmark.Client.Behaviours.Build;
 /// <summary>What the <see cref="Dock"/> shows on the screen: its request above the words, and the name so far below them.</summary>
 public sealed class DockOverlay : Widget
 {
-    private const float WordsHeight = 200;
+    private const float WordsHeight = 184;
     private const float ConfirmWidth = 240;
 
     public DockOverlay()

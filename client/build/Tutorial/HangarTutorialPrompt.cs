@@ -5,15 +5,16 @@ public sealed record PromptPlace(Anchor Anchor, Insets Margin, float Width)
 {
     private const float AboveBottombar = 152;
 
-    public static readonly PromptPlace LeftOfShop = new(Anchor.BottomLeft, new(Theme.Gap, AboveBottombar), Width: 208);
-    public static readonly PromptPlace RightOfShop = new(Anchor.BottomRight, new(Theme.Gap, AboveBottombar), Width: 208);
-    public static readonly PromptPlace RightOfTeam = new(Anchor.Right, new(0, 0, Theme.HugeGap, 64), Width: 320);
+    public static readonly PromptPlace LeftOfShop = new(Anchor.BottomLeft, new(Theme.SmallGap, AboveBottombar), Width: 200);
+    public static readonly PromptPlace RightOfShop = new(Anchor.BottomRight, new(Theme.Gap, AboveBottombar), Width: 200);
+    public static readonly PromptPlace RightOfTeam = new(Anchor.Right, new(0, 0, Theme.LargeGap, 288), Width: 296);
     public static readonly PromptPlace BesideSell = new(Anchor.BottomRight, new(272, Theme.SmallGap), Width: 232);
 }
 
 /// <summary>A hint, and an arrow that bobs over what the hint is about. It is hidden until it is opened.</summary>
 public sealed class HangarTutorialPrompt : Widget
 {
+    private const float ArrowSize = 56;
     private const float BoxOffset = 60;
     private const float FadeSeconds = 0.1f;
     private const float SlideSeconds = 0.25f;
@@ -38,7 +39,7 @@ public sealed class HangarTutorialPrompt : Widget
 
     public Widget Box { get; }
     public ButtonBase Button { get; }
-    public Image Arrow { get; } = new("icons/Arrow", Theme.LargeIcon) { Anchor = Anchor.TopLeft, Pivot = new(0.5f, 1), Alpha = 0 };
+    public Image Arrow { get; } = new("icons/Arrow", ArrowSize) { Anchor = Anchor.TopLeft, Pivot = new(0.5f, 1), Alpha = 0 };
 
     public void Open()
     {

@@ -1,0 +1,64 @@
+namespace Quillmark.Client.Tests;
+
+public sealed class TutorialPlayTests : ShopFixture
+{
+    private HangarTutorialMain Tutorial => Hangar.Tutorial;
+
+    [Theory]
+    [InlineData(Gesture.Click, 1280, 720)]
+    [InlineData(Gesture.Drag, 1024, 768)]
+    public void Doing_what_each_prompt_says_leads_through_every_lesson(Gesture gesture, int width, int height)
+    {
+        Host.Resize(width, height);
+        Open("Ant, Fish, Cricket, Mosquito", "Duck, Pig, Ant, Apple", gesture, gold: 12, board => board.Turn = 4);
+
+        Expect(Tutorial.PromptPressShopMinionToPlay, Shop.Pet(0).PointerCapture);
+        Shop.Buy(0, 0);
+        Expect(Tutorial.PromptPressShopSpellToPlay, Shop.Food(0).PointerCapture);
+        Shop.Feed(0, 4);
+        var twin = Board.MinionShop.FindIndex(pet => pet.Enum == MinionEnum.Ant);
+        Expect(Tutorial.PromptPressShopMinionToStack, Shop.Pet(twin).PointerCapture);
+        Shop.Buy(twin, 4);
+        Expect(Tutorial.PromptPressRoll, Shop.Overlay.Roll);
+        Shop.Roll();
+
+        Expect(Tutorial.PromptPressShopMinionToFreeze, Shop.Pet(0).PointerCapture);
+        Shop.Take(Shop.Pet(0));
+        Expect(Tutorial.PromptPressFreeze, Shop.Overlay.Freeze);
+        Shop.Put(Shop.Overlay.Freeze);
+        Expect(Tutorial.PromptPressEndTurn, Shop.Overlay.DoneButton);
+        Game.Click(Tutorial.PromptPressEndTurn.Button);
+
+        Expect(Tutorial.PromptPressArmySpaceToSell, Shop.Slot(4).PointerCapture);
+        Shop.Take(Shop.Slot(3));
+        Expect(Tutorial.PromptPressSellToSell, Shop.Overlay.SellButton);
+        Shop.Put(Shop.Overlay.SellButton);
+        Shop.WaitUntilIdle();
+        Expect(Tutorial.PromptPressArmySpaceToOrder, Shop.Slot(4).PointerCapture);
+        Shop.Move(4, 3);
+
+        Assert.Null(Tutorial.Prompt);
+        Assert.Equal(8, HangarTutorialMain.Model?.CompletedGoals.Count);
+
+        void Expect(HangarTutorialPrompt prompt, Node target)
+        {
+            Game.Advance(0.5f);
+            Game.Screenshot($"tutorial-{width}-{Tutorial.Prompts.ToList().IndexOf(prompt):00}");
+            Assert.Same(prompt, Tutorial.Prompt);
+            Assert.True(target.ScreenBounds.Inflate(Theme.LargeGap).Contains(prompt.Arrow.ScreenPosition));
+            Assert.DoesNotContain(Stage.FindAll<Space>(), slot => slot.PointerCapture.ScreenBounds.Overlaps(prompt.Box.ScreenBounds));
+        }
+    }
+
+    [Fact]
+    public void A_seasoned_player_is_not_prompted()
+    {
+        var match = Game.Run(Game.Web.QueueArenaAsync()).Data;
+        Assert.NotNull(match);
+        Game.Web.User?.MatchesStarted = 11;
+        Game.EnterShop(match).Roll();
+
+        Assert.Empty(Stage.FindAll<HangarTutorialPrompt>());
+        Assert.False(new SaveFile(HangarTutorialMain.SaveFilePath).Exists);
+    }
+}
