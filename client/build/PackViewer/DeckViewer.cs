@@ -18,7 +18,7 @@ public sealed class DeckViewer : Widget
         var header = new Row { Title, new Spacer(), _legend, AchievementsButton, CloseButton }.Padded(new(Theme.SmallGap, 0));
         var paper = new Panel(Theme.TinyGap) { header, new ScrollView(rows) }.Padded(Theme.Gap);
         Add(Button).Clicked += HandleClick;
-        Add(paper.At(new(Align.Stretch, Align.Center), Theme.LargeGap));
+        Add(paper.At(new(Align.Stretch, Align.Center), Theme.Gap));
         CodecContainer = Add(new Stack { Codec.Sized(Theme.PageWidth) }.Hidden());
         (CodecContainer.MinHeight, CodecContainer.Padding) = (CodecHeight, Theme.SmallGap);
 

@@ -3,7 +3,7 @@ namespace Quillmark.Client.Behaviours.Build;
 /// <summary>Where a hint stands: the patches of the screen in which it covers no slot and no button.</summary>
 public sealed record PromptPlace(Anchor Anchor, Insets Margin, float Width)
 {
-    private const float AboveBottombar = 152;
+    private const float AboveBottombar = 144;
 
     public static readonly PromptPlace LeftOfShop = new(Anchor.BottomLeft, new(Theme.SmallGap, AboveBottombar), Width: 200);
     public static readonly PromptPlace RightOfShop = new(Anchor.BottomRight, new(Theme.Gap, AboveBottombar), Width: 200);
