@@ -23,22 +23,23 @@ public abstract class CardView : Widget
     /// <summary>Pops up in real time, so that a card can be read in a battle that is paused.</summary>
     public async Task Bounce()
     {
-        Card.KillTweens();
+        Stop();
         (Card.Active, IsShowing, Card.Scale) = (true, true, new(Popup.PopupStartScale));
         await Card.TweenScale(1, Popup.PopupScaleDuration).SetEase(Popup.PopupScaleEase, Popup.PopupScaleOvershoot).SetUnscaled();
     }
 
     public async Task MoveTo(Vector2 position)
     {
-        Card.KillTweens();
+        Stop();
         await Card.TweenWorldPosition(position, MoveSeconds);
     }
 
-    public void HighlightCard() => Card.TweenScale(Card.Scale + new Vector2(0.05f), 0.5f).SetLoops(Tweens.Forever, LoopType.Yoyo);
+    /// <summary>Pulses the whole view, so that the sheet can still be popping up.</summary>
+    public void HighlightCard() => this.TweenScale(1.05f, 0.5f).SetLoops(Tweens.Forever, LoopType.Yoyo);
 
     public async Task HideCard()
     {
-        Card.KillTweens();
+        Stop();
         IsShowing = false;
         await Tweens.Sequence(Card)
             .Join(Card.TweenScale(0, 0.5f).SetEase(Popup.PopupScaleEase))
@@ -49,7 +50,7 @@ public abstract class CardView : Widget
     public void Reset()
     {
         (IsShowing, Card.Active) = (false, false);
-        Card.KillTweens();
+        Stop();
     }
 
     /// <summary>What the card would cover at full size, with its middle at a place in the world.</summary>
@@ -79,13 +80,20 @@ public abstract class CardView : Widget
 
     protected override void OnDisabled() => Reset();
 
+    private void Stop()
+    {
+        Scale = Vector2.One;
+        this.KillTweens();
+        Card.KillTweens();
+    }
+
     private sealed class Tail : Widget
     {
-        private const float Length = 14;
+        private const float Side = 42;
 
         private static readonly Picture Shape = Pictures.Get("effects/CardTail");
 
-        public Tail() => (IsFloating, Anchor, Width, Height, Active) = (true, Anchor.Center, 3 * Length, 3 * Length, false);
+        public Tail() => (IsFloating, Anchor, Width, Height, Active) = (true, Anchor.Center, Side, Side, false);
 
         public void PointFrom(Vector2 edge, bool down) => (Position, Scale, Active) = (Vector2.Round(edge), new(1, down ? 1 : -1), true);
 
