@@ -24,7 +24,8 @@ public sealed class Scenery(int side = 0) : Node
         return picture;
     }
 
-    public void Show(Picture picture, BackgroundSkinAsset skin) => (Picture, TopColor, BottomColor) = (picture, skin.ColorTop, skin.ColorBottom);
+    public void Show(Picture picture, BackgroundSkinAsset skin) =>
+        (Picture, TopColor, BottomColor) = (picture, skin.ColorTop, skin.ColorBottom);
 
     /// <summary>Frees the picture's memory.</summary>
     public void Release()
@@ -44,8 +45,9 @@ public sealed class Scenery(int side = 0) : Node
         if (side != 0)
             canvas.ClipRect(Rect.Between(seen.Min.WithX(0), side < 0 ? seen.Max.WithX(seen.Left) : seen.Max));
 
-        context.FillRect(Rect.Between(seen.Min.WithY(frame.Max.Y - Overlap), seen.Max.WithY(MathF.Max(seen.Max.Y, frame.Max.Y))), TopColor);
-        context.FillRect(Rect.Between(seen.Max.WithY(frame.Min.Y + Overlap), seen.Min.WithY(MathF.Min(seen.Min.Y, frame.Min.Y))), BottomColor);
+        var band = seen with { Height = seen.Height + MathF.Abs(seen.Center.Y) };
+        context.FillRect(band with { Y = frame.Max.Y - Overlap }, TopColor);
+        context.FillRect(band with { Y = frame.Min.Y + Overlap - band.Height }, BottomColor);
         for (var tile = (int)MathF.Round(seen.Left / frame.Width); tile <= MathF.Round(seen.Right / frame.Width); tile++)
         {
             canvas.Save();

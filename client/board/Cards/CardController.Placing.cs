@@ -38,11 +38,15 @@ public sealed partial class CardController
     }
 
     /// <summary>To the right of the main card, or else above it, or else to its left.</summary>
-    private static Area PlaceBeside(Area perk, Area card, Area screen)
+    private static Area PlaceBeside(Area perk, Area card, Area screen, Area? item)
     {
         var right = perk.SetLeft(card.Right).SetCenterY(card.center.y);
+        if (right.IsInside(screen, PerkTolerance))
+            return right;
+
+        // Above a card that hangs under its pet is the pet.
         var above = perk.SetBottom(card.Top).SetCenterX(card.center.x);
-        return right.IsInside(screen, PerkTolerance) ? right : above.IsInside(screen, PerkTolerance) ? above : right.SetRight(card.Left);
+        return above.IsInside(screen, PerkTolerance) && item?.Intersects(above) != true ? above : right.SetRight(card.Left);
     }
 
     private void Arrange(List<CardView> cards, Vector2 position, Area? item, CardInvoker invoker)
@@ -61,6 +65,6 @@ public sealed partial class CardController
         cards[0].Place(area, item);
 
         if (cards is [_, var perk])
-            perk.Place(PlaceBeside(perk.AreaAt(position), area, screen), item: null);
+            perk.Place(PlaceBeside(perk.AreaAt(position), area, screen, item), item: null);
     }
 }

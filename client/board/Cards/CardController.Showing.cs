@@ -3,41 +3,41 @@ namespace Quillmark.Client.Card;
 // A duration is in milliseconds, and 0 keeps the card until it is hidden. A position is in the world.
 public sealed partial class CardController
 {
-    public Task ShowCard(MinionModel? minion, BoardModel? board, int showDuration, CardInvoker cardInvoker, Vector2? position = null) =>
+    public Task ShowCard(MinionModel? minion, BoardModel? board, int showDuration, CardInvoker invoker, Vector2? position = null) =>
         minion is null ? Refuse("Minion was null.")
-        : BoardView.FindMinionView(minion) is { } view ? ShowMinion(minion, view, board, showDuration, cardInvoker, position)
+        : BoardView.FindMinionView(minion) is { } view ? ShowMinion(minion, view, board, showDuration, invoker, position)
         : Refuse($"Could not find minion view for minion {minion.Id.ReadableID}.");
 
-    public Task ShowCard(MinionView? minionView, BoardModel? board, int showDuration, CardInvoker cardInvoker, Vector2? position = null) =>
-        minionView is { Minion: { } minion }
-            ? ShowMinion(minion, minionView, board, showDuration, cardInvoker, position)
+    public Task ShowCard(MinionView? view, BoardModel? board, int showDuration, CardInvoker invoker, Vector2? position = null) =>
+        view is { Minion: { } minion }
+            ? ShowMinion(minion, view, board, showDuration, invoker, position)
             : Refuse("Minion view was null.");
 
     /// <summary>Shows the card of the pet's perk alone.</summary>
-    public Task ShowPerkCard(MinionView? minionView, int showDuration, CardInvoker cardInvoker, Vector2? position = null) =>
-        minionView is { Minion: { } minion }
-            ? ShowCard(minion.Id, position ?? minionView.WorldPosition, cardInvoker, null, PerkFiller(minion), showDuration, AreaOf(minionView))
+    public Task ShowPerkCard(MinionView? view, int showDuration, CardInvoker invoker, Vector2? position = null) =>
+        view is { Minion: { } minion }
+            ? ShowCard(minion.Id, position ?? view.WorldPosition, invoker, null, PerkFiller(minion), showDuration, AreaOf(view))
             : Refuse("Minion view was null.");
 
-    public Task ShowCard(SpellView? spellView, int showDuration, CardInvoker cardInvoker, Vector2? position = null) =>
-        spellView is { Spell: { } spell }
-            ? ShowCard(spellView.SpellId, position ?? spellView.WorldPosition, cardInvoker, Filler(spell), null, showDuration, AreaOf(spellView))
+    public Task ShowCard(SpellView? view, int showDuration, CardInvoker invoker, Vector2? position = null) =>
+        view is { Spell: { } spell }
+            ? ShowCard(view.SpellId, position ?? view.WorldPosition, invoker, Filler(spell), null, showDuration, AreaOf(view))
             : Task.CompletedTask;
 
-    public Task ShowCard(SpellModel spell, int showDuration, CardInvoker cardInvoker) =>
-        ShowCard(spell.Id, CardSelectionLocation, cardInvoker, Filler(spell), null, showDuration);
+    public Task ShowCard(SpellModel spell, int showDuration, CardInvoker invoker) =>
+        ShowCard(spell.Id, CardSelectionLocation, invoker, Filler(spell), null, showDuration);
 
-    public Task SelectCard(MinionView? minionView, BoardModel? board, int showDuration, CardInvoker cardInvoker) =>
-        minionView is { Minion: { } minion }
-            ? ShowCard(minionView, board, showDuration, cardInvoker, MakeWayForSelection(minion.Id, cardInvoker))
+    public Task SelectCard(MinionView? view, BoardModel? board, int showDuration, CardInvoker invoker) =>
+        view is { Minion: { } minion }
+            ? ShowCard(view, board, showDuration, invoker, MakeWayForSelection(minion.Id, invoker))
             : Refuse("Trying to select card for an invalid minion view");
 
-    public Task SelectCard(MinionModel? minion, BoardModel? board, int showDuration, CardInvoker cardInvoker) =>
-        minion is null ? Task.CompletedTask : ShowCard(minion, board, showDuration, cardInvoker, MakeWayForSelection(minion.Id, cardInvoker));
+    public Task SelectCard(MinionModel? minion, BoardModel? board, int showDuration, CardInvoker invoker) =>
+        minion is null ? Task.CompletedTask : ShowCard(minion, board, showDuration, invoker, MakeWayForSelection(minion.Id, invoker));
 
-    public Task SelectCard(SpellView? spellView, int showDuration, CardInvoker cardInvoker) =>
-        spellView is { Spell: { } spell }
-            ? ShowCard(spellView, showDuration, cardInvoker, MakeWayForSelection(spell.Id, cardInvoker))
+    public Task SelectCard(SpellView? view, int showDuration, CardInvoker invoker) =>
+        view is { Spell: { } spell }
+            ? ShowCard(view, showDuration, invoker, MakeWayForSelection(spell.Id, invoker))
             : Task.CompletedTask;
 
     /// <summary>Ends when the card has popped up, or with a duration, when it has gone again.</summary>
@@ -45,19 +45,19 @@ public sealed partial class CardController
     public async Task ShowCard(
         ItemId itemId,
         Vector2 position,
-        CardInvoker cardInvoker,
+        CardInvoker invoker,
         Action<CardViewAbility>? initCard,
         Action<CardViewPerk>? initPerkCard,
         int showDuration,
         Area? invokerArea = null)
     {
-        if (IsBeingShown(itemId, cardInvoker))
+        if (IsBeingShown(itemId, invoker))
         {
             _logger.Trace($"[CardController] Invocation for card that is already being shown {itemId.ReadableID}.");
             return;
         }
 
-        IncreaseCardInvokes(itemId, cardInvoker);
+        IncreaseCardInvokes(itemId, invoker);
         if (initCard is null && initPerkCard is null)
         {
             _logger.Warn("Card invoked without a card initialization");
@@ -70,9 +70,9 @@ public sealed partial class CardController
         {
             if (initCard is not null)
                 cards.Add(CreateOrGetAbilityCard(itemId).With(initCard));
-            if (initPerkCard is not null && (cardInvoker == CardInvoker.Player || initCard is null))
+            if (initPerkCard is not null && (invoker == CardInvoker.Player || initCard is null))
                 cards.Add(CreateOrGetPerkCard(itemId).With(initPerkCard));
-            Arrange(cards, position, invokerArea, cardInvoker);
+            Arrange(cards, position, invokerArea, invoker);
         }
         catch (Exception exception)
         {
@@ -85,20 +85,20 @@ public sealed partial class CardController
             return;
 
         await OrrinTasks.Delay(showDuration).WasCancelled();
-        HideCard(itemId, cardInvoker);
+        HideCard(itemId, invoker);
     }
 
-    public static void SetAbilityCard(CardViewAbility cardView, MinionModel model, BoardModel? boardModel, bool? showPrice = null) => cardView.SetCard(
+    public static void SetAbilityCard(CardViewAbility card, MinionModel model, BoardModel? board, bool? showPrice = null) => card.SetCard(
         model.Id,
         model.GetNameLocalized(),
         model.GetAbilityLocalized(),
         model.Enum.ToAsset().Sprite2x,
         TierBadge.PictureOf(model.Tier),
         model.Price,
-        model.GetFinePrintLocalized(boardModel),
+        model.GetFinePrintLocalized(board),
         showPrice ?? model.Location == Location.Shop);
 
-    public void SetAbilityCard(CardViewAbility cardView, SpellModel model) => cardView.SetCard(
+    public void SetAbilityCard(CardViewAbility card, SpellModel model) => card.SetCard(
         model.Id,
         model.GetNameLocalized(),
         model.GetAbilityLocalized(),
@@ -108,16 +108,18 @@ public sealed partial class CardController
         finePrint: null,
         showPrice: BoardView.Model?.IsBattle != true);
 
-    public static void SetPerkCard(CardViewPerk cardView, MinionModel model) => cardView.SetCard(model.Id, model.GetPerkLocalized());
+    public static void SetPerkCard(CardViewPerk card, MinionModel model) => card.SetCard(model.Id, model.GetPerkLocalized());
 
     private static Area AreaOf(ItemView view) => view.WorldBounds.ToArea();
 
     private static Action<CardViewPerk>? PerkFiller(MinionModel minion) => minion.Perk is null ? null : card => SetPerkCard(card, minion);
 
+    private static Action<CardViewAbility> Filler(MinionModel minion, BoardModel? board) => card => SetAbilityCard(card, minion, board);
+
     private Action<CardViewAbility> Filler(SpellModel spell) => card => SetAbilityCard(card, spell);
 
-    private Task ShowMinion(MinionModel minion, MinionView view, BoardModel? board, int duration, CardInvoker invoker, Vector2? position) => ShowCard(
-        minion.Id, position ?? view.WorldPosition, invoker, card => SetAbilityCard(card, minion, board), PerkFiller(minion), duration, AreaOf(view));
+    private Task ShowMinion(MinionModel minion, MinionView view, BoardModel? board, int duration, CardInvoker invoker, Vector2? position) =>
+        ShowCard(minion.Id, position ?? view.WorldPosition, invoker, Filler(minion, board), PerkFiller(minion), duration, AreaOf(view));
 
     private Vector2 MakeWayForSelection(ItemId id, CardInvoker invoker)
     {

@@ -92,7 +92,8 @@ public sealed partial class CardController : Widget
             Remove(_cardViewsAbility, id);
     }
 
-    private CardInvocation? FindHold(ItemId id, CardInvoker invoker) => _cardInvokes.Find(hold => hold.ItemId == id && hold.Invoker == invoker);
+    private CardInvocation? FindHold(ItemId id, CardInvoker invoker) =>
+        _cardInvokes.Find(hold => hold.ItemId == id && hold.Invoker == invoker);
 
     private T CreateOrGet<T>(Dictionary<ItemId, T> cards, ItemId id) where T : CardView, new() =>
         cards.GetValueOrDefault(id) is { IsDestroyed: false } card ? card : cards[id] = Add(new T());

@@ -13,7 +13,9 @@ public abstract class CardView : Widget
         Add(Card).Add(_tail);
     }
 
-    public Column Card { get; } = new(Theme.TinyGap) { Plate = Plate.Paper, Padding = new(Theme.Gap, Theme.SmallGap, Theme.Gap, Theme.Gap) };
+    public Column Card { get; } =
+        new(Theme.TinyGap) { Plate = Plate.Paper, Padding = new(Theme.Gap, Theme.SmallGap, Theme.Gap, Theme.Gap) };
+
     public TextBlock CardText { get; } = new();
     public ItemId ItemId { get; protected set; }
     public bool IsShowing { get; private set; }

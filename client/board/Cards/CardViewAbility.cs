@@ -25,9 +25,9 @@ public sealed class CardViewAbility : CardView
     public TextBlock PriceLabel { get; } = new Heading { FontSize = Theme.BodyText, OutlineColor = Color.White, OutlineWidth = 2.5f };
 
     public void SetCard(
-        ItemId targetId, string name, string cardText, Picture? itemSprite, Picture? tierSprite, int price, string? finePrint, bool showPrice)
+        ItemId id, string name, string cardText, Picture? itemSprite, Picture? tierSprite, int price, string? finePrint, bool showPrice)
     {
-        (ItemId, Name.Text) = (targetId, name);
+        (ItemId, Name.Text) = (id, name);
         CardText.Text = string.IsNullOrEmpty(finePrint) ? cardText : cardText + FinePrintMarkup + finePrint.TrimEnd('\n');
         Show(TierRenderer, tierSprite);
         Show(StickerLeft, itemSprite);

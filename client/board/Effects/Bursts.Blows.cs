@@ -19,7 +19,7 @@ internal static partial class Bursts
 
     /// <summary>Lies behind the number of the hit.</summary>
     public static FxParticles CriticalHit() => new(
-        Flash("icons/Damage", Color.White, size: 1.05f, endScale: 1.25f, life: 0.9f),
+        Flash("icons/Damage", Color.White, size: 1.05f, endScale: 1.25f, life: 0.97f),
         Sparks("Shard", Fiery, count: 12, speed: 6));
 
     public static FxParticles SmokeTrail() => new(new ParticleEmitter

@@ -55,7 +55,8 @@ internal static partial class Bursts
             Drag = 1.2f,
         });
 
-    public static FxParticles Transform() => new(Cloud(Theme.Heather.Lighten(0.55f), Color.White), Sparks("Sparkle", Shine, count: 9, speed: 4));
+    public static FxParticles Transform() =>
+        new(Cloud(Theme.Heather.Lighten(0.55f), Color.White), Sparks("Sparkle", Shine, count: 9, speed: 4));
 
     public static FxParticles Sound() => new(new ParticleEmitter
     {
@@ -74,7 +75,7 @@ internal static partial class Bursts
     public static FxParticles Swallow() => new(Ring(Color.White, 1.2f), ParticlesLibrary.Instance.Eats());
 
     public static FxParticles Portal() => new(
-        Behind(new() { Picture = Effect("Portal"), Burst = 1, Life = 0.95f, Speed = 0, Size = 1.3f, EndScale = 1.2f, FadeIn = 0.12f, FadeOut = 0.25f }),
+        Behind(Flash("effects/Portal", Color.White, size: 1.3f, endScale: 1.2f, life: 0.95f)),
         Sparks("Sparkle", [Theme.Heather, Color.White], count: 10, speed: 3));
 
     public static FxParticles Teleport() => new(
@@ -114,8 +115,17 @@ internal static partial class Bursts
     private static Picture Effect(string name) => Pictures.Get($"effects/{name}");
 
     /// <summary>One picture that swells and fades where it is.</summary>
-    private static ParticleEmitter Flash(string picture, Color color, float size, float endScale, float life, float spin = 0) =>
-        new() { Picture = Pictures.Get(picture), Color = color, Burst = 1, Life = life, Speed = 0, Size = size, EndScale = endScale, Spin = spin };
+    private static ParticleEmitter Flash(string picture, Color color, float size, float endScale, float life, float spin = 0) => new()
+    {
+        Picture = Pictures.Get(picture),
+        Color = color,
+        Burst = 1,
+        Life = life,
+        Speed = 0,
+        Size = size,
+        EndScale = endScale,
+        Spin = spin,
+    };
 
     private static ParticleEmitter Ring(Color color, float endSize)
     {

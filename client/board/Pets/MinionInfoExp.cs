@@ -42,8 +42,9 @@ public sealed class MinionInfoExp : Row
         {
             var gap = Size.Y / 4;
             var pitch = (Size.X + gap) / Count;
+            var earned = MathF.Round(Progress * Count);
             for (var i = 0; i < Count; i++)
-                context.FillRect(new(i * pitch, 0, pitch - gap, Size.Y), i + 0.5f < Progress * Count ? Theme.Gold : Theme.Muted, Size.Y / 2.5f);
+                context.FillRect(new(i * pitch, 0, pitch - gap, Size.Y), i < earned ? Theme.Gold : Theme.Muted, Size.Y / 2.5f);
         }
     }
 }

@@ -12,7 +12,8 @@ public sealed class SpellView : ItemView
         Add(Info);
     }
 
-    public override Sprite SpriteRenderer { get; } = new() { Size = new(FoodSize), Pivot = MinionSkinAsset.Feet, Position = new(0, Ground) };
+    public override Sprite SpriteRenderer { get; } =
+        new() { Size = new(FoodSize), Pivot = MinionSkinAsset.Feet, Position = new(0, Ground) };
 
     public SpellInfo Info { get; } = new();
     public SpellModel? Spell { get; private set; }

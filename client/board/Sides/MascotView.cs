@@ -14,7 +14,9 @@ public sealed class MascotView : Node
         proxy?.Button.OnSubmit = _ => HandleProxyClick();
     }
 
-    public Sprite Sprite { get; } = new() { Size = new(1.4f), Pivot = MinionSkinAsset.Feet, SortingOrder = BoardOrder.Shadows, Active = false };
+    public Sprite Sprite { get; } =
+        new() { Size = new(1.4f), Pivot = MinionSkinAsset.Feet, SortingOrder = BoardOrder.Shadows, Active = false };
+
     public MascotProxyView? Proxy { get; }
     public Mascot Mascot { get; private set; }
     public MascotAsset? Asset { get; private set; }

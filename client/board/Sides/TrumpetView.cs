@@ -16,9 +16,9 @@ public sealed class TrumpetView : Node
         Add(Particles);
     }
 
-    public Node ScaleContainer { get; } = new() { Scale = Vector2.Zero };
+    public Node ScaleContainer { get; } = new() { Scale = Vector2.Zero, Active = false };
     public Node PunchContainer { get; } = new();
-    public Box Background { get; } = new Box(Color.White).On(Plate.Pill with { Fill = Color.White, Edge = Theme.ThinEdge }).Padded(new(12, 4));
+    public Box Background { get; } = new(Color.White) { Plate = Plate.Pill with { Fill = Color.White }, Padding = new(12, 4) };
     public Image IconLeft { get; } = new("icons/Backup", Theme.Icon);
     public Image IconRight { get; } = new("icons/Backup", Theme.Icon);
     public TextBlock Text { get; } = new Heading("0") { MinWidth = Theme.Icon };
@@ -42,9 +42,11 @@ public sealed class TrumpetView : Node
         if (shown == IsShowing)
             return;
 
-        IsShowing = shown;
+        (IsShowing, ScaleContainer.Active) = (shown, true);
         ScaleContainer.Settle().Scale = new(shown ? 0 : 1);
-        ScaleContainer.TweenScale(shown ? 1 : 0, Seconds).SetEase(shown ? Ease.OutBack : Ease.InBack);
+        ScaleContainer.TweenScale(shown ? 1 : 0, Seconds)
+            .SetEase(shown ? Ease.OutBack : Ease.InBack)
+            .OnComplete(() => ScaleContainer.Active = shown);
     }
 
     public void Punch(bool positive)

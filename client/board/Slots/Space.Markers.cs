@@ -57,6 +57,9 @@ public sealed partial class Space
 
     private static Indicator Marker(string picture) => new(picture) { Size = new(0.42f), Position = new(0, 0.34f), Active = false };
 
-    private void LightPlatform() => BackgroundRenderer.Picture = Pictures.Get(
-        Aimer.Active || PlayMinionIndicator.Active || MergeMinionIndicator.Active || OrderMinionIndicator.Active ? LitPlatform : PlainPlatform);
+    private void LightPlatform()
+    {
+        var isTarget = Aimer.Active || PlayMinionIndicator.Active || MergeMinionIndicator.Active || OrderMinionIndicator.Active;
+        BackgroundRenderer.Picture = Pictures.Get(isTarget ? LitPlatform : PlainPlatform);
+    }
 }

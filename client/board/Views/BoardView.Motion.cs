@@ -119,7 +119,8 @@ public sealed partial class BoardView
     private static async Task TumbleAsync(MinionView view, Point offset, float duration, CancellationToken token)
     {
         Spin(view, duration).ToTask(token).Forget();
-        await view.JumpLocal(view.Position + offset.ToVector2(), offset.Magnitude / 5, jumps: 1, duration).SetEase(Ease.OutQuint).ToTask(token);
+        var end = view.Position + offset.ToVector2();
+        await view.JumpLocal(end, offset.Magnitude / 5, jumps: 1, duration).SetEase(Ease.OutQuint).ToTask(token);
         await view.Mini.TweenRotation(0, 0.1f).ToTask(token);
     }
 

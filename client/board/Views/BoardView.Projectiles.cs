@@ -45,12 +45,10 @@ public sealed partial class BoardView
     public Task PlayProjectileAsync(ItemId? sourceId, ItemId targetId, SpellEnum spell) =>
         PlayProjectileAsync(sourceId, targetId, spell.ToAsset().Sprite, Sounds.Swing, DefaultScale, rotate: true);
 
-    public Task PlayProjectileAsync(ItemId? sourceId, ItemId targetId, SpellEnum? spell, Perk? perk, Projectile fallback) => (spell, perk) switch
-    {
-        ({ } food, _) => PlayProjectileAsync(sourceId, targetId, food),
-        (_, { } worn) => PlayProjectileAsync(sourceId, targetId, worn),
-        _ => PlayProjectileAsync(sourceId, targetId, fallback),
-    };
+    public Task PlayProjectileAsync(ItemId? sourceId, ItemId targetId, SpellEnum? spell, Perk? perk, Projectile fallback) =>
+        spell is { } food ? PlayProjectileAsync(sourceId, targetId, food)
+        : perk is { } worn ? PlayProjectileAsync(sourceId, targetId, worn)
+        : PlayProjectileAsync(sourceId, targetId, fallback);
 
     public async Task PushProjectile(ItemId? sourceId, ItemId targetId, Perk? perk)
     {

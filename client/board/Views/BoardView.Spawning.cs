@@ -34,7 +34,8 @@ public sealed partial class BoardView
     public Func<FxSprite> BusFx { get; } = static () => new(new("effects/Bus") { Size = new(2.2f), Scale = new(-1, 1) });
 
     /// <summary>Falls straight down until it is turned.</summary>
-    public Func<FxSprite> MeteorFx { get; } = static () => new(new("effects/Meteor") { Size = new(1.5f), Pivot = new(0.65f, 0.35f), Rotation = -45 });
+    public Func<FxSprite> MeteorFx { get; } =
+        static () => new(new("effects/Meteor") { Size = new(1.5f), Pivot = new(0.65f, 0.35f), Rotation = -45 });
 
     public T Spawn<T>(Vector2 position, Func<T> template) where T : Node => Global.Singleton.PoolFx.Spawn(template, position);
 

@@ -15,7 +15,8 @@ public sealed class BackgroundTests : IDisposable
         _board.Game.Run(view.LoadBackgroundAsync(Background.Field, right));
 
         Assert.Equal(("backgrounds/Field", rightSprite), (view.BackgroundLeftSprite?.Key, view.BackgroundRightSprite?.Key));
-        Assert.Equal((rightSprite is not null, $"backgrounds/{right}"), (view.BackgroundSplit.Active, view.BackgroundRightRenderer.Picture?.Key));
+        Assert.Equal($"backgrounds/{right}", view.BackgroundRightRenderer.Picture?.Key);
+        Assert.Equal(rightSprite is not null, view.BackgroundSplit.Active);
 
         view.Destroy();
         Assert.Null(view.BackgroundLeftSprite ?? view.BackgroundRightSprite);

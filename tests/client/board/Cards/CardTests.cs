@@ -82,9 +82,12 @@ public sealed class CardTests : IDisposable
             Cards.ShowCard(pet, _board.Model, 0, invoker).Forget();
 
             Assert.NotEmpty(Shown);
-            Assert.All(Shown, card => Assert.True(
-                card.WorldBounds.ToArea().IsInside(Camera.Main.Bounds.ToArea()) && !card.WorldBounds.Overlaps(_board.ViewOf(pet).SpriteRenderer.WorldBounds),
-                $"{template.Name}: {card.WorldBounds}"));
+            foreach (var bounds in Shown.Select(card => card.WorldBounds))
+            {
+                Assert.True(bounds.ToArea().IsInside(Camera.Main.Bounds.ToArea(), margin: 0.1f), $"{template.Name} leaves the screen");
+                Assert.False(bounds.Overlaps(_board.ViewOf(pet).SpriteRenderer.WorldBounds), $"{template.Name} is covered");
+            }
+
             Cards.HideAllCards(invoker);
             _board.View.Clear();
         }

@@ -63,7 +63,8 @@ public sealed class MinionViewTests : IDisposable
     public void Animations_that_interrupt_one_another_end_at_rest()
     {
         var view = Show(_board.Pet());
-        foreach (var animate in (Action[])[view.DOFumble, view.DOLand, view.DOBuffAttack, view.DOBuffAttack, view.DOFumbleLight, view.DODamage])
+        Action[] animations = [view.DOFumble, view.DOLand, view.DOBuffAttack, view.DOBuffAttack, view.DOFumbleLight, view.DODamage];
+        foreach (var animate in animations)
         {
             animate();
             _board.Game.Advance(0.08f);

@@ -49,7 +49,7 @@ public sealed class SideTests : IDisposable
         var (counter, pet) = (Side.TrumpetView, _board.Put(0));
         var trumpet = _board.View.SpawnSprite(pet.Id, _board.View.TrumpetProjectileFx);
         Side.SetTrumpets(3);
-        Assert.Equal(0.5f, _board.Time(Side.DoGain(trumpet, 3).ToTask()), 0.04f);
+        Assert.Equal(0.5f, _board.Time(Side.DoGain(trumpet, 3).ToOrrinTask()), 0.04f);
         Assert.Equal(0, Vector2.Distance(counter.WorldPosition, trumpet.WorldPosition), 0.01f);
         Assert.Equal(("3", Vector2.One), (counter.Text.Text, counter.ScaleContainer.Scale));
 

@@ -16,7 +16,7 @@ public sealed class BoardMotionTests : IDisposable
     [InlineData(Projectile.Attack, 1, "Burger", true, Sounds.Swing)]
     [InlineData(Projectile.Ability, 1, "MusicNote", false, Sounds.Swing)]
     [InlineData(Projectile.GasYellow, 0, "Gas", true, Sounds.Squirt)]
-    public void A_projectile_lands_on_its_target_after_the_flight_time(Projectile kind, int buffStyle, string picture, bool spins, string sound)
+    public void A_projectile_lands_on_its_target_on_time(Projectile kind, int buffStyle, string picture, bool spins, string sound)
     {
         Persist.Set(PersistKey.GlobalBuffStyle, buffStyle);
         var (source, target) = (_board.Put(0), _board.Put(9));
@@ -85,7 +85,8 @@ public sealed class BoardMotionTests : IDisposable
         View.OrderMinion(first.MinionId, new(3, 0), 0);
         Assert.Equal(places, (second.Position, first.Position));
 
-        Assert.True(View.ShuffleMinions([new(first.MinionId, new(0, 0)), new(ItemId.Empty, new(1, 0)), new(second.MinionId, new(3, 0))]).IsCompleted);
+        ShuffleMinionsItem[] back = [new(first.MinionId, new(0, 0)), new(ItemId.Empty, new(1, 0)), new(second.MinionId, new(3, 0))];
+        Assert.True(View.ShuffleMinions(back).IsCompleted);
         Assert.Equal(places, (first.Position, second.Position));
     }
 

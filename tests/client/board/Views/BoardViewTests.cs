@@ -179,7 +179,7 @@ public sealed class BoardViewTests : IDisposable
         {
             var effect = View.Spawn(Vector2.Zero, template);
             _board.Game.Advance(0.1f);
-            Assert.All(effect.FindAll<ParticleEmitter>(), layer => Assert.True(layer.Count > 0 && Pictures.Exists(layer.Picture?.Key ?? "")));
+            Assert.DoesNotContain(effect.FindAll<ParticleEmitter>(), layer => layer.Count == 0 || !Pictures.Exists($"{layer.Picture}"));
             _board.Game.RunUntil(() => !effect.Active, timeout: 1);
         });
 
