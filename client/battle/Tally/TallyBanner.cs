@@ -37,7 +37,8 @@ public sealed class TallyBanner : Column
         var (won, lost, drawn) = (Theme.Gold, Theme.Blue.Lighten(0.55f), Theme.Heather.Lighten(0.4f));
         return (tally.Outcome, tally.Finale) switch
         {
-            (BattleOutcome.PlayerWon, false) => new(Texts.Tally.BattleVictory, won, "Victory", MascotPose.TallyVictory, Sounds.TallyVictory),
+            (BattleOutcome.PlayerWon, false) =>
+                new(Texts.Tally.BattleVictory, won, "Victory", MascotPose.TallyVictory, Sounds.TallyVictory),
             (BattleOutcome.PlayerWon, true) =>
                 new(Texts.Tally.GameWon, won, "VictoryFinale", MascotPose.TallyVictoryFinale, Sounds.TallyVictoryFinale),
             (BattleOutcome.EnemyWon, false) => new(Texts.Tally.BattleDefeat, lost, "Defeat", MascotPose.TallyLoss, Sounds.TallyDefeat),

@@ -9,7 +9,7 @@ public sealed class BattleFlowTests : IDisposable
     [Fact]
     public void A_first_watch_is_reported_once_and_tallied_before_the_shop()
     {
-        var staged = new StagedBattle(_game, "Ant 3/4 Melon, Otter 2/6 L2, Mosquito, Flamingo, Cricket", "Hedgehog, Fish, Horse, Pig, Beaver");
+        var staged = new StagedBattle(_game, "Ant 3/4 Melon, Otter 2/6 L2, Mosquito, Flamingo", "Hedgehog, Fish, Horse, Pig, Beaver");
         (staged.After.Victories, staged.Battle.OpponentBoard.Background) = (1, Background.Beach);
         staged.Battle.UserBoard.Mascot = staged.Battle.OpponentBoard.Mascot = Mascot.Test;
         staged.Enter(intro: true);

@@ -2,7 +2,8 @@ namespace Quillmark.Client.Tests;
 
 public sealed class TallyTests : IDisposable
 {
-    private static readonly PointsTally Points = new(30, 130, [3, 3, 4], new Dictionary<QuestEnum, int> { [QuestEnum.DailyGame] = 20 }, 200);
+    private static readonly PointsTally Points =
+        new(30, 130, [3, 3, 4], new Dictionary<QuestEnum, int> { [QuestEnum.DailyGame] = 20 }, 200);
 
     private readonly TestGame _game = new();
     private readonly UIBattle _ui;
@@ -51,7 +52,8 @@ public sealed class TallyTests : IDisposable
     [Fact]
     public void Continuing_during_the_opening_closes_the_tally_at_once()
     {
-        var playing = _ui.TallyArena.Play(new() { Mascot = Mascot.Test, Victories = 1, VictoriesMax = 10, Outcome = BattleOutcome.PlayerWon });
+        var victory = new RunTally { Mascot = Mascot.Test, Victories = 1, VictoriesMax = 10, Outcome = BattleOutcome.PlayerWon };
+        var playing = _ui.TallyArena.Play(victory);
         Assert.Equal("mascots/TestTallyVictory", _ui.TallyArena.Banner.Image.Picture?.Key);
 
         _game.Click("Continue");

@@ -104,7 +104,8 @@ public sealed class WholeRunTests : IDisposable
         _shop.WaitUntilIdle();
         var board = _shop.Board;
         Assert.Equal((run, 2, 1), (board.Id, board.Turn, _game.CountRequests("arena/watch")));
-        Assert.Equal((outcome == BattleOutcome.PlayerWon ? 1 : 0, outcome == BattleOutcome.EnemyWon ? 1 : 0), (board.Victories, board.Losses));
+        Assert.Equal(outcome == BattleOutcome.PlayerWon ? 1 : 0, board.Victories);
+        Assert.Equal(outcome == BattleOutcome.EnemyWon ? 1 : 0, board.Losses);
     }
 
     private void WatchBattle(Func<bool>? until = null)
