@@ -15,7 +15,7 @@ public sealed partial class UIBattle : ScreenSingleton<UIBattle>
             Speed.At(Anchor.Bottom, Theme.Gap),
         });
         Add(Background);
-        Add(new Row(0, alignItems: Align.Stretch) { TallyScoreboard, TallyArena.Grown() });
+        Add(new Row(0, Align.Start, Align.Stretch) { TallyScoreboard, TallyArena.Grown() });
         Add(TallyArenaFinale);
         Add(TallyArenaReward);
         Add(TallyArenaMenu);

@@ -112,7 +112,8 @@ public sealed class ShopDriver(HeadlessHost host, Gesture gesture = Gesture.Clic
     public void NameTeam(int adjective = 0, int noun = 0)
     {
         var dock = Scene.Dock;
-        host.RunUntil(() => dock.Overlay.Active && Camera.Main.Bounds.Max.Y >= dock.CameraTopRight.Y - 0.01f);
+        var framed = Rect.Between(dock.CameraBottomLeft, dock.CameraTopRight).Center;
+        host.RunUntil(() => dock.Overlay.Active && Vector2.Distance(Camera.Main.Position, framed) < 0.01f);
         host.Click(dock.Adjectives[adjective].PointerCapture);
         host.Click(dock.Nouns[noun].PointerCapture);
         host.Click(dock.ConfirmButton);
