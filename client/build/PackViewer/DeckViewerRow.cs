@@ -3,7 +3,7 @@ namespace Quillmark.Client.Behaviours.Build;
 /// <summary>The pets and foods of one tier, and the turn in which they come to the shop.</summary>
 public sealed class DeckViewerRow : Widget
 {
-    private const float LabelWidth = 88;
+    private const float LabelWidth = 80;
     private const float RowHeight = 80;
 
     public DeckViewerRow()

@@ -19,7 +19,8 @@ public sealed partial class HangarTutorialMain
         Space? ShopPet(Func<MinionModel, bool> suits) =>
             hangar.MinionShop.Spaces.FirstOrDefault(space => space.MinionModel is { } minion && suits(minion));
 
-        Space? FrontPet() => BoardModel?.Minions.Occupants().LastOrDefault() is { } front ? hangar.MinionArmy.FindMinion(front.Point) : null;
+        Space? FrontPet() =>
+            BoardModel?.Minions.Occupants().LastOrDefault() is { } front ? hangar.MinionArmy.FindMinion(front.Point) : null;
     }
 
     // Any higher, the arrow would be lost among the numbers of the team above.

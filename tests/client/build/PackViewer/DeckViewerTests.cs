@@ -23,6 +23,19 @@ public sealed class DeckViewerTests : IDisposable
     }
 
     [Fact]
+    public void Every_standard_pack_fits_with_one_line_to_a_tier()
+    {
+        var heights = ((Pack[])[Pack.Pack1, Pack.Pack2, Pack.Pack3, Pack.Pack4]).Select(pack =>
+        {
+            _viewer.SetModel(pack, null, null);
+            _viewer.UpdateLayout();
+            return _viewer.Find<Panel>()?.Size.Y;
+        });
+
+        Assert.Single(heights.Distinct());
+    }
+
+    [Fact]
     public void A_custom_pack_lists_just_what_its_deck_holds_in_the_order_of_the_deck()
     {
         _viewer.SetModel(Pack.Pack1, null, null);
