@@ -153,7 +153,7 @@ public sealed partial class BoardRenderer
             {
                 token.ThrowIfCancellationRequested();
             }
-            catch (Exception exception)
+            catch (Exception exception) when (exception is not EndlessLoopException)
             {
                 Logger.Exception(exception);
             }

@@ -30,13 +30,21 @@ public static class Settings
 
     private sealed class Choices
     {
-        public ResolverSettings Battle { get; } =
-            new(new() { RandomSeed = true }, new() { ProjectileDuration = 400, DestroyPunchSpeedFactor = 0.5f });
+        public ResolverSettings Battle { get; } = new(new() { RandomSeed = true }, Paced(projectileDuration: 400));
 
         // The shop has no play button, so without autoplay its first ability would wait for ever.
-        public ResolverSettings Build { get; } = new(new() { AutoPlay = true }, new() { ProjectileDuration = 300 });
+        public ResolverSettings Build { get; } = new(new() { AutoPlay = true }, Paced(projectileDuration: 300));
 
         public bool IsBattle { get; set; }
+
+        // At the defaults, a pet that is knocked out or finds no room has left the picture before anyone has seen it go.
+        private static RenderingTimings Paced(int projectileDuration) => new()
+        {
+            ProjectileDuration = projectileDuration,
+            DestroyPunchSpeedFactor = 0.5f,
+            SummonMinionFailJumpPower = 1,
+            SummonMinionFailDuration = 800,
+        };
     }
 }
 

@@ -6,7 +6,7 @@ public abstract class BoardRendererAggregator : BoardRendererSystem
     /// <summary>Milliseconds between the starts of a batch's events of one kind.</summary>
     protected const int Stagger = 50;
 
-    /// <summary>Leaves the stream alone unless its head opens this aggregator's run. What it takes and does not render is never shown.</summary>
+    /// <summary>Takes nothing unless the head opens its run. What it takes and does not render is never shown.</summary>
     public abstract Task Run(SkipableStream<IBoardEvent> stream);
 
     /// <summary>Whether a later cast of the same ability or food is shown together with this one.</summary>

@@ -112,7 +112,8 @@ public sealed class TradeAggregator : BoardRendererAggregator
             .Select(minion => BoardView.DestroyPunch(minion, Timings.DestroyPunchSpeedFactor, Timings.DestroyPunchJumpPower))));
     }
 
-    private Task LetImpactSink() => Timings.TradePlayerTakeDamageDelay > 0 ? Delay(Timings.TradePlayerTakeDamageDelay) : Task.CompletedTask;
+    private Task LetImpactSink() =>
+        Timings.TradePlayerTakeDamageDelay > 0 ? Delay(Timings.TradePlayerTakeDamageDelay) : Task.CompletedTask;
 
     private sealed record Fighter(MinionModel Minion, MinionView View)
     {

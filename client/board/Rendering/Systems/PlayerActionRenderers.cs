@@ -47,6 +47,14 @@ public sealed class OrderMinionRenderer : BoardEventRendererSystem<IDone<OrderMi
     protected override Task RenderEvent(IDone<OrderMinion> done)
     {
         BoardView.OrderMinion(done.Event.MinionId, done.Event.To, OrderSeconds);
+
+        // The board has already swapped the two, so the view cannot find the one that gave way by its old point.
+        foreach (var minion in BoardModel.FindLiveMinions())
+        {
+            if (BoardView.FindMinionView(minion)?.Position != BoardView.GetLocalPosition(minion.Point))
+                BoardView.OrderMinion(minion.Id, minion.Point, OrderSeconds);
+        }
+
         return Delay(OrderSeconds);
     }
 }
