@@ -48,6 +48,32 @@ public sealed class ShopRenderingTests : IDisposable
     }
 
     [Fact]
+    public void Swallowed_pets_leave_their_row_one_by_one_and_the_rest_close_up()
+    {
+        var (board, row) = (_playback.Board, _playback.Scene.Add(new MinionShop()));
+        MinionModel[] offers = [board.Offer("Ant"), board.Offer("Fish"), board.Offer("Pig")];
+        row.SetModel(board);
+
+        _playback.Timeline(new SwallowShop(Owner.Player, board.At(4).Id, [offers[0].Id, offers[1].Id]).Try());
+
+        Assert.Matches(@"^3\d0 Eat, [67]\d0 Eat, 1\d{3} end$", _playback.Heard);
+        Assert.Equal([offers[2], null, null], row.Spaces.Take(3).Select(space => space.MinionModel));
+    }
+
+    [Fact]
+    public void A_stolen_food_is_gone_when_the_bite_lands()
+    {
+        var (board, row) = (_playback.Board, _playback.Scene.Add(new SpellShop()));
+        board.Offer(SpellEnum.Apple);
+        row.SetModel(board);
+
+        _playback.Start(new StealSpell(Owner.Player, board.At(4).Id).Try()).Forget();
+        Assert.NotNull(row.Find<SpellView>());
+        _playback.Game.RunUntil(() => _playback.Heard.Contains(Sounds.Eat));
+        Assert.Null(row.Find<SpellView>());
+    }
+
+    [Fact]
     public void An_alert_holds_the_playback_until_it_is_confirmed()
     {
         var playing = _playback.Start(new GainLives(Owner.Player, 1) { Type = GainLivesType.Regain }.Done());
@@ -72,7 +98,7 @@ public sealed class ShopRenderingTests : IDisposable
         Assert.Contains("Overlay.SetGold(11)", _calls);
     }
 
-    /// <summary>Stands for the shop screen or one of its parts, and notes each call with its numbers and flags.</summary>
+    /// <summary>Stands for the shop screen and those of its parts that are not in the scene, and notes each call.</summary>
     public class Spy : DispatchProxy
     {
         public const int Poison = -1;
@@ -89,7 +115,8 @@ public sealed class ShopRenderingTests : IDisposable
             if (method?.ReturnType == typeof(IconAlert))
                 return Stage.Scene.Find<IconAlert>(includeInactive: true) ?? Stage.Scene.Add(new IconAlert());
             if (method is { ReturnType.IsInterface: true })
-                return On(method.ReturnType, method.Name["get_".Length..], _calls);
+                return Stage.Scene.Children.FirstOrDefault(method.ReturnType.IsInstanceOfType)
+                    ?? On(method.ReturnType, method.Name["get_".Length..], _calls);
 
             var values = string.Join(',', args?.Where(arg => arg is int or bool) ?? []);
             _calls.Add($"{_name}.{method?.Name}{(values == "" ? "" : $"({values})")}");
