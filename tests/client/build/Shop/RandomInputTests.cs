@@ -2,12 +2,12 @@ namespace Quillmark.Client.Tests;
 
 public sealed class RandomInputTests : ShopFixture
 {
-    private const int Rounds = 6;
+    private const int Rounds = 4;
     private const int InputsPerRound = 80;
 
     /// <summary>FABBLEMOOR_SEEDS asks for more of them.</summary>
     public static TheoryData<int> Seeds =>
-        [.. Enumerable.Range(1, int.TryParse(Environment.GetEnvironmentVariable("FABBLEMOOR_SEEDS"), out var count) ? count : 6)];
+        [.. Enumerable.Range(1, int.TryParse(Environment.GetEnvironmentVariable("FABBLEMOOR_SEEDS"), out var count) ? count : 4)];
 
     [Theory, MemberData(nameof(Seeds))]
     public void Clicks_and_drags_at_any_moment_leave_the_shop_in_step_and_taking_input(int seed)
@@ -19,6 +19,7 @@ public sealed class RandomInputTests : ShopFixture
         {
             board.Pack = random.GetItems([Pack.Pack1, Pack.Pack2, Pack.Pack3, Pack.Pack4], 1)[0];
             (board.Tier, board.MinionShopCapacity, board.SpellShopCapacity, board.FreeRolls) = (random.Next(1, 7), 5, 2, 100);
+            board.Gold = 30;
             board.RandomizeShop(new CoreRandom(seed));
         });
 

@@ -59,7 +59,9 @@ public abstract class ShopFixture(int seed = 1) : IDisposable
         Assert.All(Board.Minions.Occupants(), pet => Assert.True(Shop.Slot(pet.Point.x).IsInteractable));
         Assert.All(Board.MinionShop.Index(), offer => Assert.True(Shop.Pet(offer.Index).IsInteractable));
         Assert.All(Board.SpellShop.Index(), offer => Assert.True(Shop.Food(offer.Index).IsInteractable));
+        Assert.All(Hangar.World.FindAll<MinionView>(), view => Assert.True(view.Mini.IsVisible && view.SpriteRenderer.Color == Color.White));
         Assert.Empty(Hangar.MinionArmy.FindAll<MinionView>());
+        Assert.Empty(Hangar.CardController.FindAll<CardView>());
         Assert.False(Hangar.MinionDragger.View.Active || Hangar.Arrow.ArrowRenderer.Active);
 
         static IEnumerable<(ItemId, bool)> Describe(IEnumerable<ItemModel?> items) =>
