@@ -91,6 +91,8 @@ public sealed partial class HangarMain
         {
             // The live board is sound whatever went wrong with its picture, and the turn must go on.
             Log.Exception(exception);
+            ShowBoard(_eventQueue.TryPeek(out var next) ? next.Board : Board);
+            Overlay.Roll.Button.SetInteractable(true);
         }
 
         DestroyToken.ThrowIfCancellationRequested();

@@ -17,15 +17,12 @@ public sealed partial class HangarMain
         MinionArmy.SetModel(Board);
         MinionArmy.SetInteractable(TakesInput);
         RelicArmy.SetModel(Board);
-        MinionShop.SetModel(Board);
-        SpellShop.SetModel(Board);
-        BoardView.SetModel(Board);
-        DeckViewer.SetModel(Board);
+        ShowBoard(Board);
+        Overlay.SetMatchModel(match);
         Scoreboard.Active = false;
         if (match.Mode == Core.Enums.Mode.Versus)
             Scoreboard.SetModel(match);
 
-        ShowCounters();
         SetModelForWaitingMessage(match);
         SetTurnButtonsInteractable(true);
         StateMachine.SetStateDefault();
@@ -89,19 +86,22 @@ public sealed partial class HangarMain
         Overlay.SetCaptain(Board.Captain);
     }
 
-    private void ShowCounters()
+    private void ShowBoard(BoardModel board)
     {
-        Overlay.SetMatchModel(MatchModel);
-        Overlay.SetGold(Board.Gold);
-        Overlay.SetTier(Board.Tier);
-        Overlay.SetFreeRolls(Board.FreeRolls);
-        Overlay.SetTurn(Board.Turn);
-        Overlay.SetName(Board.GetNameLocalized());
-        Overlay.SetLives(Board.Lives, Board.LivesMax);
-        Overlay.SetLoss(Board.LossPointsMode, Board.GetLossPointsMax());
-        Overlay.Victories.Active = Board.VictoriesMax is not null;
-        if (Board.VictoriesMax is { } goal)
-            Overlay.SetVictories(Board.Victories, goal);
+        MinionShop.SetModel(board);
+        SpellShop.SetModel(board);
+        BoardView.SetModel(board);
+        DeckViewer.SetModel(board);
+        Overlay.SetGold(board.Gold);
+        Overlay.SetTier(board.Tier);
+        Overlay.SetFreeRolls(board.FreeRolls);
+        Overlay.SetTurn(board.Turn);
+        Overlay.SetName(board.GetNameLocalized());
+        Overlay.SetLives(board.Lives, board.LivesMax);
+        Overlay.SetLoss(board.LossPointsMode, board.GetLossPointsMax());
+        Overlay.Victories.Active = board.VictoriesMax is not null;
+        if (board.VictoriesMax is { } goal)
+            Overlay.SetVictories(board.Victories, goal);
     }
 
     private void UpdateOverlay() => Overlay.SetBoardModel(Board);

@@ -64,7 +64,9 @@ public sealed class ArrowRenderer : Node
         }
 
         _head.Position = End - Start;
-        _head.Rotation = Rotate2D.LookRotation(forward * (float)Math.Cos(halfAngle) - up * (float)Math.Sin(halfAngle));
+
+        // The head is drawn pointing down.
+        _head.Rotation = Rotate2D.LookRotationUp(up * (float)Math.Sin(halfAngle) - forward * (float)Math.Cos(halfAngle));
 
         float Along(double angle) => (float)(length / 2 + radius * Math.Sin(angle - halfAngle));
     }

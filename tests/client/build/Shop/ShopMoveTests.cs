@@ -197,6 +197,19 @@ public sealed class ShopMoveTests : ShopFixture
     }
 
     [Fact]
+    public void A_pill_makes_the_pets_that_act_when_they_faint_sweat_until_it_is_put_down()
+    {
+        Open("Ant, Pig", "Pill, Apple");
+        var views = new[] { Board.At(4), Board.At(3) }.Select(pet => Hangar.BoardView.FindMinionView(pet)).ToList();
+
+        Shop.Click(Shop.Food(0));
+        Assert.Equal([true, false], views.Select(view => view?.Particles is not null));
+        Shop.Click(Shop.Food(1));
+
+        Assert.All(views, view => Assert.Null(view?.Particles));
+    }
+
+    [Fact]
     public void A_double_click_rolls_once()
     {
         Open("");
@@ -215,7 +228,7 @@ public sealed class ShopMoveTests : ShopFixture
     {
         Open("Ant", "Fish", more: board =>
         {
-            board.Tier = 2;
+            (board.Tier, board.Mascot) = (2, Enum.GetValues<Mascot>()[^1]);
             board.Play(new OfferHardRelics(Owner.Player).Try(), seed: 1);
             board.Play(new OfferHardRelics(Owner.Player).Try(), seed: 2);
         });

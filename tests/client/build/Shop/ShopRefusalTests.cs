@@ -114,9 +114,11 @@ public sealed class ShopRefusalTests : ShopFixture
 
         AssertInStep();
         Assert.Equal((before, 6), (CoreJson.Write(Board), Actions.Count));
+        Assert.False(Game.HasLogged("Event: first_"));
         Game.Network.StopAnswering("build/");
         Shop.Roll();
         AssertInStep();
+        Assert.True(Game.HasLogged("Event: first_roll_shop"));
         Shop.EndTurn();
     }
 
