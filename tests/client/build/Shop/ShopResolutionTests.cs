@@ -21,7 +21,7 @@ public sealed class ShopResolutionTests : ShopFixture
             trigger.Conditions?.Remove(fault);
         }
 
-        Game.ExpectError(nameof(AnimationFault));
+        Game.ExpectError(nameof(EndlessLoopException));
         Assert.Equal("Pig, Otter, Fish", Board.Kinds());
     }
 
@@ -59,9 +59,9 @@ public sealed class ShopResolutionTests : ShopFixture
         Assert.Equal([(always, always), (always, always)], sent);
     }
 
-    /// <summary>Fails on any board but the live one.</summary>
+    /// <summary>Breaks off the resolution on any board but the live one.</summary>
     private sealed class AnimationFault(BoardModel live) : ConditionBase
     {
-        public override bool Check(ConditionArgs args) => args.Board == live ? true : throw new InvalidOperationException(nameof(AnimationFault));
+        public override bool Check(ConditionArgs args) => args.Board == live ? true : throw new EndlessLoopException("Again");
     }
 }
