@@ -67,7 +67,7 @@ public sealed class MinionShop() : ShopRow<MinionModel>(Vector2.UnitX), IMinionS
     protected override void ShowHints(Space space, MinionModel item, BoardModel board)
     {
         space.MinionView?.SetStackable(board.FindStackableMinion(item) is not null);
-        if (item.Abilities?.Select(ability => ability.Template.Highlight).LastOrDefault(condition => condition is not null) is { } highlight)
+        if (item.Abilities?.Select(ability => ability.Template.Highlight).OfType<ConditionBase>().LastOrDefault() is { } highlight)
             space.MinionView?.SetEffectHighlight(highlight.Check(new(null, board, null, item.Id, TriggerPhase.Activation)));
     }
 }

@@ -10,7 +10,8 @@ public sealed class ShopRowTests : IDisposable
 
     /// <summary>Each slot as its pet, in brackets when it has a platform, and with a star when it takes input.</summary>
     private string Slots => string.Join(' ', _row.Spaces.Select(space =>
-        (space.BackgroundRenderer.Active ? $"[{space.MinionModel?.Enum}]" : $"{space.MinionModel?.Enum}") + (space.IsInteractable ? "*" : "")));
+        (space.BackgroundRenderer.Active ? $"[{space.MinionModel?.Enum}]" : $"{space.MinionModel?.Enum}")
+        + (space.IsInteractable ? "*" : "")));
 
     public void Dispose() => _game.Dispose();
 

@@ -12,7 +12,8 @@ public abstract class ShopFixture(int seed = 1) : IDisposable
     protected string? Notice => Hangar.BoardNotification is { Active: true } notice ? notice.Label.Text.Text : null;
 
     /// <summary>The actions that the service was asked for, such as "roll".</summary>
-    protected List<string> Actions => [.. Game.Network.Paths.Where(path => path.StartsWith("build/")).Select(path => path["build/".Length..])];
+    protected List<string> Actions =>
+        [.. Game.Network.Paths.Where(path => path.StartsWith("build/")).Select(path => path["build/".Length..])];
 
     public void Dispose()
     {
@@ -59,10 +60,12 @@ public abstract class ShopFixture(int seed = 1) : IDisposable
         Assert.All(Board.Minions.Occupants(), pet => Assert.True(Shop.Slot(pet.Point.x).IsInteractable));
         Assert.All(Board.MinionShop.Index(), offer => Assert.True(Shop.Pet(offer.Index).IsInteractable));
         Assert.All(Board.SpellShop.Index(), offer => Assert.True(Shop.Food(offer.Index).IsInteractable));
-        Assert.All(Hangar.World.FindAll<MinionView>(), view => Assert.True(view.Mini.IsVisible && view.SpriteRenderer.Color == Color.White));
+        Assert.All(Hangar.World.FindAll<MinionView>(), view => Assert.Equal((true, Color.White), Looks(view)));
         Assert.Empty(Hangar.MinionArmy.FindAll<MinionView>());
         Assert.Empty(Hangar.CardController.FindAll<CardView>());
         Assert.False(Hangar.MinionDragger.View.Active || Hangar.Arrow.ArrowRenderer.Active);
+
+        static (bool, Color) Looks(MinionView view) => (view.Mini.IsVisible, view.SpriteRenderer.Color);
 
         static IEnumerable<(ItemId, bool)> Describe(IEnumerable<ItemModel?> items) =>
             items.OfType<ItemModel>().Select(item => (item.Id, item.Frozen));

@@ -3,26 +3,30 @@ namespace Quillmark.Client.Tests;
 public sealed class ShopResolutionTests : ShopFixture
 {
     [Fact]
-    public void An_error_in_one_animation_is_logged_and_the_next_is_still_played()
+    public void An_animation_that_fails_is_logged_and_the_shop_goes_on_from_its_result()
     {
         Open("Pig", "Otter, Fish");
-        var trigger = MinionConstants.GetMinion(MinionEnum.Otter).Abilities[0].Template.Trigger;
-        Assert.NotNull(trigger);
-        var fault = new AnimationFault(Board);
-        trigger.AddCondition(fault);
-        try
-        {
-            Hangar.Resolve(seed: 1, hash: null, new PlayMinion(Owner.Player, Author.Player, Board.MinionShop[0].Id, new(3, 0), null));
-            Hangar.Resolve(seed: 1, hash: null, new PlayMinion(Owner.Player, Author.Player, Board.MinionShop[0].Id, new(2, 0), null));
-            AssertInStep();
-        }
-        finally
-        {
-            trigger.Conditions?.Remove(fault);
-        }
+        Hangar.BoardController.Paused = true;
+        Log.Written += FailOnce;
 
-        Game.ExpectError(nameof(EndlessLoopException));
+        Shop.Buy(0, 3);
+        AssertInStep();
+        Shop.Buy(0, 2);
+
+        AssertInStep();
+        Game.ExpectError("Broken");
         Assert.Equal("Pig, Otter, Fish", Board.Kinds());
+
+        // Rules and renderers each catch their own errors, so this one is thrown from the playback's report of its pause.
+        void FailOnce(LogEntry entry)
+        {
+            if (!entry.Message.Contains("Paused"))
+                return;
+
+            Log.Written -= FailOnce;
+            Hangar.BoardController.Paused = false;
+            throw new InvalidOperationException("Broken");
+        }
     }
 
     [Fact]
@@ -57,11 +61,5 @@ public sealed class ShopResolutionTests : ShopFixture
             .Select(request => CoreJson.Read<RollShopRequest>(request.Body)?.Data)
             .Select(data => (data?.BoardOrders is not null, data?.BoardFreezes is not null));
         Assert.Equal([(always, always), (always, always)], sent);
-    }
-
-    /// <summary>Breaks off the resolution on any board but the live one.</summary>
-    private sealed class AnimationFault(BoardModel live) : ConditionBase
-    {
-        public override bool Check(ConditionArgs args) => args.Board == live ? true : throw new EndlessLoopException("Again");
     }
 }
