@@ -36,9 +36,9 @@ internal static class ServiceBench
         return failures == 0 ? 0 : 1;
     }
 
-    private static Func<BoardModel, IBoardEvent?> BotLike(int seed) => new ShopBot(new CoreRandom(seed)).NextAction;
+    public static Func<BoardModel, IBoardEvent?> BotLike(int seed) => new ShopBot(new CoreRandom(seed)).NextAction;
 
-    private static async Task<T> OnNewService<T>(Func<GameServer, Task<T>> play)
+    public static async Task<T> OnNewService<T>(Func<GameServer, Task<T>> play)
     {
         var folder = Directory.CreateTempSubdirectory("fabblemoor-");
         try

@@ -37,6 +37,8 @@ internal sealed class AccountEndpoints(Passwords passwords)
 
     private static DeleteUserReponse Delete(Call call)
     {
+        if (call.Db.FindHeldVersus(call.Caller) is { } run)
+            call.Db.Quit(call.Caller, run);
         call.Db.Delete(call.Caller);
         return new();
     }

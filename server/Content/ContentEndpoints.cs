@@ -21,7 +21,7 @@ internal static class ContentEndpoints
             "version/current",
             () => new VersionResponse(CoreConstants.MajorVersion, CoreConstants.Version, CoreConstants.ApiPatch, MinimumClientPatch: 0));
         api.OpenPost<string>("ClientError", LogReport);
-        api.Get("clientconfig", _ => new ClientConfigResponse(new() { VersusMaintenance = true }));
+        api.Get("clientconfig", _ => new ClientConfigResponse(new() { VersusMaintenance = false }));
         api.Get("news/0", _ => News(NewsType.NewsAnnouncement, Announcement));
         api.Get("news/1", _ => News(NewsType.NewsOneliner, OneLiner));
         api.Get("product/all", _ => Products.All);

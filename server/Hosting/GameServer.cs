@@ -16,15 +16,21 @@ public sealed class GameServer : IDisposable
     private GameServer(ServerOptions options)
     {
         Database = Database.Open(options);
+        Clock = new(Database, options.Time);
 
         var builder = WebApplication.CreateEmptyBuilder(new() { ContentRootPath = AppContext.BaseDirectory });
         builder.WebHost.UseKestrelCore().UseUrls(options.Urls.Split(';'));
-        builder.Services.AddRoutingCore().AddSingleton<IHostLifetime, OwnedLifetime>();
+        builder.Services.AddRoutingCore().AddSingleton<IHostLifetime, OwnedLifetime>().AddSingleton(Database).AddSignalR();
         builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = TimeSpan.FromSeconds(2));
         _web = builder.Build();
 
+        MatchHub.Serve(_web, Database);
         foreach (var root in Roots)
+        {
             MapEndpoints(new Api(_web.MapGroup(root), Database), options);
+            _web.MapHub<MatchHub>($"{root}/{MatchHub.Path}");
+        }
+
         _web.MapFallback("{*path}", http => Api.Refuse(http, Refusal.NotFound("The service has no such endpoint.")));
     }
 
@@ -32,6 +38,7 @@ public sealed class GameServer : IDisposable
     public string Address => _web.Urls.First();
 
     internal Database Database { get; }
+    internal VersusClock Clock { get; }
 
     /// <summary>Returns once requests are being answered.</summary>
     /// <exception cref="ServerStartException">The database or the address cannot be used.</exception>
@@ -40,6 +47,7 @@ public sealed class GameServer : IDisposable
         var server = new GameServer(options);
         try
         {
+            Wait(server.Clock.StartAsync);
             Wait(() => server._web.StartAsync());
             return server;
         }
@@ -52,6 +60,7 @@ public sealed class GameServer : IDisposable
 
     public void Dispose() => Wait(async () =>
     {
+        await Clock.DisposeAsync();
         await _web.StopAsync();
         await _web.DisposeAsync();
         Database.Dispose();
@@ -68,6 +77,7 @@ public sealed class GameServer : IDisposable
         MatchEndpoints.Map(api);
         ShopEndpoints.Map(api);
         ArenaEndpoints.Map(api);
+        QueueEndpoints.Map(api);
         VersusEndpoints.Map(api);
     }
 

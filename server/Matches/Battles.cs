@@ -51,7 +51,7 @@ internal static class Battles
             """)
         ?? throw Refusal.NotFound(ErrorCode.BattleNotFoundWithId);
 
-    public static void SaveWatched(this Transaction db, BattleModel battle, WatchMatchResponse reply) =>
+    public static void SaveWatched(this Transaction db, BattleModel battle, object reply) =>
         db.Execute($"UPDATE battles SET record = {CoreJson.Write(battle)}, watch_reply = {CoreJson.Write(reply)} WHERE id = {battle.Id}");
 
     /// <summary>What was answered when the battle was reported as watched, if it has been.</summary>

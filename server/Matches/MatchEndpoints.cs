@@ -19,6 +19,6 @@ internal static class MatchEndpoints
     // A player who was removed must be able to learn why.
     private static UserMatchModel GetParticipation(Call call) =>
         call.Db.GetParticipation(call.Caller, call.Argument<Guid>("id")) is ({ Held: true } or { Match.Kicked: true }) and var run
-            ? run.Match
+            ? call.Db.Present(run)
             : throw Refusal.NotFound(ErrorCode.ParticipationNotFoundWithId);
 }

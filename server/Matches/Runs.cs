@@ -35,7 +35,7 @@ internal static class Runs
         if (won is null)
             run.Build.NewTurn();
 
-        var reply = won is { } verdict ? db.Finish(account, run, battle, verdict) : new(run.Match, new(MatchOutcome.Continue, null));
+        var reply = won is { } verdict ? db.Finish(account, run, battle, verdict) : new(db.Present(run), new(MatchOutcome.Continue, null));
         db.Save(run);
         db.SaveWatched(battle, reply);
         return reply;
@@ -54,6 +54,6 @@ internal static class Runs
         account.LastFinished = run.Id;
         db.Tally(account, run.Board, won ? MetricEnum.MatchesWon : MetricEnum.MatchesLost);
         db.AddToHistory(run, lastBattle, won);
-        return new(run.Match, db.AwardPoints(account, run.Board, won), won ? db.UnlockVictory(account, run.Board) : null);
+        return new(db.Present(run), db.AwardPoints(account, run.Board, won), won ? db.UnlockVictory(account, run.Board) : null);
     }
 }

@@ -48,6 +48,9 @@ internal static class ShopEndpoints
     {
         var data = request.Data ?? throw Refusal.Invalid("The request names no build.");
         var run = call.Db.GetParticipationByBuild(call.Caller, data.BuildId);
+        if (run.Match.MatchState == MatchState.Queue)
+            throw Refusal.Conflict("The match has not started yet.");
+
         var (board, asked) = (run.Board, request.GetType().Name + CoreJson.Write(request));
         if (run.LastAction is { } last && (last.Request, last.Hash, last.State) == (asked, board.Hash, board.State))
             return new(last.Reply);

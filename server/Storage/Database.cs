@@ -18,6 +18,9 @@ internal sealed class Database : IDisposable
         _connection = new(new SqliteConnectionStringBuilder { DataSource = path, Mode = mode, Pooling = false }.ToString());
     }
 
+    /// <summary>Raised for the notices of a committed transaction, before the next one begins.</summary>
+    public event Action<Notice>? Noticed;
+
     public ICoreLogger Logger { get; }
 
     public static Database Open(ServerOptions options)
@@ -50,8 +53,10 @@ internal sealed class Database : IDisposable
         try
         {
             using var transaction = _connection.BeginTransaction();
-            var result = work(new(_connection, _options.Time.GetUtcNow(), _options.Random, Logger));
+            var db = new Transaction(_connection, _options.Time.GetUtcNow(), _options.Random, Logger);
+            var result = work(db);
             transaction.Commit();
+            db.Notices.ForEach(notice => Noticed?.Invoke(notice));
             return result;
         }
         finally

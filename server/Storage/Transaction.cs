@@ -13,6 +13,7 @@ internal sealed class Transaction(SqliteConnection connection, DateTimeOffset no
     public DateOnly Today => DateOnly.FromDateTime(now.UtcDateTime);
     public IRandom Random => random;
     public ICoreLogger Logger => logger;
+    public List<Notice> Notices { get; } = [];
 
     /// <returns>How many rows were changed.</returns>
     public int Execute(FormattableString sql)

@@ -7,13 +7,13 @@ namespace Quillmark.Server.Tests;
 /// <summary>A real service on a folder of its own, with seeded dice and a manual clock. Any fault that it logs fails the test.</summary>
 internal sealed class TestService : IDisposable
 {
-    public TestService(int seed = 1) => Server = GameServer.Start(new(Folder)
+    private readonly ServerOptions _options;
+
+    public TestService(int seed = 1)
     {
-        Time = Time,
-        Random = new CoreRandom(seed),
-        PasswordIterations = 1,
-        Log = Faults.Enqueue,
-    });
+        _options = new(Folder) { Time = Time, Random = new CoreRandom(seed), PasswordIterations = 1, Log = Faults.Enqueue };
+        Server = GameServer.Start(_options);
+    }
 
     public string Folder { get; } = Directory.CreateTempSubdirectory("fabblemoor-").FullName;
 
@@ -21,9 +21,19 @@ internal sealed class TestService : IDisposable
     public FakeTimeProvider Time { get; } = new(new(2030, 1, 2, 12, 0, 0, TimeSpan.Zero));
 
     public ConcurrentQueue<string> Faults { get; } = [];
-    public GameServer Server { get; }
+    public GameServer Server { get; private set; }
 
     public ServiceWeb Connect() => new(Server.Address);
+
+    /// <summary>Stops the service, and after a while starts it again on another port. The players are led there.</summary>
+    public void Restart(TimeSpan downtime, params RemotePlayer[] players)
+    {
+        Server.Dispose();
+        Time.Advance(downtime);
+        Server = GameServer.Start(_options);
+        foreach (var player in players)
+            player.Web = new(Server.Address) { AuthToken = player.Web.AuthToken, User = player.Web.User };
+    }
 
     /// <summary>A guest who shops like a bot.</summary>
     public Task<RemotePlayer> JoinAsync(int seed = 1) =>
@@ -47,7 +57,7 @@ internal sealed class TestService : IDisposable
             edit(run.Board);
             db.Save(run);
         });
-        player.Match = await player.Web.GetParticipationAsync(player.Match).Granted();
+        await player.ReloadAsync();
     }
 
     /// <summary>Gives the player's run, or a new one, nine victories and a giant hippo, and plays the last turn.</summary>

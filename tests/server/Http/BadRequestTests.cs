@@ -78,7 +78,7 @@ public sealed class BadRequestTests : IDisposable
             "survey/fetch", "stats/all", "history/fetch", "achievement/fetch", "versus/datetime", "user/participation/1", "battle/get/1",
             "debug/battle-from-analytics/1", "debug/get-history-battle", "debug/get-ghost-board", "debug/get-ghost-board-by-board-id",
         ];
-        var writes = Requests(player).Keys.Except(OpenPaths).Append("product/claim");
+        var writes = Requests(player).Keys.Except(OpenPaths).Concat(["product/claim", "match/hub/negotiate"]);
 
         foreach (var token in new[] { null, "", player.Web.AuthToken[1..] })
         {
@@ -147,6 +147,16 @@ public sealed class BadRequestTests : IDisposable
             ["arena/ready"] = new ReadyArenaRequest(run),
             ["arena/watch"] = new WatchArenaRequest(run),
             ["arena/abandon"] = new AbandonArenaRequest(run),
+            ["versus/queue-public"] = new QueuePublicVersusRequest(true),
+            ["versus/create-private"] = new CreatePrivateVersusRequest("Moor", 2) { PacksMode = PackMode.Host, StartLivesAmount = 3 },
+            ["versus/join-private"] = new JoinPrivateVersusRequest("Moor"),
+            ["versus/publicize-private"] = new PublicizePrivateVersusRequest("Moor"),
+            ["versus/start-private"] = new StartPrivateVersusRequest("Moor"),
+            ["versus/check-private"] = new CheckPrivateVersusRequest(run, run),
+            ["versus/ready"] = new ReadyVersusRequest(run, run, 1),
+            ["versus/watch"] = new WatchVersusRequest(run, run, 1),
+            ["versus/leave"] = new LeaveVersusRequest(run, run),
+            ["versus/abandon"] = new AbandonVersusRequest(run, run),
             ["build/captain"] = new PickCaptainRequest(data, CaptainEnum.Generic),
             ["build/commit"] = new CommitBoardRequest(data),
             ["build/start"] = new EndTurnRequest(data),

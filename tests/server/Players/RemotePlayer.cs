@@ -69,7 +69,10 @@ public sealed class RemotePlayer
             Match.Build = await Web.PickNameAsync(Build, adjective, noun).Granted();
     }
 
-    public async Task ReadyAsync() => Match = await Web.ReadyArenaAsync(Match).Granted();
+    public async Task ReadyAsync() =>
+        Match = await (Match.Mode == Mode.Arena ? Web.ReadyArenaAsync(Match) : Web.ReadyVersusAsync(Match)).Granted();
+
+    public async Task ReloadAsync() => Match = await Web.GetParticipationAsync(Match).Granted();
 
     public async Task<WatchMatchResponse> WatchAsync()
     {

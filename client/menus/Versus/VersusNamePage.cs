@@ -1,0 +1,27 @@
+namespace Quillmark.Client;
+
+/// <summary>A form that asks for the name of a private match.</summary>
+public abstract class VersusNamePage : PaperPage
+{
+    private const int MaxNameLength = 24;
+
+    protected VersusNamePage(LocalizedString title, LocalizedString about, string picture) : base(title)
+    {
+        GameName.InputField.MaxLength = MaxNameLength;
+        Content.AddRange(new Image(picture, Theme.Tile), new TextBlock(about), GameName);
+    }
+
+    public InputFieldBase GameName { get; } = new(Texts.Versus.GameName);
+
+    public override void Open() => GameName.InputField.FocusByKeyboard();
+
+    /// <summary>The name as it was typed. A blank one is pointed out to the player instead.</summary>
+    protected string? ReadName()
+    {
+        if (GameName.Text.UnlessBlank() is { } name)
+            return name;
+
+        Forms.Tell(Texts.Versus.EnterName);
+        return null;
+    }
+}

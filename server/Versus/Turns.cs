@@ -1,0 +1,132 @@
+namespace Quillmark.Server;
+
+/// <summary>How a versus turn ends: late boards are finished, all fight, and those without lives are out.</summary>
+internal static class Turns
+{
+    private const int MissesToKick = 3;
+
+    private static readonly TimeSpan WatchingTime = TimeSpan.FromSeconds(30);
+
+    /// <summary>Stores a match in which a player has readied or left, and ends the turn if it was waiting only for that.</summary>
+    public static void UpdateTurn(this Transaction db, VersusMatch match)
+    {
+        db.AnnounceCounts(match);
+        if (match.State == MatchState.Active && match.ReadyCount == match.ActiveCount)
+            db.EndTurn(match);
+        else
+            db.Save(match);
+    }
+
+    public static void EndTurn(this Transaction db, VersusMatch match)
+    {
+        var contenders = match.Contenders;
+        var players = db.PlayersOf(contenders);
+        foreach (var late in players.Where(player => !player.Seat.Ready))
+            db.CountMiss(match, late);
+        players.RemoveAll(player => !player.Run.Held);
+
+        var owners = players.ToDictionary(player => player.Seat);
+        var builds = contenders.ToDictionary(seat => seat, seat => seat.Build ?? owners[seat].Run.Build);
+        foreach (var (seat, build) in builds)
+            db.BringToReady(seat, build);
+
+        // All are arranged before any is fought, since a copy must not show its original's result.
+        foreach (var (seat, battle) in Pairing.Draw(contenders, db.Random).SelectMany(pairing => db.Arrange(pairing, builds)).ToList())
+        {
+            if (owners.TryGetValue(seat, out var owner))
+                db.Fight(owner.Account, owner.Run, battle);
+            else
+                builds[seat].Complete(new BoardResolver(db.Logger).Resolve(battle), battle.Outcome);
+            (seat.Ready, seat.FoughtOn) = (false, db.Now);
+            UpdateStanding(seat, builds[seat].Board);
+        }
+
+        match.TurnsPlayed++;
+        GiveVerdicts(contenders);
+
+        // Bots do not play on among themselves.
+        (match.State, match.Deadline) = players.Exists(player => player.Seat.Won is null)
+            ? (MatchState.Active, db.Now + WatchingTime + match.Rules.TurnLength(match.TurnsPlayed))
+            : (MatchState.Inactive, (DateTimeOffset?)null);
+        db.Publish(match, players);
+    }
+
+    private static void CountMiss(this Transaction db, VersusMatch match, Player player)
+    {
+        var run = player.Run;
+        if (run.HasUnwatchedBattle)
+        {
+            // The player may be watching it still, and is then owed the record as it stands now.
+            run.Match.BattleWatchedOn = db.Now.UtcDateTime;
+            run.Build.NewTurn();
+            var reply = new WatchMatchResponse(match.Present(run), new(MatchOutcome.Continue, null));
+            db.SaveWatched(db.GetBattle(player.Account, run.Match.BattleId), reply);
+        }
+
+        if (++player.Seat.TurnsMissed < MissesToKick)
+            return;
+
+        run.Match.Kicked = true;
+        db.Vacate(player);
+    }
+
+    private static void BringToReady(this Transaction db, Seat seat, BuildModel build)
+    {
+        var board = build.Board;
+        build.NewTurn();
+        if (seat.BotSeed is { } seed)
+            BotRun.PlayTurn(build, new ShopBot(new CoreRandom(seed)), db.Random, db.Logger);
+        if (board.State == BoardState.Ready)
+            return;
+
+        if (board.CanStartTurn())
+            Play(ShopRules.Start(board));
+        while (board.GetCurrentChoice() is { } choice)
+            Play(new Choose(Owner.Player, Author.Player, choice.Options[0].OptionId).Try());
+        if (board.State == BoardState.Build)
+            Play(ShopRules.End(board));
+        build.PickName(build.AvailableAdjectives?[0], build.AvailableNouns?[0]);
+
+        // Whatever the player sends next is then out of step, which makes the client reload.
+        board.Hash = board.Hash();
+
+        void Play(IBoardEvent action)
+        {
+            foreach (var _ in new BoardResolver(db.Logger).PlayEvent(action, board, db.Random.Next())) { }
+        }
+    }
+
+    /// <summary>Each side has a record of its own, with itself as the user, so that what it watches is what was counted.</summary>
+    private static IEnumerable<(Seat, BattleModel)> Arrange(this Transaction db, Pairing pairing, Dictionary<Seat, BuildModel> builds)
+    {
+        var battle = db.Arrange(FighterOf(pairing.Seat), FighterOf(pairing.Rival));
+        var mirrored = new BattleModel
+        {
+            Seed = battle.Seed,
+            ResolvedOn = battle.ResolvedOn,
+            User = battle.Opponent,
+            UserBoard = battle.OpponentBoard,
+            Opponent = battle.User,
+            OpponentBoard = battle.UserBoard,
+        };
+        return pairing.IsCopy ? [(pairing.Seat, battle)] : [(pairing.Seat, battle), (pairing.Rival, mirrored)];
+
+        Fighter FighterOf(Seat seat) => new(seat.Standing.DisplayName, builds[seat].Board);
+    }
+
+    private static void UpdateStanding(Seat seat, BoardModel board)
+    {
+        var standing = seat.Standing;
+        (standing.BoardAdjective, standing.BoardNoun, standing.Minions) = (board.Adjective, board.Noun, board.FindLiveMinions());
+        (standing.Outcome, standing.Lives) = (board.PreviousOutcome, seat.HasLeft ? 0 : Math.Max(0, board.Lives));
+    }
+
+    private static void GiveVerdicts(List<Seat> fought)
+    {
+        var alive = fought.FindAll(seat => seat.Standing.Lives > 0);
+        foreach (var seat in fought.Except(alive))
+            (seat.Won, seat.Build) = (alive.Count == 0 && !seat.HasLeft, null);
+        if (alive is [var last])
+            last.Won = true;
+    }
+}

@@ -1,0 +1,86 @@
+namespace Quillmark.Server;
+
+internal static class VersusMatches
+{
+    public static VersusMatch? FindMatch(this Transaction db, Guid id) =>
+        db.Record<VersusMatch>($"SELECT record FROM versus_matches WHERE id = {id}");
+
+    public static VersusMatch GetMatch(this Transaction db, Participation run) =>
+        db.FindMatch(run.Match.MatchId) ?? throw Refusal.NotFound(ErrorCode.MatchNotFound);
+
+    public static VersusMatch? FindMatchByName(this Transaction db, string name) =>
+        db.Record<VersusMatch>($"SELECT record FROM versus_matches WHERE name = {NameKey(name)}");
+
+    public static List<VersusMatch> PublicQueues(this Transaction db) =>
+        db.Records<VersusMatch>($"SELECT record FROM versus_matches WHERE state = {MatchState.Queue} AND due IS NOT NULL ORDER BY due");
+
+    /// <summary>A user is in one versus match at a time.</summary>
+    public static Participation? FindHeldVersus(this Transaction db, Account account) =>
+        db.HeldParticipations(account).Find(held => held.Match.Mode == Mode.Versus);
+
+    /// <summary>The seats that are among some user's matches, with that user and the run.</summary>
+    public static List<Player> PlayersOf(this Transaction db, IEnumerable<Seat> seats) =>
+    [
+        .. from seat in seats
+           let account = seat.AccountId is { } id ? db.FindAccount(id) : null
+           where account is not null
+           select new Player(seat, account, db.GetParticipation(account, seat.Id)),
+    ];
+
+    /// <summary>A match gives up its name when it is decided, and is dropped when no user holds it any more.</summary>
+    public static void Save(this Transaction db, VersusMatch match)
+    {
+        if (match.Seats.TrueForAll(seat => seat.AccountId is null))
+        {
+            db.Execute($"DELETE FROM versus_matches WHERE id = {match.Id}");
+            return;
+        }
+
+        var name = match.State == MatchState.Inactive ? null : NameKey(match.Name);
+        db.Execute($"""
+            INSERT OR REPLACE INTO versus_matches
+            VALUES ({match.Id}, {name}, {match.State}, {match.Due?.UtcTicks}, {db.Now.UtcTicks}, {CoreJson.Write(match)})
+            """);
+    }
+
+    /// <summary>The record that the client is sent. What a versus match's players share is stored once, and filled in here.</summary>
+    public static UserMatchModel Present(this Transaction db, Participation run) =>
+        run.Match.Mode == Mode.Versus && db.FindMatch(run.Match.MatchId) is { } match ? match.Present(run) : run.Match;
+
+    public static UserMatchModel Present(this VersusMatch match, Participation run)
+    {
+        var (own, seat) = (run.Match, match.Seats.Find(seat => seat.Id == run.Id));
+        var versus = new UserMatchModelVersus
+        {
+            Name = match.Name,
+            Opponents = [.. match.Seats.Where(other => other != seat).Select(other => other.Standing)],
+
+            // A shop that finds its time run out reloads, and so learns of the battle.
+            TurnEndTime = (run.HasUnwatchedBattle ? seat?.FoughtOn : match.Deadline)?.UtcDateTime,
+            MaxLives = match.Rules.Lives,
+            CurrentTurn = match.State == MatchState.Active ? match.TurnsPlayed + 1 : match.TurnsPlayed,
+            ActivePlayerCount = match.ActiveCount,
+            ReadyPlayerCount = match.ReadyCount,
+        };
+        return new(run.Id, versus)
+        {
+            MatchId = match.Id,
+            Version = match.Version,
+            Private = match.Private,
+            CreatorUserId = match.Host,
+            Players = match.Seats.Count,
+            PlayersMax = match.Rules.Seats,
+            Ready = seat is { Ready: true },
+            MatchState = own.MatchState,
+            Build = own.Build,
+            BattleId = own.BattleId,
+            BattleWatchedOn = own.BattleWatchedOn,
+            Kicked = own.Kicked,
+        };
+    }
+
+    // Friends tell each other the name by word of mouth.
+    private static string? NameKey(string? name) => name?.Trim().ToUpperInvariant();
+}
+
+internal sealed record Player(Seat Seat, Account Account, Participation Run);
