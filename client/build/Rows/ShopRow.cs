@@ -6,6 +6,7 @@ public abstract class ShopRow<TItem>(Vector2 direction) : Node where TItem : Ite
 {
     private readonly List<Space> _spaces = [];
     private bool _interactable = true;
+    private Space? _hovered;
 
     public Action<Space>? OnEnter { get; set; }
     public Action<Space>? OnExit { get; set; }
@@ -128,6 +129,13 @@ public abstract class ShopRow<TItem>(Vector2 direction) : Node where TItem : Ite
             Global.Singleton.PoolFx.Spawn(template, space.WorldPosition);
     }
 
+    // A slot that is emptied, locked or replaced under the pointer does not report being left, and its card would stay.
+    protected override void Update()
+    {
+        if (_hovered?.PointerCapture != Input.Hovered)
+            HandleExit();
+    }
+
     protected abstract List<TItem>? ItemsOf(BoardModel board);
 
     protected abstract int CapacityOf(BoardModel board);
@@ -185,6 +193,22 @@ public abstract class ShopRow<TItem>(Vector2 direction) : Node where TItem : Ite
         SpawnParticles(item.Id, Bursts.Coins);
     }
 
+    private void HandleEnter(Space space)
+    {
+        HandleExit();
+        _hovered = space;
+        OnEnter?.Invoke(space);
+    }
+
+    private void HandleExit()
+    {
+        if (_hovered is not { } space)
+            return;
+
+        _hovered = null;
+        OnExit?.Invoke(space);
+    }
+
     private TItem? FindOnOffer(BoardModel board, Space space) => ItemsOf(board)?.Find(item => item.Id == ItemIn(space)?.Id);
 
     private Space CreateSpace()
@@ -192,8 +216,8 @@ public abstract class ShopRow<TItem>(Vector2 direction) : Node where TItem : Ite
         var space = Add(new Space
         {
             Position = direction * _spaces.Count,
-            OnEnter = it => OnEnter?.Invoke(it),
-            OnExit = it => OnExit?.Invoke(it),
+            OnEnter = HandleEnter,
+            OnExit = _ => HandleExit(),
             OnDown = it => OnDown?.Invoke(it),
             OnUp = it => OnUp?.Invoke(it),
             OnClick = it => OnClick?.Invoke(it),

@@ -13,17 +13,14 @@ public sealed class HangarStateDefault(HangarMain hangar) : HangarStateBase(hang
         Hangar.RelicArmy.SoftResetModel(Board);
     }
 
-    // A slot that a roll replaces under the pointer is never left, so entering the new one takes the old card away.
     public override void OnMinionShopEnter(Space space)
     {
-        HideCards();
         if (space.MinionView is { } view)
             CardController.ShowCard(view, Board, 0, CardInvoker.Player).Forget();
     }
 
     public override void OnSpellShopEnter(Space space)
     {
-        HideCards();
         if (space.SpellView is { } view)
             CardController.ShowCard(view, 0, CardInvoker.Player).Forget();
     }

@@ -54,6 +54,20 @@ public sealed class ShopRowTests : IDisposable
         Assert.Equal("[Pig] [] []", Slots);
     }
 
+    [Fact]
+    public void A_slot_that_is_emptied_under_the_pointer_counts_as_left()
+    {
+        var pets = Stock("Pig");
+        List<Space> left = [];
+        _row.OnExit = left.Add;
+        _game.Host.Hover(_row.Spaces[0].PointerCapture);
+
+        _row.RemoveMinion(pets[0].Id);
+        _game.Host.Step(2);
+
+        Assert.Equal([_row.Spaces[0]], left);
+    }
+
     [Theory]
     [InlineData(BattleOutcome.EnemyWon, true)]
     [InlineData(BattleOutcome.PlayerWon, false)]
