@@ -1,9 +1,9 @@
 namespace Quillmark.Client.Tests;
 
 /// <summary>A signed-in player in the real shop scene, with the real service behind it.</summary>
-public abstract class ShopFixture(int seed = 1) : IDisposable
+public abstract class ShopFixture : IDisposable
 {
-    protected TestGame Game { get; } = TestGame.SignedIn(seed);
+    protected TestGame Game { get; } = TestGame.SignedIn();
     protected HeadlessHost Host => Game.Host;
     protected ShopDriver Shop { get => field ??= new(Host); private set; }
     protected HangarMain Hangar => Shop.Hangar;
