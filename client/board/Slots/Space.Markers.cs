@@ -11,7 +11,7 @@ public sealed partial class Space
     public Indicator PlayMinionIndicator { get; } = Marker("icons/PlayMarker");
     public Indicator MergeMinionIndicator { get; } = Marker("icons/MergeMarker");
     public Indicator OrderMinionIndicator { get; } = Marker("icons/OrderMarker");
-    public Label Notice { get; } = new("", Theme.BadgeText) { Position = new(0, 0.72f), Active = false };
+    public Label Notice { get; } = new("", Theme.BadgeText) { Position = new(0, 0.78f), MaxWidth = PixelsPerUnit, Active = false };
     public bool IsFocused { get; private set; }
 
     public void SetPlayMinionIndicator(PlayType? type)
