@@ -6,6 +6,7 @@ public abstract class CardView : Widget
     private const float MoveSeconds = 0.3f;
 
     private readonly Tail _tail = new();
+    private Vector2? _place;
 
     protected CardView(float width)
     {
@@ -66,8 +67,8 @@ public abstract class CardView : Widget
     /// <summary>Puts the card there. When it lies directly over or under its item, it points at it.</summary>
     internal void Place(Area area, Area? item)
     {
-        WorldPosition = area.center.ToVector2();
-        ScreenPosition = Vector2.Round(ScreenPosition - Size / 2) + Size / 2;
+        _place = area.center.ToVector2();
+        KeepPlace();
         _tail.Active = false;
         if (item is not { } target)
             return;
@@ -81,6 +82,15 @@ public abstract class CardView : Widget
     protected override void OnEnabled() => (Card.Position, Card.Scale) = (Vector2.Zero, Vector2.Zero);
 
     protected override void OnDisabled() => Reset();
+
+    protected override void LateUpdate() => KeepPlace();
+
+    // The camera may move while the card is up. Whole pixels keep the letters sharp.
+    private void KeepPlace()
+    {
+        if (_place is { } place)
+            ScreenPosition = Vector2.Round(Camera.Main.WorldToScreen(place) - Size / 2) + Size / 2;
+    }
 
     private void Stop()
     {

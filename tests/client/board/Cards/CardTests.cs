@@ -107,6 +107,18 @@ public sealed class CardTests : IDisposable
     }
 
     [Fact]
+    public void A_card_stays_with_its_pet_when_the_camera_moves()
+    {
+        _board.Game.Run(Cards.ShowCard(_board.Put(4), _board.Model, 0, Player));
+        var place = Assert.Single(Shown).WorldPosition;
+
+        Camera.Main.Frame(BoardLayout.FrameBottomLeft + Vector2.UnitY, BoardLayout.FrameTopRight + Vector2.UnitY);
+        _board.Game.Advance(2);
+
+        Assert.Equal(0, Vector2.Distance(place, Shown[0].WorldPosition), 0.01f);
+    }
+
+    [Fact]
     public void Pointing_at_a_pet_in_battle_shows_its_card_until_the_pointer_or_the_pet_leaves()
     {
         _board.Game.Add(new BattlePointerController(_board.View, Cards));
