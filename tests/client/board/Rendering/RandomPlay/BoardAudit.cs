@@ -20,7 +20,7 @@ public static class BoardAudit
     }
 
     /// <summary>What should have gone by itself once the board is at rest.</summary>
-    public static IEnumerable<string> Leftovers(BoardScene scene) => scene.Cards.FindAll<CardView>(includeInactive: true)
+    public static IEnumerable<string> Leftovers(BoardScene scene) => Stage.FindAll<CardView>(includeInactive: true)
         .Concat(Global.Singleton.PoolFx.Spawned)
         .Concat(scene.View.GhostContainer.Children)
         .Concat(scene.View.MinionViews.Where(view => view.SpriteRenderer.OutlineAlpha > 0))
