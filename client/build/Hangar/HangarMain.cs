@@ -14,7 +14,6 @@ public sealed partial class HangarMain : Widget, IHangarView
     private static readonly Rect WholeTeam = Rect.Around(BoardLayout.Shop.Team + new Vector2(2, 0), new(5.5f, 1.8f));
 
     private BuildModel? _build;
-    private Rect _lastView;
 
     public HangarMain(BestCamera camera)
     {
@@ -100,10 +99,5 @@ public sealed partial class HangarMain : Widget, IHangarView
     {
         State?.OnUpdate();
         UpdateAutoReady();
-
-        // A card is placed once, and the camera's glide back from the naming would leave it lying over the team.
-        if (Mode != HangarMode.Build && _lastView != Camera.Camera.Bounds)
-            CardController.HideAllCards(CardInvoker.Player);
-        _lastView = Camera.Camera.Bounds;
     }
 }

@@ -62,7 +62,7 @@ public abstract class ShopFixture : IDisposable
         Assert.All(Board.SpellShop.Index(), offer => Assert.True(Shop.Food(offer.Index).IsInteractable));
         Assert.All(Hangar.World.FindAll<MinionView>(), view => Assert.Equal((true, Color.White), Looks(view)));
         Assert.Empty(Hangar.MinionArmy.FindAll<MinionView>());
-        Assert.Empty(Hangar.CardController.FindAll<CardView>());
+        Assert.Empty(Stage.FindAll<CardView>());
         Assert.False(Hangar.MinionDragger.View.Active || Hangar.Arrow.ArrowRenderer.Active);
 
         static (bool, Color) Looks(MinionView view) => (view.Mini.IsVisible, view.SpriteRenderer.Color);
