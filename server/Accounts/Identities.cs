@@ -33,7 +33,10 @@ internal static class Identities
     /// <summary>A valid name such as "SleepyPickles42", which may be taken.</summary>
     public static string MakeUpName(IRandom random)
     {
-        var words = AdjectiveConstants.Adjectives.TakeRandom(random) + NounConstants.Nouns.TakeRandom(random);
-        return string.Concat(words.Where(char.IsAsciiLetter).Take(MaxNameLength - 2)) + random.Next(10, 100);
+        return Word(AdjectiveConstants.Adjectives) + Word(NounConstants.Nouns) + random.Next(10, 100);
+
+        // Two of these and two digits always fit.
+        string Word(IEnumerable<string> words) =>
+            words.Where(word => word.Length < MaxNameLength / 2 && word.All(char.IsAsciiLetter)).ToList().TakeRandom(random);
     }
 }
