@@ -21,6 +21,4 @@ public sealed class CommunityFeedback : PaperPage
     public Link TwitterButton { get; } = new(Texts.Lobby.Social, Links.Social, "icons/News");
     public Link WebsiteButton { get; } = new(Texts.Lobby.Website, ServiceWebGlobal.WebsiteEndpoint, "icons/Globe");
     public Link EmailButton { get; } = new(Texts.Lobby.WriteToUs, Links.FeedbackEmail, "icons/Mail");
-
-    public override void Open() => SurveyButton.Active = OnSurvey is not null;
 }

@@ -10,7 +10,8 @@ public sealed partial class Menu
     /// <summary>False when a request failed, of which the player has been told.</summary>
     public async Task<bool> FetchDataAsync()
     {
-        var (fromReplay, fromShowcase) = (Memory.HistoryPlaying, Memory.ShowcaseEntrance is not null);
+        var (fromReplay, fromHallFame) = (Memory.HistoryPlaying, Memory.HistoryPlayingHallFame == true);
+        var fromShowcase = Memory.ShowcaseEntrance is not null;
         ForgetExcursion();
         if (!fromReplay && !fromShowcase && !await Service.Instance.WhileBusy(FetchEverythingAsync, DestroyToken))
             return false;
@@ -24,7 +25,7 @@ public sealed partial class Menu
         else if (IsDueEmailPrompt(Web.User))
             StartEmailContentNotification();
         else if (fromReplay)
-            StartHistoryBattle();
+            StartReplay(fromHallFame);
         else if (fromShowcase)
             StartEntranceShop();
         else
@@ -39,7 +40,8 @@ public sealed partial class Menu
     }
 
     // Left set, these would make the next real battle pass for a replay, which is never reported.
-    private static void ForgetExcursion() => (Memory.HistoryPlaying, Memory.ShowcaseEntrance) = (false, null);
+    private static void ForgetExcursion() =>
+        (Memory.HistoryPlaying, Memory.HistoryPlayingHallFame, Memory.ShowcaseEntrance) = (false, null, null);
 
     private static bool IsDueEmailPrompt(UserModel? user) =>
         user is { Guest: false, MatchesStarted: > MatchesBeforeEmailPrompt } && !App.IsPublicTesting && user.EmailContentNotification switch
@@ -86,15 +88,11 @@ public sealed partial class Menu
     private void ForgetUserData()
     {
         (Web.Surveyed, Web.Achievements) = (null, null);
-        ForgetRecords();
-        ForgetSurveys();
+        Stats.Forget();
+        Replay.Forget();
+        SurveyForm.Forget();
+        SurveyResult.Forget();
     }
-
-    partial void ForgetRecords();
-
-    partial void ForgetSurveys();
-
-    partial void StartHistoryBattle();
 
     partial void StartEntranceShop();
 }

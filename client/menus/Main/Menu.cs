@@ -66,10 +66,6 @@ public sealed partial class Menu : Scene
         Tweens.KillAll();
     }
 
-    partial void AddRecordPages();
-
-    partial void AddSurveyPages();
-
     partial void AddVersusPages();
 
     partial void AddCollectionPages();

@@ -41,8 +41,19 @@ public sealed partial class SettingsMenu
         PopupManager.Instance.AddMessage(Texts.Settings.TutorialReset, ToastSeconds);
     }
 
+    // Pets would otherwise keep the old look until their perks next changed.
+    private static void RedrawPerks()
+    {
+        foreach (var view in Stage.FindAll<MinionView>().ToList())
+        {
+            if (view.Minion is { } minion)
+                view.SetPerk(minion);
+        }
+    }
+
     private void WireOptions()
     {
+        PerkButton.Changed += RedrawPerks;
         MenuBackgroundButton.Changed += () => OnMenuBackground?.Invoke();
         ExperienceSoundVariationButton.Changed += () => AudioManager.Play(Sounds.GetExp());
         NotificationsButton.OnSubmit = _ => ToggleNotifications();

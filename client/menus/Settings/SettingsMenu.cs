@@ -52,9 +52,8 @@ public sealed partial class SettingsMenu : ScreenSingleton<SettingsMenu>
     {
         foreach (var group in _groups)
         {
-            var (tab, isFocused) = (group.Button, group == focused);
-            (group.Container.Active, tab.Style) = (isFocused, isFocused ? ButtonStyle.Orange : ButtonStyle.Paper);
-            (tab.Label.Color, tab.Label.OutlineWidth) = isFocused ? (Color.White, Theme.ThinEdge) : (Colors.GreyButtonLabel, 0);
+            group.Container.Active = group == focused;
+            group.Button.ShowAsTab(group == focused);
         }
 
         UpdateState();
