@@ -53,11 +53,8 @@ public sealed partial class Lobby
         AccountGroup.Interactable = ContentGroup.Interactable = BottomGroup.Interactable = !isQueued;
 
         // A button that leads nowhere is not shown.
-        VersusButton.Active = OnVersus is not null;
         PackButton.Active = OnPack is not null;
         CustomizeButton.Active = OnCustomize is not null;
-        AchievementsButton.Active = OnAchievements is not null;
-        StatsButton.Active = OnStats is not null;
     }
 
     private void BuildLayout()

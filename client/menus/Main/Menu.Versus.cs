@@ -6,7 +6,7 @@ public sealed partial class Menu
 
     public void StartVersus() => PageManager.Open(VersusLobby);
 
-    partial void AddVersusPages()
+    private void AddVersusPages()
     {
         PageManager.Add(VersusLobby);
         Lobby.OnVersus = _ => StartVersus();

@@ -66,7 +66,5 @@ public sealed partial class Menu : Scene
         Tweens.KillAll();
     }
 
-    partial void AddVersusPages();
-
     partial void AddCollectionPages();
 }

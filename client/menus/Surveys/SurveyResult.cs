@@ -41,7 +41,8 @@ public sealed class SurveyResultItem : Row
     public SurveyResultItem(MinionEnum minion, SurveyWant want, int? count = null) : base(Theme.SmallGap)
     {
         (Plate, Padding) = (Plate.Well, new(Theme.SmallGap, Theme.SmallGap, Theme.Gap, Theme.SmallGap));
-        var wish = new Row(Theme.TinyGap, Align.Start) { new Image(want.Arrow, Theme.SmallIcon), new TextBlock(want.Name, Theme.SmallText) };
+        var arrow = new Image(want.Arrow, Theme.SmallIcon);
+        var wish = new Row(Theme.TinyGap, Align.Start) { arrow, new TextBlock(want.Name, Theme.SmallText) };
         var name = new Heading(minion.ToAsset().GetName(), Theme.BodyText).AlignedLeft().OneLine();
         Add(new Image(minion.ToAsset().Sprite, PictureSize));
         Add(new Column(0) { name, wish }.Grown());

@@ -179,7 +179,7 @@ public sealed class RecordsTests : IDisposable
         Choose(page.FilterButton, "Hide completed pets");
         _game.Click("Close");
         Choose(page.SortButton, "By tier");
-        Assert.Equal((false, true), (Shown().Exists(pet => pet.Enum == MinionEnum.Ant), Shown().Exists(pet => pet.Enum == MinionEnum.Fish)));
+        Assert.Equal([MinionEnum.Fish], Shown().Select(pet => pet.Enum).Intersect([MinionEnum.Ant, MinionEnum.Fish]));
         Assert.Equal(Shown().OrderBy(pet => pet.Tier).ThenBy(pet => pet.Name), Shown());
         Choose(page.SortButton, "By name");
         Assert.Equal(Shown().OrderBy(pet => pet.Name), Shown());

@@ -80,7 +80,8 @@ public sealed class SurveyTests : IDisposable
         Assert.Equal("Fish Weaker 1", Read(_game.Reach<SurveyResult>()));
     }
 
-    private static string Read(SurveyResult result) => string.Join(' ', result.ItemContainer.FindAll<TextBlock>().Select(text => text.Text));
+    private static string Read(SurveyResult result) =>
+        string.Join(' ', result.ItemContainer.FindAll<TextBlock>().Select(text => text.Text));
 
     private T TakeSurvey<T>() where T : Page
     {
