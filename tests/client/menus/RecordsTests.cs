@@ -129,6 +129,18 @@ public sealed class RecordsTests : IDisposable
     }
 
     [Fact]
+    public void A_pack_with_nothing_to_buy_leaves_no_picture_of_the_one_before()
+    {
+        var item = new StatsItem(tier: 1);
+        item.SetExtreme(new FilteredMetrics([], null, Pack.Pack1).GetExtreme(MetricEnum.MinionBought, tier: 1, least: false));
+        Assert.NotNull(item.Image.Picture);
+
+        item.SetExtreme(new FilteredMetrics([], null, Pack.Pack7).GetExtreme(MetricEnum.MinionBought, tier: 1, least: false));
+
+        Assert.Equal((null, ""), (item.Image.Picture, item.Value.Text));
+    }
+
+    [Fact]
     public void Runs_are_listed_by_mode_with_the_newest_playable_one_first()
     {
         HistoryModel Run(int victories, int day, Mode mode = Mode.Arena, int version = CoreConstants.Version) => new()
