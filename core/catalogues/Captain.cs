@@ -3,11 +3,9 @@ namespace Quillmark.Core.Models.Captains;
 /// <summary>What a board starts with when this captain is picked.</summary>
 public sealed class Captain
 {
-    public int Gold { get; init; } = 10;
-
-    public int Choices { get; init; } = 3;
-
-    public int BoardCapacity { get; init; } = 7;
+    public int Gold { get; init; } = BoardConstants.DefaultGold;
+    public int Choices { get; init; } = BoardConstants.DefaultCaptainChoices;
+    public int BoardCapacity { get; init; } = BoardConstants.DefaultBoardCapacity;
 }
 
 public static class CaptainConstants

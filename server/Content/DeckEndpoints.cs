@@ -24,7 +24,10 @@ internal static class DeckEndpoints
     private static AddOrUpdateDeckResponse Store(Call call, AddOrUpdateDeckRequest request)
     {
         var (db, owner) = (call.Db, call.Caller);
-        var deck = request.Model?.RequireValid(full: false) ?? throw Refusal.Invalid("The request holds no pack.");
+        if (request.Model is not { Minions: not null, Spells: not null } deck)
+            throw Refusal.Invalid("The request holds no pack.");
+
+        deck.RequireValid(full: false);
         if (request.Id is { } id && id != Guid.Empty)
             deck.Id = db.GetDeck(owner, id).Id;
         else if (db.Count($"SELECT count(*) FROM decks WHERE account = {owner.Id}") < DecksPerAccount)

@@ -54,6 +54,6 @@ public sealed partial class ServiceWeb
     private void HoldVersus(UserMatchModel match)
     {
         if (HasUser)
-            Upsert(User.VersusMatches ??= [], match, held => held.ParticipationId == match.ParticipationId);
+            Upsert(User.VersusMatches, match, held => held.ParticipationId == match.ParticipationId);
     }
 }

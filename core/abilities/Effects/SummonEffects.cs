@@ -15,90 +15,94 @@ public abstract class EffectNewMinion<TSelf>(MinionCatalogueBase catalogue) : Ef
     public TSelf SetLevel(int value) => (TSelf)this.With(Level = value);
     public TSelf SetProcessors(params EffectSummonProcessor[] value) => (TSelf)this.With(Processors = value);
 
-    protected MinionModel Process(MinionModel minion, BoardModel board, Point point, MinionModel? parent)
+    protected void Process(MinionModel minion, BoardModel board, Point point, MinionModel? parent)
     {
         foreach (var processor in Processors)
             processor.Process(new EffectSummonProcessorArgs(board, point, minion, parent));
-
-        return minion;
     }
+}
 
-    // The summon belongs to whichever side the processors left the pet on.
-    protected SummonMinion Summon(MinionModel minion, MinionCatalogueArgs args, Point point)
-    {
-        Process(minion, args.Board, point, args.SourceMinion);
-        return new SummonMinion(minion.Owner, minion, SummonType.Ability, SummonSubType.Summon, point);
-    }
+public abstract class EffectSummonBase<TSelf>(MinionCatalogueBase catalogue) : EffectNewMinion<TSelf>(catalogue)
+    where TSelf : EffectSummonBase<TSelf>
+{
+    public int Amount { get; set; } = 1;
+
+    public TSelf SetAmount(int value) => (TSelf)this.With(Amount = value);
 
     /// <summary>Asks the source again for each pet, so that a random source draws again.</summary>
-    protected List<MinionModel> DrawOneByOne(MinionCatalogueArgs args, int amount)
+    public virtual EffectResult Summon(MinionCatalogueArgs args, Point targetPoint)
     {
-        var minions = new List<MinionModel>(amount);
-        for (var i = 0; i < amount; i++)
+        var events = new List<IBoardEvent>(Amount);
+        for (var pass = 0; pass < Amount; pass++)
         {
-            if (Catalogue.GetMinions(args) is [var minion, ..])
-                minions.Add(minion);
+            if (GetSummonEvent(args, targetPoint) is { } summon)
+                events.Add(summon);
         }
 
-        return minions;
+        return Result(events);
+    }
+
+    public Try<SummonMinion>? GetSummonEvent(MinionCatalogueArgs args, Point targetPoint) =>
+        Catalogue.GetMinions(args) is [var minion, ..] ? CreateSummonEvent(args, targetPoint, minion) : null;
+
+    /// <summary>The summon belongs to whichever side the processors leave the pet on.</summary>
+    public virtual Try<SummonMinion> CreateSummonEvent(MinionCatalogueArgs args, Point targetPoint, MinionModel minion)
+    {
+        Process(minion, args.Board, targetPoint, args.SourceMinion);
+        return new SummonMinion(minion.Owner, minion, SummonType.Ability, SummonSubType.Summon, targetPoint).Try();
     }
 }
 
 /// <summary>Summons at the place of each target, which may have fainted.</summary>
-public sealed class EffectSummon(MinionCatalogueBase catalogue) : EffectNewMinion<EffectSummon>(catalogue)
+public sealed class EffectSummon(MinionCatalogueBase catalogue) : EffectSummonBase<EffectSummon>(catalogue)
 {
     public EffectSummon(MinionEnum minion)
         : this(new MinionCatalogueList(minion))
     {
     }
 
-    public int Amount { get; set; } = 1;
     public RelativeDirection? PushDirection { get; set; }
 
     /// <summary>Asks the source once and summons all that it gives, whatever the amount.</summary>
     public bool SinglePass { get; set; }
 
-    public EffectSummon SetAmount(int value) => this.With(Amount = value);
     public EffectSummon SetPushDirection(RelativeDirection value) => this.With(PushDirection = value);
     public EffectSummon SetSinglePass(bool value = true) => this.With(SinglePass = value);
 
-    protected override EffectResult OnSingle(EffectSingleArgs args)
-    {
-        var point = args.TargetPoint;
-        var catalogueArgs = new MinionCatalogueArgs(args, Level, amount: 1, args.Owner, Location.Team);
-        var events = new List<IBoardEvent>();
-        foreach (var minion in SinglePass ? Catalogue.GetMinions(catalogueArgs) : DrawOneByOne(catalogueArgs, Amount))
-        {
-            var summon = Summon(minion, catalogueArgs, point);
-            summon.PushDirection = PushDirection;
-            events.Add(summon.Try());
-        }
+    public override EffectResult Summon(MinionCatalogueArgs args, Point targetPoint) =>
+        SinglePass ? Result([.. GetSummonEvents(args, targetPoint)]) : base.Summon(args, targetPoint);
 
-        return Result(events);
+    public List<Try<SummonMinion>> GetSummonEvents(MinionCatalogueArgs args, Point targetPoint) =>
+        Catalogue.GetMinions(args).ConvertAll(minion => CreateSummonEvent(args, targetPoint, minion));
+
+    public override Try<SummonMinion> CreateSummonEvent(MinionCatalogueArgs args, Point targetPoint, MinionModel minion)
+    {
+        var summon = base.CreateSummonEvent(args, targetPoint, minion);
+        summon.Event.PushDirection = PushDirection;
+        return summon;
     }
+
+    protected override EffectResult OnSingle(EffectSingleArgs args) =>
+        Summon(new MinionCatalogueArgs(args, Level, amount: 1, args.Owner, Location.Team), args.TargetPoint);
 }
 
 /// <summary>Summons at the front or back of a side. The pet changes sides only if a processor hands it over.</summary>
-public sealed class EffectSummonGlobal(MinionCatalogueBase catalogue) : EffectNewMinion<EffectSummonGlobal>(catalogue)
+public sealed class EffectSummonGlobal(MinionCatalogueBase catalogue) : EffectSummonBase<EffectSummonGlobal>(catalogue)
 {
     public EffectSummonGlobal(MinionEnum minion)
         : this(new MinionCatalogueList(minion))
     {
     }
 
-    public int Amount { get; set; } = 1;
     public bool ForEnemy { get; set; } = true;
     public bool UpFront { get; set; } = true;
-
-    public EffectSummonGlobal SetAmount(int value) => this.With(Amount = value);
 
     protected override EffectResult OnGlobal(EffectGlobalArgs args)
     {
         var point = (args.Owner == Owner.Player) == ForEnemy
             ? UpFront ? BoardConstants.OpponentFront : BoardConstants.OpponentBack
             : UpFront ? BoardConstants.PlayerFront : BoardConstants.PlayerBack;
-        var catalogueArgs = new MinionCatalogueArgs(args, Level, amount: 1, args.Owner, Location.Team);
-        return Result(DrawOneByOne(catalogueArgs, Amount).ConvertAll<IBoardEvent>(minion => Summon(minion, catalogueArgs, point).Try()));
+        return Summon(new MinionCatalogueArgs(args, Level, amount: 1, args.Owner, Location.Team), point);
     }
 }
 

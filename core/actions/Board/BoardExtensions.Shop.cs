@@ -137,11 +137,11 @@ public static partial class BoardExtensions
     /// <summary>Whether the pet can be rolled in the board's pack or deck, whatever the tier.</summary>
     internal static bool Sells(this BoardModel board, MinionTemplate template) =>
         template.Rollable
-        && (board.Pack.IsDeck() ? board.Deck?.Minions.Contains(template.Enum) is true : template.Packs.Contains(board.Pack));
+        && (board.Pack.IsDeck() ? board.Deck?.Minions?.Contains(template.Enum) is true : template.Packs.Contains(board.Pack));
 
     private static bool Sells(this BoardModel board, Spell template) =>
         template.Rollable
-        && (board.Pack.IsDeck() ? board.Deck?.Spells.Contains(template.Enum) is true : template.Packs.Contains(board.Pack));
+        && (board.Pack.IsDeck() ? board.Deck?.Spells?.Contains(template.Enum) is true : template.Packs.Contains(board.Pack));
 
     private static List<MinionTemplate> GetMinionPool(this BoardModel board)
     {

@@ -32,7 +32,7 @@ public static class DeckExtensions
     private static DeckModel Generate(IRandom? random, List<Pack>? packs, int? petsPerTier, bool weighted, Spell? fixedFood)
     {
         random ??= new ThreadRandom();
-        var deck = new DeckModel { Id = Guid.NewGuid(), Title = "" };
+        var deck = new DeckModel { Id = Guid.NewGuid(), Title = "", Minions = [], Spells = [] };
         for (var tier = 1; tier <= GameConstants.TierMax; tier++)
         {
             deck.Minions.AddRange(GetMinions(tier, petsPerTier ?? deck.GetMinionMax(tier), random, weighted, packs));

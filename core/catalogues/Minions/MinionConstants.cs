@@ -3,7 +3,7 @@ namespace Quillmark.Core.Enums;
 /// <summary>The catalogue of pets and relics. Its lists are in registration order; callers must not change the shared ones.</summary>
 public static class MinionConstants
 {
-    public const int MaxLevel = 3;
+    public const int MaxLevel = GameConstants.LevelMax;
 
     private static readonly Catalogue<MinionEnum, MinionTemplate> Minions =
         new(MinionTable.Build, template => template.Enum, minion => $"Minion '{minion}' already exists.");

@@ -47,17 +47,12 @@ public sealed class MinionTemplate(MinionEnum minion) : ItemTemplate
         Active && !Unreleased && Rollable && Type == MinionType.Minion
         && PerkAffiliation != Enums.Perk.Strawberry && Enum != MinionEnum.Jerboa;
 
-    public MinionTemplate SetName(string name) => With(() => Name = name);
-
+    public MinionTemplate SetName(string name) => this.With(Name = name);
     public MinionTemplate SetStats(int attack, int health) => SetAttack(attack).SetHealth(health);
-
-    public MinionTemplate SetAttack(int attack) => With(() => Attack = attack);
-
-    public MinionTemplate SetHealth(int health) => With(() => Health = health);
-
-    public MinionTemplate SetAbout(string about) => With(() => About = about);
-
-    public MinionTemplate SetArchetype(Archetype archetype) => With(() => PrimaryArchetype = archetype);
+    public MinionTemplate SetAttack(int attack) => this.With(Attack = attack);
+    public MinionTemplate SetHealth(int health) => this.With(Health = health);
+    public MinionTemplate SetAbout(string about) => this.With(About = about);
+    public MinionTemplate SetArchetype(Archetype archetype) => this.With(PrimaryArchetype = archetype);
 
     public MinionTemplate AddAbility(AbilityEnum ability)
     {
@@ -66,33 +61,21 @@ public sealed class MinionTemplate(MinionEnum minion) : ItemTemplate
         return this;
     }
 
-    public MinionTemplate AddPack(Pack pack) => With(() => Packs.Add(pack));
-
-    public MinionTemplate SetTier(int tier, int? max = null) => With(() => (Tier, TierMax) = (tier, max ?? TierMax));
-
-    public MinionTemplate SetToken() => SetRollable(false).SetTier(1);
-
-    public MinionTemplate SetUnreleased() => With(() => Unreleased = true);
-
-    public MinionTemplate SkipLocalization() => With(() => Localization = false);
-
-    public MinionTemplate SetActive(bool active) => With(() => Active = active);
-
-    public MinionTemplate SetRollable(bool rollable) => With(() => Rollable = rollable);
-
-    public MinionTemplate SetPerk(Perk perk) => With(() => Perk = perk);
-
-    public MinionTemplate SetPerkAffiliation(Perk perk) => With(() => PerkAffiliation = perk);
-
-    public MinionTemplate SetDifficulty(Difficulty difficulty) => With(() => Difficulty = difficulty);
-
-    public MinionTemplate SetRewardless(bool rewardless) => With(() => Rewardless = rewardless);
-
-    public MinionTemplate SetTribeElements() => With(() => Tribes = [TribeEnum.Fire, TribeEnum.Grass, TribeEnum.Water]);
-
-    private MinionTemplate With(Action change)
+    public MinionTemplate AddPack(Pack pack)
     {
-        change();
+        Packs.Add(pack);
         return this;
     }
+
+    public MinionTemplate SetTier(int tier, int? max = null) => this.With((Tier, TierMax) = (tier, max ?? TierMax));
+    public MinionTemplate SetToken() => SetRollable(false).SetTier(1);
+    public MinionTemplate SetUnreleased() => this.With(Unreleased = true);
+    public MinionTemplate SkipLocalization() => this.With(Localization = false);
+    public MinionTemplate SetActive(bool active) => this.With(Active = active);
+    public MinionTemplate SetRollable(bool rollable) => this.With(Rollable = rollable);
+    public MinionTemplate SetPerk(Perk perk) => this.With(Perk = perk);
+    public MinionTemplate SetPerkAffiliation(Perk perk) => this.With(PerkAffiliation = perk);
+    public MinionTemplate SetDifficulty(Difficulty difficulty) => this.With(Difficulty = difficulty);
+    public MinionTemplate SetRewardless(bool rewardless) => this.With(Rewardless = rewardless);
+    public MinionTemplate SetTribeElements() => this.With(Tribes = [TribeEnum.Fire, TribeEnum.Grass, TribeEnum.Water]);
 }

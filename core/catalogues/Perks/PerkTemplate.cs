@@ -28,15 +28,6 @@ public sealed class PerkTemplate
         return this;
     }
 
-    internal PerkTemplate SetDurability(int uses)
-    {
-        Durability = uses;
-        return this;
-    }
-
-    internal PerkTemplate SkipLocalization()
-    {
-        Localization = false;
-        return this;
-    }
+    internal PerkTemplate SetDurability(int uses) => this.With(Durability = uses);
+    internal PerkTemplate SkipLocalization() => this.With(Localization = false);
 }

@@ -43,3 +43,17 @@ public enum Background
     SpaceStation = 38,
     CyberSpace = 39,
 }
+
+/// <summary>The ambient sounds of a background. Each name is that of a playlist.</summary>
+public enum SoundScape
+{
+    Field = 0,
+    Birds = 1,
+    Cave = 2,
+    Lava = 3,
+    Ocean = 4,
+    River = 5,
+    Underwater = 6,
+    Wind = 7,
+    People = 8,
+}

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Quillmark.Core.Models;
 
 /// <summary>The pets that reached the top level, won a run, or won a hard run.</summary>
@@ -15,7 +17,7 @@ public sealed class AchievementCollection
             AchievementType.MinionsVictory => MinionsVictory ??= new(),
             _ => MinionsVictoryHard ??= new(),
         };
-        (kind.Minions ??= []).Add(minion);
+        kind.Minions.Add(minion);
     }
 
     public List<AchievementItem> GetItems() =>
@@ -26,12 +28,12 @@ public sealed class AchievementCollection
     ];
 
     private static IEnumerable<AchievementItem> ItemsOf(AchievementMinions? kind, AchievementType type) =>
-        kind?.Minions?.Select(minion => new AchievementItem { Type = type, Minion = minion }) ?? [];
+        kind?.Minions.Select(minion => new AchievementItem { Type = type, Minion = minion }) ?? [];
 }
 
 public sealed class AchievementMinions
 {
-    public List<MinionEnum> Minions { get; set; } = [];
+    [AllowNull] public List<MinionEnum> Minions { get; set => field = value ?? []; } = [];
 }
 
 public sealed class AchievementItem

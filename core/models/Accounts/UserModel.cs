@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Quillmark.Core.Models;
 
 /// <summary>The signed-in user, as the service sends it.</summary>
@@ -25,6 +27,6 @@ public sealed class UserModel
     public bool? DailyGameDone { get; set; }
     public bool? DailyWinDone { get; set; }
     public UserMatchModel? ArenaMatch { get; set; }
-    public List<UserMatchModel> VersusMatches { get; set; } = [];
+    [AllowNull] public List<UserMatchModel> VersusMatches { get; set => field = value ?? []; } = [];
     public bool VersusLimit { get; set; }
 }

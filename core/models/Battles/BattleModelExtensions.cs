@@ -19,8 +19,3 @@ public static class BattleModelExtensions
         },
     };
 }
-
-public static class UserModelExtensions
-{
-    public static BattleUserModel ToBattleUserModel(this UserModel user) => new() { Id = user.Id, DisplayName = user.DisplayName };
-}

@@ -82,20 +82,17 @@ public sealed class BoardModel
     {
         var copy = ShallowCopy();
         copy.Minions = Copy(Minions);
-        copy.MinionShop = Copy(MinionShop, minion => minion.DeepCopy());
-        copy.MinionSold = Copy(MinionSold, minion => minion.DeepCopy());
-        copy.MinionGraveyard = Copy(MinionGraveyard, minion => minion.DeepCopy());
+        copy.MinionShop = MinionShop.CopyEach(minion => minion.DeepCopy());
+        copy.MinionSold = MinionSold.CopyEach(minion => minion.DeepCopy());
+        copy.MinionGraveyard = MinionGraveyard.CopyEach(minion => minion.DeepCopy());
         copy.Relics = Copy(Relics);
-        copy.SpellShop = Copy(SpellShop, spell => spell.ShallowCopy());
-        copy.SpellPlayed = Copy(SpellPlayed, spell => spell);
-        copy.Choices = Copy(Choices, choice => choice.DeepCopy());
+        copy.SpellShop = SpellShop.CopyEach(spell => spell.ShallowCopy());
+        copy.SpellPlayed = SpellPlayed.CopyEach(spell => spell);
+        copy.Choices = Choices.CopyEach(choice => choice.DeepCopy());
         return copy;
     }
 
     [return: NotNullIfNotNull(nameof(grid))]
     private static Grid<MinionModel>? Copy(Grid<MinionModel>? grid) =>
         grid?.Items is null ? grid : new() { Size = grid.Size, Items = grid.Items.ConvertAll(minion => minion?.DeepCopy()) };
-
-    [return: NotNullIfNotNull(nameof(list))]
-    private static List<T>? Copy<T>(List<T>? list, Converter<T, T> copy) => list?.ConvertAll(copy);
 }

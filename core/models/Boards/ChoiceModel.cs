@@ -9,7 +9,7 @@ public sealed class ChoiceModel(ItemId id, ChoiceType type, List<ChoiceOptionMod
 
     public ChoiceOptionModel? FindOption(ItemId id) => Options.Find(option => option?.OptionId == id);
     public ChoiceModel ShallowCopy() => new(Id, Type, Options);
-    public ChoiceModel DeepCopy() => new(Id, Type, Options.ConvertAll(option => option.DeepCopy()));
+    public ChoiceModel DeepCopy() => new(Id, Type, Options.CopyEach(option => option.DeepCopy()));
 }
 
 public sealed class ChoiceOptionModel(ItemId optionId, MinionModel minion)
@@ -17,7 +17,7 @@ public sealed class ChoiceOptionModel(ItemId optionId, MinionModel minion)
     public ItemId OptionId { get; set; } = optionId;
     public MinionModel Minion { get; set; } = minion;
 
-    public ChoiceOptionModel DeepCopy() => new(OptionId, Minion.DeepCopy());
+    public ChoiceOptionModel DeepCopy() => Minion is null ? (ChoiceOptionModel)MemberwiseClone() : new(OptionId, Minion.DeepCopy());
 }
 
 public enum ChoiceType

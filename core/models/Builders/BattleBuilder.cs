@@ -1,7 +1,9 @@
 namespace Quillmark.Core.Models.Builder;
 
+public interface IBattleBuilder;
+
 /// <summary>Makes a battle between two fixed users from two lists of pets.</summary>
-public sealed class BattleBuilder
+public sealed class BattleBuilder : IBattleBuilder
 {
     public required BoardBuilder OpponentBoard { get; set; }
     public required BoardBuilder PlayerBoard { get; set; }

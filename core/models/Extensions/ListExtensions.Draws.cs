@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Quillmark.Core.Extensions;
 
 // Client and service replay these draws, so their kind, number and order must not change, even where one choice is left.
@@ -61,8 +63,12 @@ public static partial class ListExtensions
         return default;
     }
 
-    public static List<T> TakeRandomsWeighted<T>(this IReadOnlyList<T> list, IRandom? random, int amount, Func<T, int> weighter)
+    [return: NotNullIfNotNull(nameof(list))]
+    public static List<T>? TakeRandomsWeighted<T>(this IReadOnlyList<T>? list, IRandom? random, int amount, Func<T, int> weighter)
     {
+        if (list is null)
+            return null;
+
         var (remaining, picks) = (new List<T>(list), new List<T>());
         for (var count = Math.Min(amount, list.Count); count > 0; count--)
         {

@@ -43,6 +43,19 @@ public static partial class ListExtensions
         return list!;
     }
 
+    /// <summary>A missing list, and a missing entry, stay missing.</summary>
+    [return: NotNullIfNotNull(nameof(list))]
+    internal static List<T>? CopyEach<T>(this List<T>? list, Func<T, T> copy)
+    {
+        if (list is null)
+            return null;
+
+        var copies = new List<T>(list.Count);
+        foreach (var item in list)
+            copies.Add(item is null ? item : copy(item));
+        return copies;
+    }
+
     private static T? RemoveOrDefault<T>(this List<T> list, int index)
     {
         if (!list.ContainsIndex(index))

@@ -5,7 +5,8 @@ public static class AreaExtensions
     /// <summary>Areas that only touch intersect too.</summary>
     public static bool Intersects(this Area area, Area other) => !area.IsOutsideArea(other);
 
-    public static bool IsOutsideArea(this Area area, Area other) =>
+    /// <summary>Unlike in <see cref="IsInside"/>, the margin makes no difference.</summary>
+    public static bool IsOutsideArea(this Area area, Area other, float margin = 0) =>
         area.Bottom > other.Top || area.Left > other.Right || area.Right < other.Left || area.Top < other.Bottom;
 
     public static bool IsInside(this Area area, Area other, float margin = 0)

@@ -57,9 +57,9 @@ public sealed class MinionModel : ItemModel
         var copy = ShallowCopy();
         copy.Health = Health.ShallowCopy();
         copy.Attack = Attack.ShallowCopy();
-        copy.Abilities = Abilities.ConvertAll(ability => ability.ShallowCopy());
+        copy.Abilities = Abilities.CopyEach(ability => ability.ShallowCopy());
         copy.MinionMemory = MinionMemory?.ShallowCopy();
-        copy.MinionMemories = MinionMemories?.ConvertAll(memory => memory.ShallowCopy());
+        copy.MinionMemories = MinionMemories.CopyEach(memory => memory.ShallowCopy());
         return copy;
     }
 }

@@ -10,7 +10,8 @@ public sealed class SourceTests
     [InlineData(Owner.Opponent, 2, "")]
     public void Random_pets_come_from_their_own_sides_pack_and_at_most_the_top_tier(Owner side, int tier, string draws)
     {
-        var lineup = new Lineup { Board = { OpponentPack = Pack.Custom, OpponentDeck = new DeckModel { Minions = [MinionEnum.Moth] } } };
+        var deck = new DeckModel { Minions = [MinionEnum.Moth], Spells = [] };
+        var lineup = new Lineup { Board = { OpponentPack = Pack.Custom, OpponentDeck = deck } };
         var source = new MinionCatalogueFind { Tier = new ParameterFlat(tier), Shuffle = true };
 
         var pets = source.GetMinions(new MinionCatalogueArgs(lineup.Board, lineup.Random, 2, 2, side, Location.Team));

@@ -10,7 +10,7 @@ public sealed class BoardJsonTests
     [Fact]
     public void A_blank_board_has_this_text_whatever_its_unwritten_members_hold()
     {
-        var board = new BoardModel { TurnOver = true, DirtyPositions = true, OpponentTrumpets = 3, OpponentDeck = new() };
+        var board = new BoardModel { TurnOver = true, DirtyPositions = true, OpponentTrumpets = 3, OpponentDeck = DeckModel.Empty() };
 
         AssertText(board, $$"""
             {"Id":"{{Zero}}","UniqueNumberCounter":0,"State":0,"IsBattle":null,"Captain":null,"LivesMax":0,"Losses":0,
@@ -64,8 +64,11 @@ public sealed class BoardJsonTests
     {
         AssertText(new Grid<MinionModel>(new(2, 1)), """{"Size":{"x":2,"y":1},"Items":[null,null]}""");
         AssertText(
-            new DeckModel { Title = "é\"<\n\u0001\u2028", Minions = [MinionEnum.Chick] },
+            new DeckModel { Title = "é\"<\n\u0001\u2028", Minions = [MinionEnum.Chick], Spells = [] },
             $$"""{"Id":"{{Zero}}","Title":"é\"<\n\u0001\u2028","Minion":null,"Minions":[13],"Spells":[]}""");
+        AssertText(
+            Assert.IsType<DeckModel>(CoreJson.Read<DeckModel>("""{"Spells":null}""")),
+            $$"""{"Id":"{{Zero}}","Title":null,"Minion":null,"Minions":null,"Spells":null}""");
         AssertText(
             new ChoiceModel(Id, ChoiceType.HardMode, []), $$"""{"Id":{"BoardId":"{{BoardId}}","Unique":7},"Type":0,"Options":[]}""");
     }

@@ -63,6 +63,17 @@ public sealed class BoardModelTests
         Assert.Equal(CoreJson.Write(new BoardModel()), CoreJson.Write(new BoardModel().DeepCopy()));
     }
 
+    [Theory]
+    [InlineData("""{"MinionShop":[null],"MinionSold":[null],"MinionGraveyard":[null],"SpellShop":[null]}""")]
+    [InlineData("""{"MinionShop":[{"Health":{},"Attack":{},"Abilities":[null],"MinionMemories":[null]}]}""")]
+    [InlineData("""{"Choices":[null,{"Options":null},{"Options":[null,{"Minion":null}]}]}""")]
+    public void A_deep_copy_leaves_missing_what_was_missing(string text)
+    {
+        var board = Assert.IsType<BoardModel>(CoreJson.Read<BoardModel>(text));
+
+        Assert.Equal(CoreJson.Write(board), CoreJson.Write(board.DeepCopy()));
+    }
+
     [Fact]
     public void A_grid_is_filled_by_rows_and_walked_by_columns()
     {

@@ -52,11 +52,11 @@ public sealed class DeckModelTests
     }
 
     private static IEnumerable<MinionEnum> OfferedPets() =>
-        Enum.GetValues<MinionEnum>().Where(pet => new DeckModel().ValidateMinion(pet).Success);
+        Enum.GetValues<MinionEnum>().Where(pet => DeckModel.Empty().ValidateMinion(pet).Success);
 
     private static DeckModel FullDeck()
     {
-        var deck = new DeckModel();
+        var deck = DeckModel.Empty();
         foreach (var pet in OfferedPets())
             deck.ToggleMinion(pet);
         foreach (var food in Enum.GetValues<SpellEnum>().Where(food => deck.ValidateSpell(food).Success))

@@ -94,7 +94,7 @@ public sealed class AccountTests : IDisposable
         var player = await _service.JoinShopAsync();
         await _service.WinRunAsync(player);
         await player.Web.ClaimProductAsync().Granted();
-        await player.Web.AddOrUpdateDeckAsync(null, new()).Granted();
+        await player.Web.AddOrUpdateDeckAsync(null, DeckModel.Empty()).Granted();
         await player.Web.SubmitSurvey([new(MinionEnum.Ant, SurveyWant.Weaker)], null).Granted();
         var token = player.Web.AuthToken;
         await player.Web.DeleteUserAsync().Granted();

@@ -51,13 +51,13 @@ public sealed class ContentTests : IDisposable
         var web = (await _service.JoinAsync()).Web;
         List<Guid> ids = [];
         for (var count = 0; count < 10; count++)
-            ids.Add((await web.AddOrUpdateDeckAsync(count % 2 == 0 ? null : Guid.Empty, new()).Granted()).DeckId);
-        await _service.AssertRefusedAsync(409, ErrorCode.CustomPackLimitReached, () => web.AddOrUpdateDeckAsync(null, new()));
-        DeckModel twins = new() { Minions = [MinionEnum.Ant, MinionEnum.Ant] };
+            ids.Add((await web.AddOrUpdateDeckAsync(count % 2 == 0 ? null : Guid.Empty, DeckModel.Empty()).Granted()).DeckId);
+        await _service.AssertRefusedAsync(409, ErrorCode.CustomPackLimitReached, () => web.AddOrUpdateDeckAsync(null, DeckModel.Empty()));
+        DeckModel twins = new() { Minions = [MinionEnum.Ant, MinionEnum.Ant], Spells = [] };
         await _service.AssertRefusedAsync(422, ErrorCode.CustomPackPetAlreadyAdded, () => web.AddOrUpdateDeckAsync(ids[0], twins));
 
         const string DateLikeTitle = "2030-01-02T03:04:05+01:00";
-        await web.AddOrUpdateDeckAsync(ids[3], new() { Title = DateLikeTitle, Minions = [MinionEnum.Ant] }).Granted();
+        await web.AddOrUpdateDeckAsync(ids[3], new() { Title = DateLikeTitle, Minions = [MinionEnum.Ant], Spells = [] }).Granted();
         var decks = await web.GetAllDecksAsync().Granted();
         Assert.Equal(ids, decks.Select(deck => deck.Id));
         Assert.Equal((DateLikeTitle, MinionEnum.Ant), (decks[3].Title, decks[3].Minions.Single()));

@@ -50,7 +50,8 @@ public sealed class BadRequestTests : IDisposable
     [InlineData("customize/cosmetic", "\"1\"", 422)]
     [InlineData("deck/add-or-update", """{"Model":null}""", 422)]
     [InlineData("deck/add-or-update", """{"Model":{"Minions":[null]}}""", 422)]
-    [InlineData("deck/add-or-update", """{"Model":{"Spells":[99999]}}""", 422)]
+    [InlineData("deck/add-or-update", """{"Model":{"Minions":[],"Spells":[99999]}}""", 422)]
+    [InlineData("deck/add-or-update", """{"Model":{"Minions":[],"Spells":null}}""", 422)]
     [InlineData("survey/submit", """{"Items":null}""", 422)]
     [InlineData("survey/submit", """{"Items":[null]}""", 422)]
     [InlineData("survey/submit", """{"Items":[{"Minion":0,"Want":-1}]}""", 422)]
@@ -93,7 +94,7 @@ public sealed class BadRequestTests : IDisposable
         var (owner, web) = (await _service.JoinAsync(), (await _service.JoinAsync()).Web);
         var finished = (await _service.WinRunAsync(owner)).UserMatch.ParticipationId;
         var battle = owner.Battles[0];
-        var deck = (await owner.Web.AddOrUpdateDeckAsync(null, new()).Granted()).DeckId;
+        var deck = (await owner.Web.AddOrUpdateDeckAsync(null, DeckModel.Empty()).Granted()).DeckId;
         var ghost = await _service.Server.Database.RunAsync(db => db.Rows($"SELECT id FROM ghosts", row => row.GetGuid(0)).Single());
         await owner.QueueAsync();
 
@@ -107,7 +108,7 @@ public sealed class BadRequestTests : IDisposable
         await Hidden(ErrorCode.BattleNotFoundWithId, () => web.GetHistoryBattleDebug(finished));
         await Hidden(ErrorCode.OpponentNotFound, () => web.GetGhostBoardDebug(ghost));
         await Hidden(ErrorCode.OpponentNotFound, () => web.GetGhostBoardDebug(battle.UserBoard.Id, turn: 1));
-        await Hidden(ErrorCode.CustomPackNotFoundWithId, () => web.AddOrUpdateDeckAsync(deck, new()));
+        await Hidden(ErrorCode.CustomPackNotFoundWithId, () => web.AddOrUpdateDeckAsync(deck, DeckModel.Empty()));
         await Hidden(ErrorCode.CustomPackNotFoundWithId, () => web.DeleteDeckAsync(deck));
         await Hidden(ErrorCode.CustomPackNotFoundWithId, () => web.CustomizePackAsync(Pack.Custom, deck));
 
@@ -140,7 +141,7 @@ public sealed class BadRequestTests : IDisposable
             ["customize/mascot"] = "None",
             ["customize/entrance"] = "PetChoir",
             ["customize/pack"] = new ChangePackRequest(Pack.Pack2, null),
-            ["deck/add-or-update"] = new AddOrUpdateDeckRequest(null, new() { Title = "Ants", Minions = [MinionEnum.Ant] }),
+            ["deck/add-or-update"] = new AddOrUpdateDeckRequest(null, new() { Title = "Ants", Minions = [MinionEnum.Ant], Spells = [] }),
             ["deck/delete"] = new DeleteDeckRequest(run),
             ["survey/submit"] = new SubmitSurveyRequest("Hello", [new(MinionEnum.Ant, SurveyWant.Weaker)]),
             ["arena/queue"] = new QueueArenaRequest(true, Difficulty.Hard),

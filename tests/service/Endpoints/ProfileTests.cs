@@ -62,9 +62,9 @@ public sealed class ProfileTests : IDisposable
         _fake.Answer(new AddOrUpdateDeckResponse(first)).Answer(new AddOrUpdateDeckResponse(second));
         _fake.Answer(new AddOrUpdateDeckResponse(first)).Answer(200, "{}", times: 2);
 
-        await Web.AddOrUpdateDeckAsync(null, new() { Title = "a" });
-        await Web.AddOrUpdateDeckAsync(null, new() { Title = "b" });
-        await Web.AddOrUpdateDeckAsync(first, new() { Title = "c" });
+        await Web.AddOrUpdateDeckAsync(null, new() { Title = "a", Minions = [], Spells = [] });
+        await Web.AddOrUpdateDeckAsync(null, new() { Title = "b", Minions = [], Spells = [] });
+        await Web.AddOrUpdateDeckAsync(first, new() { Title = "c", Minions = [], Spells = [] });
         Assert.Equal([(first, "c"), (second, "b")], Web.Decks.Select(deck => (deck.Id, deck.Title)));
 
         await Web.DeleteDeckAsync(second);

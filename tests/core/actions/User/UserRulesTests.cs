@@ -30,6 +30,15 @@ public sealed class UserRulesTests
     }
 
     [Fact]
+    public void A_list_that_the_service_sends_as_null_holds_nothing()
+    {
+        var achievements = CoreJson.Read<AchievementCollection>("""{"MinionsMax":{"Minions":null}}""");
+
+        Assert.Equal(0, achievements?.GetAchivementCount(includeHidden: true));
+        Assert.Null(CoreJson.Read<UserModel>("""{"VersusMatches":null}""").GetActiveMatch());
+    }
+
+    [Fact]
     public void A_notice_replaces_a_held_match_and_keeps_its_build()
     {
         var arena = UserMatchUtility.GenerateUserArena(new CoreRandom(1), Mode.Arena, Pack.Pack1, default, default, default, default);

@@ -28,10 +28,10 @@ public sealed partial class DeckModel
     private static bool IsOffered(SpellEnum spell) => SpellConstants.HasSpell(spell) && IsOffered(SpellConstants.GetSpell(spell));
     private static bool IsOffered(ItemTemplate template) => template is { Active: true, Rollable: true, Unreleased: false };
 
-    private static DeckValidResult? FindWrongEntry<T>(List<T> entries, ErrorCode duplicate, Func<T, DeckValidResult> validate)
+    private static DeckValidResult? FindWrongEntry<T>(List<T>? entries, ErrorCode duplicate, Func<T, DeckValidResult> validate)
         where T : struct
     {
-        for (var index = 0; index < entries.Count; index++)
+        for (var index = 0; index < entries?.Count; index++)
         {
             if (entries.IndexOf(entries[index], index + 1) >= 0)
                 return new(duplicate, entries[index]);

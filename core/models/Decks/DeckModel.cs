@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Quillmark.Core.Models;
 
 /// <summary>A custom pack: the pets and foods that a player has chosen for the shop.</summary>
@@ -9,14 +7,16 @@ public sealed partial class DeckModel
     public string? Title { get; set; }
     public MinionEnum? Minion { get; set; }
 
-    // Packs are pasted and posted by players, whose text may say null for a list.
-    [AllowNull] public List<MinionEnum> Minions { get; set => field = value ?? []; } = [];
-    [AllowNull] public List<SpellEnum> Spells { get; set => field = value ?? []; } = [];
+    // A list that a text leaves out stays null, as the hashed JSON of a board must. Whoever takes in a player's text checks for that.
+    public required List<MinionEnum> Minions { get; set; }
+    public required List<SpellEnum> Spells { get; set; }
+
+    public static DeckModel Empty() => new() { Minions = [], Spells = [] };
 
     public void SetTitle(string? value) => Title = value;
 
     public int GetMinionMax(int tier) => tier is >= 1 and <= GameConstants.TierMax ? 10 : 0;
-    public int CountMinions(int tier) => Minions.Count(minion => MinionConstants.HasMinion(minion) && TierOf(minion) == tier);
+    public int CountMinions(int tier) => Minions?.Count(minion => MinionConstants.TryGetMinion(minion)?.Tier == tier) ?? 0;
     public bool IsMinionTierOverdone(int tier) => CountMinions(tier) > GetMinionMax(tier);
     public bool IsMinionTierComplete(int tier) => CountMinions(tier) == GetMinionMax(tier);
     public bool CanToggleMinionOff(MinionEnum minion) => Minions.Contains(minion);
@@ -25,7 +25,7 @@ public sealed partial class DeckModel
     public bool ToggleMinion(MinionEnum minion) => Toggle(Minions, minion, CanToggleMinionOn);
 
     public int GetSpellMax(int tier) => tier switch { 1 => 2, > 1 and <= GameConstants.TierMax => 3, _ => 0 };
-    public int CountSpells(int tier) => Spells.Count(spell => SpellConstants.HasSpell(spell) && TierOf(spell) == tier);
+    public int CountSpells(int tier) => Spells?.Count(spell => SpellConstants.HasSpell(spell) && TierOf(spell) == tier) ?? 0;
     public bool IsSpellTierOverdone(int tier) => CountSpells(tier) > GetSpellMax(tier);
     public bool IsSpellTierComplete(int tier) => CountSpells(tier) == GetSpellMax(tier);
     public bool CanToggleSpellOff(SpellEnum spell) => Spells.Contains(spell);
