@@ -3,12 +3,7 @@ namespace Quillmark.Client.Behaviours.Build;
 /// <summary>Every pet and food of a pack, in a row for each tier. It is hidden at first, and its owner shows and hides it.</summary>
 public sealed class DeckViewer : Widget
 {
-    private const float CodecHeight = 200;
-    private const float CodecSlide = 20;
-    private const float CodecSeconds = 0.25f;
-
     private readonly TextBlock _legend = new TextBlock(Texts.PackViewer.Legend, Theme.SmallText).AlignedRight();
-    private Tween? _codecTween;
 
     public DeckViewer()
     {
@@ -19,8 +14,7 @@ public sealed class DeckViewer : Widget
         var paper = new Panel(Theme.TinyGap) { header, new ScrollView(rows) }.Padded(Theme.Gap);
         Add(Button).Clicked += HandleClick;
         Add(paper.At(new(Align.Stretch, Align.Center), Theme.Gap));
-        CodecContainer = Add(new Stack { Codec.Sized(Theme.PageWidth) }.Hidden());
-        (CodecContainer.MinHeight, CodecContainer.Padding) = (CodecHeight, Theme.SmallGap);
+        Add(CodecContainer);
 
         Codec.OnSubmit = _ => ShowCodec(false);
         CloseButton.OnSubmit = _ => HandleClick();
@@ -36,8 +30,8 @@ public sealed class DeckViewer : Widget
     public ButtonBase AchievementsButton { get; } = new(Texts.PackViewer.Achievements);
     public List<DeckViewerRow> ItemRows { get; } = [.. Enumerable.Range(1, GameConstants.TierMax).Select(_ => new DeckViewerRow())];
     public List<DeckViewerItem> Items { get; } = [];
-    public Widget CodecContainer { get; }
-    public CodecEntry Codec { get; } = new(hasButton: true);
+    public CodecPopup CodecContainer { get; } = new(hasButton: true);
+    public CodecEntry Codec => CodecContainer.Codec;
     public Pack Pack { get; private set; }
     public DeckModel? Deck { get; private set; }
     public int? Tier { get; private set; }
@@ -76,18 +70,7 @@ public sealed class DeckViewer : Widget
         Items.Clear();
     }
 
-    public void ShowCodec(bool value)
-    {
-        _codecTween?.Kill();
-        CodecContainer.Active = value;
-        if (!value)
-            return;
-
-        // On the far side of the screen, the card covers nothing that the pointer is about to reach.
-        CodecContainer.Anchor = Input.PointerPosition.Y > Stage.Size.Y / 2 ? Anchor.TopBar : Anchor.BottomBar;
-        (Codec.Position, Codec.Alpha) = (new(-CodecSlide, 0), 0);
-        _codecTween = Tweens.Sequence(this).Join(Codec.TweenPositionX(0, CodecSeconds)).Join(Codec.TweenAlpha(1, CodecSeconds));
-    }
+    public void ShowCodec(bool value) => CodecContainer.Show(value);
 
     protected override void OnDisabled() => ShowCodec(false);
 

@@ -1,0 +1,35 @@
+namespace Quillmark.Client;
+
+/// <summary>Back, the player's points and, for a guest, the way to a full account.</summary>
+public sealed class ShopBar : BackBar
+{
+    public ShopBar()
+    {
+        PointContainer = new Row(Theme.SmallGap) { new Image("icons/Snack", Theme.Icon), PointLabel }
+            .On(Plate.Pill)
+            .Padded(new(Theme.Gap, Theme.SmallGap + 2));
+        AddRange(new Spacer(), GuestUpgradeButton, PointContainer);
+        BackButton.OnSubmit = _ => OnBack?.Invoke(this);
+        GuestUpgradeButton.OnSubmit = _ => OnGuestUpgrade?.Invoke(this);
+    }
+
+    public Action<ShopBar>? OnBack { get; set; }
+    public Action<ShopBar>? OnGuestUpgrade { get; set; }
+
+    public Widget PointContainer { get; }
+    public TextBlock PointLabel { get; } = new Heading(size: Theme.ButtonText);
+    public ButtonBase GuestUpgradeButton { get; } = new(Texts.Looks.GuestUpgrade, icon: "icons/Person");
+
+    public void UpdatePoints()
+    {
+        if (Service.Web.User is { } user)
+            PointLabel.Text = user.RewardMissing == 0 ? $"{user.Points}" : $"{user.Points} / {user.RewardPrice}";
+    }
+
+    protected override void OnEnabled()
+    {
+        if (Service.Web.User is { } user)
+            GuestUpgradeButton.Active = user.Guest;
+        UpdatePoints();
+    }
+}

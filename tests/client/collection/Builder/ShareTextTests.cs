@@ -1,0 +1,101 @@
+namespace Quillmark.Client.Tests;
+
+public sealed class ShareTextTests : IDisposable
+{
+    private const string SmallZoo = """{"Title":"SmallZoo","Minion":2,"Minions":[0,3],"Spells":[]}""";
+
+    private readonly TestGame _game = TestGame.SignedIn();
+    private readonly DeckBuilder _builder;
+
+    public ShareTextTests()
+    {
+        _game.EnterPackShop();
+        _builder = _game.StartNewPack();
+    }
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void The_export_has_four_keys_and_no_spaces()
+    {
+        _game.Type(_builder.NameField, "Small Zoo");
+        _game.Click(_builder.IconButton);
+        _game.Click(_game.Find<Image>(image => image.Picture?.Key == "pets/Badger" && image.IsWithin(_builder.IconPicker))
+            .FindAbove<ButtonBase>() ?? _builder.IconButton);
+        foreach (var pet in (MinionEnum[])[MinionEnum.Ant, MinionEnum.Beaver])
+            _game.Click(_game.Find<DeckBuilderItem>(item => item.Template == MinionConstants.GetMinion(pet)).Button);
+        Assert.Equal(SmallZoo, _game.Export());
+
+        _game.Type(_builder.NameField, "   ");
+        Assert.StartsWith("""{"Title":"",""", _game.Export());
+
+        _game.ClickAndWait("Back");
+        _game.StartNewPack();
+        Assert.Equal("""{"Title":null,"Minion":null,"Minions":[],"Spells":[]}""", _game.Export());
+    }
+
+    [Fact]
+    public void A_refused_import_says_why_and_leaves_the_draft_as_it_was()
+    {
+        string invalid = Texts.Packs.InvalidCode;
+        (string Text, string? Toast)[] cases =
+        [
+            ("", null),
+            (" null ", null),
+            ("my favourite pack", invalid),
+            ("[0,3]", invalid),
+            ("{}", invalid),
+            ("""{"Minions":[0]}""", invalid),
+            ("""{"Minions":null,"Spells":[]}""", invalid),
+            ("""{"Minions":[],"Spells":null}""", invalid),
+            ("""{"Minions":[null],"Spells":[]}""", invalid),
+            ("""{"Minions":[99999999999],"Spells":[]}""", invalid),
+            (SmallZoo[..^3], invalid),
+            (SmallZoo + SmallZoo, invalid),
+            ("""{"Minions":[],"Spells":[],"Deep":""" + new string('[', 20_000), invalid),
+            (new string('x', 1_000_000), invalid),
+            ("""{"Minions":[0,3,0],"Spells":[]}""", "Contains duplicates of Ant."),
+            ("""{"Minions":[],"Spells":[0,0]}""", "Contains duplicates of Apple."),
+            ("""{"Minions":[9999],"Spells":[]}""", "Contains a pet that is not available: 9999."),
+            ("""{"Minions":[],"Spells":[-1]}""", "Contains a food that is not available: -1."),
+        ];
+        _game.Import(SmallZoo);
+        foreach (var (text, toast) in cases)
+        {
+            PopupManager.Instance.KillTweens();
+            _game.Import(text);
+            Assert.Equal(toast, _game.Toast);
+            _game.Screenshot("import-refused");
+            _game.Click("Cancel");
+            Assert.Equal(SmallZoo, _game.Export());
+        }
+
+        _game.ExpectError("The text to import is not a pack");
+    }
+
+    [Fact]
+    public void An_import_may_overfill_a_tier_and_keeps_markup_in_its_title_as_text()
+    {
+        const string Title = "<size=900%><color=red>Zoo";
+        var pets = string.Join(',', DeckOffer.GetMinions().Where(pet => pet.Tier == 1).Take(11).Select(pet => (int)pet.Enum));
+        _game.Import($$"""{"Title":"{{Title}}","Minion":9999,"Minions":[{{pets}}],"Spells":[],"Author":"Pip"}""");
+        Assert.Equal("Tier 1 can have at most 10 pets.", _builder.Guide.Text);
+        Assert.Equal(("Tier 1 pets ( 11 / 10 )", Color.White), (_builder.MinionTiers[0].Label.Text, _builder.MinionTiers[0].Label.Color));
+
+        _game.Click("Back");
+        var tile = _game.Reach<PackShop>().Products[^1];
+        Assert.Equal((Title, true), (tile.Name.Text, tile.Name.IsPlain));
+    }
+
+    [Fact]
+    public void An_import_into_a_stored_pack_replaces_that_pack()
+    {
+        _game.ClickAndWait("Back");
+        var id = Assert.Single(_game.Web.Decks).Id;
+        _game.Click("Edit");
+        _game.Import(SmallZoo);
+        _game.ClickAndWait("Back");
+        Assert.True(_game.Shows("SmallZoo"));
+        Assert.Equal([(id, "SmallZoo")], _game.FetchPacks().Select(deck => (deck.Id, deck.Title)));
+    }
+}
