@@ -3,16 +3,17 @@ namespace Quillmark.Client;
 /// <summary>A pet or food on offer. It is ticked while it is in the pack, and dark while its tier has no room for it.</summary>
 public sealed class DeckBuilderItem : Widget
 {
-    private const float ImageSize = 64;
+    private const float ImageSize = 60;
 
     private static readonly Color Unavailable = new(0.2f, 0.2f, 0.2f);
-    private static readonly Plate Chosen = new(Theme.Green.WithAlpha(0.45f), Theme.ControlRadius, Theme.ThinEdge) { EdgeColor = Theme.GreenText };
+    private static readonly Plate Chosen =
+        new(Theme.Green.WithAlpha(0.45f), Theme.ControlRadius, Theme.ThinEdge) { EdgeColor = Theme.GreenText };
 
     public DeckBuilderItem(ItemTemplate template)
     {
         Template = template;
         Button = Add(new ButtonBase(Image, ButtonStyle.Flat));
-        Button.Activator.Sized(Theme.SmallIcon, Theme.SmallIcon).At(Anchor.TopRight, -Theme.TinyGap);
+        Button.Activator.OnDisc(Theme.SmallIcon + Theme.TinyGap).At(Anchor.TopRight, new(0, -Theme.TinyGap, 0, 0));
     }
 
     public ItemTemplate Template { get; }

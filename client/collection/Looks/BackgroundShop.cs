@@ -2,7 +2,7 @@ namespace Quillmark.Client;
 
 public sealed class BackgroundShop() : ProductShop<Background>(Texts.Looks.Backgrounds, columns: 5)
 {
-    private const float PictureHeight = 100;
+    private const float PictureHeight = 88;
 
     protected override IEnumerable<ProductTemplateG<Background>> Templates => BackgroundConstants.Singleton.Released;
     protected override Background? Equipped => Web.User?.Background;
@@ -10,7 +10,8 @@ public sealed class BackgroundShop() : ProductShop<Background>(Texts.Looks.Backg
     protected override PersistKey PersistRandomizeExcluded => PersistKey.GlobalRandomBackgroundExclusions;
 
     protected override ProductShopItem<Background> CreateItem(ProductTemplateG<Background> template) =>
-        new(template, BackgroundLibrary.Instance.Get(template.Enum), PictureHeight) { Icon = { Fit = ImageFit.Cover } };
+        new ProductShopItem<Background>(template, BackgroundLibrary.Instance.Get(template.Enum), PictureHeight)
+            .With(item => item.Icon.Framed());
 
     protected override Task EquipAsync(Background key) => Web.CustomizeBackgroundAsync(key);
 }

@@ -3,11 +3,11 @@ namespace Quillmark.Client;
 /// <summary>A button for each cosmetic shop, showing what the player has equipped from it.</summary>
 public sealed class BrowseShops : Page
 {
-    private const float PictureHeight = 240;
+    private const float PictureHeight = 224;
     private const float TurtleSize = 192;
 
     private readonly HatModel _turtle = new(TurtleSize);
-    private readonly Image _background = new() { Fit = ImageFit.Cover };
+    private readonly Image _background = new Image().Framed();
     private readonly Image _entrance = new();
 
     public BrowseShops()
@@ -19,7 +19,8 @@ public sealed class BrowseShops : Page
         MascotButton = CreateButton(Texts.Looks.Mascots, new Image("icons/Person"), () => OnMascot).Hidden();
         EntranceButton = CreateButton(Texts.Looks.Entrances, _entrance, () => OnEntrance);
 
-        var buttons = new GridLayout(3, Theme.LargeGap) { PackButton, PetButton, CosmeticButton, BackgroundButton, MascotButton, EntranceButton };
+        var buttons = new GridLayout(3, Theme.LargeGap);
+        buttons.AddRange(PackButton, PetButton, CosmeticButton, BackgroundButton, MascotButton, EntranceButton);
         var paper = new Panel(Theme.LargeGap) { new PaperTitle(Texts.Lobby.Customize), buttons };
         Add(paper.Sized(Theme.PageWidth).At(Anchor.Center));
     }

@@ -1,6 +1,6 @@
 namespace Quillmark.Client;
 
-public sealed class CosmeticShop() : ProductShop<Cosmetic>(Texts.Looks.Hats, columns: 6)
+public sealed class CosmeticShop() : ProductShop<Cosmetic>(Texts.Looks.Hats, columns: 5)
 {
     protected override IEnumerable<ProductTemplateG<Cosmetic>> Templates => CosmeticConstants.Singleton.Released;
     protected override Cosmetic? Equipped => Web.User?.Cosmetic;
@@ -16,11 +16,13 @@ public sealed class CosmeticShop() : ProductShop<Cosmetic>(Texts.Looks.Hats, col
 public sealed class CosmeticShopItem : ProductShopItem<Cosmetic>
 {
     private const float PictureHeight = 112;
+    private const float IconSize = 80;
 
-    public CosmeticShopItem(ProductTemplateG<Cosmetic> template) : base(template, CosmeticLibrary.Instance.Get(template.Enum), PictureHeight)
+    public CosmeticShopItem(ProductTemplateG<Cosmetic> template)
+        : base(template, CosmeticLibrary.Instance.Get(template.Enum), PictureHeight)
     {
-        Icon.Sized(Theme.LargeIcon, Theme.LargeIcon).At(Anchor.TopLeft);
-        PictureContainer.Add(Model.At(Anchor.Bottom));
+        Icon.Sized(IconSize, IconSize).At(Anchor.BottomRight);
+        PictureContainer.Add(Model.At(Asset.Preview is null ? Anchor.Bottom : Anchor.BottomLeft));
     }
 
     public HatModel Model { get; } = new(Theme.Tile);

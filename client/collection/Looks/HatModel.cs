@@ -15,8 +15,11 @@ public sealed class HatModel : Widget
         RealMinion = Add(new Image(MinionEnum.Turtle.ToAsset().Sprite));
         RealHat = new(size: size * CosmeticAsset.WornSize.X) { Pivot = new(CosmeticAsset.Brim.X, 1 - CosmeticAsset.Brim.Y) };
         Add(RealHat.Floating(Anchor.TopLeft));
-        if (RealMinion.Picture is { Hat: { } head } turtle)
-            (RealHat.Position, RealHat.Rotation) = (size * (head.Position / turtle.Size - CosmeticAsset.WornSize * RealHat.Pivot), -head.Degrees);
+        if (RealMinion.Picture is not { Hat: { } head } turtle)
+            return;
+
+        RealHat.Position = size * (head.Position / turtle.Size - CosmeticAsset.WornSize * RealHat.Pivot);
+        RealHat.Rotation = -head.Degrees;
     }
 
     public Image RealMinion { get; }

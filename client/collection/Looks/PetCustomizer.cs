@@ -12,7 +12,8 @@ public sealed class PetCustomizer : PaperPage
     {
         FillHeight();
         Content.AddRange(new Row { SearchField.Grown(), ChangeAllButton }, _nothingFound, new ScrollView(_itemContainer));
-        ChangeAllButton.PickerItems = [new() { Label = Texts.Looks.FirstSet, Value = "0" }, new() { Label = Texts.Looks.SecondSet, Value = "1" }];
+        ChangeAllButton.PickerItems =
+            [new() { Label = Texts.Looks.FirstSet, Value = "0" }, new() { Label = Texts.Looks.SecondSet, Value = "1" }];
         ChangeAllButton.OnPick = (_, picked) => HandleChangeAll(picked);
         SearchField.OnValueChanged = (_, _) => UpdateView();
         BackButton.OnSubmit = _ => HandleBack();

@@ -56,7 +56,8 @@ public abstract class ProductShop<TKey> : Page where TKey : struct, Enum
     {
         var excluded = Persist.Get<HashSet<TKey>>(PersistRandomizeExcluded);
         RandomizeButton.Active = Web.User is { Guest: false };
-        (RandomizeButton.Icon.Picture, _hint.Localized) = IsRandomized ? (SpriteOn, Texts.Looks.ExcludeHint) : (SpriteOff, Texts.Looks.EquipHint);
+        RandomizeButton.Icon.Picture = IsRandomized ? SpriteOn : SpriteOff;
+        _hint.Localized = IsRandomized ? Texts.Looks.ExcludeHint : Texts.Looks.EquipHint;
         foreach (var item in Items)
         {
             item.Show(!item.Template.Unreleased);

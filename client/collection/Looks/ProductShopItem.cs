@@ -4,6 +4,7 @@ namespace Quillmark.Client;
 public class ProductShopItem<TKey> : Column where TKey : struct, Enum
 {
     private const float FadeSeconds = 0.15f;
+    private const float StampTilt = 8;
 
     public ProductShopItem(ProductTemplateG<TKey> template, ProductAsset<TKey> asset, float pictureHeight) : base(Theme.SmallGap)
     {
@@ -12,7 +13,8 @@ public class ProductShopItem<TKey> : Column where TKey : struct, Enum
         Button = Add(new ChoiceTile(PictureContainer) { Name = { Text = asset.GetName() }, OnSubmit = _ => OnSubmit?.Invoke(this) });
         Add(ShowcaseButton).OnSubmit = _ => OnShowcase?.Invoke(this);
 
-        Excluded.Add(new Label(Texts.Looks.Excluded, Theme.SmallText).At(Anchor.Center));
+        var stamp = new Label(Texts.Looks.Excluded, Theme.SmallText) { Text = { Color = Theme.RedText }, Rotation = StampTilt };
+        Excluded.Add(stamp.At(Anchor.Center));
         Button.Button.Face.Add(Excluded.Floating(Anchor.Fill, new(0, 0, 0, -Theme.Lip)).Hidden());
     }
 
@@ -26,7 +28,7 @@ public class ProductShopItem<TKey> : Column where TKey : struct, Enum
     public ButtonBase ShowcaseButton { get; } = new(Texts.Looks.Showcase, icon: "icons/Play") { ButtonSize = ButtonSize.Small };
     public Image Icon { get; } = new();
     public Label New => Button.Badge;
-    public Widget Excluded { get; } = new Box(Theme.Shade, Theme.ControlRadius);
+    public Widget Excluded { get; } = new Box(Theme.Paper.WithAlpha(0.6f), Theme.ControlRadius);
 
     protected Widget PictureContainer { get; }
 

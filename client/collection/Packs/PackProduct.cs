@@ -3,7 +3,7 @@ namespace Quillmark.Client;
 /// <summary>The tile of one pack, over the button that looks inside it.</summary>
 public sealed class PackProduct : Column
 {
-    public const float TileWidth = 200;
+    public const float TileWidth = 208;
 
     private const float IconSize = 88;
     private const float MiniIconSize = 52;

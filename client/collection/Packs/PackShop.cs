@@ -15,8 +15,8 @@ public sealed class PackShop : Page
         (ButtonAdd.Width, ButtonAdd.Margin) = (PackProduct.TileWidth, Theme.SmallGap);
         ChallengeContainer = Section(Texts.Packs.Challenge, ChallengePackLayout.Padded(Theme.SmallGap));
         DeckContainer = Section(Texts.Packs.Decks, new Row(0, Align.Start, Align.Stretch) { ButtonAdd, _noDecks, ScrollRect });
-        var shared = new Row(Theme.LargeGap) { Section(Texts.Packs.Standard, RegularPackLayout.Padded(Theme.SmallGap)), ChallengeContainer };
-        AddRange(new WidePaper { shared, DeckContainer }, ShopBar, Codec, DeckViewer);
+        var standard = Section(Texts.Packs.Standard, RegularPackLayout.Padded(Theme.SmallGap));
+        AddRange(new WidePaper { new Row(0) { standard.Grown(), ChallengeContainer }, DeckContainer }, ShopBar, Codec, DeckViewer);
 
         DeckViewer.OnClick = _ => PreviewStop();
         ShopBar.OnBack = _ => OnBack?.Invoke(this);
@@ -30,7 +30,7 @@ public sealed class PackShop : Page
     public Action<PackShop>? OnGuestUpgrade { get; set; }
 
     public ShopBar ShopBar { get; } = new();
-    public Row RegularPackLayout { get; } = new();
+    public Row RegularPackLayout { get; } = new(justify: Align.Start);
     public Widget ChallengeContainer { get; }
     public Row ChallengePackLayout { get; } = new();
     public Widget DeckContainer { get; }

@@ -3,14 +3,17 @@ namespace Quillmark.Client;
 /// <summary>A button that is a picture over a name: one of several things, of which the player uses one.</summary>
 public sealed class ChoiceTile : ButtonBase
 {
+    private static readonly Insets Inset = new(Theme.TinyGap, Theme.SmallGap, Theme.TinyGap, Theme.TinyGap);
+
     public ChoiceTile(Widget picture, float nameSize = Theme.SmallText + 2) : this(picture, new Heading(size: nameSize).OneLine().Plain())
     {
     }
 
     private ChoiceTile(Widget picture, TextBlock name)
-        : base(new Column(Theme.TinyGap, Align.Center) { picture, name }.Padded(new(Theme.TinyGap, Theme.SmallGap, Theme.TinyGap, Theme.TinyGap)))
+        : base(new Column(Theme.TinyGap, Align.Center) { picture, name }.Padded(Inset))
     {
         Name = name;
+        Activator.OnDisc(Theme.Icon + Theme.TinyGap);
         Button.Face.Add(Badge.Floating(Anchor.TopLeft, new(-Theme.TinyGap, -Theme.SmallGap, 0, 0)).Hidden());
     }
 

@@ -20,8 +20,7 @@ public sealed class ShareTextTests : IDisposable
     {
         _game.Type(_builder.NameField, "Small Zoo");
         _game.Click(_builder.IconButton);
-        _game.Click(_game.Find<Image>(image => image.Picture?.Key == "pets/Badger" && image.IsWithin(_builder.IconPicker))
-            .FindAbove<ButtonBase>() ?? _builder.IconButton);
+        _game.Click(_builder.IconPicker.FindAll<ButtonBase>().First(button => button.Find<Image>()?.Picture?.Key == "pets/Badger"));
         foreach (var pet in (MinionEnum[])[MinionEnum.Ant, MinionEnum.Beaver])
             _game.Click(_game.Find<DeckBuilderItem>(item => item.Template == MinionConstants.GetMinion(pet)).Button);
         Assert.Equal(SmallZoo, _game.Export());
@@ -49,7 +48,7 @@ public sealed class ShareTextTests : IDisposable
             ("""{"Minions":null,"Spells":[]}""", invalid),
             ("""{"Minions":[],"Spells":null}""", invalid),
             ("""{"Minions":[null],"Spells":[]}""", invalid),
-            ("""{"Minions":[99999999999],"Spells":[]}""", invalid),
+            ("""{"Minions":[1e400],"Spells":[]}""", invalid),
             (SmallZoo[..^3], invalid),
             (SmallZoo + SmallZoo, invalid),
             ("""{"Minions":[],"Spells":[],"Deep":""" + new string('[', 20_000), invalid),

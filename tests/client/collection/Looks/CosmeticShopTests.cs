@@ -10,7 +10,8 @@ public sealed class CosmeticShopTests : IDisposable
     public void A_hat_a_background_and_an_entrance_are_worn_in_the_next_shop_and_battle()
     {
         EnterCustomize();
-        foreach (var (kind, product) in (List<(string, string)>)[("Hats", "Wizard Hat"), ("Backgrounds", "Beach"), ("Entrances", "Bus Delivery")])
+        (string, string)[] choices = [("Hats", "Wizard Hat"), ("Backgrounds", "Beach"), ("Entrances", "Bus Delivery")];
+        foreach (var (kind, product) in choices)
         {
             _game.Click(kind);
             _game.ClickAndWait(product);
@@ -27,15 +28,15 @@ public sealed class CosmeticShopTests : IDisposable
 
         shop.PlayTurn();
         _game.WaitForScene(SceneU.Battle);
-        Assert.Equal(Entrance.BusDelivery, Memory.Battle?.UserBoard?.Entrance);
+        _game.RunUntil(() => Shows("effects/Bus"));
         _game.Advance(8);
         AssertDressed("dressed-battle");
 
         void AssertDressed(string screenshot)
         {
             _game.Screenshot(screenshot);
-            var shown = Stage.FindAll<Sprite>().Select(sprite => sprite.Picture?.Key).ToHashSet();
-            Assert.Superset(new HashSet<string?> { "hats/WizardHat", "backgrounds/Beach" }, shown);
+            Assert.True(Shows("hats/WizardHat"));
+            Assert.Contains("backgrounds/Beach", Stage.FindAll<Scenery>().Select(scenery => scenery.Picture?.Key));
         }
     }
 
@@ -71,6 +72,7 @@ public sealed class CosmeticShopTests : IDisposable
         _game.WaitForScene(SceneU.Battle);
         Assert.All([Memory.DebugBoard?.Board, Memory.DebugBoard?.OpponentBoard], board =>
             Assert.Equal((Entrance.MeteorRain, Cosmetic.FezHat), (board?.Entrance, board?.Cosmetic)));
+        _game.RunUntil(() => Shows("effects/Meteor"));
         _game.WaitForScene(SceneU.Menu);
         Assert.Equal([Entrance.Standard], Marked(_game.Reach<EntranceShop>()));
         Assert.Empty(_game.Network.Requests);
@@ -106,7 +108,8 @@ public sealed class CosmeticShopTests : IDisposable
     [Fact]
     public void A_new_product_is_announced_until_its_shop_has_been_opened()
     {
-        List<ProductModel> products = [new() { NameId = "halo", ReleasedOn = DateTime.UtcNow }, new() { NameId = "moon", ReleasedOn = DateTime.UtcNow }];
+        List<ProductModel> products =
+            [new() { NameId = "halo", ReleasedOn = DateTime.UtcNow }, new() { NameId = "moon", ReleasedOn = DateTime.UtcNow }];
         _game.Network.Answer("product/all", products);
         var customize = EnterCustomize();
         Assert.Equal([("Hats", true), ("Backgrounds", false), ("Entrances", false)], Buttons());
@@ -166,6 +169,8 @@ public sealed class CosmeticShopTests : IDisposable
 
         static Dictionary<MinionEnum, int> Entries() => Persist.Get<Dictionary<MinionEnum, int>>(PersistKey.GlobalMinionSkinsMap);
     }
+
+    private static bool Shows(string picture) => Stage.FindAll<Sprite>().Any(sprite => sprite.Picture?.Key == picture);
 
     private static IEnumerable<TKey> Marked<TKey>(ProductShop<TKey> shop) where TKey : struct, Enum =>
         shop.Items.Where(item => item.Button.Activator.Active).Select(item => item.Template.Enum);

@@ -45,7 +45,8 @@ public sealed class PackShopTests : IDisposable
     {
         _game.StorePack("Half done", complete: false);
         var shop = _game.EnterPackShop();
-        Assert.Equal([Pack.Pack1, Pack.Pack4, Pack.Pack3, Pack.Pack2, Pack.Challenge, Pack.Custom], shop.Products.Select(tile => tile.Pack));
+        Assert.Equal(
+            [Pack.Pack1, Pack.Pack4, Pack.Pack3, Pack.Pack2, Pack.Challenge, Pack.Custom], shop.Products.Select(tile => tile.Pack));
         Assert.Equal([Pack.Custom], shop.Products.Where(tile => tile.DraftLabel.Active).Select(tile => tile.Pack));
 
         _game.ClickAndWait("Turtle pack");
@@ -84,7 +85,8 @@ public sealed class PackShopTests : IDisposable
     [InlineData(false, false, false)]
     public void A_section_is_hidden_when_the_service_does_not_offer_it(bool noDecks, bool noChallenge, bool hasChallengeDeck)
     {
-        _game.Network.Answer("clientconfig", new ClientConfigModel { DisableDeckPacks = noDecks, DisableChallengePack = noChallenge });
+        var config = new ClientConfigModel { DisableDeckPacks = noDecks, DisableChallengePack = noChallenge };
+        _game.Network.Answer("clientconfig", new ClientConfigResponse(config));
         var lobby = _game.EnterLobby();
         if (!hasChallengeDeck)
             _game.Web.Challenge = null;
