@@ -33,12 +33,12 @@ public sealed partial class DeckBuilder : Page
     /// <summary>Null or all zeros for a pack that was never stored.</summary>
     public Guid? DeckId { get; private set; }
 
-    public DeckModel DeckModel { get; private set; } = new();
+    public DeckModel DeckModel { get; private set; } = DeckModel.Empty();
 
     private static ServiceWeb Web => Service.Web;
 
     /// <summary>Opens one of the player's stored packs, or a new one.</summary>
-    public void Open(Guid? deckId) => Open(deckId is null ? new() : Web.Decks.First(deck => deck.Id == deckId), deckId);
+    public void Open(Guid? deckId) => Open(deckId is null ? DeckModel.Empty() : Web.Decks.First(deck => deck.Id == deckId), deckId);
 
     public void Open(DeckModel deck, Guid? deckId)
     {

@@ -2,7 +2,7 @@ namespace Quillmark.Client;
 
 public sealed class DeckBuilderExportModal : Modal
 {
-    private DeckModel _deck = new();
+    private DeckModel _deck = DeckModel.Empty();
 
     public DeckBuilderExportModal()
     {

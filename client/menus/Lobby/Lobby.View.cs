@@ -51,10 +51,6 @@ public sealed partial class Lobby
         var isQueued = QueuedMatch is not null;
         AbandonButton.Label.Localized = isQueued ? Texts.Lobby.Leave : Texts.Lobby.Abandon;
         AccountGroup.Interactable = ContentGroup.Interactable = BottomGroup.Interactable = !isQueued;
-
-        // A button that leads nowhere is not shown.
-        PackButton.Active = OnPack is not null;
-        CustomizeButton.Active = OnCustomize is not null;
     }
 
     private void BuildLayout()

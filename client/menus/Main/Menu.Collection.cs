@@ -20,7 +20,7 @@ public sealed partial class Menu
         DeckBuilder.Open(deckId);
     }
 
-    partial void AddCollectionPages()
+    private void AddCollectionPages()
     {
         PageManager.AddRange(Customize, PetCustomizer, PackShop, DeckBuilder);
         Lobby.OnCustomize = _ => StartCustomize();
@@ -37,7 +37,7 @@ public sealed partial class Menu
         DeckBuilder.OnBack = _ => StartPackShop();
     }
 
-    partial void StartEntranceShop()
+    private void StartEntranceShop()
     {
         StartCustomize();
         Customize.OpenEntranceShop();

@@ -93,6 +93,4 @@ public sealed partial class Menu
         SurveyForm.Forget();
         SurveyResult.Forget();
     }
-
-    partial void StartEntranceShop();
 }

@@ -65,6 +65,4 @@ public sealed partial class Menu : Scene
         Web.AbortAllRequests();
         Tweens.KillAll();
     }
-
-    partial void AddCollectionPages();
 }

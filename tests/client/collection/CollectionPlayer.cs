@@ -43,7 +43,7 @@ public static class CollectionPlayer
         /// <summary>Puts a pack on the service, without the pages.</summary>
         public DeckModel StorePack(string title, bool complete = true)
         {
-            var deck = complete ? DeckExtensions.GenerateRandom(new CoreRandom(title.Length), packs: null) : new();
+            var deck = complete ? DeckExtensions.GenerateRandom(new CoreRandom(title.Length), packs: null) : DeckModel.Empty();
             (deck.Title, deck.Minion) = (title, complete ? deck.Minions[title.Length] : null);
             Assert.True(game.Run(game.Web.AddOrUpdateDeckAsync(null, deck)).Success);
             return deck;
