@@ -3,7 +3,6 @@ namespace Quillmark.Client.Card;
 /// <summary>The card of a pet or a food.</summary>
 public sealed class CardViewAbility : CardView
 {
-    private const string FinePrintMarkup = "\n<size=20%>\n<size=80%><color=#999999>";
     private const float StickerSize = 40;
     private const int UsualPrice = 3;
 
@@ -28,7 +27,7 @@ public sealed class CardViewAbility : CardView
         ItemId id, string name, string cardText, Picture? itemSprite, Picture? tierSprite, int price, string? finePrint, bool showPrice)
     {
         (ItemId, Name.Text) = (id, name);
-        CardText.Text = string.IsNullOrEmpty(finePrint) ? cardText : cardText + FinePrintMarkup + finePrint.TrimEnd('\n');
+        CardText.Text = ItemTexts.WithFinePrint(cardText, finePrint);
         Show(TierRenderer, tierSprite);
         Show(StickerLeft, itemSprite);
         Show(StickerRight, showPrice ? Pictures.Get("icons/Gold") : itemSprite);
@@ -37,13 +36,4 @@ public sealed class CardViewAbility : CardView
     }
 
     private static void Show(Image image, Picture? picture) => (image.Picture, image.Active) = (picture, picture is not null);
-}
-
-/// <summary>The smaller card that explains a pet's perk.</summary>
-public sealed class CardViewPerk : CardView
-{
-    public CardViewPerk() : base(width: 240) =>
-        (Card.Add(CardText).FontSize, Card.Padding, Padding) = (18, Theme.Gap, new(Theme.TinyGap, 0));
-
-    public void SetCard(ItemId targetId, string? perkText) => (ItemId, CardText.Text) = (targetId, perkText);
 }

@@ -57,22 +57,3 @@ public abstract class ItemView : Node
             context.FillOval(Rect.Around(Vector2.Zero, new(0.62f, 0.14f)), Theme.Ink.WithAlpha(0.2f));
     }
 }
-
-/// <summary>The die that tells the tier of an item in the shop.</summary>
-public sealed class TierBadge : Sprite
-{
-    public TierBadge() => (Size, Position) = (new(0.24f), new(-0.38f, 0.44f));
-
-    public static Picture? PictureOf(int tier) => MiscLibrary.Instance.Tiers.TakeCeilOrDefault(tier);
-}
-
-internal static class SettleExtensions
-{
-    /// <summary>Kills the node's tweens and puts it back at rest.</summary>
-    public static Node Settle(this Node node)
-    {
-        node.KillTweens();
-        node.ResetTransform();
-        return node;
-    }
-}

@@ -72,13 +72,3 @@ public sealed class MinionInfo : Node
             (number.Text, number.Underline) = ($"{stat.Total}", stat.Temporary > 0);
     }
 }
-
-/// <summary>A number on the sign of attack or of health.</summary>
-public sealed class StatBadge : Image
-{
-    public StatBadge(string icon, float size = 42) : base(icon, size) => Number = Add(
-        new Heading("", 0.44f * size) { Color = Color.White, OutlineWidth = size / 28, Wraps = false, SortingOrder = 1 }
-            .Floating(Anchor.Fill, new(-size / 4, 0, -size / 4, size / 16)));
-
-    public TextBlock Number { get; }
-}

@@ -24,7 +24,7 @@ public sealed partial class BoardView
         var sprites = SpriteLibrary.Instance;
         var (sprite, spins) = projectile switch
         {
-            Projectile.Health or Projectile.Attack or Projectile.HealthAndAttack when BuffsAreFood => (sprites.Burger, true),
+            Projectile.Health or Projectile.Attack or Projectile.HealthAndAttack when Splashes.BuffsAreFood => (sprites.Burger, true),
             Projectile.Health => (sprites.StatsHealth, false),
             Projectile.Attack => (sprites.StatsAttack, false),
             Projectile.HealthAndAttack => (sprites.StatsBoth, false),

@@ -5,17 +5,9 @@ public sealed partial class BoardView
 {
     private const string MissingView = "Minion view is null.";
 
-    private static bool BuffsAreFood => Persist.Get<int>(PersistKey.GlobalBuffStyle) == 1;
-
     public void PlaySplash(ItemId id, Splash splash)
     {
-        var (template, sound) = splash switch
-        {
-            Splash.Eats => (EatFX, Sounds.Eat),
-            Splash.Buff when BuffsAreFood => (EatFX, Sounds.Eat),
-            Splash.Debuff => (Bursts.Debuff, Sounds.Debuff),
-            _ => (BuffFX, Sounds.Buff),
-        };
+        var (template, sound) = Splashes.Of(splash);
         Play(id, template, sound);
     }
 

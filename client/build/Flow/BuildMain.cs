@@ -65,6 +65,7 @@ public sealed partial class BuildMain : Scene
         }
 
         (MatchModel, BuildModel) = (match, build);
+        Menu.SetModel(match);
         await Hangar.BoardView.PlayerView.MascotView.LoadMascotAsync(build.Board.Mascot);
         await Background.LoadBackgroundAsync(build.Board.Background);
         Camera.TransitionIn();

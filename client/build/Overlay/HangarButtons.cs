@@ -60,15 +60,3 @@ public sealed class HangarMenu : Row
         OpponentButton.Active = model.Mode == Mode.Versus;
     }
 }
-
-/// <summary>Carries the one button that every phase of the build scene has.</summary>
-public sealed class BuildOverlay : Widget
-{
-    public BuildOverlay()
-    {
-        SortingOrder = HangarLayers.Topbar;
-        Add(new NotchLayout { OptionsButton.At(Anchor.TopRight, Theme.Gap) });
-    }
-
-    public ButtonBase OptionsButton { get; } = new(icon: "icons/Menu");
-}

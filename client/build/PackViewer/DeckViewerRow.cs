@@ -22,7 +22,7 @@ public sealed class DeckViewerRow : Widget
     public void SetTier(int tier, bool unlocked)
     {
         Text.Text = $"{Texts.PackViewer.Turn} {2 * tier - 1}";
-        Image.Picture = MiscLibrary.Instance.Tiers.TakeCeilOrDefault(tier);
+        Image.Picture = TierBadge.PictureOf(tier);
         Conceal.Active = !unlocked && !DeckViewer.ShowsAchievements;
     }
 }

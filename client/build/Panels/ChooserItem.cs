@@ -3,8 +3,6 @@ namespace Quillmark.Scripts.Behaviours.Build.Hangar;
 /// <summary>One option of the <see cref="Chooser"/>.</summary>
 public sealed class ChooserItem : Widget
 {
-    private const string FinePrintLead = "\n<size=20%>\n<size=80%><color=#999999>";
-
     public ChooserItem(ChoiceOptionModel option)
     {
         Model = option;
@@ -23,9 +21,8 @@ public sealed class ChooserItem : Widget
 
     private void SetMinionModel(MinionModel minion)
     {
-        var finePrint = minion.GetFinePrintLocalized(board: null);
         TextName.Text = minion.GetNameLocalized();
-        TextBody.Text = minion.GetAbilityLocalized() + (finePrint == "" ? "" : FinePrintLead + finePrint);
+        TextBody.Text = ItemTexts.WithFinePrint(minion.GetAbilityLocalized(), minion.GetFinePrintLocalized(board: null));
         ImageLeft.Picture = ImageRight.Picture = minion.Enum.ToAsset().Sprite2x;
     }
 }

@@ -39,14 +39,16 @@ public sealed class Dock : Node
     public List<DockBox> Adjectives { get; private set; } = [];
     public List<DockBox> Nouns { get; private set; } = [];
 
+    // A code may name a country as well, as "pt-BR" does.
+    private static bool NounComesFirst => NounFirstLanguages.Contains(Language.GetCurrentCode()?.Split('-')[0]);
+
     public void SetModel(BuildModel build)
     {
         this.KillTweens();
         (Active, Alpha, Model, Adjective, Noun) = (true, 1, build, null, null);
         Adjectives = Fill(AdjectiveContainer, build.AvailableAdjectives, TeamNames.GetAdjectiveLocalized, FocusAdjective);
         Nouns = Fill(NounContainer, build.AvailableNouns, TeamNames.GetNounLocalized, FocusNoun);
-        (AdjectiveContainer.Position, NounContainer.Position) =
-            NounFirstLanguages.Contains(Language.GetCurrentCode()) ? (LowerRow, UpperRow) : (UpperRow, LowerRow);
+        (AdjectiveContainer.Position, NounContainer.Position) = NounComesFirst ? (LowerRow, UpperRow) : (UpperRow, LowerRow);
         ConfirmButton.SetInteractable(true);
         UpdateName();
     }

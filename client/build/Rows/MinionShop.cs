@@ -3,8 +3,6 @@ namespace Quillmark.Client.Behaviours.Build;
 /// <summary>The pets on offer, from the left.</summary>
 public sealed class MinionShop() : ShopRow<MinionModel>(Vector2.UnitX), IMinionShopView
 {
-    private const int EatingBuffStyle = 1;
-
     public void AddMinion(MinionModel minion) => AddItem(minion);
 
     public void RemoveMinion(ItemId id) => RemoveItem(id);
@@ -32,16 +30,8 @@ public sealed class MinionShop() : ShopRow<MinionModel>(Vector2.UnitX), IMinionS
 
     public void PlaySplash(ItemId target, Splash splash)
     {
-        if (splash == Splash.Buff && Persist.Get<int>(PersistKey.GlobalBuffStyle) == EatingBuffStyle)
-            splash = Splash.Eats;
-
-        var (particles, sound) = splash switch
-        {
-            Splash.Eats => ((Func<FxParticles>)Bursts.Eat, Sounds.Eat),
-            Splash.Debuff => (Bursts.Debuff, Sounds.Debuff),
-            _ => (Bursts.Buff, Sounds.Buff),
-        };
-        SpawnParticles(target, particles);
+        var (template, sound) = Splashes.Of(splash);
+        SpawnParticles(target, template);
         AudioManager.Play(sound);
     }
 

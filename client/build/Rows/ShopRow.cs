@@ -2,27 +2,14 @@ namespace Quillmark.Client.Behaviours.Build;
 
 /// <summary>A row of slots that shows one of the board's shop lists. It never changes the board.</summary>
 /// <param name="direction">From one slot to the next.</param>
-public abstract class ShopRow<TItem>(Vector2 direction) : Node where TItem : ItemModel
+public abstract partial class ShopRow<TItem>(Vector2 direction) : Node where TItem : ItemModel
 {
     private readonly List<Space> _spaces = [];
-    private bool _interactable = true;
-    private Space? _hovered;
-
-    public Action<Space>? OnEnter { get; set; }
-    public Action<Space>? OnExit { get; set; }
-    public Action<Space>? OnDown { get; set; }
-    public Action<Space>? OnUp { get; set; }
-    public Action<Space>? OnClick { get; set; }
-    public Action<Space>? OnDragStart { get; set; }
-    public Action<Space>? OnDragOut { get; set; }
-    public Action<Space>? OnDragEnd { get; set; }
 
     public IReadOnlyList<Space> Spaces => _spaces;
 
     /// <summary>Slots beyond it show their item without a platform.</summary>
     public int Capacity { get; private set; }
-
-    public Space? Focus { get; private set; }
 
     public Space? GetSpace(ItemId id) => _spaces.Find(space => ItemIn(space)?.Id == id);
 
@@ -70,34 +57,6 @@ public abstract class ShopRow<TItem>(Vector2 direction) : Node where TItem : Ite
         }
     }
 
-    /// <summary>Tells whether the slot holds an item to mark.</summary>
-    public bool SetFocus(Space? space)
-    {
-        RemoveFocus();
-        Focus = space;
-        if (space is null || ItemIn(space) is null)
-            return false;
-
-        space.SetFocus(true);
-        return true;
-    }
-
-    public void RemoveFocus()
-    {
-        Focus?.SetFocus(false);
-        Focus = null;
-    }
-
-    public void SetInteractable(bool value)
-    {
-        _interactable = value;
-        _spaces.ForEach(space => space.SetInteractableGlobal(value));
-    }
-
-    /// <summary>Lets the items be pointed at, for their cards, while they take no other input.</summary>
-    public void SetCanOverWhileInactive(bool value) =>
-        _spaces.ForEach(space => space.PointerCapture.SetCanOverWhileInactive(value && ItemIn(space) is not null));
-
     public void Roll(BoardModel board)
     {
         SetModel(board);
@@ -127,13 +86,6 @@ public abstract class ShopRow<TItem>(Vector2 direction) : Node where TItem : Ite
     {
         if (GetSpace(id) is { } space)
             Global.Singleton.PoolFx.Spawn(template, space.WorldPosition);
-    }
-
-    // A slot that is emptied, locked or replaced under the pointer does not report being left, and its card would stay.
-    protected override void Update()
-    {
-        if (_hovered?.PointerCapture != Input.Hovered)
-            HandleExit();
     }
 
     protected abstract List<TItem>? ItemsOf(BoardModel board);
@@ -193,45 +145,7 @@ public abstract class ShopRow<TItem>(Vector2 direction) : Node where TItem : Ite
         SpawnParticles(item.Id, Bursts.Coins);
     }
 
-    private void HandleEnter(Space space)
-    {
-        HandleExit();
-        _hovered = space;
-        OnEnter?.Invoke(space);
-    }
-
-    private void HandleExit()
-    {
-        if (_hovered is not { } space)
-            return;
-
-        _hovered = null;
-        OnExit?.Invoke(space);
-    }
-
     private TItem? FindOnOffer(BoardModel board, Space space) => ItemsOf(board)?.Find(item => item.Id == ItemIn(space)?.Id);
-
-    private Space CreateSpace()
-    {
-        var space = Add(new Space
-        {
-            Position = direction * _spaces.Count,
-            OnEnter = HandleEnter,
-            OnExit = _ => HandleExit(),
-            OnDown = it => OnDown?.Invoke(it),
-            OnUp = it => OnUp?.Invoke(it),
-            OnClick = it => OnClick?.Invoke(it),
-            OnDragStart = it => OnDragStart?.Invoke(it),
-            OnDragOut = it => OnDragOut?.Invoke(it),
-            OnDragEnd = it => OnDragEnd?.Invoke(it),
-        });
-        space.SetPoint(new(_spaces.Count, 0));
-
-        // A roll may be animated while the screen is locked for the next request.
-        space.SetInteractableGlobal(_interactable);
-        _spaces.Add(space);
-        return space;
-    }
 
     private void Fill(Space space, TItem? item)
     {

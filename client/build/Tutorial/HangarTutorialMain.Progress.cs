@@ -1,6 +1,6 @@
 namespace Quillmark.Client.Behaviours.Build;
 
-// The tutorial is never worth stopping the game for, so a file that cannot be read or written is only logged.
+// The tutorial is never worth stopping a turn for, so progress that cannot be loaded or saved is only logged.
 public sealed partial class HangarTutorialMain
 {
     public const string SaveFileKey = "Tutorial";

@@ -3,6 +3,8 @@ namespace Quillmark.Client.Extensions;
 /// <summary>What the info cards say of a pet or a food as it is now.</summary>
 public static class ItemTexts
 {
+    private const string FinePrintLead = "\n<size=20%>\n<size=80%><color=#999999>";
+
     private static LanguageLibrary Language => LanguageLibrary.Instance;
 
     /// <summary>Only English can simply put a tribe before the name.</summary>
@@ -34,6 +36,10 @@ public static class ItemTexts
         .SelectMany(ability => AbilityLines(ability, minion, inBattle: board?.IsBattle() ?? true))
         .Concat(StateLines(minion, board))
         .Select(line => line + '\n'));
+
+    /// <summary>The text with its fine print under it, small and grey.</summary>
+    public static string WithFinePrint(string text, string? finePrint) =>
+        string.IsNullOrEmpty(finePrint) ? text : text + FinePrintLead + finePrint.TrimEnd('\n');
 
     private static string PerkText(Perk perk, MinionModel minion, bool rich) =>
         TextFormatter.AbilityText(PerkLibrary.Instance.GetAbility(perk), rich, minion.Tribe);

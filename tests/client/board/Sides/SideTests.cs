@@ -44,6 +44,19 @@ public sealed class SideTests : IDisposable
     }
 
     [Fact]
+    public void A_mascot_whose_load_fails_ends_hidden_and_holds_nothing_up()
+    {
+        var poses = MascotLibrary.Instance.Get(Mascot.Test).GameAsset.Poses;
+        poses.Clear();
+        poses.Add(MascotPose.GameIdle, Picture.FromSvg(""));
+
+        _board.Game.Run(Side.MascotView.LoadMascotAsync(Mascot.Test));
+
+        Assert.False(Side.MascotView.Sprite.Active);
+        _board.Game.ExpectError("svg");
+    }
+
+    [Fact]
     public void Trumpets_fly_to_a_counter_that_shows_only_while_there_are_any()
     {
         var (counter, pet) = (Side.TrumpetView, _board.Put(0));

@@ -54,7 +54,7 @@ public sealed class ChooserTests : IDisposable
         Assert.Equal(plain.GetAbilityLocalized(), BodyOf(plain));
         Assert.EndsWith($"<color=#999999>{FinePrintOf(wordy)}", BodyOf(wordy));
 
-        static string FinePrintOf(MinionModel pet) => pet.GetFinePrintLocalized(null);
+        static string FinePrintOf(MinionModel pet) => pet.GetFinePrintLocalized(null).TrimEnd('\n');
         static string BodyOf(MinionModel pet) => new ChooserItem(new(pet.Id, pet)).TextBody.Text;
     }
 }

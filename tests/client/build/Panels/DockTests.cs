@@ -39,6 +39,7 @@ public sealed class DockTests : IDisposable
     [Theory]
     [InlineData("de", false)]
     [InlineData("fr", true)]
+    [InlineData("pt-BR", true)]
     public void Being_shown_again_starts_afresh_in_the_word_order_of_the_language(string code, bool nounsFirst)
     {
         Pick(_dock.Adjectives[0], _dock.Nouns[0]);
