@@ -56,9 +56,14 @@ public sealed partial class HangarMain
 
     private void UpdateAutoReady()
     {
-        if (MatchModel.IsOutOfTime() && !MatchModel.Ready && Overlay.DoneButton.GetInteractable() && Mode == HangarMode.Build
-            && Board.State == BoardState.Build && Web.RequestGroups.Count == 0 && !DesyncAlert.Active)
-            State?.Ready(force: true);
+        var isDue = MatchModel.IsOutOfTime() && !MatchModel.Ready && Mode == HangarMode.Build && Board.State == BoardState.Build;
+        if (!isDue || !Overlay.DoneButton.GetInteractable() || Web.RequestGroups.Count > 0 || DesyncAlert.Active)
+            return;
+
+        // Confirmed later, a question would send its action into a turn that is over.
+        if (Alert.Active)
+            Alert.Cancel();
+        State?.Ready(force: true);
     }
 
     private void RouteInput()

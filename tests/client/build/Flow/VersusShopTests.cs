@@ -63,6 +63,20 @@ public sealed class VersusShopTests : ShopFixture
     }
 
     [Fact]
+    public void A_question_that_is_open_when_time_runs_out_is_withdrawn()
+    {
+        Persist.Set(PersistKey.GlobalMergePrompts, true);
+        Game.EnterShop(Game.Rewrite(_match, board => Field(board, "Ant, Ant")));
+        Shop.Move(3, 4);
+        Assert.True(Hangar.Alert.Active);
+        Host.FrameTime = 0.1f;
+
+        Game.RunUntil(() => Actions.Contains("end"), timeout: 200);
+
+        Assert.False(Hangar.Alert.Active);
+    }
+
+    [Fact]
     public void A_turn_without_a_deadline_does_not_end_by_itself()
     {
         _match.Versus?.TurnEndTime = null;

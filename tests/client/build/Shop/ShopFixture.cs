@@ -28,17 +28,21 @@ public abstract class ShopFixture : IDisposable
             board =>
             {
                 board.Gold = gold;
-                foreach (var pet in Scenario.Shop(team).Minions.Occupants())
-                {
-                    pet.Id = board.GenerateItemId();
-                    board.Minions.Set(pet.Point, pet);
-                }
-
+                Field(board, team);
                 foreach (var offer in offers.Split(", ", StringSplitOptions.RemoveEmptyEntries))
                     _ = Enum.TryParse<SpellEnum>(offer, out var food) ? board.Offer(food) : (ItemModel)board.Offer(offer);
                 more?.Invoke(board);
             },
             gesture);
+
+    protected static void Field(BoardModel board, string team)
+    {
+        foreach (var pet in Scenario.Shop(team).Minions.Occupants())
+        {
+            pet.Id = board.GenerateItemId();
+            board.Minions.Set(pet.Point, pet);
+        }
+    }
 
     /// <summary>The service agrees with the client's board, and the screen shows that board and nothing else.</summary>
     protected void AssertInStep()
