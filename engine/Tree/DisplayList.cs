@@ -27,7 +27,7 @@ internal sealed class DisplayList
         Rect? clip = null;
         foreach (ref readonly var entry in Entries)
         {
-            if (entry.Alpha <= 0)
+            if (entry.Alpha <= 0 || !entry.Node.IsDrawn)
                 continue;
 
             if (entry.Clip != clip)

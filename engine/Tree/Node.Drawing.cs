@@ -5,6 +5,9 @@ public partial class Node
     /// <summary>Fades the node and all beneath it. A node faded to nothing is still hit.</summary>
     public float Alpha { get; set; } = 1;
 
+    /// <summary>Whether the node itself is drawn. Those beneath it are not affected.</summary>
+    public bool IsDrawn { get; set; } = true;
+
     /// <summary>
     /// Added to the parent's. Higher orders are drawn later and hit first; equal ones keep the tree's order. The interface is
     /// always above the world, and the orders of world nodes inside a widget count only among themselves.

@@ -1,4 +1,5 @@
 global using System.Numerics;
+global using Quillmark.Engine.Commands;
 global using Quillmark.Engine.Drawing;
 global using Quillmark.Engine.Geometry;
 global using Quillmark.Engine.Hosting;
