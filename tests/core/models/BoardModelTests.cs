@@ -130,5 +130,10 @@ public sealed class BoardModelTests
         Assert.Equal(
             "Attacker: Player - Ant, Defender: Opponent - Fish", new MinionTrade(Owner.World, ant.Id, fish.Id).Done().FormatEvent(board));
         Assert.Equal("""{"Lane":0,"Owner":"World"}""", new PhaseTrade().FormatEvent(board));
+
+        var (pool, cause) = (new SystemPool(new TradePhaseSystem()), new PhaseTrade { Number = 3 });
+        var effect = new PhaseMove { Number = 4, Depth = 2, Parent = cause };
+        Assert.StartsWith("3-PhaseTrade <- - [TradePhaseSystem]    {", cause.ToDebugString(pool, board));
+        Assert.StartsWith("    4-PhaseMove <- 3-PhaseTrade [", effect.ToDebugString(pool, board));
     }
 }
