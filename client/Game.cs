@@ -43,5 +43,6 @@ public static class Game
         ServiceWebGlobal.UseService(serviceAddress, embedded);
         ServiceWeb.Instance = new(null, new ServiceHost(), new StoredServiceSettings(), new LoginFile(), network);
         InitGlobal.Wake();
+        DeveloperConsole.Install();
     }
 }

@@ -66,6 +66,13 @@ public sealed partial class ServiceWeb
         }
     }
 
+    /// <summary>The token is for the service in use, even when nothing has been sent to that one yet.</summary>
+    public void ChangeToken(string token)
+    {
+        ForgetOtherService();
+        AuthToken = token;
+    }
+
     public bool LoadLogin()
     {
         ForgetOtherService();

@@ -68,10 +68,10 @@ public sealed partial class UIBattle : ScreenSingleton<UIBattle>
             node.Active = false;
     }
 
-    public async Task PlayIntro(BattleIntroArgs playerArgs, BattleIntroArgs opponentArgs)
+    public async Task PlayIntro(BattleIntroArgs playerArgs, BattleIntroArgs opponentArgs, int durationMs = IntroMilliseconds)
     {
         Intro.Active = true;
-        await Intro.Play(playerArgs, opponentArgs, IntroMilliseconds);
+        await Intro.Play(playerArgs, opponentArgs, durationMs);
         Intro.Active = false;
     }
 

@@ -10,6 +10,8 @@ public static class App
 
     static App() => ProcessState.OnReset(() => TouchFriendlyForced = null);
 
+    public static string? Version => typeof(App).Assembly.GetName().Version?.ToString(2);
+
     public static bool? TouchFriendlyForced { get; set; }
 
     public static bool IsPublicTesting => false;
@@ -20,8 +22,7 @@ public static class App
 
     public static bool TouchFriendly() => TouchFriendlyForced ?? Device.IsHandheld;
 
-    public static string GetVersionLabel() =>
-        $"{ClientVersion}-{typeof(App).Assembly.GetName().Version?.ToString(2)}{(Device.Platform == DevicePlatform.IOS ? "" : " BETA")}";
+    public static string GetVersionLabel() => $"{ClientVersion}-{Version}{(Device.Platform == DevicePlatform.IOS ? "" : " BETA")}";
 
     public static float GetBuildZoom() => 1;
 

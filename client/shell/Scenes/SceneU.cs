@@ -55,14 +55,17 @@ public static class SceneU
         OnBattleLoaded?.Invoke();
     }
 
+    /// <summary>Loads a scene that is no part of the game, such as a test scene.</summary>
+    public static void Load(string name, Func<Scene> create) => LoadAsync(name, create).Forget();
+
     private static void Load(string name) => LoadAsync(name).Forget();
 
-    private static async Task LoadAsync(string name)
+    private static async Task LoadAsync(string name, Func<Scene>? create = null)
     {
         BeforeSceneChange?.Invoke();
         try
         {
-            await Stage.LoadAsync(name, Factories[name]);
+            await Stage.LoadAsync(name, create ?? Factories[name]);
         }
         catch (Exception exception) when (exception is not OperationCanceledException)
         {

@@ -11,7 +11,7 @@ public static partial class Persist
     private static readonly Dictionary<PersistKey, object?> CachedValues = [];
     private static readonly HashSet<PersistKey> UncommitedValues = [];
 
-    static Persist() => ProcessState.OnReset(() => Ensured = false);
+    static Persist() => ProcessState.OnReset(DropCache);
 
     public static bool Ensured { get; private set; }
 
@@ -90,6 +90,9 @@ public static partial class Persist
         Commit();
         Ensured = true;
     }
+
+    /// <summary>Makes the next use read the file again.</summary>
+    public static void DropCache() => Ensured = false;
 
     public static void Verify()
     {
