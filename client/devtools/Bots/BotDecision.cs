@@ -67,7 +67,11 @@ internal sealed class BotDecision(HangarMain hangar, CancellationToken token)
 
         var eaters = TeamSlots.FindAll(slot => slot.PointerCapture.Interactable && Board.Minions.Get(slot.Point) is { Exp: <= 0 });
         if (TryClick(eaters.TakeRandomOrDefault()))
+        {
+            ConfirmIfAsked();
             return true;
+        }
+
         if (!hangar.SpellZone.PointerCapture.Interactable)
             return false;
 
@@ -87,12 +91,20 @@ internal sealed class BotDecision(HangarMain hangar, CancellationToken token)
     {
         if (TryClick(hangar.MinionArmy.FindMinion(pet.Point)))
             TryClick(TeamSlots.FindAll(slot => slot.Point != pet.Point).TakeRandomOrDefault());
+        ConfirmIfAsked();
     }
 
     private void Sell(MinionModel pet)
     {
         TryClick(hangar.MinionArmy.FindMinion(pet.Point));
         Bot.PointerClick(hangar.Overlay.SellButton.Button);
+    }
+
+    // Left unanswered, the question about a perk or a merge would come up again at every move, for ever.
+    private void ConfirmIfAsked()
+    {
+        if (hangar.Alert.Active)
+            Bot.PointerClick(hangar.Alert.ConfirmButton.Button);
     }
 
     private async Task AimIfAsked()

@@ -32,6 +32,7 @@ public sealed class BotTests : ShopFixture
     [InlineData("Bee", "Fish, Apple", "play-minion")]
     [InlineData("Bee", "Apple", "play-spell")]
     [InlineData("Bee", "SaladBowl", "play-spell")]
+    [InlineData("Bee Honey", "Honey", "play-spell")]
     [InlineData("", "Apple", "roll")]
     [InlineData("Bee", "", "roll")]
     [InlineData("Bee, Ant, Fish, Pig, Duck", "Horse, Ant", "play-minion")]
@@ -40,6 +41,7 @@ public sealed class BotTests : ShopFixture
     public void Its_first_action_follows_from_the_board(string team, string offers, string action)
     {
         Open(team, offers);
+        Persist.Set(PersistKey.GlobalMergePrompts, true);
 
         Game.Command("start-bot");
         Game.RunUntil(() => Actions.Count > 0);

@@ -144,8 +144,8 @@ public sealed class GeneralCommandTests : IDisposable
         _game.Network.Answer("versus/check-private", new CheckPrivateVersusResponse(
         [
             new() { DisplayName = "<b>Pip", Pack = Pack.Pack1 },
-            new() { DisplayName = "Moss", Pack = Pack.Pack1, Deck = new() { Minions = [MinionEnum.Ant, MinionEnum.Fish] } },
-            new() { DisplayName = "Fern", Pack = Pack.Pack1, Deck = new() { Spells = [SpellEnum.MeatBone] } },
+            new() { DisplayName = "Moss", Pack = Pack.Pack1, Deck = new() { Minions = [MinionEnum.Ant, MinionEnum.Fish], Spells = [] } },
+            new() { DisplayName = "Fern", Pack = Pack.Pack1, Deck = new() { Minions = [], Spells = [SpellEnum.MeatBone] } },
         ]));
         var (rule, pack) = (new string('=', 27), PackConstants.GetPack(Pack.Pack1).Name);
 
