@@ -47,6 +47,8 @@ public sealed partial class DeckBuilder : Page
         if (DeckId is not null && DeckId != deckId)
             ScrollRect.ScrollToStart();
 
+        // A stored pack comes from the service, whose text may leave a list out.
+        (deck.Minions, deck.Spells) = (deck.Minions ?? [], deck.Spells ?? []);
         (DeckModel, DeckId) = (deck, deckId);
         NameField.Text = deck.Title;
         UpdateTiers();
