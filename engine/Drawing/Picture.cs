@@ -96,8 +96,9 @@ public sealed class Picture
             {
                 return _svg.FromSvg(_readSource());
             }
-            catch (Exception exception) when (exception is XmlException or IOException)
+            catch (Exception exception)
             {
+                // The parser has no one way of refusing a damaged file, and whoever waits for the picture must go on without it.
                 Log.Error($"The picture {Key} cannot be read: {exception.Message}");
                 return null;
             }
@@ -114,7 +115,7 @@ public sealed class Picture
                 Numbers(reader.GetAttribute("viewBox")) is [_, _, > 0 and var width, > 0 and var height] ? new(width, height) : Blank.Size,
                 Numbers(reader.GetAttribute("data-hat")) is [var x, var y, var degrees] ? new HatAnchor(new(x, y), degrees) : null);
         }
-        catch (Exception exception) when (exception is XmlException or IOException or FormatException)
+        catch (Exception exception) when (exception is XmlException or IOException or UnauthorizedAccessException or FormatException)
         {
             Log.Error($"The picture {Key} cannot be read: {exception.Message}");
             return Blank;
