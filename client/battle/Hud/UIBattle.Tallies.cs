@@ -33,6 +33,14 @@ public sealed partial class UIBattle
         return TallyAction.Return;
     }
 
+    /// <summary>Where a defeat costs a life for each pet left standing, the board still names those of the battle before.</summary>
+    private static int CostOfDefeat(BoardModel board, IEnumerable<MinionEnum> enemies)
+    {
+        var defeated = board.Copy();
+        defeated.PreviousEnemies = [.. enemies];
+        return defeated.GetLossPoints();
+    }
+
     private async Task PlayTally(BattleResult result, bool finale)
     {
         MoveNextButton.Active = Speed.Active = false;
@@ -52,7 +60,7 @@ public sealed partial class UIBattle
             VictoriesMax = ArenaConstants.Victories,
             Lives = result.LivesRemaining,
             LivesMax = board.LivesMax,
-            LossIncrementer = board.GetLossPoints(),
+            LossIncrementer = CostOfDefeat(board, result.Enemies),
             Outcome = result.Outcome,
             Finale = finale,
             Enemies = result.Enemies,

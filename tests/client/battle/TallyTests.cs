@@ -100,11 +100,44 @@ public sealed class TallyTests : IDisposable
     public void A_reward_without_a_picture_shows_no_card() =>
         Assert.True(_ui.TallyArenaReward.Play(new() { Pack = Pack.Pack2 }, missing: 1).IsCompletedSuccessfully);
 
+    [Theory]
+    [InlineData("")]
+    [InlineData("<svg><rect")]
+    public void A_picture_that_cannot_be_read_stops_no_tally(string damaged)
+    {
+        var (mascot, match) = (MascotLibrary.Instance.Get(Mascot.Test), Match());
+        var (poses, intact) = (mascot.GameAsset.Poses, mascot.GameAsset.Poses.ToList());
+        var reward = new UserProductModel { NameId = MascotConstants.Singleton.Get(Mascot.Test).NameId };
+        match.Build?.Board.Mascot = Mascot.Test;
+        try
+        {
+            intact.ForEach(pose => poses.Add(pose.Key, Picture.FromSvg(damaged)));
+            _game.Run(BattleController.Instance.BattleGrid.View.PlayerView.MascotView.LoadMascotAsync(Mascot.Test));
+            var playing = _ui.EndMatch(new(match, BattleOutcome.PlayerWon, 10, 1, [], false), new(Points with { PointsGained = 0 }, reward));
+            foreach (var button in (ButtonBase[])[_ui.TallyArena.Button, _ui.TallyArenaReward.Button])
+            {
+                _game.RunUntil(() => button.ActiveInHierarchy);
+                _game.Advance(2);
+                _game.Screenshot("tally-damaged");
+                _game.Click(button);
+            }
+
+            _game.Run(playing, timeout: 1);
+            _game.ExpectError("cannot be read");
+        }
+        finally
+        {
+            intact.ForEach(pose => poses.Add(pose.Key, pose.Value));
+        }
+    }
+
     private static UserMatchModel Match()
     {
         var board = StagedBattle.Team("Hippo 24/31 L3 Melon, Otter 8/9 L2, -, Flamingo 12/7 Honey, Ant", 0);
         (board.Turn, board.Difficulty, board.Recovery) = (14, Difficulty.Hard, 1);
-        (board.LossPointsMode, board.PreviousEnemies) = (LossPointsMode.PerMinion, [MinionEnum.Hippo, MinionEnum.Fish, MinionEnum.Pig]);
+
+        // A defeat costs a heart for each pet that this battle left standing, whatever the one before did.
+        (board.LossPointsMode, board.PreviousEnemies) = (LossPointsMode.PerMinion, [MinionEnum.Ant]);
         return new(Guid.NewGuid(), new UserMatchModelArena()) { Build = new() { Board = board } };
     }
 }
