@@ -116,7 +116,7 @@ public sealed partial class BattleController
 
         // A pause that was left on would hold the new battle before it began.
         Play();
-        _restart = entrance is null;
+        _skipsEntrances = entrance is null;
         if (await ResetAsync().WasCancelled())
         {
             Logger.Warn("Reset task cancelled");

@@ -12,7 +12,7 @@ public sealed partial class BattleController
     private int _masterSeed;
     private int _playerSeed = 1;
     private int _opponentSeed = 2;
-    private bool _restart;
+    private bool _skipsEntrances;
 
     public BoardModel? PlayerBoardModel { get; private set; }
 
@@ -25,26 +25,6 @@ public sealed partial class BattleController
     private bool IsFastestMode => _userMatch?.Mode == Mode.Versus;
 
     private (BattleIntroArgs Player, BattleIntroArgs Opponent)? Sides { get; set; }
-
-    public void SetPlayerBoardModel(BoardModel model) => _initialPlayerBoardModel = model;
-
-    public void SetOpponentBoardModel(BoardModel model) => _initialOpponentBoardModel = model;
-
-    public async Task SetupBattleAsync(BoardModel userBoard, BoardModel opponentBoard, int masterSeed, int playerSeed, int opponentSeed)
-    {
-        await SetupBoard(userBoard, opponentBoard);
-        (_masterSeed, _playerSeed, _opponentSeed) = (masterSeed, playerSeed, opponentSeed);
-    }
-
-    /// <param name="board">Both teams, already merged.</param>
-    public void SetupBattle(BoardModel board, int masterSeed, int playerSeed, int opponentSeed)
-    {
-        battleGrid.SetModel(board);
-        (_masterSeed, _playerSeed, _opponentSeed) = (masterSeed, playerSeed, opponentSeed);
-    }
-
-    /// <param name="newSeed">Zero draws one.</param>
-    public void NewSeed(int newSeed) => _masterSeed = newSeed != 0 ? newSeed : ResolverSettings.Seed = new CoreRandom().Next(int.MaxValue);
 
     public void SetPlayerSeed(int masterSeed, Guid userId) => _playerSeed = BoardResolver.CalculateUserSeed(userId, masterSeed);
 
@@ -93,31 +73,14 @@ public sealed partial class BattleController
         Logger.Trace("Setting up server battle completed.");
     }
 
-    private async Task SetupDebugBattleAsync()
-    {
-        if (Memory.DebugBoard is { Board: { } player, OpponentBoard: { } opponent })
-        {
-            Logger.Trace("Battle is in DEBUG mode. Setting up board found from BUILD.");
-            await SetupBoard(player, opponent.MirrorHorizontally());
-        }
-        else
-        {
-            Logger.Trace("Battle is in DEBUG mode. Setting up a LOCAL board.");
-            _masterSeed = ResolverSettings.Seed;
-        }
-
-        if (ResolverSettings.RandomSeed)
-            _masterSeed = ResolverSettings.Seed = new CoreRandom().PositiveInteger();
-    }
-
     private async Task SetupBoard(BoardModel player, BoardModel opponent)
     {
         (_initialPlayerBoardModel, _initialOpponentBoardModel) = (player, opponent);
         (PlayerBoardModel, OpponentBoardModel) = (player.Copy(), opponent.Copy().MirrorHorizontally());
         var merged = PlayerBoardModel.Merge(OpponentBoardModel.Copy());
         Sides = (
-            Label(player: true, _serverBattle?.User.DisplayName ?? Texts.Battle.Player, player),
-            Label(player: false, _serverBattle?.Opponent.DisplayName ?? Texts.Common.Opponent, opponent));
+            ShowLabel(player: true, _serverBattle?.User.DisplayName ?? Texts.Battle.Player, player),
+            ShowLabel(player: false, _serverBattle?.Opponent.DisplayName ?? Texts.Common.Opponent, opponent));
 
         var view = battleGrid.View;
         await Within(view.PlayerView.MascotView.LoadMascotAsync(player.Mascot));
@@ -126,11 +89,11 @@ public sealed partial class BattleController
         battleGrid.SetModel(merged);
 
         // The intro brings the pets in.
-        if (!_restart && !SkipIntro)
+        if (!_skipsEntrances && !SkipIntro)
             view.MinionViews.ForEach(pet => pet.Active = false);
     }
 
-    private BattleIntroArgs Label(bool player, string name, BoardModel board)
+    private BattleIntroArgs ShowLabel(bool player, string name, BoardModel board)
     {
         var (side, label) = (BattleIntroArgs.Of(name, board), ui.GetPlayerLabel(player));
         label.Show(side);

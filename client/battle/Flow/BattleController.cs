@@ -15,7 +15,7 @@ public sealed partial class BattleController(
     public BestCamera Camera => camera;
     public BattleGrid BattleGrid => battleGrid;
     public UIBattle UI => ui;
-    public EngineLogger Logger { get; } = new EngineLogger();
+    public EngineLogger Logger { get; } = new();
 
     private static BoardResolverSettings ResolverSettings => Settings.Resolver.Resolver;
 
@@ -39,12 +39,7 @@ public sealed partial class BattleController(
 
             await Within(camera.TransitionInAsync());
             SetupExternals();
-            while (_initialPlayerBoardModel is null && _initialOpponentBoardModel is null)
-            {
-                Logger.Info("No board has been set up for debugging. Looking again in a moment.");
-                await OrrinTasks.Delay(5000);
-            }
-
+            await WaitForBoards();
             await PlayBattleIntro();
             if (Memory.ShowcaseEntrance is not null)
             {
@@ -103,6 +98,7 @@ public sealed partial class BattleController(
         loadScene();
     }
 
+    /// <summary>Awaits a step, and ends as cancelled if the flow that began it was stopped meanwhile.</summary>
     private async Task Within(Task step)
     {
         var flow = _flow;

@@ -101,12 +101,7 @@ internal sealed partial class UIBattleIntroMinion(BoardView board, MinionView vi
     private async Task MinionEnterPetChoir()
     {
         await MinionEnterPop(step: 500);
-        var voice = _pet.Enum.ToAsset().Enum.ToString();
-        if (!AudioManager.HasGroup(voice))
-            return;
-
-        board.SpawnParticles(_pet.Id, board.SoundFX);
-        AudioManager.Play(voice, volume: 0.6f);
+        board.Speak(_pet);
     }
 
     private void MinionEnterComplete()

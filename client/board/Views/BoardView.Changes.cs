@@ -118,6 +118,17 @@ public sealed partial class BoardView
         return Task.CompletedTask;
     }
 
+    /// <summary>Lets the pet be heard, if its kind has a voice.</summary>
+    public void Speak(MinionModel minion)
+    {
+        var voice = minion.Enum.ToAsset().Enum.ToString();
+        if (!AudioManager.HasGroup(voice))
+            return;
+
+        AudioManager.Play(voice, volume: 0.6f);
+        Spawn(minion.Id, SoundFX);
+    }
+
     /// <summary>Lasts until the result is disposed of.</summary>
     public DisposableTween? Highlight(ItemId id, Color color) => ExpectView(id)?.Highlight(color);
 

@@ -42,6 +42,9 @@ public sealed partial class BoardView : Node
     /// <summary>Pets and relics, in the order they were made. Those on their way out stay until the next clean-up.</summary>
     public List<MinionView> MinionViews { get; } = [];
 
+    /// <summary>The shop has no opposing side.</summary>
+    public PlayerBoardView? SideOf(Owner owner) => owner.IsPlayer() ? PlayerView : OpponentView;
+
     public void SetCamera(BestCamera camera) => Camera = camera;
 
     public void SetModel(BoardModel board)

@@ -13,7 +13,7 @@ public sealed class ChangeTrumpetsRenderer : BoardEventRendererSystem<Done<Chang
     protected override async Task RenderEvent(Done<ChangeTrumpets> done)
     {
         var change = done.Event;
-        var side = change.Owner.IsPlayer() ? BoardView.PlayerView : BoardView.OpponentView;
+        var side = BoardView.SideOf(change.Owner);
         if (change is not { Finale: false, SourceId: { } source } || side is null || change.OldTrumpets == change.NewTrumpets)
             return;
 

@@ -2,7 +2,6 @@ namespace Quillmark.Scripts.Behaviours.Board.RenderSystems;
 
 public sealed class SummonMinionRenderer : BoardEventRendererSystem<Done<SummonMinion>>
 {
-    private const float VoiceVolume = 0.6f;
     private const float LeapSeconds = 0.7f;
     private const float LeapHeight = 2;
     private const int LandingMilliseconds = 500;
@@ -24,18 +23,8 @@ public sealed class SummonMinionRenderer : BoardEventRendererSystem<Done<SummonM
             return;
 
         if (summon.Type == SummonType.Play || (summon.Type == SummonType.Ability && minion.Enum == MinionEnum.Bus))
-            Speak(minion);
+            BoardView.Speak(minion);
         await Delay(Timings.SummonMinionDelay);
-    }
-
-    private void Speak(MinionModel minion)
-    {
-        var voice = minion.Enum.ToString();
-        if (!AudioManager.HasGroup(voice))
-            return;
-
-        AudioManager.Play(voice, VoiceVolume);
-        BoardView.SpawnParticles(minion.Id, BoardView.SoundFX);
     }
 
     private async Task LeapIn(MinionView view, Owner owner)
@@ -43,7 +32,7 @@ public sealed class SummonMinionRenderer : BoardEventRendererSystem<Done<SummonM
         AudioManager.Play(Sounds.SummonTrumpets);
         var slot = view.WorldPosition;
         view.WorldPosition = BoardView.GetOutsideCameraPositionX(slot, owner);
-        (owner.IsPlayer() ? BoardView.PlayerView : BoardView.OpponentView)?.ExplodeTrumpets();
+        BoardView.SideOf(owner)?.ExplodeTrumpets();
 
         var approach = view.TweenWorldPositionX(slot.X, LeapSeconds).SetEase(Ease.Linear).ToTask(Token);
         view.PlayAnimation("_PoseJump");
