@@ -113,7 +113,8 @@ public sealed class TallyTests : IDisposable
         {
             intact.ForEach(pose => poses.Add(pose.Key, Picture.FromSvg(damaged)));
             _game.Run(BattleController.Instance.BattleGrid.View.PlayerView.MascotView.LoadMascotAsync(Mascot.Test));
-            var playing = _ui.EndMatch(new(match, BattleOutcome.PlayerWon, 10, 1, [], false), new(Points with { PointsGained = 0 }, reward));
+            var result = new BattleResult(match, BattleOutcome.PlayerWon, 10, 1, [], false);
+            var playing = _ui.EndMatch(result, new(Points with { PointsGained = 0 }, reward));
             foreach (var button in (ButtonBase[])[_ui.TallyArena.Button, _ui.TallyArenaReward.Button])
             {
                 _game.RunUntil(() => button.ActiveInHierarchy);
