@@ -20,7 +20,8 @@ internal static class VersusBench
         {
             var player = await new RemotePlayer(server.Address) { Shopper = ServiceBench.BotLike(seed) }.JoinAsGuestAsync();
             var web = player.Web;
-            player.Match = await (seed == 0 ? web.CreateVersusAsync(Name, VersusConstants.MaxPlayers) : web.JoinVersusAsync(Name)).Granted();
+            var entry = seed == 0 ? web.CreateVersusAsync(Name, VersusConstants.MaxPlayers) : web.JoinVersusAsync(Name);
+            player.Match = await entry.Granted();
             alive.Add(new(player));
             await web.StartHubAsync();
         }

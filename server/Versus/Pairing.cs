@@ -28,6 +28,7 @@ internal sealed record Pairing(Seat Seat, Seat Rival, bool IsCopy = false)
 
         return pairings;
 
-        Pairing MeetCopy(Seat odd) => new(odd, seats.FindAll(seat => seat != odd && seat.Id != odd.LastRival).TakeRandom(random), IsCopy: true);
+        Pairing MeetCopy(Seat odd) =>
+            new(odd, seats.FindAll(seat => seat != odd && seat.Id != odd.LastRival).TakeRandom(random), IsCopy: true);
     }
 }

@@ -3,8 +3,6 @@ namespace Quillmark.Server;
 /// <summary>The ways into a versus match. Whoever repeats a request is given the match that the first one led to.</summary>
 internal static class QueueEndpoints
 {
-    private const int MaxNameLength = 24;
-
     public static void Map(Api api)
     {
         api.Post<QueuePublicVersusRequest>("versus/queue-public", QueuePublic);
@@ -28,8 +26,8 @@ internal static class QueueEndpoints
     private static UserMatchModel Create(Call call, CreatePrivateVersusRequest request)
     {
         var (db, account, name) = (call.Db, call.Caller, RequireName(request.MatchName));
-        if (name.Length > MaxNameLength || name.Any(char.IsControl))
-            throw Refusal.Invalid($"A match's name is one line of at most {MaxNameLength} characters.");
+        if (name.Length > VersusConstants.NameLengthMax || name.Any(char.IsControl))
+            throw Refusal.Invalid($"A match's name is one line of at most {VersusConstants.NameLengthMax} characters.");
         if (db.FindMatchByName(name) is { } taken)
         {
             return taken.Host == account.Id && FindOwn(call, taken) is { } repeated

@@ -81,8 +81,6 @@ internal static class Turns
 
         if (board.CanStartTurn())
             Play(ShopRules.Start(board));
-        while (board.GetCurrentChoice() is { } choice)
-            Play(new Choose(Owner.Player, Author.Player, choice.Options[0].OptionId).Try());
         if (board.State == BoardState.Build)
             Play(ShopRules.End(board));
         build.PickName(build.AvailableAdjectives?[0], build.AvailableNouns?[0]);
@@ -117,8 +115,11 @@ internal static class Turns
     private static void UpdateStanding(Seat seat, BoardModel board)
     {
         var standing = seat.Standing;
-        (standing.BoardAdjective, standing.BoardNoun, standing.Minions) = (board.Adjective, board.Noun, board.FindLiveMinions());
+        (standing.BoardAdjective, standing.BoardNoun) = (board.Adjective, board.Noun);
         (standing.Outcome, standing.Lives) = (board.PreviousOutcome, seat.HasLeft ? 0 : Math.Max(0, board.Lives));
+
+        // The front pet first, as an opponent's team stands in battle.
+        standing.Minions = [.. board.FindLiveMinions().OrderByDescending(pet => pet.Point.x)];
     }
 
     private static void GiveVerdicts(List<Seat> fought)

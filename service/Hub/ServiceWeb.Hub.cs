@@ -59,6 +59,9 @@ public sealed partial class ServiceWeb
         return HubConnection;
     }
 
+    /// <summary>Starts the hub without waiting for it. That it cannot be reached is only logged, since it goes on trying.</summary>
+    public void StartHub(bool fetchActiveMatch = false) => _ = Logged(StartHubAsync(fetchActiveMatch));
+
     public void StopHub()
     {
         _hubWait = FirstHubWait;
@@ -73,7 +76,7 @@ public sealed partial class ServiceWeb
 
         Logger.Info("Hub Restart");
         CloseHub();
-        _ = Logged(StartHubAsync(fetchActiveMatch: true));
+        StartHub(fetchActiveMatch: true);
         return true;
     }
 

@@ -39,7 +39,11 @@ public sealed partial class BuildMain
 
         var held = Web.User.GetMatch(MatchModel.ParticipationId) ?? MatchModel;
         if (held.Ready)
+        {
+            // Back from a replay, the scene's own record is older than the readiness, and would never start the polling.
+            MatchModel.Ready = true;
             return;
+        }
 
         var reply = await ReadyRequestAsync(held);
         DestroyToken.ThrowIfCancellationRequested();
@@ -120,7 +124,7 @@ public sealed partial class BuildMain
             return;
 
         MatchModel = reply.Data;
-        FollowHubAsync().Forget();
+        Web.StartHub();
         MoveOn(MatchModel.Build ?? BuildModel);
     }
 
@@ -135,25 +139,18 @@ public sealed partial class BuildMain
         }
     }
 
-    private static async Task FollowHubAsync()
-    {
-        try
-        {
-            await Web.StartHubAsync();
-        }
-        catch (HttpRequestException exception)
-        {
-            // The hub only makes the battle come sooner.
-            Log.Warning($"The match hub cannot be reached: {exception.Message}");
-        }
-    }
-
     private void HandleMatchChanged(ServiceWeb web, UserMatchModel newMatch, UserMatchModel oldMatch)
     {
         var isNew = newMatch.BattleId != oldMatch.BattleId;
         Log.Info(isNew ? "New battle was found." : "No new battle was found.");
         if (isNew)
             LoadBattleAsync(newMatch).Forget();
+        if (newMatch.BattleId == MatchModel.BattleId && MatchModel.Versus is { } shown && newMatch.Versus?.TurnEndTime > shown.TurnEndTime)
+        {
+            // The service was down for a while, and has made up for it.
+            shown.TurnEndTime = newMatch.Versus.TurnEndTime;
+            Hangar.Overlay.SetMatchModel(MatchModel);
+        }
     }
 
     private void HandleMatchChangedVersusPlayerCount(ServiceWeb web, UserMatchModel match, UserMatchChangeVersusPlayerCount change) =>

@@ -82,7 +82,7 @@ public sealed partial class BuildMain : Scene
         }
 
         if (match.Mode == Mode.Versus)
-            FollowHubAsync().Forget();
+            Web.StartHub();
         NextState();
     }
 

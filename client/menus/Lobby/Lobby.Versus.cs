@@ -30,23 +30,10 @@ public sealed partial class Lobby
     private static bool HasStarted(UserMatchModel match, UserMatchModel oldMatch) =>
         match.MatchState == MatchState.Active && oldMatch.MatchState != MatchState.Active;
 
-    private static async Task StartHubAsync()
-    {
-        try
-        {
-            await Web.StartHubAsync();
-        }
-        catch (Exception exception)
-        {
-            // The connection goes on trying by itself.
-            Log.Warning($"The hub could not be reached: {exception.Message}");
-        }
-    }
-
     private void FollowMatch()
     {
         Web.OnHubMatchChanged += HandleHubMatchChanged;
-        StartHubAsync().Forget();
+        Web.StartHub();
     }
 
     private void StopFollowingMatch()
@@ -93,7 +80,7 @@ public sealed partial class Lobby
             MenuUtility.LoadBuildScene(started.UserMatch);
         else if (ActiveInHierarchy)
         {
-            StartHubAsync().Forget();
+            Web.StartHub();
             UpdateUserView();
         }
     }

@@ -40,5 +40,6 @@ public sealed class VersusCreator : VersusNamePage
     }
 
     /// <summary>A number that stands for no choice counts as the first.</summary>
-    private static T StoredChoice<T>(PersistKey key) where T : struct, Enum => Enum.GetValues<T>().ElementAtOrDefault(Persist.Get<int>(key));
+    private static T StoredChoice<T>(PersistKey key) where T : struct, Enum =>
+        Enum.GetValues<T>().ElementAtOrDefault(Persist.Get<int>(key));
 }

@@ -3,11 +3,9 @@ namespace Quillmark.Client;
 /// <summary>A form that asks for the name of a private match.</summary>
 public abstract class VersusNamePage : PaperPage
 {
-    private const int MaxNameLength = 24;
-
     protected VersusNamePage(LocalizedString title, LocalizedString about, string picture) : base(title)
     {
-        GameName.InputField.MaxLength = MaxNameLength;
+        GameName.InputField.MaxLength = VersusConstants.NameLengthMax;
         Content.AddRange(new Image(picture, Theme.Tile), new TextBlock(about), GameName);
     }
 

@@ -21,4 +21,5 @@ public static class VersusConstants
     public const int PublicPlayers = 8;
     public const int TurnDurationMin = 15;
     public const int TurnDurationMax = 300;
+    public const int NameLengthMax = 24;
 }

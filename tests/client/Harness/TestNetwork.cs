@@ -23,6 +23,8 @@ public sealed class TestNetwork(bool reachesServer) : DelegatingHandler(new Sock
     /// <summary>Refuses every connection.</summary>
     public bool IsDown { get; set; }
 
+    public bool IsHubDown { get; set; }
+
     /// <summary>From now on answers the paths that start like this with the record as JSON, and does not pass them on.</summary>
     public void Answer(string path, object? body, int status = 200) => Answer(path, () => body, status);
 
@@ -43,7 +45,7 @@ public sealed class TestNetwork(bool reachesServer) : DelegatingHandler(new Sock
         var path = request.RequestUri?.PathAndQuery.Split("/api/", 2)[^1] ?? "";
         if (path.StartsWith("match/hub"))
         {
-            return reachesServer && !IsDown
+            return reachesServer && !IsDown && !IsHubDown
                 ? base.SendAsync(request, cancellationToken)
                 : Task.FromException<HttpResponseMessage>(Refusal());
         }

@@ -27,7 +27,8 @@ public sealed class QueueTests : IDisposable
         Assert.True(player.Match.Versus is { Opponents.Count: 7, ActivePlayerCount: 8, ReadyPlayerCount: 7, MaxLives: 10, CurrentTurn: 1 });
 
         await PlayToEndAsync(player);
-        Assert.All(player.Battles, battle => Assert.Equal((pack, battle.UserBoard.Turn), (battle.OpponentBoard.Pack, battle.OpponentBoard.Turn)));
+        Assert.All(player.Battles, battle =>
+            Assert.Equal((pack, battle.UserBoard.Turn), (battle.OpponentBoard.Pack, battle.OpponentBoard.Turn)));
         Assert.All(player.Match.Versus?.Opponents ?? [], bot => Assert.NotEmpty(bot.Minions));
         await _service.AssertSettledAsync(player);
     }
@@ -93,8 +94,8 @@ public sealed class QueueTests : IDisposable
         await Refused(null, () => guest.Web.ReadyVersusAsync(guest.Match));
         await _service.AssertRefusedAsync(404, ErrorCode.ParticipationNotFoundWithId, () => stranger.AbandonVersusAsync(guest.Match));
         await _service.AssertRefusedAsync(404, ErrorCode.BattleNotFoundWithParticipationId, () => guest.Web.WatchVersusAsync(guest.Match));
-        await _service.AssertRefusedAsync(
-            404, ErrorCode.MatchNotFoundWithId, () => guest.Web.AbandonVersusAsync(new() { ParticipationId = guest.Match.ParticipationId }));
+        var elsewhere = new UserMatchModel { ParticipationId = guest.Match.ParticipationId };
+        await _service.AssertRefusedAsync(404, ErrorCode.MatchNotFoundWithId, () => guest.Web.AbandonVersusAsync(elsewhere));
 
         await host.Web.AbandonVersusAsync(host.Match).Granted();
         await Refused(ErrorCode.VersusCantStart, () => host.Web.StartVersusAsync(Name));
@@ -136,7 +137,8 @@ public sealed class QueueTests : IDisposable
 
         await _service.PassAsync(15);
         await host.ReloadAsync();
-        Assert.Equal((MatchState.Active, 10, LossPointsMode.SingleRegain), (host.Match.MatchState, host.Board.Lives, host.Board.LossPointsMode));
+        Assert.Equal(MatchState.Active, host.Match.MatchState);
+        Assert.Equal((10, LossPointsMode.SingleRegain), (host.Board.Lives, host.Board.LossPointsMode));
         Assert.Equal(Enumerable.Repeat(10, 7), host.Match.Versus?.Opponents.Select(opponent => opponent.Lives));
     }
 

@@ -32,6 +32,7 @@ public sealed class TurnTests : IDisposable
         Assert.Equal((first.Board.Id, second.Board.Id), (mine.UserBoard.Id, theirs.UserBoard.Id));
         var rival = Assert.Single(first.Match.Versus?.Opponents ?? []);
         Assert.Equal((second.Board.Lives, second.Board.Noun, theirs.Outcome), (rival.Lives, rival.BoardNoun, rival.Outcome));
+        Assert.Equal(second.Board.Minions.Occupants().Reverse().Select(pet => pet.Id), rival.Minions.Select(pet => pet.Id));
 
         Assert.Contains(Victory, await PlayToEndAsync(players));
         await _service.AssertRepeatableAsync(() => first.Web.WatchVersusAsync(first.Match).Granted());
@@ -45,7 +46,8 @@ public sealed class TurnTests : IDisposable
     [InlineData(TurnDurationMode.Scaling, 300, new[] { 45, 80, 85, 90, 95, 100, 105, 110, 115, 120, 125, 130, 135, 140, 145, 150, 150 })]
     public async Task A_deadline_allows_for_watching_and_for_the_turn(TurnDurationMode mode, int amount, int[] expected)
     {
-        var players = await _service.StartMatchAsync(2, Lives(30) + (rules => (rules.TurnDuration, rules.TurnDurationAmount) = (mode, amount)));
+        var players = await _service.StartMatchAsync(
+            2, Lives(30) + (rules => (rules.TurnDuration, rules.TurnDurationAmount) = (mode, amount)));
         Array.ForEach(players, player => player.Shopper = _ => null);
         foreach (var seconds in expected)
         {
@@ -100,11 +102,12 @@ public sealed class TurnTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public async Task The_board_of_one_who_leaves_fights_once_more_to_tell_the_winner(bool deletesAccount)
+    [InlineData(false, 10)]
+    [InlineData(false, 1)]
+    [InlineData(true, 10)]
+    public async Task The_board_of_one_who_leaves_fights_once_more_to_tell_the_winner(bool deletesAccount, int lives)
     {
-        var players = await _service.StartMatchAsync(2);
+        var players = await _service.StartMatchAsync(2, Lives(lives));
         var (stayer, leaver) = (players[0], players[1]);
         await _service.RigAsync(leaver, giants: 1);
         await ShopAndReadyAsync(stayer);

@@ -20,7 +20,8 @@ internal static class VersusTable
             for (var index = 0; index < count; index++)
             {
                 var player = players[index] = await service.JoinAsync(seed: index);
-                player.Match = await (index == 0 ? player.Web.CreateVersusAsync(Name, seats, rules) : player.Web.JoinVersusAsync(Name)).Granted();
+                var entry = index == 0 ? player.Web.CreateVersusAsync(Name, seats, rules) : player.Web.JoinVersusAsync(Name);
+                player.Match = await entry.Granted();
             }
 
             return players;

@@ -1,0 +1,177 @@
+using Quillmark.Server;
+using Quillmark.Server.Tests;
+
+namespace Quillmark.Client.Tests;
+
+public sealed class VersusMatchTests : IDisposable
+{
+    private readonly TestGame _game = TestGame.SignedIn();
+    private readonly ShopDriver _shop;
+
+    public VersusMatchTests()
+    {
+        _shop = new(_game.Host);
+        Persist.Set(PersistKey.LobbyVersusWarning, true);
+        Persist.Set(PersistKey.BattleFastForward, true);
+    }
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void One_player_queues_and_plays_against_bots_to_the_end()
+    {
+        _game.Host.FrameTime = 1 / 20f;
+        _game.EnterLobby();
+        Array.ForEach(["Versus", "Find a match"], _game.Click);
+        _game.WaitForScene(SceneU.Build);
+
+        var turns = 0;
+        while (SceneU.Current == SceneU.Build)
+        {
+            _shop.WaitUntilIdle();
+            Assert.Equal(++turns, _shop.Board.Turn);
+            if (turns is 1 or 8)
+                LookAtStandings($"versus-standings-{turns}");
+            _shop.PlayTurn();
+            WatchBattle(turns == 8 ? "versus-tally" : null);
+        }
+
+        _game.Reach<Page>();
+        Assert.True(_game.Web.User is { VersusMatches: [], MatchesStarted: 1 });
+        Assert.Equal((turns, turns), (_game.CountRequests("versus/ready"), _game.CountRequests("versus/watch")));
+        Assert.False(_game.HasLogged("End result differed"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_waiting_room_counts_who_is_ready_and_finds_the_battle_with_or_without_the_hub(bool hasHub)
+    {
+        _game.Network.IsHubDown = !hasHub;
+        var friends = StartMatch(friends: 2, seconds: 300);
+        _shop.PlayTurn();
+        _game.WaitForText("(1/3)");
+        _game.RunUntil(() => _game.Web.HubConnected == hasHub);
+
+        friends[0].Readies();
+        _game.WaitForText("(2/3)", timeout: hasHub ? 1 : 10);
+        _game.Advance(1);
+        _game.Screenshot("versus-waiting");
+        friends[1].Readies();
+        _game.WaitForScene(SceneU.Battle, timeout: hasHub ? 1 : 11);
+
+        WatchBattle();
+        _shop.PlayTurn();
+        _game.WaitForText("(1/3)");
+
+        // Coming back from the replay, the shop has only a record from before the player was ready.
+        _game.Click(_shop.Overlay.Menu.BattleButton);
+        WatchBattle();
+        _game.WaitForText("/3)");
+        friends.ForEach(friend => friend.Readies());
+        _game.WaitForScene(SceneU.Battle, timeout: 11);
+        Assert.Equal(2, Memory.Battle?.UserBoard.Turn);
+    }
+
+    [Fact]
+    public void A_turn_that_runs_out_ends_itself_once_and_names_the_team()
+    {
+        var friend = StartMatch(friends: 1, seconds: 15, lives: 1)[0];
+        _shop.Buy(pet: 0, slot: 4);
+        friend.Readies();
+        _game.WaitForText("0:05");
+        _game.Screenshot("versus-timer");
+
+        _game.WaitForScene(SceneU.Battle, timeout: 9);
+
+        Assert.Equal((1, 1, 1), (_game.CountRequests("build/end"), _game.CountRequests("build/name"), _game.CountRequests("versus/ready")));
+        WatchBattle("versus-victory");
+        Assert.Equal(SceneU.Menu, SceneU.Current);
+    }
+
+    [Fact]
+    public void A_deadline_that_the_service_has_put_off_reaches_the_timer()
+    {
+        StartMatch(friends: 1, seconds: 60);
+        var end = _shop.Overlay.Timer.EndTime;
+        _game.Web.StopHub();
+        PutOffDeadline(TimeSpan.FromMinutes(1));
+
+        _game.Run(_game.Web.StartHubAsync(fetchActiveMatch: true));
+
+        Assert.Equal(end.AddMinutes(1), _shop.Overlay.Timer.EndTime);
+    }
+
+    [Fact]
+    public void A_player_who_stayed_away_for_three_turns_is_told_so_and_is_free_to_play_again()
+    {
+        StartMatch(friends: 1, seconds: 15);
+        _game.LoadMenu();
+        _game.Click("Not now");
+        var lobby = _game.Reach<Lobby>();
+        _game.Web.StopHub();
+        _game.Host.FrameTime = 0.1f;
+        _game.Advance(25 + 2 * 55);
+
+        _game.Click(lobby.PlayBox.Button);
+
+        _game.RunUntil(() => _game.Toast == "You got timed out from the match.");
+        _game.Click(_shop.Scene.Overlay.OptionsButton);
+        _game.Click(_game.Find<GameMenuFront>().ReturnButton);
+        _game.Click("Not now");
+        _game.WaitForText("Play arena");
+    }
+
+    private List<RemotePlayer> StartMatch(int friends, int seconds, int lives = 10)
+    {
+        _game.Run(_game.Web.CreateVersusAsync(Friends.GameName, 8, rules =>
+        {
+            (rules.TurnDuration, rules.TurnDurationAmount) = (TurnDurationMode.Fixed, seconds);
+            (rules.StartLivesMode, rules.StartLivesAmount) = (StartLivesMode.Custom, lives);
+        }));
+        var others = Enumerable.Range(0, friends).Select(_ => _game.AddFriend()).ToList();
+        others.ForEach(friend => friend.Joins());
+        _game.Click(_game.EnterLobby().PlayBox.Button);
+        _shop.WaitUntilIdle();
+        return others;
+    }
+
+    private void PutOffDeadline(TimeSpan delay) => Task.Run(() => _game.Server?.Database.RunAsync(db =>
+    {
+        var match = Assert.IsType<VersusMatch>(db.FindMatchByName(Friends.GameName));
+        match.Deadline += delay;
+        db.Save(match);
+        return match;
+    })).Wait();
+
+    private void LookAtStandings(string picture)
+    {
+        _game.Click(_shop.Overlay.Menu.OpponentButton);
+        Assert.Equal(8, _shop.Hangar.Scoreboard.Entries.Count);
+        _game.Screenshot(picture);
+        _game.Host.Click(new Vector2(8, 400));
+    }
+
+    /// <summary>Only the tallies at the end of the match need a click.</summary>
+    private void WatchBattle(string? picture = null)
+    {
+        _game.WaitForScene(SceneU.Battle);
+        var ui = UIBattle.Instance;
+        if (picture is not null)
+        {
+            _game.RunUntil(() => ui.TallyArena.Active);
+            _game.Advance(2);
+            _game.Screenshot(picture);
+        }
+
+        _game.RunUntil(() => SceneU.Current != SceneU.Battle || Memory.UserMatch?.MatchState == MatchState.Inactive, timeout: 120);
+        ButtonBase[] buttons =
+            [ui.TallyArena.Button, ui.TallyArenaFinale.Button, ui.TallyArenaFinale.ClaimButton, ui.TallyArenaReward.Button];
+        for (var second = 0; second < 60 && SceneU.Current == SceneU.Battle; second++)
+        {
+            if (Array.Find(buttons, button => button.ActiveInHierarchy && HeadlessHost.CanReach(button)) is { } button)
+                _game.Host.Click(button);
+            _game.Advance(1);
+        }
+    }
+}
