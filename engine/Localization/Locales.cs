@@ -17,7 +17,8 @@ public static class Locales
 
     /// <summary>Loads every <c>code.txt</c> in a folder, and selects English.</summary>
     public static void Load(string folder) =>
-        Load(Directory.GetFiles(folder, "*.txt").Select(path => new Locale(Path.GetFileNameWithoutExtension(path), File.ReadAllText(path))));
+        Load(Directory.GetFiles(folder, "*.txt")
+            .Select(path => new Locale(Path.GetFileNameWithoutExtension(path), File.ReadAllText(path))));
 
     public static void Load(IEnumerable<Locale> locales)
     {

@@ -3,7 +3,9 @@ using System.Text;
 
 namespace Quillmark.Engine.Logging;
 
-/// <summary>Copies the log to a file until disposed. A full file becomes the one previous file, so the two never outgrow their cap.</summary>
+/// <summary>
+/// Copies the log to a file until disposed. A full file becomes the one previous file, so the two never outgrow their cap.
+/// </summary>
 public sealed class LogFile : IDisposable
 {
     private readonly Lock _gate = new();

@@ -31,7 +31,9 @@ public static class Device
     /// <summary>What a notch and rounded corners take from the edges of the screen, in design pixels.</summary>
     public static Insets SafeAreaInsets { get; set; }
 
-    /// <summary>A handheld's screen is drawn at its own resolution divided by this. A window always has the size that it is given.</summary>
+    /// <summary>
+    /// A handheld's screen is drawn at its own resolution divided by this. A window always has the size that it is given.
+    /// </summary>
     public static int ResolutionDivisor { get; set; } = 1;
 
     public static string Clipboard

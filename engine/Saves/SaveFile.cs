@@ -38,7 +38,9 @@ public sealed class SaveFile(string name, string? password = null)
 
     public List<string> GetKeys() => [.. Read().Properties().Select(property => property.Name)];
 
-    /// <summary>Throws when the key is missing or holds another type. As <see cref="object"/>, any value can be loaded and saved again.</summary>
+    /// <summary>
+    /// Throws when the key is missing or holds another type. As <see cref="object"/>, any value can be loaded and saved again.
+    /// </summary>
     public T? Load<T>(string key) =>
         Read().TryGetValue(key, out var value) ? Convert<T>(value) : throw new KeyNotFoundException($"'{name}' has no key '{key}'.");
 

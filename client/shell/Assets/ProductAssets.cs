@@ -12,7 +12,8 @@ public abstract class ProductAssetBase(string key, ProductTemplate template)
     public string GetName() => Name.UnlessBlank() ?? "?";
 }
 
-public abstract class ProductAsset<TEnum>(ProductTemplateG<TEnum> template) : ProductAssetBase($"{typeof(TEnum).Name}.{template.Enum}", template)
+public abstract class ProductAsset<TEnum>(ProductTemplateG<TEnum> template)
+    : ProductAssetBase($"{typeof(TEnum).Name}.{template.Enum}", template)
     where TEnum : struct, Enum
 {
     public TEnum Enum { get; } = template.Enum;

@@ -7,7 +7,8 @@ public static class SkinUtility
     public static readonly IReadOnlyList<string> SpellSkins = ["Food", "Food2"];
     public static readonly IReadOnlyList<string> BackgroundSkins = ["Backgrounds", "Backgrounds2"];
 
-    static SkinUtility() => ProcessState.OnReset(() => (ForceMinionSkin, ForceSpellSkin, ForceBackgroundSkin) = (MinionSkins[0], null, null));
+    static SkinUtility() =>
+        ProcessState.OnReset(() => (ForceMinionSkin, ForceSpellSkin, ForceBackgroundSkin) = (MinionSkins[0], null, null));
 
     public static string? ForceMinionSkin { get; set; } = MinionSkins[0];
 

@@ -31,7 +31,8 @@ public static class SoundScapes
             SoundScape.Ocean => s.Play(Drifting, Marimba).Repeat(5, Seconds / 5, at => s.Noise(500, 9, 1500, at, 0.4f, swell: 0.35f)),
             SoundScape.River => s.Play(Drifting, Harp).Wash(1700, 0.13f).Scatter(170, at => s.Bubble(at, 800, 0.08f)),
             SoundScape.Underwater => s.Play(Drifting, Pad).Wash(190, 0.25f).Scatter(36, at => s.Bubble(at, 380)).Echo(0.19f, 0.35f),
-            SoundScape.Wind => s.Play(Deep, Flute).Scatter(10, at => s.Noise(s.Between(300, 800), 8, s.Between(300, 900), at, 0.3f, 0.5f, 0.12f)),
+            SoundScape.Wind => s.Play(Deep, Flute)
+                .Scatter(10, at => s.Noise(s.Between(300, 800), 8, s.Between(300, 900), at, 0.3f, 0.5f, 0.12f)),
             SoundScape.People => s.Play(Sunny, Marimba).Wash(420, 0.1f).Scatter(190, at => s.Murmur(at)),
             _ => throw new ArgumentOutOfRangeException(nameof(scape), scape, null),
         };
@@ -54,7 +55,8 @@ public static class SoundScapes
         s.Repeat((int)s.Between(2, 6), s.Between(0.1f, 0.17f), at => s.Tone(Pure, pitch, 0.04f, pitch * bend, start + at, 0.09f));
     }
 
-    private static void Cricket(this Synth s, float start) => s.Repeat(6, 0.055f, at => s.Tone(Wood, 4300, 0.02f, at: start + at, gain: 0.04f));
+    private static void Cricket(this Synth s, float start) =>
+        s.Repeat(6, 0.055f, at => s.Tone(Wood, 4300, 0.02f, at: start + at, gain: 0.04f));
 
     private static void Crackle(this Synth s, float at) => s.Noise(s.Between(1800, 4000), 0.02f, at: at, gain: 0.12f);
 

@@ -62,7 +62,8 @@ public sealed class AbilityAsset(AbilityCollection levels)
         return texts;
     }
 
-    private static string NameOf(TriggerEnum trigger) => Language.Triggers.GetValue(trigger).UnlessBlank() ?? TriggerUtility.GetName(trigger);
+    private static string NameOf(TriggerEnum trigger) =>
+        Language.Triggers.GetValue(trigger).UnlessBlank() ?? TriggerUtility.GetName(trigger);
 
     private static List<string> ConditionsOf(Ability ability) =>
     [

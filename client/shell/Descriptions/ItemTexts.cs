@@ -50,7 +50,8 @@ public static class ItemTexts
         if (template.ExplainPerk is { } perk)
             yield return $"{PerkLibrary.Instance.GetName(perk)}: {PerkText(perk, minion, rich: false)}";
 
-        var isLimited = template.TriggerLimitType == TriggerLimitType.All || (template.TriggerLimitType == TriggerLimitType.Battle && inBattle);
+        var isLimited = template.TriggerLimitType == TriggerLimitType.All
+            || (template.TriggerLimitType == TriggerLimitType.Battle && inBattle);
         if (isLimited && template.TriggerLimit is { } limit)
             yield return $"{Language.MinionFinePrintHasTriggersLeft}: {limit - ability.TriggerCount}";
 

@@ -32,7 +32,8 @@ public sealed class LanguageLibrary : Library<LanguageLibrary>
     public BestDictionary<string, LocalizedString> Nouns { get; } = new(NounConstants.Nouns, word => new(TeamNames.GetNounKey(word), word));
 
     /// <summary>The first is tier 1's.</summary>
-    public List<LocalizedString> Tiers { get; } = [.. Enumerable.Range(1, TierCount).Select(tier => new LocalizedString($"Cards.Tier{tier}"))];
+    public List<LocalizedString> Tiers { get; } =
+        [.. Enumerable.Range(1, TierCount).Select(tier => new LocalizedString($"Cards.Tier{tier}"))];
 
     public LocalizedString TeamNameTemplate => Texts.Cards.TeamNameTemplate;
     public LocalizedString AbilityCardTemplate => Texts.Cards.AbilityCardTemplate;
@@ -74,5 +75,6 @@ public sealed class LanguageLibrary : Library<LanguageLibrary>
         return new(Enum.GetValues<T>().Where(value => english(value) != standIn), value => new($"{section}.{value}", english(value)));
     }
 
-    private static LocalizedNumbers Numbers(string name) => new(new($"Cards.{name}One"), new($"Cards.{name}Few", ""), new($"Cards.{name}Many"));
+    private static LocalizedNumbers Numbers(string name) =>
+        new(new($"Cards.{name}One"), new($"Cards.{name}Few", ""), new($"Cards.{name}Many"));
 }

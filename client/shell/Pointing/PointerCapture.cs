@@ -66,7 +66,8 @@ public class PointerCapture : HitBox
         OnInteractive?.Invoke(this);
     }
 
-    public void SetCanOverWhileInactive(bool canOver) => (CanOverWhileInactive, ReceivesPointer) = (canOver, canOver || InternalInteractable);
+    public void SetCanOverWhileInactive(bool canOver) =>
+        (CanOverWhileInactive, ReceivesPointer) = (canOver, canOver || InternalInteractable);
 
     public void SetPressed(bool pressed)
     {

@@ -69,7 +69,9 @@ public sealed class Synth(int seed = 0)
         return this;
     }
 
-    /// <summary>Calls <paramref name="layer"/> with evenly spaced times, each put off by up to <paramref name="jitter"/> of the spacing.</summary>
+    /// <summary>
+    /// Calls <paramref name="layer"/> with evenly spaced times, each put off by up to <paramref name="jitter"/> of the spacing.
+    /// </summary>
     public Synth Repeat(int count, float spacing, Action<float> layer, float jitter = 0)
     {
         for (var i = 0; i < count; i++)

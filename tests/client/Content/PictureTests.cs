@@ -1,3 +1,7 @@
+using System.Reflection.Metadata;
+using System.Reflection.Metadata.Ecma335;
+using System.Reflection.PortableExecutable;
+using System.Text.RegularExpressions;
 using SkiaSharp;
 
 namespace Quillmark.Client.Tests;
@@ -37,6 +41,24 @@ public sealed class PictureTests : IDisposable
     }
 
     [Fact]
+    public void The_code_names_every_icon_and_effect_and_none_that_is_missing()
+    {
+        // The executable names the window's icon, and a constant is no literal until it is used.
+        string[] literals = [.. LiteralsOf(typeof(Game)), .. LiteralsOf(typeof(Picture)), "icons/Window", TextFormatter.PerkIcon];
+
+        // A numbered series, such as the dice, is named without its numbers.
+        Assert.All(
+            literals.Where(text => Regex.IsMatch(text, @"^(icons|effects|banners|pets|foods)/\w+$")),
+            key => Assert.True(Pictures.Exists(key) || Pictures.Exists(key + 1), key));
+        Assert.All(Pictures.In("icons").Concat(Pictures.In("effects")), picture =>
+        {
+            var key = Regex.Replace(picture.Key, @"\d$", "");
+            var name = Path.GetFileName(key);
+            Assert.Contains(literals, text => text == key || text == name || text.Contains($"<sprite name=\"{name}\">"));
+        });
+    }
+
+    [Fact]
     public void Every_perk_that_can_appear_has_a_picture() => Assert.All(
         PerkConstants.GetPerks().Where(perk => perk.Spell?.GetTemplate().Active is not false),
         perk => Assert.NotEqual("foods/Default", PerkLibrary.Instance.Get(perk.Enum).GetSprite()?.Key ?? "foods/Default"));
@@ -60,5 +82,14 @@ public sealed class PictureTests : IDisposable
             Assert.InRange(pixels.Count(pixel => pixel.Alpha > 0), Side * Side / 50, Side * Side);
             Assert.True(isScenery || rim.Count(i => pixels[i].Alpha > 192) <= 8, "It runs off the edge.");
         });
+    }
+
+    /// <summary>The string literals of the type's assembly.</summary>
+    private static IEnumerable<string> LiteralsOf(Type type)
+    {
+        using var file = new PEReader(File.OpenRead(type.Assembly.Location));
+        var metadata = file.GetMetadataReader();
+        for (var handle = MetadataTokens.UserStringHandle(1); !handle.IsNil; handle = metadata.GetNextHandle(handle))
+            yield return metadata.GetUserString(handle);
     }
 }

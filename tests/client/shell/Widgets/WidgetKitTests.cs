@@ -80,7 +80,7 @@ public sealed class WidgetKitTests : IDisposable
     {
         _button.PickerMultiple = multiple;
         _button.PickerItems =
-            [new() { Label = Texts.Common.Yes, Value = "a", Picked = true }, new() { Label = Texts.Common.No, Value = "b" }];
+            [new() { Label = Texts.Common.On, Value = "a", Picked = true }, new() { Label = Texts.Common.Off, Value = "b" }];
 
         _host.Click(_button);
         for (var i = 0; i < 2 && Picker.Instance.Active; i++)
