@@ -6,6 +6,9 @@ namespace Quillmark.Engine.Widgets;
 /// <summary>Text with <see cref="Markup"/>, centred and wrapped by default. Given a localized string, it follows the language.</summary>
 public class TextBlock : Widget, IColored
 {
+    // What a player wrote may have any length. On one line, the ellipsis comes long before this many characters.
+    private const int LongestPlainLine = 1024;
+
     private string _text = "";
     private Locale? _locale;
     private TextLayout? _layout;
@@ -48,7 +51,7 @@ public class TextBlock : Widget, IColored
     public float? MinFontSize { get; set => SetAndLayOut(ref field, value); }
 
     /// <summary>A line that does not wrap and does not fit ends in an ellipsis.</summary>
-    public bool Wraps { get; set => SetAndLayOut(ref field, value); } = true;
+    public bool Wraps { get; set => Reshape(ref field, value); } = true;
 
     /// <summary>Shows tags as they are written. For whatever a player wrote.</summary>
     public bool IsPlain { get; set => Reshape(ref field, value); }
@@ -63,7 +66,8 @@ public class TextBlock : Widget, IColored
 
     protected override bool IsCollapsed => CollapsesWhenEmpty && _text.Length == 0;
 
-    private TextLayout Shaped => _layout ??= new(_text, Weight, IsPlain);
+    private TextLayout Shaped =>
+        _layout ??= new(IsPlain && !Wraps && _text.Length > LongestPlainLine ? _text[..LongestPlainLine] : _text, Weight, IsPlain);
 
     protected override Vector2 MeasureContent(float width)
     {

@@ -90,7 +90,7 @@ internal sealed class TextEditor
     private int Previous(int index, bool byWord)
     {
         if (!byWord)
-            return StringInfo.ParseCombiningCharacters(Text).LastOrDefault(start => start < index);
+            return StartOfCharacterBefore(index);
 
         while (index > 0 && !IsInWord(index - 1))
             index--;
@@ -109,6 +109,17 @@ internal sealed class TextEditor
         while (index < Text.Length && IsInWord(index))
             index++;
         return index;
+    }
+
+    // Characters can only be told apart forwards. Two plain ones never join, which spares reading a long text from its start.
+    private int StartOfCharacterBefore(int index)
+    {
+        var start = Math.Max(index - 1, 0);
+        while (start > 0 && !(char.IsAscii(Text[start]) && char.IsAscii(Text[start - 1])))
+            start--;
+        while (Next(start, byWord: false) is var next && next < index)
+            start = next;
+        return start;
     }
 
     private bool IsInWord(int index) => !char.IsWhiteSpace(Text[index]) && !char.IsPunctuation(Text[index]);

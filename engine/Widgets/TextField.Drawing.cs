@@ -7,7 +7,11 @@ public sealed partial class TextField
     private const float BlinkPeriod = 1.06f;
     private const float LineHeight = Theme.BodyText * TextLayout.LineHeight;
 
+    // Anything can be pasted in, so only so many characters on each side of the caret are shaped: more than any field has room for.
+    private const int Reach = 1024;
+
     private string _shown = "";
+    private int _shownFrom;
     private TextLayout? _layout;
     private TextPainter? _painter;
     private float _scroll;
@@ -38,7 +42,7 @@ public sealed partial class TextField
         (plate with { EdgeColor = HasFocus ? Theme.Blue : EdgeColor }).Draw(context, Bounds);
 
         var area = ContentBounds;
-        var caret = Shaped.OffsetOf(_editor.Caret + _composition.Length);
+        var caret = OffsetOf(_editor.Caret + _composition.Length);
         _scroll = HasFocus ? Math.Clamp(_scroll, caret - area.Width, caret) : 0;
         _scroll = Math.Clamp(_scroll, 0, MathF.Max(Shaped.Width - area.Width, 0));
         var origin = new Vector2(area.X - _scroll, MathF.Round((Size.Y - LineHeight) / 2));
@@ -59,15 +63,21 @@ public sealed partial class TextField
     }
 
     private Rect Span(Vector2 origin, int start, int end) =>
-        Rect.Between(origin + new Vector2(Shaped.OffsetOf(start), 0), origin + new Vector2(Shaped.OffsetOf(end), LineHeight));
+        Rect.Between(origin + new Vector2(OffsetOf(start), 0), origin + new Vector2(OffsetOf(end), LineHeight));
 
-    private int IndexAt(Vector2 local) => Shaped.IndexAt(local.X - ContentBounds.X + _scroll);
+    private float OffsetOf(int index) => Shaped.OffsetOf(index - _shownFrom);
+
+    private int IndexAt(Vector2 local) => _shownFrom + Shaped.IndexAt(local.X - ContentBounds.X + _scroll);
 
     private void Refresh()
     {
         _editedAt = Clock.UnscaledTime;
         var text = Text.Insert(_editor.Caret, _composition);
-        var shown = IsMasked ? new('•', text.Length) : text;
+        var (middle, length) = (HasFocus ? _editor.Caret : 0, Math.Min(text.Length, 2 * Reach));
+        if (Math.Abs(middle - (_shownFrom + Reach)) > Reach / 2)
+            _shownFrom = middle - Reach;
+        _shownFrom = Math.Clamp(_shownFrom, 0, text.Length - length);
+        var shown = IsMasked ? new('•', length) : text.Substring(_shownFrom, length);
         if (shown == _shown)
             return;
 

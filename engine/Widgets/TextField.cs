@@ -102,8 +102,8 @@ public sealed partial class TextField : Control
 
     protected override void OnHeld(Vector2 local)
     {
-        if (_selectsByPointer)
-            _editor.MoveTo(IndexAt(local), select: true);
+        if (_selectsByPointer && IndexAt(local) is var index && index != _editor.Caret)
+            Edit(() => _editor.MoveTo(index, select: true));
     }
 
     protected override void OnTextInput(string text)

@@ -39,6 +39,28 @@ public sealed class TextFieldTests : StageTest
     }
 
     [Fact]
+    public void A_huge_text_is_kept_whole_and_looks_like_a_short_one_at_either_end()
+    {
+        var ending = new string('w', 99) + " the end";
+        Assert.Equal(Look(ending), Look(new string('x', 1_000_000) + ending));
+
+        Host.Click(_field.ScreenBounds.Center.WithX(_field.ScreenBounds.Right - Theme.Gap));
+        Host.PressKey(Key.Left);
+        Host.Type("|");
+        Assert.Equal((1_000_001 + ending.Length, "en|d"), (_field.Text.Length, _field.Text[^4..]));
+
+        Assert.Equal(Look(ending, Key.Home), Look(ending + new string('x', 1_000_000), Key.Home));
+
+        List<int> Look(string text, Key key = Key.End)
+        {
+            _field.Text = text;
+            Host.PressKey(key);
+            using var picture = Host.Render();
+            return [.. picture.Pixels.Chunk(picture.Width).Select(row => row.Count(pixel => pixel.Red < 128))];
+        }
+    }
+
+    [Fact]
     public void A_password_cannot_be_copied_or_brought_back_once_cleared()
     {
         _field.Kind = TextFieldKind.Password;
