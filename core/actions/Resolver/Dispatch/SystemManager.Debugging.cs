@@ -27,5 +27,8 @@ public sealed partial class SystemManager
     {
         /// <summary>Makes every resolution in the process link its events to their causes and log each as a rule takes it.</summary>
         public static bool Enabled { get; set; }
+
+        /// <summary>Makes every resolution in the process log the board after each rule that has run.</summary>
+        public static bool PrintBoard { get; set; }
     }
 }

@@ -134,5 +134,7 @@ public sealed partial class SystemManager
         }
 
         _executingEvent = null;
+        if (Debugging.PrintBoard)
+            _logger.Debug(_state.BoardModel.FormatFieldMinions());
     }
 }
