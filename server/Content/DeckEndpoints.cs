@@ -3,8 +3,6 @@ namespace Quillmark.Server;
 /// <summary>The packs that players compose.</summary>
 internal static class DeckEndpoints
 {
-    private const int DecksPerAccount = 10;
-
     public static void Map(Api api)
     {
         api.Get("deck/all", call =>
@@ -30,7 +28,7 @@ internal static class DeckEndpoints
         deck.RequireValid(full: false);
         if (request.Id is { } id && id != Guid.Empty)
             deck.Id = db.GetDeck(owner, id).Id;
-        else if (db.Count($"SELECT count(*) FROM decks WHERE account = {owner.Id}") < DecksPerAccount)
+        else if (db.Count($"SELECT count(*) FROM decks WHERE account = {owner.Id}") < DeckModel.MaxPerUser)
             deck.Id = Guid.NewGuid();
         else
             throw Refusal.Conflict(ErrorCode.CustomPackLimitReached);

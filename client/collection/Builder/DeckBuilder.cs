@@ -3,8 +3,6 @@ namespace Quillmark.Client;
 /// <summary>The editor of a custom pack. It changes the pack in place, and stores it when the player leaves.</summary>
 public sealed partial class DeckBuilder : Page
 {
-    private const float ToastSeconds = 3;
-
     public DeckBuilder()
     {
         ScrollRect = new(_rows);
@@ -61,7 +59,7 @@ public sealed partial class DeckBuilder : Page
         var isInUse = DeckId is not null && Web.User is { Pack: Pack.Custom } user && user.DeckId == DeckId;
         if (isInUse && DeckModel.Validate(hard: true) is { Success: false } result)
         {
-            PopupManager.Instance.AddMessage($"{result.Describe()} {Texts.Packs.PleaseFinish}", ToastSeconds);
+            PopupManager.Instance.AddMessage($"{result.Describe()} {Texts.Packs.PleaseFinish}");
             return;
         }
 
@@ -74,7 +72,7 @@ public sealed partial class DeckBuilder : Page
     {
         if (Web.User?.DeckId == DeckModel.Id)
         {
-            PopupManager.Instance.AddMessage(Texts.Packs.CantDeleteBecauseActive, ToastSeconds);
+            PopupManager.Instance.AddMessage(Texts.Packs.CantDeleteBecauseActive);
             return;
         }
 

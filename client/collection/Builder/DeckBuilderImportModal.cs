@@ -2,8 +2,6 @@ namespace Quillmark.Client;
 
 public sealed class DeckBuilderImportModal : Modal
 {
-    private const float ToastSeconds = 3;
-
     public DeckBuilderImportModal()
     {
         (Active, Container.Width) = (false, Theme.DialogWidth);
@@ -39,7 +37,7 @@ public sealed class DeckBuilderImportModal : Modal
         if (result.Success)
             OnSuccess?.Invoke(this, deck);
         else
-            PopupManager.Instance.AddMessage(result.Describe(), ToastSeconds);
+            PopupManager.Instance.AddMessage(result.Describe());
     }
 
     private DeckModel? ReadDeck()
@@ -51,7 +49,7 @@ public sealed class DeckBuilderImportModal : Modal
         catch (Exception exception)
         {
             Log.Error($"The text to import is not a pack: {exception.Message}");
-            PopupManager.Instance.AddMessage(Texts.Packs.InvalidCode, ToastSeconds);
+            PopupManager.Instance.AddMessage(Texts.Packs.InvalidCode);
             return null;
         }
     }

@@ -13,7 +13,7 @@ public sealed class Codec : Widget
     }
 
     public Modal Modal { get; }
-    public ButtonBase BackButton { get; } = new(Texts.Common.Back, icon: "icons/Back");
+    public BackButton BackButton { get; } = new();
     public ScrollView ScrollRect { get; }
     public Column EntryContainer { get; } = new();
     public Pack? LastOpenedPack { get; private set; }

@@ -1,6 +1,6 @@
 namespace Quillmark.Client;
 
-public sealed class BackgroundShop() : ProductShop<Background>(Texts.Looks.Backgrounds, columns: 5)
+public sealed class BackgroundShop() : ProductShop<Background>(Texts.Looks.Backgrounds)
 {
     private const float PictureHeight = 88;
 

@@ -1,6 +1,6 @@
 namespace Quillmark.Client;
 
-public sealed class CosmeticShop() : ProductShop<Cosmetic>(Texts.Looks.Hats, columns: 5)
+public sealed class CosmeticShop() : ProductShop<Cosmetic>(Texts.Looks.Hats)
 {
     protected override IEnumerable<ProductTemplateG<Cosmetic>> Templates => CosmeticConstants.Singleton.Released;
     protected override Cosmetic? Equipped => Web.User?.Cosmetic;

@@ -1,6 +1,6 @@
 namespace Quillmark.Client;
 
-public sealed class EntranceShop() : ProductShop<Entrance>(Texts.Looks.Entrances, columns: 5)
+public sealed class EntranceShop() : ProductShop<Entrance>(Texts.Looks.Entrances)
 {
     private const float PictureHeight = 112;
     private const int ShowcaseGold = 15;

@@ -1,6 +1,6 @@
 namespace Quillmark.Client;
 
-public sealed class MascotShop() : ProductShop<Mascot>(Texts.Looks.Mascots, columns: 5)
+public sealed class MascotShop() : ProductShop<Mascot>(Texts.Looks.Mascots)
 {
     private const float PictureHeight = 160;
 

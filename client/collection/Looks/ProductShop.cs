@@ -5,15 +5,16 @@ namespace Quillmark.Client;
 /// </summary>
 public abstract class ProductShop<TKey> : Page where TKey : struct, Enum
 {
+    private const int Columns = 5;
+
     private static readonly Picture SpriteOn = Pictures.Get("icons/CheckboxChecked");
     private static readonly Picture SpriteOff = Pictures.Get("icons/Checkbox");
 
     private readonly TextBlock _hint = new TextBlock(size: Theme.SmallText + 2).Colored(Theme.Muted).AlignedLeft();
-    private readonly GridLayout _itemContainer;
+    private readonly GridLayout _itemContainer = new GridLayout(Columns).Padded(Theme.TinyGap);
 
-    protected ProductShop(LocalizedString title, int columns)
+    protected ProductShop(LocalizedString title)
     {
-        _itemContainer = new GridLayout(columns).Padded(Theme.TinyGap);
         ScrollRect = new(_itemContainer);
         var header = new Row(Theme.LargeGap) { new Heading(title).Colored(Theme.OrangeText), _hint.Grown(), RandomizeButton };
         Add(new WidePaper { header.Padded(new(Theme.Gap, 0)), new Divider(), ScrollRect });

@@ -3,9 +3,6 @@ namespace Quillmark.Client;
 /// <summary>Where the player chooses the pack to play with: a standard one, the week's challenge or one of their own.</summary>
 public sealed class PackShop : Page
 {
-    private const int MaxDecks = 10;
-    private const float ToastSeconds = 3;
-
     private readonly TextBlock _noDecks = new TextBlock(Texts.Packs.NoDecks).Colored(Theme.Muted).AlignedLeft().Padded(Theme.Gap);
 
     public PackShop()
@@ -74,7 +71,8 @@ public sealed class PackShop : Page
             Products.Add(DeckPackLayout.Add(new PackProduct(deck) { OnPreview = product => OnEditPack?.Invoke(this, product.DeckId) }));
 
         Products.ForEach(product => product.OnSubmit = target => SubmitPackAsync(target).Forget());
-        (ScrollRect.Active, _noDecks.Active, ButtonAdd.Active) = (Web.Decks.Count > 0, Web.Decks.Count == 0, Web.Decks.Count < MaxDecks);
+        (ScrollRect.Active, _noDecks.Active) = (Web.Decks.Count > 0, Web.Decks.Count == 0);
+        ButtonAdd.Active = Web.Decks.Count < DeckModel.MaxPerUser;
         MarkEquipped();
     }
 
@@ -88,7 +86,7 @@ public sealed class PackShop : Page
 
         if (Web.Decks.Find(deck => deck.Id == target.DeckId)?.Validate(hard: true) is { Success: false })
         {
-            PopupManager.Instance.AddMessage(Texts.Packs.MustBeComplete, ToastSeconds);
+            PopupManager.Instance.AddMessage(Texts.Packs.MustBeComplete);
             return;
         }
 

@@ -1,6 +1,6 @@
 namespace Quillmark.Client;
 
-/// <summary>The top of a page whose paper is too wide to have Back beside it. Escape presses Back too.</summary>
+/// <summary>The top of a page whose paper is too wide to have Back beside it.</summary>
 public class BackBar : Row
 {
     /// <summary>How far down the screen the bar reaches.</summary>
@@ -9,18 +9,9 @@ public class BackBar : Row
     public BackBar()
     {
         // The menu's settings button has the corner.
-        (Anchor, Margin, ReceivesKeys) = (Anchor.TopBar, new(Theme.Gap, Theme.Gap, Clearance, 0), true);
+        (Anchor, Margin) = (Anchor.TopBar, new(Theme.Gap, Theme.Gap, Clearance, 0));
         Add(BackButton);
     }
 
-    public ButtonBase BackButton { get; } = new(Texts.Common.Back, icon: "icons/Back");
-
-    protected override bool OnKeyDown(KeyEvent key)
-    {
-        if (key is not { Key: Key.Escape, IsRepeat: false })
-            return false;
-
-        BackButton.Click();
-        return true;
-    }
+    public BackButton BackButton { get; } = new();
 }

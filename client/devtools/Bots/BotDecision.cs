@@ -5,7 +5,6 @@ internal sealed class BotDecision(HangarMain hangar, CancellationToken token)
 {
     private const int PauseMilliseconds = 10;
     private const int Hovers = 5;
-    private const int TopLevel = 3;
 
     private BoardModel Board => hangar.Board;
 
@@ -31,7 +30,7 @@ internal sealed class BotDecision(HangarMain hangar, CancellationToken token)
         }
         else
         {
-            Sell(team.Find(pet => pet.Level == TopLevel) ?? team.OrderBy(pet => pet.Exp).First());
+            Sell(team.Find(pet => pet.Level == GameConstants.LevelMax) ?? team.OrderBy(pet => pet.Exp).First());
         }
     }
 

@@ -27,7 +27,7 @@ public sealed class ForgotPassword : PaperPage
         if (!await Service.Web.ForgotPasswordAsync(email))
             return;
 
-        Forms.Tell(Texts.Account.LinkSent);
+        PopupManager.Instance.AddMessage(Texts.Account.LinkSent);
         OnSuccess?.Invoke(this);
     }
 }

@@ -27,7 +27,7 @@ public abstract class NewAccountPage : PaperPage
         if (FindFault() is not { } fault)
             return true;
 
-        Forms.Tell(fault);
+        PopupManager.Instance.AddMessage(fault);
         return false;
     }
 

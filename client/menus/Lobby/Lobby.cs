@@ -66,7 +66,7 @@ public sealed partial class Lobby : Page
     private void HandleLabel()
     {
         if (UserModel is { Guest: true })
-            Forms.Tell(Texts.Lobby.GuestName);
+            PopupManager.Instance.AddMessage(Texts.Lobby.GuestName);
         else
             ChangeUserModal.Active = true;
     }

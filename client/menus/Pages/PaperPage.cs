@@ -16,11 +16,9 @@ public abstract class PaperPage : Page
         Paper = new Panel { header, Content, _notice.Hidden() };
         Add(Paper.Sized(width).At(Anchor.Center, Theme.Gap));
         Add(BackButton.At(Anchor.TopLeft, Theme.Gap));
-        ReceivesKeys = true;
     }
 
-    /// <summary>Escape presses it too.</summary>
-    public ButtonBase BackButton { get; } = new(Texts.Common.Back, icon: "icons/Back");
+    public BackButton BackButton { get; } = new();
 
     public Heading Title { get; }
 
@@ -40,15 +38,6 @@ public abstract class PaperPage : Page
 
     /// <summary>For pages with lists, whose paper must not jump as the list fills.</summary>
     protected void FillHeight() => Paper.Anchor = new(Align.Center, Align.Stretch);
-
-    protected override bool OnKeyDown(KeyEvent key)
-    {
-        if (key is not { Key: Key.Escape, IsRepeat: false } || !BackButton.Active)
-            return false;
-
-        BackButton.Click();
-        return true;
-    }
 
     private void ShowNotice(LocalizedString text, Picture? icon)
     {

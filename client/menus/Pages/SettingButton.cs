@@ -26,9 +26,9 @@ public sealed class SettingButton : ButtonBase
         LocalizedString label, PersistKey key, LocalizedString? whenSet = null, LocalizedString? whenNot = null) =>
         Of<bool>(label, key, isSet => !isSet, isSet => isSet ? whenSet ?? Texts.Common.On : whenNot ?? Texts.Common.Off);
 
-    /// <summary>For a number that counts through the names from 0.</summary>
+    /// <summary>For a number that counts through the names from 0. Any other goes by the last name.</summary>
     public static SettingButton Cycle(LocalizedString label, PersistKey key, params LocalizedString[] names) =>
-        Of<int>(label, key, value => (value + 1) % names.Length, value => names[Math.Clamp(value, 0, names.Length - 1)]);
+        Of<int>(label, key, value => (value + 1) % names.Length, value => names.ElementAtOrDefault(value) ?? names[^1]);
 
     public void UpdateState() => SetLabelValuePair(_describe());
 

@@ -2,7 +2,6 @@ namespace Quillmark.Client;
 
 public sealed partial class Stats
 {
-    private const int Tiers = 6;
     private const float LabelWidth = 136;
 
     private readonly List<(StatsItem Item, MetricEnum[] Kinds)> _totals = [];
@@ -46,8 +45,8 @@ public sealed partial class Stats
 
     private Row Extremes(LocalizedString label, MetricEnum kind, bool least)
     {
-        var cells = new GridLayout(Tiers, Theme.SmallGap);
-        for (var tier = 1; tier <= Tiers; tier++)
+        var cells = new GridLayout(GameConstants.TierMax, Theme.SmallGap);
+        for (var tier = 1; tier <= GameConstants.TierMax; tier++)
             _extremes.Add((cells.Add(new StatsItem(tier)), kind, tier, least));
         return new(Theme.SmallGap) { new Heading(label, Theme.BodyText).AlignedLeft().Sized(LabelWidth), cells.Grown() };
     }

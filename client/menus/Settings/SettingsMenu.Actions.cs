@@ -3,8 +3,6 @@ namespace Quillmark.Client;
 // The controls that do more than store a value.
 public sealed partial class SettingsMenu
 {
-    private const float ToastSeconds = 3;
-
     public LanguageModal LanguageModal { get; } = new();
     public Alert DeleteAlert { get; } = new() { RequirePasswordValidation = true, ConfirmButton = { Style = ButtonStyle.Red } };
 
@@ -32,13 +30,13 @@ public sealed partial class SettingsMenu
         if (AnalyticsService.Enabled)
             App.OpenURL(Links.DataPrivacy);
         else
-            PopupManager.Instance.AddMessage(Texts.Settings.ConsentFailed.Format(Texts.Settings.AnalyticsOff), ToastSeconds);
+            PopupManager.Instance.AddMessage(Texts.Settings.ConsentFailed.Format(Texts.Settings.AnalyticsOff));
     }
 
     private static void ResetTutorial()
     {
         HangarTutorialMain.ResetModel();
-        PopupManager.Instance.AddMessage(Texts.Settings.TutorialReset, ToastSeconds);
+        PopupManager.Instance.AddMessage(Texts.Settings.TutorialReset);
     }
 
     // Pets would otherwise keep the old look until their perks next changed.

@@ -6,7 +6,7 @@ public sealed partial class SurveyForm
     private const int MaxMessageLength = 1000;
     private const float SearchWidth = 240;
 
-    private readonly TextBlock _noMatch = new TextBlock(Texts.Surveys.NoMatch).Colored(Theme.Muted).Padded(Theme.HugeGap);
+    private readonly Widget _nothingFound = NameSearch.CreateNotice();
     private readonly TextBlock _count = new Heading(size: Theme.ButtonText).AlignedLeft();
     private readonly Row _chosen = [];
 
@@ -14,7 +14,7 @@ public sealed partial class SurveyForm
     public Column MessageContent { get; } = new Column().Padded(new(0, Theme.SmallGap));
     public GridLayout ItemContainer { get; } = new(Columns, Theme.SmallGap);
     public TextBlock Guide { get; } = new TextBlock(Texts.Surveys.Guide).AlignedLeft();
-    public InputFieldBase SearchField { get; } = new() { InputField = { Placeholder = { Localized = Texts.Surveys.Search } } };
+    public InputFieldBase SearchField { get; } = NameSearch.CreateField();
     public InputFieldBase MessageField { get; } = new(Texts.Surveys.Message) { InputField = { MaxLength = MaxMessageLength } };
     public ButtonBase MessageButton { get; } = new(Texts.Surveys.AddMessage, icon: "icons/Pencil");
     public ButtonBase ConfirmButton { get; } = new(Texts.Surveys.Send, ButtonStyle.Green);
@@ -24,7 +24,7 @@ public sealed partial class SurveyForm
         foreach (var item in Items)
         {
             var want = WantFor(item.Minion);
-            item.Active = want is not null || MatchesSearch(item.Minion);
+            item.Active = want is not null || NameSearch.Matches(item.Minion.ToAsset().GetName(), SearchField.Text);
             item.SetWant(want);
             item.SetAvailable(want is not null || Vote.Count < MaxVotes);
         }
@@ -35,19 +35,16 @@ public sealed partial class SurveyForm
 
         (PetContent.Active, MessageButton.Active, MessageContent.Active) = (State == PetStep, State == PetStep, State == MessageStep);
         Paper.Anchor = State == PetStep ? new(Align.Center, Align.Stretch) : Anchor.Center;
-        _noMatch.Active = !Items.Exists(item => item.Active);
+        _nothingFound.Active = !Items.Exists(item => item.Active);
         _count.Text = Texts.Surveys.VoteCount.Format(Vote.Count, MaxVotes);
         ConfirmButton.SetInteractable(Vote.Count > 0);
         MessageButton.SetInteractable(Vote.Count > 0);
     }
 
-    private bool MatchesSearch(MinionEnum minion) => string.IsNullOrWhiteSpace(SearchField.Text)
-        || minion.ToAsset().GetName().Contains(SearchField.Text, StringComparison.CurrentCultureIgnoreCase);
-
     private void BuildLayout()
     {
         PetContent.Add(new Row { Guide.Grown(), SearchField.Sized(SearchWidth) }.Padded(new(Theme.SmallGap, 0)));
-        PetContent.Add(new ScrollView(new Column { ItemContainer, _noMatch }).Grown());
+        PetContent.Add(new ScrollView(new Column { ItemContainer, _nothingFound }).Grown());
         MessageContent.AddRange(_chosen, MessageField);
         Content.Gap = Theme.SmallGap;
         Content.AddRange(PetContent, MessageContent, new Row { _count.Grown(), MessageButton, ConfirmButton });

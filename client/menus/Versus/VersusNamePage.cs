@@ -19,7 +19,7 @@ public abstract class VersusNamePage : PaperPage
         if (GameName.Text.UnlessBlank() is { } name)
             return name;
 
-        Forms.Tell(Texts.Versus.EnterName);
+        PopupManager.Instance.AddMessage(Texts.Versus.EnterName);
         return null;
     }
 }

@@ -3,8 +3,6 @@ namespace Quillmark.Client;
 /// <summary>A screen's own question. With prompts switched off, an ordinary one counts as confirmed.</summary>
 public sealed class Alert : AlertDialog
 {
-    private const float ToastSeconds = 3;
-
     public Alert()
     {
         Container.Add(PasswordInput).SiblingIndex = 1;
@@ -48,7 +46,7 @@ public sealed class Alert : AlertDialog
     public override void Confirm()
     {
         if (RequirePasswordValidation && PasswordInput.Text != Service.Web.UserLogin?.Password)
-            PopupManager.Instance.AddMessage(Texts.Alerts.PasswordWrong, ToastSeconds);
+            PopupManager.Instance.AddMessage(Texts.Alerts.PasswordWrong);
         else
             base.Confirm();
     }

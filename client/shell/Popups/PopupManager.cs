@@ -4,6 +4,7 @@ namespace Quillmark.Client;
 public sealed class PopupManager : ScreenSingleton<PopupManager>
 {
     private const float SlideSeconds = 0.25f;
+    private const float NoticeSeconds = 3;
 
     public PopupManager()
     {
@@ -19,7 +20,7 @@ public sealed class PopupManager : ScreenSingleton<PopupManager>
     public TextBlock TextRender { get; } = new TextBlock { MaxWidth = Theme.FormWidth }.AlignedLeft();
 
     /// <param name="seconds">How long it stays between sliding in and sliding out.</param>
-    public void AddMessage(string? text, float seconds)
+    public void AddMessage(string? text, float seconds = NoticeSeconds)
     {
         if (string.IsNullOrWhiteSpace(text))
             return;

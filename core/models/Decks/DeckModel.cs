@@ -3,6 +3,8 @@ namespace Quillmark.Core.Models;
 /// <summary>A custom pack: the pets and foods that a player has chosen for the shop.</summary>
 public sealed partial class DeckModel
 {
+    public const int MaxPerUser = 10;
+
     public Guid Id { get; set; }
     public string? Title { get; set; }
     public MinionEnum? Minion { get; set; }

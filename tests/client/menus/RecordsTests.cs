@@ -129,6 +129,20 @@ public sealed class RecordsTests : IDisposable
     }
 
     [Fact]
+    public void Escape_closes_a_filter_that_has_the_focus_before_it_leaves_the_page()
+    {
+        _game.EnterLobby();
+        var stats = Open<Stats>("Statistics");
+        _game.Click(stats.ModeFilterButton);
+        _game.Host.PressKey(Key.Tab);
+
+        _game.Host.PressKey(Key.Escape);
+        Assert.Equal((true, false), (stats.Active, stats.ModeFilterModal.Active));
+        _game.Host.PressKey(Key.Escape);
+        Assert.IsType<HistoryMenu>(_game.OpenPage);
+    }
+
+    [Fact]
     public void A_pack_with_nothing_to_buy_leaves_no_picture_of_the_one_before()
     {
         var item = new StatsItem(tier: 1);

@@ -69,7 +69,7 @@ public sealed class DeckBuilderTests : IDisposable
 
         _game.Type(builder.SearchField, "zzz");
         Assert.False(builder.CodecContainer.Active);
-        Assert.True(_game.Shows(Texts.Packs.NothingFound));
+        Assert.True(_game.Shows(Texts.Common.NothingFound));
         _game.Type(builder.SearchField, "  ");
         Assert.Equal(offered, builder.FindAll<DeckBuilderItem>().Count());
     }

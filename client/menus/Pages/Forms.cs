@@ -1,14 +1,10 @@
 namespace Quillmark.Client;
 
-/// <summary>What the account forms have in common.</summary>
+/// <summary>What the pages with text fields have in common.</summary>
 internal static class Forms
 {
-    private const float ToastSeconds = 3;
-
     /// <summary>For a field that shows the player's own address.</summary>
     public static TextFieldKind EmailKind => Persist.Get<bool>(PersistKey.GlobalHideEmail) ? TextFieldKind.Password : TextFieldKind.Email;
-
-    public static void Tell(LocalizedString text) => PopupManager.Instance.AddMessage(text, ToastSeconds);
 
     /// <summary>Trims what the field shows, and returns it.</summary>
     public static string Trim(this InputFieldBase field) => field.Text = field.Text.Trim();
