@@ -169,6 +169,16 @@ public sealed class VersusLobbyTests : IDisposable
     }
 
     [Fact]
+    public void A_stored_number_outside_its_cycle_is_shown_as_the_pack_rule_that_is_sent()
+    {
+        Persist.Set(PersistKey.PrivateVersusPacks, -1);
+
+        var modal = _game.Add(new VersusSettingsModal { Active = true });
+
+        Assert.Equal("Same as host", modal.PacksButton.RightLabel.Text);
+    }
+
+    [Fact]
     public void A_private_match_made_public_starts_by_itself_with_bots()
     {
         _game.Click("Create a game");
