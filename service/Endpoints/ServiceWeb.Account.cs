@@ -4,8 +4,11 @@ namespace Quillmark.Web;
 public sealed partial class ServiceWeb
 {
     public Task<ServiceResponse<LoginResponse>> LoginAsync(string email, string password, ServiceRequestSettings? settings = null) =>
-        Post<LoginResponse>(
-            "user/login", new LoginRequest(email, password), reply => SaveLogin(email, password, reply.Token, guest: false), settings);
+        Post<LoginResponse>("user/login", new LoginRequest(email, password), reply =>
+        {
+            // Unmarked until the user has been fetched, a guest's only login would be overwritten by the next "play as guest".
+            SaveLogin(email, password, reply.Token, guest: UserLogin is { Guest: true } saved && saved.Email == email);
+        }, settings);
 
     public Task<ServiceResponse<LoginResponse>> RegisterAsync(string displayName, string email, string password) => Post<LoginResponse>(
         "user/register", new RegisterRequest(displayName, email, password), reply => SaveLogin(email, password, reply.Token, guest: false));

@@ -27,6 +27,22 @@ public sealed class AccountTests : IDisposable
     }
 
     [Fact]
+    public void A_guest_whose_sign_in_was_cut_short_is_not_replaced_by_a_new_one()
+    {
+        var guest = _game.Run(_game.Web.RegisterGuestAsync()).Data?.Email;
+        _game.Restart();
+        _game.Network.Answer("user/current", null, status: 500);
+        _game.LoadMenu();
+        _game.Reach<SignIn>();
+
+        _game.Network.StopAnswering("user/current");
+        _game.Click("Play as guest");
+        _game.Reach<Lobby>();
+
+        Assert.Equal(guest, _game.Web.UserLogin?.Email);
+    }
+
+    [Fact]
     public void An_upgraded_guest_is_signed_in_after_a_restart_and_keeps_a_changed_name_and_address()
     {
         Memory.PromptGuestUpdate = true;
