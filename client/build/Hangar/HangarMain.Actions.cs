@@ -125,6 +125,11 @@ public sealed partial class HangarMain
         if (MatchModel.BattleId is not { } battleId || await Web.GetBattleAsync(battleId) is not { Success: true } reply)
             return;
 
+        // Leaving would abort a move that the service may have made already, and the shop would come back out of step.
+        if (!Service.Instance.IsInteractable)
+            return;
+
+        Service.Instance.SetPretend(1);
         (Memory.DebugBoard, Memory.Battle) = (null, reply.Data);
         SceneU.LoadBattleScene();
     }

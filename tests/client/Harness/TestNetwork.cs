@@ -5,6 +5,9 @@ namespace Quillmark.Client.Tests;
 
 public sealed record SentRequest(string Path, string Body);
 
+/// <summary>How long a reply takes, and what the client gets in its place if it is lost on the way.</summary>
+public readonly record struct Delivery(int Milliseconds, Exception? Loss = null);
+
 /// <summary>
 /// Lies between the client and its service. It notes every request, can answer in the service's place, and makes each take the same
 /// time on the game's clock however busy the machine is. The hub's own traffic passes untouched.
@@ -19,6 +22,9 @@ public sealed class TestNetwork(bool reachesServer) : DelegatingHandler(new Sock
     public IEnumerable<string> Paths => Requests.Select(request => request.Path);
 
     public int LatencyMilliseconds { get; set; } = 30;
+
+    /// <summary>Takes the place of the fixed latency. It is asked once the service has done the work and given this status.</summary>
+    public Func<SentRequest, HttpStatusCode, Delivery>? Route { get; set; }
 
     /// <summary>Refuses every connection.</summary>
     public bool IsDown { get; set; }
@@ -54,8 +60,12 @@ public sealed class TestNetwork(bool reachesServer) : DelegatingHandler(new Sock
         var reply = Task.Run(Responder(path, request), CancellationToken.None);
         ((IAsyncResult)reply).AsyncWaitHandle.WaitOne();
 
+        var (milliseconds, loss) = reply.IsCompletedSuccessfully && Route is { } route
+            ? route(Requests[^1], reply.Result.StatusCode)
+            : new(LatencyMilliseconds);
         var delivery = new TaskCompletionSource<HttpResponseMessage>();
-        DeliverAsync(reply, delivery, cancellationToken).Forget();
+        var arrival = loss is null ? reply : Task.FromException<HttpResponseMessage>(loss);
+        DeliverAsync(arrival, milliseconds, delivery, cancellationToken).Forget();
         return delivery.Task;
     }
 
@@ -75,10 +85,10 @@ public sealed class TestNetwork(bool reachesServer) : DelegatingHandler(new Sock
         };
     }
 
-    private async Task DeliverAsync(
-        Task<HttpResponseMessage> reply, TaskCompletionSource<HttpResponseMessage> delivery, CancellationToken token)
+    private static async Task DeliverAsync(
+        Task<HttpResponseMessage> reply, int milliseconds, TaskCompletionSource<HttpResponseMessage> delivery, CancellationToken token)
     {
-        var aborted = await Clock.DelayUnscaled(LatencyMilliseconds, token).WasCancelled();
+        var aborted = await Clock.DelayUnscaled(milliseconds, token).WasCancelled();
 
         // Under a context the HTTP client would go on in the thread pool, and the reply would arrive in no particular frame.
         var context = SynchronizationContext.Current;

@@ -50,6 +50,22 @@ public sealed class BuildFlowTests : ShopFixture
     }
 
     [Fact]
+    public void The_last_battle_is_not_shown_again_while_a_move_awaits_its_answer()
+    {
+        Game.OpenShop().PlayTurn();
+        Game.SkipBattle();
+        Shop.WaitUntilIdle();
+        Game.Network.Route = (request, _) => new(request.Path == "build/roll" ? 2000 : 30);
+
+        Game.Click(Shop.Overlay.Roll.Button);
+        Game.Click(Shop.Overlay.Menu.BattleButton);
+        Game.Advance(1);
+
+        Assert.Equal(SceneU.Build, SceneU.Current);
+        AssertInStep();
+    }
+
+    [Fact]
     public void A_captain_is_asked_for_first_when_the_run_has_none()
     {
         var match = Queue();
