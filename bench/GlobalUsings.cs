@@ -1,12 +1,2 @@
-global using Quillmark.Client.Behaviours.Battle;
-global using Quillmark.Client.Behaviours.Board;
-global using Quillmark.Client.Card;
-global using Quillmark.Client.Extensions;
-global using Quillmark.Core.Tests.Actions;
-global using Quillmark.Engine.Drawing;
-global using Quillmark.Engine.Hosting;
-global using Quillmark.Engine.Timing;
-global using Quillmark.Engine.Tree;
-global using Quillmark.Engine.Tweening;
+global using Quillmark.Client.Tests;
 global using System.Diagnostics;
-global using System.Numerics;

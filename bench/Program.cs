@@ -7,6 +7,8 @@ Command[] commands =
     new("versus", "a full private match over HTTP and the hub, and how long its rounds take to end", _ => VersusBench.Run()),
     new("soak", "[runs] [first seed]: seeded random runs, checked after every step", Soak.Run),
     new("render", "[battles] [first seed]: seeded random battles, animated and compared with the board", RenderSoak.Run),
+    new("play", "[runs] [first seed] [processes]: whole runs in the real scenes, with stray input and lost replies", PlaySoak.Run),
+    new("sitting", "[runs] [seed]: such runs one after another in one game, whose memory must not grow", LongSitting.Run),
     new("sheet", "<folder> [output folder]: contact sheets of an asset folder", ContactSheet.Run),
 ];
 

@@ -1,6 +1,3 @@
-using Quillmark.Client;
-using Quillmark.Client.Tests;
-
 namespace Quillmark.Bench;
 
 /// <summary>Animates many random battles without a window, and reports those after which the screen and the board differ.</summary>

@@ -27,6 +27,8 @@ public sealed class Picture
 
     public HatAnchor? Hat => (_header ??= ReadHeader()).Hat;
 
+    internal static bool PreloadsInPlace { get; set; }
+
     internal static bool IsAnyLoading => Volatile.Read(ref _loading) > 0;
 
     internal RasterSet Rasters { get; } = new();
@@ -37,6 +39,12 @@ public sealed class Picture
     /// <summary>Parses the picture off the main thread, so that first showing it does not hold up a frame.</summary>
     public Task PreloadAsync()
     {
+        if (PreloadsInPlace)
+        {
+            Parse();
+            return Task.CompletedTask;
+        }
+
         Interlocked.Increment(ref _loading);
         var parsing = Task.Run(Parse);
         parsing.ContinueWith(_ => Interlocked.Decrement(ref _loading), TaskScheduler.Default);

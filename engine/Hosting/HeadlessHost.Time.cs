@@ -18,6 +18,9 @@ public sealed partial class HeadlessHost
     /// </summary>
     public Func<bool>? IsBusy { get; set; }
 
+    /// <summary>Parses pictures on the thread that asks, so that the same input always gives the same frames.</summary>
+    public bool IsRepeatable { get => Picture.PreloadsInPlace; set => Picture.PreloadsInPlace = value; }
+
     public void Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++)

@@ -105,7 +105,7 @@ public sealed partial class HeadlessHost : IDisposable
         if (_open != this)
             return;
 
-        _open = null;
+        (_open, IsRepeatable) = (null, false);
         Stage.Close();
         Log.Written -= _logs.Enqueue;
         AudioManager.Played -= Sounds.Add;

@@ -32,15 +32,11 @@ public sealed partial class TestGame
     /// <summary>Changes a run's board in the service's store, and fetches the match again.</summary>
     public UserMatchModel Rewrite(UserMatchModel match, Action<BoardModel> change)
     {
-        Assert.NotNull(Server);
-        Task.Run(() => Server.Database.RunAsync(db =>
+        WithStored(match, (db, run) =>
         {
-            var run = db.Record<Participation>($"SELECT record FROM participations WHERE id = {match.ParticipationId}");
-            Assert.NotNull(run);
             change(run.Board);
             db.Save(run);
-            return run;
-        })).GetAwaiter().GetResult();
+        });
         return Fetch(match);
     }
 
@@ -60,5 +56,18 @@ public sealed partial class TestGame
         Memory.UserMatch = next;
         Load(SceneU.Build);
         return true;
+    }
+
+    /// <summary>The run in the service's store, reached without a request.</summary>
+    internal Participation WithStored(UserMatchModel match, Action<Transaction, Participation>? use = null)
+    {
+        Assert.NotNull(Server);
+        return Task.Run(() => Server.Database.RunAsync(db =>
+        {
+            var run = db.Record<Participation>($"SELECT record FROM participations WHERE id = {match.ParticipationId}");
+            Assert.NotNull(run);
+            use?.Invoke(db, run);
+            return run;
+        })).GetAwaiter().GetResult();
     }
 }

@@ -26,7 +26,7 @@ public sealed class RandomInputTests : ShopFixture
         for (var round = 0; round < Rounds; round++)
         {
             for (var input = 0; input < InputsPerRound; input++)
-                Fumble(random);
+                Host.Fumble(random, () => PickPoint(random));
 
             CloseEverything();
             AssertInStep();
@@ -38,31 +38,6 @@ public sealed class RandomInputTests : ShopFixture
         }
 
         Assert.True(Actions.Count(action => action != "roll") > Rounds, "The input hardly hit anything.");
-    }
-
-    private void Fumble(Random random)
-    {
-        switch (random.Next(12))
-        {
-            case < 5:
-                Host.Click(PickPoint(random));
-                break;
-            case < 11:
-                Host.Drag(PickPoint(random), PickPoint(random), release: false);
-                while (random.Next(3) == 0)
-                {
-                    Host.Advance(random.NextSingle() * 1.3f);
-                    Host.Hover(PickPoint(random));
-                }
-
-                Host.Release();
-                break;
-            default:
-                Host.Click(PickPoint(random), PointerButton.Right);
-                break;
-        }
-
-        Host.Step(random.Next(4) == 0 ? random.Next(40) : 0);
     }
 
     // Anywhere but the end of the turn and the in-match menu, which would leave the shop.
