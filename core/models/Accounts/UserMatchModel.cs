@@ -50,5 +50,7 @@ public sealed class UserVersusOpponent
     public string? BoardNoun { get; set; }
     public BattleOutcome? Outcome { get; set; }
     public int Lives { get; set; }
+
+    [JsonProperty(ItemConverterType = typeof(OpponentPetConverter))]
     public List<MinionModel> Minions { get; set; } = [];
 }

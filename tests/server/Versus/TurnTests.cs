@@ -32,11 +32,13 @@ public sealed class TurnTests : IDisposable
         Assert.Equal((first.Board.Id, second.Board.Id), (mine.UserBoard.Id, theirs.UserBoard.Id));
         var rival = Assert.Single(first.Match.Versus?.Opponents ?? []);
         Assert.Equal((second.Board.Lives, second.Board.Noun, theirs.Outcome), (rival.Lives, rival.BoardNoun, rival.Outcome));
-        Assert.Equal(second.Board.Minions.Occupants().Reverse().Select(pet => pet.Id), rival.Minions.Select(pet => pet.Id));
+        Assert.Equal(second.Board.Minions.Occupants().Reverse().Select(Looks), rival.Minions.Select(Looks));
 
         Assert.Contains(Victory, await PlayToEndAsync(players));
         await _service.AssertRepeatableAsync(() => first.Web.WatchVersusAsync(first.Match).Granted());
         await _service.AssertSettledAsync(players);
+
+        static object Looks(MinionModel pet) => (pet.Enum, pet.Level, pet.Exp, pet.Attack.Total, pet.Health.Total, pet.Perk);
     }
 
     [Theory]
