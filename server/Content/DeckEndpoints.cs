@@ -1,23 +1,13 @@
 namespace Quillmark.Server;
 
-/// <summary>The packs that players compose.</summary>
 internal static class DeckEndpoints
 {
     public static void Map(Api api)
     {
-        api.Get("deck/all", call =>
-            call.Db.Records<DeckModel>($"SELECT record FROM decks WHERE account = {call.Caller.Id} ORDER BY rowid"));
+        api.Get("deck/all", call => call.Db.GetDecks(call.Caller));
         api.Post<AddOrUpdateDeckRequest>("deck/add-or-update", Store);
         api.Post<DeleteDeckRequest>("deck/delete", Delete);
     }
-
-    public static DeckModel GetDeck(this Transaction db, Account owner, Guid? id) =>
-        db.Record<DeckModel>($"SELECT record FROM decks WHERE id = {id} AND account = {owner.Id}")
-        ?? throw Refusal.NotFound(ErrorCode.CustomPackNotFoundWithId);
-
-    /// <summary>A draft need not be full, but a pack to play with must.</summary>
-    public static DeckModel RequireValid(this DeckModel deck, bool full) =>
-        deck.Validate(full) is { Error: { } code, Args: var args } ? throw Refusal.Invalid(code, args ?? []) : deck;
 
     private static AddOrUpdateDeckResponse Store(Call call, AddOrUpdateDeckRequest request)
     {
@@ -26,19 +16,17 @@ internal static class DeckEndpoints
             throw Refusal.Invalid("The request holds no pack.");
 
         deck.RequireValid(full: false);
-        if (request.Id is { } id && id != Guid.Empty)
-            deck.Id = db.GetDeck(owner, id).Id;
-        else if (db.Count($"SELECT count(*) FROM decks WHERE account = {owner.Id}") < DeckModel.MaxPerUser)
-            deck.Id = Guid.NewGuid();
-        else
+        deck.Id = request.Id is { } id && id != Guid.Empty ? db.GetDeck(owner, id).Id : NewId(owner, deck);
+        if (db.GetDecks(owner).Count(other => other.Id != deck.Id) >= DeckModel.MaxPerUser)
             throw Refusal.Conflict(ErrorCode.CustomPackLimitReached);
 
-        db.Execute($"""
-            INSERT INTO decks VALUES ({deck.Id}, {owner.Id}, {CoreJson.Write(deck)})
-            ON CONFLICT (id) DO UPDATE SET record = excluded.record
-            """);
+        db.Save(owner, deck);
         return new(deck.Id);
     }
+
+    // A new pack comes with a provisional id, so that a repeat leads to the same row. The owner's keeps it clear of other users' rows.
+    private static Guid NewId(Account owner, DeckModel deck) =>
+        deck.Id == Guid.Empty ? Guid.NewGuid() : StableId.Of($"pack/{owner.Id}/{deck.Id}");
 
     private static DeleteDeckResponse Delete(Call call, DeleteDeckRequest request)
     {
@@ -46,8 +34,8 @@ internal static class DeckEndpoints
         if (owner.LastDeletedDeck == request.Id)
             return new();
 
-        owner.LastDeletedDeck = db.GetDeck(owner, request.Id).Id;
-        db.Execute($"DELETE FROM decks WHERE id = {request.Id}");
+        db.Delete(db.GetDeck(owner, request.Id));
+        owner.LastDeletedDeck = request.Id;
         if (owner.DeckId == request.Id)
             (owner.Pack, owner.DeckId) = (Pack.Pack1, null);
         db.Save(owner);

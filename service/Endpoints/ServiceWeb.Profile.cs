@@ -15,12 +15,19 @@ public sealed partial class ServiceWeb
 
     public Task<ServiceResponse<List<DeckModel>>> GetAllDecksAsync() => Get<List<DeckModel>>("deck/all", decks => Decks = decks);
 
-    public Task<ServiceResponse<AddOrUpdateDeckResponse>> AddOrUpdateDeckAsync(Guid? deckId, DeckModel model) =>
-        Post<AddOrUpdateDeckResponse>("deck/add-or-update", new AddOrUpdateDeckRequest(deckId, model), reply =>
+    public Task<ServiceResponse<AddOrUpdateDeckResponse>> AddOrUpdateDeckAsync(Guid? deckId, DeckModel model)
+    {
+        // By its provisional id the service tells a repeat of this request from a second pack with the same contents.
+        var sent = CoreJson.Copy(model);
+        if (deckId.GetValueOrDefault() == Guid.Empty)
+            sent.Id = Guid.NewGuid();
+
+        return Post<AddOrUpdateDeckResponse>("deck/add-or-update", new AddOrUpdateDeckRequest(deckId, sent), reply =>
         {
             model.Id = reply.DeckId;
             Upsert(Decks, model, deck => deck.Id == deckId);
         });
+    }
 
     public Task<ServiceResponse<DeleteDeckResponse>> DeleteDeckAsync(Guid deckId) =>
         Post<DeleteDeckResponse>("deck/delete", new DeleteDeckRequest(deckId), () =>

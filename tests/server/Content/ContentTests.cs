@@ -71,6 +71,23 @@ public sealed class ContentTests : IDisposable
     }
 
     [Fact]
+    public async Task A_new_pack_whose_reply_was_lost_is_stored_once_and_only_for_its_sender()
+    {
+        var (ada, bob) = ((await _service.JoinAsync()).Web, (await _service.JoinAsync()).Web);
+        for (var count = 0; count < 9; count++)
+            await ada.AddOrUpdateDeckAsync(null, DeckModel.Empty()).Granted();
+        var tenth = await ada.AddOrUpdateDeckAsync(null, DeckModel.Empty());
+
+        var repeated = await _service.AssertRepeatableAsync(() => Resend(ada));
+
+        Assert.Equal(tenth.Data, repeated);
+        Assert.NotEqual(repeated, await Resend(bob));
+
+        Task<AddOrUpdateDeckResponse> Resend(ServiceWeb web) =>
+            web.PostHttpRequestAsync<AddOrUpdateDeckResponse>("deck/add-or-update", tenth.Request?.Body).Granted();
+    }
+
+    [Fact]
     public async Task Each_user_votes_once_and_all_see_the_tally()
     {
         var (ada, bob) = ((await _service.JoinAsync()).Web, (await _service.JoinAsync()).Web);
