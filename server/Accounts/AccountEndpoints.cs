@@ -16,7 +16,7 @@ internal sealed class AccountEndpoints(Passwords passwords)
         api.Post<ChangeUserRequest>("user/change-user", Change);
         api.Post<SendConfirmEmailRequest>(
             "user/send-confirm-email", (_, _) => new SendConfirmEmailResponse(ConfirmedEmail.AlreadyConfirmed));
-        api.Post<DeleteUserRequest>("user/delete", (call, _) => Delete(call));
+        api.LastPost<DeleteUserRequest>("user/delete", Delete);
     }
 
     private static UserModel Change(Call call, ChangeUserRequest request)

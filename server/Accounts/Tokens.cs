@@ -23,15 +23,12 @@ internal static class Tokens
     }
 
     /// <summary>The user whom an "Authorization" header stands for.</summary>
-    public static Account Authenticate(this Transaction db, string? header)
-    {
-        if (header?.StartsWith(Scheme, StringComparison.OrdinalIgnoreCase) is not true)
-            throw Refusal.Unauthorized();
+    public static Account Authenticate(this Transaction db, string? header) => db.FindBearer(header) ?? throw Refusal.Unauthorized();
 
-        var hash = Digest(header[Scheme.Length..]);
-        return db.Record<Account>($"SELECT record FROM accounts JOIN tokens ON account = id WHERE hash = {hash}")
-            ?? throw Refusal.Unauthorized();
-    }
+    public static Account? FindBearer(this Transaction db, string? header) =>
+        header?.StartsWith(Scheme, StringComparison.OrdinalIgnoreCase) is true
+            ? db.Record<Account>($"SELECT record FROM accounts JOIN tokens ON account = id WHERE hash = {Digest(header[Scheme.Length..])}")
+            : null;
 
     private static byte[] Digest(string token) => SHA256.HashData(Encoding.UTF8.GetBytes(token));
 }

@@ -24,6 +24,21 @@ internal sealed class Api(IEndpointRouteBuilder routes, Database database)
     public void Post<TBody>(string path, Func<Call, TBody, object> handle, int? refusalStatus = null) where TBody : class =>
         Map(HttpMethods.Post, path, (db, request, body) => handle(Admit(db, request), body.Read<TBody>()), refusalStatus);
 
+    /// <summary>For a request that voids its own token. Its reply is kept for a repeat, in memory: no row may outlast the user.</summary>
+    public void LastPost<TBody>(string path, Func<Call, object> handle) where TBody : class
+    {
+        Dictionary<string, object> replies = [];
+        Map(HttpMethods.Post, path, (db, request, body) =>
+        {
+            var header = request.Headers.Authorization.ToString();
+            if (db.FindBearer(header) is not { } caller)
+                return replies.GetValueOrDefault(header) ?? throw Refusal.Unauthorized();
+
+            body.Read<TBody>();
+            return replies[header] = handle(new(db, caller, request));
+        });
+    }
+
     private static Call Admit(Transaction db, HttpRequest request) => new(db, db.Authenticate(request.Headers.Authorization), request);
 
     private static Task Send(HttpContext http, int status, string json)

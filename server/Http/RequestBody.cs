@@ -35,21 +35,25 @@ internal sealed class RequestBody
         if (_fault is not null)
             throw Refusal.Invalid(_fault);
 
+        // Another version's records may have other members and numbers, so nothing else is looked at before this.
+        if (typeof(T).IsAssignableTo(typeof(BaseRequest)) && Parse<Stamp>().Version != CoreConstants.Version)
+            throw Refusal.Outdated();
+        return Parse<T>();
+    }
+
+    private T Parse<T>() where T : class
+    {
         var reader = new JsonTextReader(new StringReader(_text));
         try
         {
-            return StrictJson.Serializer.Deserialize<T>(reader) switch
-            {
-                null => throw Refusal.Invalid("The request has no body."),
-                BaseRequest { Version: not CoreConstants.Version } => throw Refusal.Outdated(),
-                var request => request,
-            };
+            return StrictJson.Serializer.Deserialize<T>(reader) ?? throw Refusal.Invalid("The request has no body.");
         }
         catch (Exception error) when (error is JsonException or OverflowException)
         {
             // The reader's own message quotes values, and one of them may be a password.
-            throw Refusal.Invalid(
-                $"The request is not a valid {typeof(T).Name}: see line {reader.LineNumber}, position {reader.LinePosition}.");
+            throw Refusal.Invalid($"The request is not valid: see line {reader.LineNumber}, position {reader.LinePosition}.");
         }
     }
+
+    private sealed record Stamp : BaseRequest;
 }

@@ -101,6 +101,8 @@ public sealed class AccountTests : IDisposable
 
         Assert.Equal(before, await _service.DumpAsync());
         player.Web.AuthToken = token;
+        await player.Web.DeleteUserAsync().Granted();
+        player.Web.AuthToken = token;
         await _service.AssertRefusedAsync(401, ErrorCode.UserInvalidToken, player.Web.GetCurrentUserAsync);
     }
 

@@ -56,6 +56,7 @@ public sealed class BadRequestTests : IDisposable
     [InlineData("survey/submit", """{"Items":[null]}""", 422)]
     [InlineData("survey/submit", """{"Items":[{"Minion":0,"Want":-1}]}""", 422)]
     [InlineData("build/start", """{"Version":24}""", 426)]
+    [InlineData("arena/queue", """{"Difficulty":3,"Version":26}""", 426)]
     [InlineData("user/register-guest", "{}", 426)]
     [InlineData("battle/get/nonsense", null, 422)]
     [InlineData("debug/get-ghost-board", null, 422)]
