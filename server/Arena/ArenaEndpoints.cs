@@ -44,9 +44,8 @@ internal static class ArenaEndpoints
             throw Refusal.NotFound(ErrorCode.ArenaMatchNotFound);
         if (run.HasUnwatchedBattle)
             return run.Match;
-        if (run.Board.State != BoardState.Ready)
-            throw Refusal.Conflict("End the turn and name the team before the battle.");
 
+        run.RequireReadyBoard();
         var battle = db.Arrange(new(account.Name, run.Board), FindOpponent(db, run));
         db.LeaveGhost(account, run.Board);
         db.Fight(account, run, battle);

@@ -9,12 +9,11 @@ internal static class BotRun
         var random = new CoreRandom(seed);
         var build = NewBuild(random, Mode.Arena, pack, deck);
         var bot = new ShopBot(random);
-        PlayTurn(build, bot, random, logger);
+        build.FinishTurn(bot, random, logger);
         for (var played = 1; played < turn; played++)
         {
             build.Complete(new() { Minions = new(build.Board.Minions.Size) }, MakeUpOutcome(build.Board, random));
-            build.NewTurn();
-            PlayTurn(build, bot, random, logger);
+            build.FinishTurn(bot, random, logger);
         }
 
         return new(Identities.MakeUpName(random), build.Board);
@@ -33,25 +32,6 @@ internal static class BotRun
 
         T Pick<T>(IEnumerable<ProductTemplateG<T>> catalogue) where T : struct, Enum =>
             catalogue.Where(product => !product.Unreleased).ToList().TakeRandom(random).Enum;
-    }
-
-    /// <summary>Takes a board from the start of a turn to being ready for battle.</summary>
-    public static void PlayTurn(BuildModel build, ShopBot bot, IRandom random, ICoreLogger logger)
-    {
-        var (board, resolver) = (build.Board, new BoardResolver(logger));
-
-        // A player's board loses this mark in storage.
-        board.TurnOver = false;
-        Play(ShopRules.Start(board));
-        while (bot.NextAction(board) is { } action)
-            Play(action);
-        Play(ShopRules.End(board));
-        build.PickName(build.AvailableAdjectives?[0], build.AvailableNouns?[0]);
-
-        void Play(IBoardEvent action)
-        {
-            foreach (var _ in resolver.PlayEvent(action, board, random.Next())) { }
-        }
     }
 
     // The earlier battles are not fought, but the record must be that of a run which is still going.

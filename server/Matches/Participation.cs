@@ -23,6 +23,12 @@ internal sealed class Participation
     [JsonIgnore] public BoardModel Board => Build.Board;
     [JsonIgnore] public bool HasUnwatchedBattle => Match is { BattleId: not null, BattleWatchedOn: null };
 
+    public void RequireReadyBoard()
+    {
+        if (Board.State != BoardState.Ready)
+            throw Refusal.Conflict("End the turn and name the team before the battle.");
+    }
+
     public void Release() => (Held, Match.MatchState) = (false, MatchState.Inactive);
 }
 

@@ -25,11 +25,16 @@ internal static class ShopActions
             db.Tally(account, board, metric, item);
 
         var seed = db.Random.Next();
-        foreach (var _ in new BoardResolver(db.Logger).PlayEvent(CoreJson.Copy(action), board, seed)) { }
+        board.Resolve(CoreJson.Copy(action), seed, db.Logger);
 
         // The digest covers the hash before it, so no two states of a run share one.
         board.Hash = board.Hash();
         return new(seed, board.Hash, db.UnlockLevels(account, board));
+    }
+
+    public static void Resolve(this BoardModel board, IBoardEvent action, int seed, ICoreLogger logger)
+    {
+        foreach (var _ in new BoardResolver(logger).PlayEvent(action, board, seed)) { }
     }
 
     private static bool AreDistinctCells(BoardModel board, List<BoardOrder> orders) =>

@@ -2,7 +2,7 @@ namespace Quillmark.Server;
 
 /// <summary>
 /// A database's version is the number of steps that it has had. A "record" column holds JSON, and the columns beside it are what
-/// rows are looked up by. Every row hangs from an account, so that deleting one deletes all that is its.
+/// rows are looked up by. All but a shared match hangs from an account, and is deleted with it.
 /// </summary>
 internal static class Schema
 {

@@ -72,26 +72,13 @@ internal static class Turns
 
     private static void BringToReady(this Transaction db, Seat seat, BuildModel build)
     {
-        var board = build.Board;
-        build.NewTurn();
-        if (seat.BotSeed is { } seed)
-            BotRun.PlayTurn(build, new ShopBot(new CoreRandom(seed)), db.Random, db.Logger);
-        if (board.State == BoardState.Ready)
+        if (build.Board.State == BoardState.Ready)
             return;
 
-        if (board.CanStartTurn())
-            Play(ShopRules.Start(board));
-        if (board.State == BoardState.Build)
-            Play(ShopRules.End(board));
-        build.PickName(build.AvailableAdjectives?[0], build.AvailableNouns?[0]);
+        build.FinishTurn(seat.BotSeed is { } seed ? new(new CoreRandom(seed)) : null, db.Random, db.Logger);
 
-        // Whatever the player sends next is then out of step, which makes the client reload.
-        board.Hash = board.Hash();
-
-        void Play(IBoardEvent action)
-        {
-            foreach (var _ in new BoardResolver(db.Logger).PlayEvent(action, board, db.Random.Next())) { }
-        }
+        // Whatever a late player sends next is then out of step, which makes the client reload.
+        build.Board.Hash = build.Board.Hash();
     }
 
     /// <summary>Each side has a record of its own, with itself as the user, so that what it watches is what was counted.</summary>

@@ -21,9 +21,8 @@ internal static class VersusEndpoints
         var seat = match.SeatOf(run);
         if (run.HasUnwatchedBattle || seat.Ready)
             return match.Present(run);
-        if (run.Board.State != BoardState.Ready)
-            throw Refusal.Conflict("End the turn and name the team before the battle.");
 
+        run.RequireReadyBoard();
         (seat.Ready, seat.TurnsMissed) = (true, 0);
         call.Db.UpdateTurn(match);
         return match.Present(call.Db.GetParticipation(call.Caller, run.Id));
