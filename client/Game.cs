@@ -6,17 +6,11 @@ public static class Game
     private static readonly Dictionary<string, Func<Scene>> Scenes = new()
     {
         [SceneU.Bootstrap] = () => new Bootstrap(),
-
         [SceneU.Menu] = () => new Menu(),
-
         [SceneU.Build] = () => new BuildMain(),
-
         [SceneU.Battle] = () => new BattleScene(),
-
         [SceneU.Performance] = () => new Scene(),
-
         [SceneU.Empty] = () => new Scene(),
-
         [SceneU.UpdateClient] = () => new UpdateClient(),
     };
 

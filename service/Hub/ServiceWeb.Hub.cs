@@ -60,7 +60,7 @@ public sealed partial class ServiceWeb
     }
 
     /// <summary>Starts the hub without waiting for it. That it cannot be reached is only logged, since it goes on trying.</summary>
-    public void StartHub(bool fetchActiveMatch = false) => _ = Logged(StartHubAsync(fetchActiveMatch));
+    public void StartHub() => _ = Logged(StartHubAsync());
 
     public void StopHub()
     {
@@ -76,7 +76,7 @@ public sealed partial class ServiceWeb
 
         Logger.Info("Hub Restart");
         CloseHub();
-        StartHub(fetchActiveMatch: true);
+        _ = Logged(ReconnectAsync());
         return true;
     }
 
@@ -93,6 +93,12 @@ public sealed partial class ServiceWeb
         UpdateHub();
     }
 
+    private async Task ReconnectAsync()
+    {
+        if (await StartHubAsync(fetchActiveMatch: true) is { IsConnected: true })
+            Logger.Info("Hub Reconnected");
+    }
+
     private async Task WatchAsync(MatchHubConnection connection)
     {
         var error = await connection.Closed;
@@ -106,6 +112,7 @@ public sealed partial class ServiceWeb
 
         if (error is not null)
             Logger.Info($"Hub Error > {error.Message}");
+        Logger.Info($"Hub Reconnecting > {error?.GetType().Name ?? "Closed by the service"}");
         UpdateHub();
 
         var wait = _hubWait;

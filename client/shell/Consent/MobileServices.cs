@@ -13,7 +13,7 @@ public static class MobileServices
     static MobileServices() => ProcessState.OnReset(() =>
     {
         RegionCheck = AnswerOutside;
-        HasGlobalConsent = HasNotificationConsent = NotificationsInitialized = false;
+        (NotificationsInitialized, HasGlobalConsent, HasNotificationConsent) = (false, false, false);
     });
 
     /// <summary>Finds out where the device is, and calls back with the answer if it ever gets one.</summary>
@@ -21,9 +21,21 @@ public static class MobileServices
 
     public static bool HasGlobalConsent { get; set; }
 
-    public static bool HasNotificationConsent { get; set; }
+    public static bool HasNotificationConsent
+    {
+        get;
+        set
+        {
+            var changed = field != value;
+            field = value;
+            if (changed && NotificationsInitialized)
+                Log.Info($"Data consent status: {ConsentStatus}");
+        }
+    }
 
     public static bool NotificationsInitialized { get; private set; }
+
+    private static string ConsentStatus => HasNotificationConsent ? "Granted" : "Revoked";
 
     /// <summary>Leaves the consent as the player chose it. Does nothing the second time.</summary>
     public static void InitializeNotifications()
@@ -32,8 +44,9 @@ public static class MobileServices
             return;
 
         NotificationsInitialized = true;
-        Log.Info($"Data privacy consent: {(HasNotificationConsent ? "Granted" : "Revoked")}");
+        Log.Info($"Data privacy consent: {ConsentStatus}");
         Log.Info($"Notifications initialized: {NotificationsInitialized}");
+        Log.Info("No push token is known.");
     }
 
     private static void AnswerOutside(Action<PrivacyRegion> answer) => answer(PrivacyRegion.NotInEEA);

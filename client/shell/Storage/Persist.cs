@@ -26,15 +26,13 @@ public static partial class Persist
     public static T Get<T>(PersistKey key)
     {
         EnsureAll();
-        try
-        {
-            return (T)CachedValues[key]!;
-        }
-        catch (InvalidCastException exception)
-        {
-            Log.Info($"The setting {key} could not be read: {exception.Message}");
-            return (T)DefaultValues[key]()!;
-        }
+        var cached = CachedValues[key];
+        if (cached is T value)
+            return value;
+
+        if (cached is not null)
+            Log.Info($"The setting {key} is no {typeof(T).Name}.");
+        return (T)DefaultValues[key]()!;
     }
 
     /// <param name="commit">Whether to write the file now, rather than at the next <see cref="Commit"/>.</param>
