@@ -1,13 +1,2 @@
-global using System.Numerics;
 global using Quillmark.Engine.Commands;
-global using Quillmark.Engine.Drawing;
-global using Quillmark.Engine.Geometry;
 global using Quillmark.Engine.Hosting;
-global using Quillmark.Engine.Inputs;
-global using Quillmark.Engine.Layout;
-global using Quillmark.Engine.Platform;
-global using Quillmark.Engine.Timing;
-global using Quillmark.Engine.Tree;
-global using Quillmark.Engine.Tweening;
-global using Quillmark.Engine.Widgets;
-global using Quillmark.Engine.World;
