@@ -51,7 +51,9 @@ internal static class ShopEndpoints
         if (run.Match.MatchState == MatchState.Queue)
             throw Refusal.Conflict("The match has not started yet.");
 
-        var (board, asked) = (run.Board, request.GetType().Name + CoreJson.Write(request));
+        // A player whose pick went unanswered may well pick differently, and no refusal of that makes the client reload.
+        var isPick = request is NameBoardRequest or PickCaptainRequest;
+        var (board, asked) = (run.Board, request.GetType().Name + (isPick ? "" : CoreJson.Write(request)));
         if (run.LastAction is { } last && (last.Request, last.Hash, last.State) == (asked, board.Hash, board.State))
             return new(last.Reply);
 

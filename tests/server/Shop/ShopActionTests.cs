@@ -102,6 +102,8 @@ public sealed class ShopActionTests : IDisposable
         var named = await _service.AssertRepeatableAsync(
             () => web.PickNameAsync(build, build.AvailableAdjectives?[1] ?? "", build.AvailableNouns?[2] ?? "").Granted());
         Assert.Equal((build.Id, BoardState.Ready), (named.Id, named.Board.State));
+        var renamed = await web.PickNameAsync(build, build.AvailableAdjectives?[0] ?? "", build.AvailableNouns?[0] ?? "").Granted();
+        Assert.Equal(named.Board.Noun, renamed.Board.Noun);
         await Refused(ErrorCode.BuildTurnAlreadyOver, () => web.CommitBoardAsync(build));
     }
 
