@@ -70,7 +70,12 @@ public sealed partial class BuildMain
     {
         ShowHangar(HangarMode.WaitingRoom);
         Hangar.SetModelForWaitingMessage(MatchModel);
-        ReadyAsync().Forget();
+
+        // The battle may have been found just as the player left for a replay.
+        if (BuildModel.Board.State == BoardState.Complete)
+            LoadBattleAsync(MatchModel).Forget();
+        else
+            ReadyAsync().Forget();
     }
 
     /// <summary>Shows the team as the turn left it. The name may have been chosen since.</summary>

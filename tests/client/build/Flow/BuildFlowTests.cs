@@ -66,6 +66,18 @@ public sealed class BuildFlowTests : ShopFixture
     }
 
     [Fact]
+    public void A_shop_that_opens_on_an_unwatched_battle_goes_on_to_it()
+    {
+        OpenNamed();
+        Shop.EndTurn();
+        Game.WaitForScene(SceneU.Battle);
+
+        Game.Load(SceneU.Build);
+
+        Game.WaitForScene(SceneU.Battle, timeout: 5);
+    }
+
+    [Fact]
     public void A_captain_is_asked_for_first_when_the_run_has_none()
     {
         var match = Queue();
