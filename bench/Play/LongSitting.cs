@@ -3,7 +3,8 @@ namespace Quillmark.Bench;
 /// <summary>Plays run after run without a restart, and weighs what is still held after each.</summary>
 internal static class LongSitting
 {
-    private const int AllowedKilobytesPerRun = 50;
+    /// <summary>Buffer pools alone move the heap by a megabyte or so. The longer the sitting, the smaller the leak that it shows.</summary>
+    private const int NoiseKilobytes = 2048;
 
     public static int Run(string[] args)
     {
@@ -40,6 +41,6 @@ internal static class LongSitting
         totals.Add("memory_last_run_kb", (int)kilobytes[^1]);
         totals.Add("memory_growth_per_run_kb", (int)growth);
         totals.Add("memory_of_the_process_mb", (int)(Environment.WorkingSet >> 20));
-        return growth > AllowedKilobytesPerRun ? $"Memory: it grows by {growth} KB from run to run." : null;
+        return growth * later.Count > NoiseKilobytes ? $"Memory: it grows by {growth:0} KB from run to run." : null;
     }
 }

@@ -45,7 +45,10 @@ internal sealed partial class SensiblePlayer(TestGame game, Random random)
 
     private void LeavePage(Menu menu)
     {
-        if (!Press(menu.GuestUpgrade.CancelButton) && !Press(Stage.Find<PaperPage>()?.BackButton))
+        // The pack that is being played with cannot be left unfinished.
+        if (Stage.Find<DeckBuilder>() is { } builder && !builder.DeckModel.Validate(hard: true).Success && Press(builder.ToolsButton))
+            game.Click(Texts.Packs.Randomize);
+        else if (!Press(menu.GuestUpgrade.CancelButton) && !Press(Stage.Find<PaperPage>()?.BackButton))
             Host.PressKey(Key.Escape);
     }
 
