@@ -80,13 +80,13 @@ internal sealed class Sitting : IDisposable
         Assert.True(_game.Run(_game.Web.CustomizePackAsync(Packs[place], deckId)).Success);
         Persist.Set(PersistKey.ArenaDifficulty, (int)Difficulties[round % Difficulties.Length]);
         Persist.Set(PersistKey.ArenaOpponentAllPacks, _random.Next(2) == 0);
-        _line.Badness = _random.Pick([0.01, 0.03, 0.1]);
+        _line.Badness = _random.Pick([0.01, 0.03, 0.1, 0.2]);
         _game.Load(SceneU.Menu);
     }
 
     private void PlayToTheEnd()
     {
-        var (account, clumsiness) = (_game.Web.User?.Id, _random.Pick([0.03, 0.1, 0.4]));
+        var (account, clumsiness) = (_game.Web.User?.Id, _random.Pick([0.03, 0.1, 0.4, 0.9]));
         float? mishapAt = null;
         for (var glances = 0; ; glances++)
         {
@@ -131,7 +131,7 @@ internal sealed class Sitting : IDisposable
             return;
         }
 
-        for (var left = _random.Next(1, 12); left > 0; left--)
+        for (var left = _random.Next(1, Stage.Scene is Menu ? 40 : 12); left > 0; left--)
         {
             _totals.Add($"stray_inputs_{SceneU.Current.ToLowerInvariant()}");
             _stray.Give();
