@@ -16,6 +16,9 @@ internal sealed class BadLine(Random random, PlayTotals totals)
     /// <summary>The share of replies that are dropped. Three times as many are late.</summary>
     public double Badness { get; set; }
 
+    /// <summary>Drops nothing for now, so that a screen which stands still is the game's fault and no run of bad luck.</summary>
+    public bool IsMended { get; set; }
+
     /// <summary>The first refusal of a move in a match that no dropped reply accounts for.</summary>
     public string? UnexplainedRefusal { get; private set; }
 
@@ -31,7 +34,7 @@ internal sealed class BadLine(Random random, PlayTotals totals)
         if (!isAccepted && !IsClientBehind && path.Split('/')[0] is "build" or "arena" or "battle")
             UnexplainedRefusal ??= $"{path} was refused with {(int)status}: {request.Body}";
 
-        var loss = DrawLoss(request);
+        var loss = IsMended ? null : DrawLoss(request);
         if (loss is not null)
         {
             totals.Add("dropped_replies");

@@ -7,7 +7,9 @@ internal sealed partial class SensiblePlayer(TestGame game, Random random)
 
     public void Act()
     {
-        if (Stage.Find<DesyncAlert>() is { } desync)
+        if (DeveloperConsole.UncheckedInstance is { IsOpen: true })
+            game.Click(Texts.Common.Close);
+        else if (Stage.Find<DesyncAlert>() is { } desync)
             Press(desync.ConfirmButton);
         else if (Stage.Find<IconAlert>() is { } announcement && Press(announcement.ConfirmButton))
             return;

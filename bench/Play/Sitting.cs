@@ -10,6 +10,7 @@ internal sealed class Sitting : IDisposable
     private const float SettleSeconds = 10;
     private const float StrandedSeconds = 90;
     private const float DeadSeconds = 600;
+    private const int TextsShown = 50;
     private const int MostGlancesInARun = 50_000;
 
     private static readonly Pack[] Packs = [.. PackConstants.GetPacks().Where(pack => !pack.Unreleased).Select(pack => pack.Enum)];
@@ -56,7 +57,7 @@ internal sealed class Sitting : IDisposable
         catch (Exception exception)
         {
             _game.Screenshot($"play-{_turnOfPacks - 1}");
-            var texts = string.Join(" | ", _game.VisibleTexts);
+            var texts = string.Join(" | ", _game.VisibleTexts.Take(TextsShown)).ReplaceLineEndings(" ");
             var cause = exception is Xunit.Sdk.XunitException ? exception.Message : exception.ToString();
             return string.Join("\n    ", [cause, $"The scene {SceneU.Current} shows: {texts}", .. _watchdog.Trail]);
         }
@@ -93,6 +94,7 @@ internal sealed class Sitting : IDisposable
             Assert.True((_game.Web.User?.Id ?? account) == account, "Error: the player's account has been replaced by another.");
             Assert.True(glances < MostGlancesInARun, "Dead screen: the run goes round in circles.");
             Assert.True(_watchdog.StillSeconds < DeadSeconds, $"Dead screen: nothing has changed for {DeadSeconds} s.");
+            _line.IsMended = _watchdog.StillSeconds > StrandedSeconds;
             if (_watchdog.TakeChange())
             {
                 if (HasEnded())
