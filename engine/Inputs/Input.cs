@@ -17,7 +17,9 @@ public static partial class Input
         ClearFrameState();
         if (Focus is { ActiveInHierarchy: false })
             Focus = null;
-        while (Pending.TryDequeue(out var change))
+
+        // A scene that is about to be replaced must not start anything more.
+        while (!Stage.IsLoadPending && Pending.TryDequeue(out var change))
             Guard.Run(change);
 
         // Things also move under a resting pointer.

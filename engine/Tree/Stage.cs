@@ -34,6 +34,8 @@ public static partial class Stage
 
     public static bool IsQuitRequested { get; private set; }
 
+    internal static bool IsLoadPending => _pending is not null;
+
     /// <summary>Replaces the scene at the start of the next frame. Of several requests in one frame, the last wins.</summary>
     public static void Load(string name, Func<Scene> create) => LoadAsync(name, create).Forget();
 

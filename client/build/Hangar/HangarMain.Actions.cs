@@ -129,7 +129,6 @@ public sealed partial class HangarMain
         if (!Service.Instance.IsInteractable)
             return;
 
-        Service.Instance.SetPretend(1);
         (Memory.DebugBoard, Memory.Battle) = (null, reply.Data);
         SceneU.LoadBattleScene();
     }

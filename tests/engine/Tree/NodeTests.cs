@@ -3,6 +3,22 @@ namespace Quillmark.Engine.Tests.Tree;
 public sealed class NodeTests : StageTest
 {
     [Fact]
+    public void A_scene_that_is_about_to_be_replaced_takes_no_input()
+    {
+        var button = Host.Add(new Button("Go"));
+        button.Clicked += () => Heard.Add("clicked");
+        Host.Hover(button);
+        Host.Press();
+
+        SynchronizationContext.Current?.Post(_ => Stage.Load("Next", () => new Scene()), null);
+        Host.Release();
+        Host.Step();
+
+        Assert.Equal("Next", Stage.SceneName);
+        AssertHeard("");
+    }
+
+    [Fact]
     public void Hooks_follow_a_branch_through_its_life()
     {
         var child = new Witness("b", Heard);
