@@ -65,9 +65,9 @@ public sealed partial class HeadlessHost
         return task.GetAwaiter().GetResult();
     }
 
-    private static float RunPacedFrame(float seconds, bool inRealTime)
+    private float RunPacedFrame(float seconds, bool inRealTime)
     {
-        if (inRealTime || Picture.IsAnyLoading)
+        if (_window is null && (inRealTime || Picture.IsAnyLoading))
         {
             var start = Stopwatch.GetTimestamp();
             SpinWait.SpinUntil(static () => MainThread.HasPosted, millisecondsTimeout: 2);
@@ -75,12 +75,15 @@ public sealed partial class HeadlessHost
         }
 
         RunFrame(seconds);
-        return seconds;
+        return Clock.UnscaledDeltaTime;
     }
 
-    private static void RunFrame(float seconds)
+    private void RunFrame(float seconds)
     {
         MainThread.Enter();
-        Stage.RunFrame(seconds);
+        if (_window is null)
+            Stage.RunFrame(seconds);
+        else
+            _window.RunFrame();
     }
 }

@@ -17,17 +17,27 @@ public sealed partial class HeadlessHost : IDisposable
     private readonly DirectoryInfo _dataFolder = Directory.CreateTempSubdirectory("quillmark-");
     private readonly ConcurrentQueue<LogEntry> _logs = [];
     private readonly RecordingDesktop _desktop = new();
+    private readonly WindowHost? _window;
     private SKSizeI _pixels;
 
-    public HeadlessHost(int width = 1280, int height = 720)
+    public HeadlessHost(int width = 1280, int height = 720) : this(window: null, new(width, height))
+    {
+    }
+
+    /// <summary>Plays its script in a real window, where every frame is drawn and the clock is the real one.</summary>
+    public HeadlessHost(WindowHost window) : this(window, window.FitStage())
+    {
+    }
+
+    private HeadlessHost(WindowHost? window, SKSizeI pixels)
     {
         _open?.Dispose();
-        _open = this;
+        (_open, _window) = (this, window);
         DataFolder.Root = _dataFolder.FullName;
         Log.Written += _logs.Enqueue;
         AudioManager.Played += Sounds.Add;
         Open();
-        Resize(width, height);
+        Resize(pixels.Width, pixels.Height);
     }
 
     public IReadOnlyList<LogEntry> Logs => [.. _logs];
@@ -115,7 +125,7 @@ public sealed partial class HeadlessHost : IDisposable
     private void Open()
     {
         Stage.Open();
-        Clock.ManualStart = DateTime.UtcNow;
+        Clock.ManualStart = _window is null ? DateTime.UtcNow : null;
         Chance.Seed(1);
         Device.Reset(_desktop, CultureInfo.GetCultureInfo("en-US"));
         AudioManager.Reset();

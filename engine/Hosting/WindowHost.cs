@@ -24,6 +24,7 @@ public sealed unsafe class WindowHost : IDisposable
     private readonly WindowSurface _surface;
     private readonly WindowEvents _events;
     private readonly SoundDevice? _speaker;
+    private long? _previousStart;
     private bool _isFullScreen;
 
     /// <exception cref="NoWindowException"/>
@@ -48,6 +49,9 @@ public sealed unsafe class WindowHost : IDisposable
         FitStage();
     }
 
+    /// <summary>Tells how long a frame took to update, draw and swap.</summary>
+    public event Action<TimeSpan>? FrameShown;
+
     private bool IsHidden => (SDL_GetWindowFlags(_surface.Window) & OutOfSight) != 0;
 
     /// <summary>Shows a message box, where there is a display to show it on.</summary>
@@ -69,25 +73,8 @@ public sealed unsafe class WindowHost : IDisposable
     {
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
-        var previous = Stopwatch.GetTimestamp();
         while (!Stage.IsQuitRequested)
-        {
-            var start = Stopwatch.GetTimestamp();
-            _events.Poll();
-            var pixels = FitStage();
-            Stage.RunFrame((float)Stopwatch.GetElapsedTime(previous, start).TotalSeconds);
-            previous = start;
-            _events.FollowTextFocus();
-            FollowFullScreen();
-            if (IsHidden)
-            {
-                SDL_WaitEventTimeout(null, HiddenFrameMilliseconds);
-                continue;
-            }
-
-            _surface.Show(pixels);
-            SleepOutFrame(start);
-        }
+            RunFrame();
     }
 
     public void Dispose()
@@ -98,19 +85,40 @@ public sealed unsafe class WindowHost : IDisposable
         SDL_Quit();
     }
 
-    private static void QuitOnSignal(PosixSignalContext signal)
+    /// <summary>Runs and shows one frame, and sleeps until the next is due.</summary>
+    internal void RunFrame()
     {
-        // A second signal ends a game that is too stuck to heed the first.
-        signal.Cancel = !Stage.IsQuitRequested;
-        Stage.Quit();
+        var start = Stopwatch.GetTimestamp();
+        _events.Poll();
+        var pixels = FitStage();
+        Stage.RunFrame((float)Stopwatch.GetElapsedTime(_previousStart ?? start, start).TotalSeconds);
+        _previousStart = start;
+        _events.FollowTextFocus();
+        FollowFullScreen();
+        if (IsHidden)
+        {
+            SDL_WaitEventTimeout(null, HiddenFrameMilliseconds);
+            return;
+        }
+
+        _surface.Show(pixels);
+        FrameShown?.Invoke(Stopwatch.GetElapsedTime(start));
+        SleepOutFrame(start);
     }
 
-    private SKSizeI FitStage()
+    internal SKSizeI FitStage()
     {
         int width, height;
         SDL_GetWindowSizeInPixels(_surface.Window, &width, &height);
         Stage.Resize(width, height);
         return new(Math.Max(width, 1), Math.Max(height, 1));
+    }
+
+    private static void QuitOnSignal(PosixSignalContext signal)
+    {
+        // A second signal ends a game that is too stuck to heed the first.
+        signal.Cancel = !Stage.IsQuitRequested;
+        Stage.Quit();
     }
 
     private void FollowFullScreen()

@@ -13,6 +13,9 @@ public sealed partial class TestGame
     /// <summary>A client with a service of its own, and nobody signed in.</summary>
     public static TestGame WithServer(int seed = 1) => new(seed);
 
+    /// <summary>The same in a real window and in real time. Its requests go straight to the service, past <see cref="Network"/>.</summary>
+    public static TestGame InWindow(WindowHost window, int seed = 1) => new(seed, window);
+
     /// <summary>A client with a service of its own, signed in as a new guest whose login is saved.</summary>
     public static TestGame SignedIn(int seed = 1)
     {

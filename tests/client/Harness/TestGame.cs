@@ -9,21 +9,23 @@ namespace Quillmark.Client.Tests;
 public sealed partial class TestGame : IDisposable
 {
     private readonly List<string> _allowedErrors = [];
+    private readonly bool _isInWindow;
 
     /// <summary>A client without a service: every request gets a 404, unless <see cref="Network"/> has an answer for it.</summary>
     public TestGame() : this(serverSeed: null)
     {
     }
 
-    private TestGame(int? serverSeed)
+    private TestGame(int? serverSeed, WindowHost? window = null)
     {
+        (Host, _isInWindow) = (window is null ? new() : new(window), window is not null);
         Server = serverSeed is { } seed ? StartServer(seed) : null;
         Network = new(reachesServer: Server is not null);
         Host.IsBusy = () => Web.HubConnection is { IsConnected: false, IsClosed: false };
         Prepare();
     }
 
-    public HeadlessHost Host { get; } = new();
+    public HeadlessHost Host { get; }
     public TestNetwork Network { get; }
     public ServiceWeb Web => ServiceWeb.Instance;
 
@@ -108,7 +110,7 @@ public sealed partial class TestGame : IDisposable
 
     private void Prepare()
     {
-        Game.Prepare(Server?.Address ?? "http://localhost/", embedded: true, Network);
+        Game.Prepare(Server?.Address ?? "http://localhost/", embedded: true, _isInWindow ? null : Network);
         Stage.Persistent.Add(new ServerClock(_serverTime));
     }
 }

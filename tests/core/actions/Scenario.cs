@@ -13,8 +13,11 @@ public static class Scenario
         board.StartTurn();
         board.MinionShop.Clear();
         board.SpellShop.Clear();
-        return board.PopulateBoard(team.Split(", ", StringSplitOptions.RemoveEmptyEntries).Select(Parse), null, isOpponentBoard: false);
+        return board.PopulateBoard(Pets(team), null, isOpponentBoard: false);
     }
+
+    public static IEnumerable<MinionParsingTemplate?> Pets(string team) =>
+        team.Split(", ", StringSplitOptions.RemoveEmptyEntries).Select(Parse);
 
     public static BoardModel Battlefield(string player, string opponent)
     {
