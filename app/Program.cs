@@ -11,7 +11,7 @@ using Quillmark.Server;
 
 return Launcher.Run(() =>
 {
-    Game.WarmUpAsync().Forget();
+    WarmUp.RunAsync().Forget();
     var elsewhere = Environment.GetEnvironmentVariable("FABBLEMOOR_SERVICE") ?? "";
     using var server = elsewhere == "" ? GameServer.Start(new(DataFolder.Root) { Log = Log.Error }) : null;
     using var window = new WindowHost(App.Title);

@@ -22,13 +22,6 @@ public static class Game
         SceneU.LoadBootstrap();
     }
 
-    /// <summary>Builds the catalogues and parses the shop's pictures on other threads, so that no frame has to.</summary>
-    public static Task WarmUpAsync() => Task.Run(() =>
-    {
-        _ = (MinionConstants.GetMinions(), SpellConstants.GetSpells(), PerkConstants.GetPerks(), AbilityConstants.GetAbilities());
-        return Pictures.PreloadAsync([.. Pictures.In("pets"), .. Pictures.In("foods"), .. Pictures.In("perks")]);
-    });
-
     /// <summary>Makes everything that outlives scenes, and loads none.</summary>
     /// <param name="network">Takes the place of the real network.</param>
     public static void Prepare(string serviceAddress, bool embedded, HttpMessageHandler? network = null)

@@ -25,7 +25,7 @@ public sealed partial class DrawContext
         var shown = new Vector2(
             new Vector2(unitToPixels.ScaleX, unitToPixels.SkewY).Length(),
             new Vector2(unitToPixels.SkewX, unitToPixels.ScaleY).Length());
-        if (!(shown.X >= 0.5f && shown.Y >= 0.5f) || RasterCache.Get(picture, shown) is not { } image)
+        if (!(shown.X >= 0.5f && shown.Y >= 0.5f) || RasterCache.Get(picture, shown, isInView: !Canvas.QuickReject(rect)) is not { } image)
             return;
 
         // Whole pixels onto whole pixels is both the sharpest and by far the fastest way to draw.

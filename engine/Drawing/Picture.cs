@@ -14,11 +14,10 @@ public sealed class Picture
     private static int _loading;
 
     private readonly Func<string> _readSource;
-    private readonly Lock _parsing = new();
+    private readonly Lazy<SKPicture?> _drawing;
     private Header? _header;
-    private SKSvg? _svg;
 
-    internal Picture(string key, Func<string> readSource) => (Key, _readSource) = (key, readSource);
+    internal Picture(string key, Func<string> readSource) => (Key, _readSource, _drawing) = (key, readSource, new(Parse));
 
     public string Key { get; }
 
@@ -41,26 +40,18 @@ public sealed class Picture
     {
         if (PreloadsInPlace)
         {
-            Parse();
+            Load();
             return Task.CompletedTask;
         }
 
         Interlocked.Increment(ref _loading);
-        var parsing = Task.Run(Parse);
+        var parsing = Task.Run(Load);
         parsing.ContinueWith(_ => Interlocked.Decrement(ref _loading), TaskScheduler.Default);
         return parsing;
     }
 
-    /// <summary>Frees the picture's memory. Showing it again loads it again.</summary>
-    public void Release()
-    {
-        RasterCache.Evict(this);
-        lock (_parsing)
-        {
-            _svg?.Dispose();
-            _svg = null;
-        }
-    }
+    /// <summary>Frees the picture's pixels. Showing it again makes them again.</summary>
+    public void Release() => RasterCache.Evict(this);
 
     /// <summary>The mean colour of one row: 0 is the top edge and 1 the bottom.</summary>
     public Color AverageColorAt(float height)
@@ -81,9 +72,10 @@ public sealed class Picture
 
     public override string ToString() => Key;
 
+    /// <summary>Safe to call from any thread.</summary>
     public SKImage? Rasterize(int width, int height)
     {
-        if (Parse() is not { CullRect: { Width: > 0, Height: > 0 } box } drawing)
+        if (_drawing.Value is not { CullRect: { Width: > 0, Height: > 0 } box } drawing)
             return null;
 
         using var surface = SKSurface.Create(new SKImageInfo(width, height));
@@ -92,24 +84,20 @@ public sealed class Picture
         return surface.Snapshot();
     }
 
+    private void Load() => _ = (Size, _drawing.Value);
+
     private SKPicture? Parse()
     {
-        lock (_parsing)
+        try
         {
-            if (_svg is not null)
-                return _svg.Picture;
-
-            _svg = new SKSvg();
-            try
-            {
-                return _svg.FromSvg(_readSource());
-            }
-            catch (Exception exception)
-            {
-                // The parser has no one way of refusing a damaged file, and whoever waits for the picture must go on without it.
-                Log.Error($"The picture {Key} cannot be read: {exception.Message}");
-                return null;
-            }
+            // The parser's document is many times the size of the drawing. It is dropped undisposed, or the drawing would go with it.
+            return new SKSvg().FromSvg(_readSource());
+        }
+        catch (Exception exception)
+        {
+            // The parser has no one way of refusing a damaged file, and whoever waits for the picture must go on without it.
+            Log.Error($"The picture {Key} cannot be read: {exception.Message}");
+            return null;
         }
     }
 

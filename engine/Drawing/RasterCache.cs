@@ -4,7 +4,7 @@ namespace Quillmark.Engine.Drawing;
 /// Pictures as pixels. One shown at a steady size gets exactly that size; one that is growing or squashing borrows the next
 /// size up, so that an animation does not rasterise on every frame. Past the budget, the least recently shown go.
 /// </summary>
-internal static class RasterCache
+internal static partial class RasterCache
 {
     private const float LongestSide = 4096;
     private const float LargestShrink = 1.5f;
@@ -12,17 +12,18 @@ internal static class RasterCache
     private static readonly List<Raster> All = [];
     private static long _frame;
 
-    public static long Budget { get; set; } = 192 << 20;
+    public static long Budget { get; set; } = 64 << 20;
 
     public static long Bytes { get; private set; }
 
-    public static SKImage? Get(Picture picture, Vector2 shown)
+    public static SKImage? Get(Picture picture, Vector2 shown, bool isInView)
     {
         shown *= MathF.Min(1, LongestSide / MathF.Max(shown.X, shown.Y));
         var set = picture.Rasters;
+        CollectOrder(set);
         var steady = set.NoteShown(shown, _frame) || set.Items.Count == 0;
         var raster = Exact(set, shown)
-            ?? (steady ? Add(picture, shown) : NextUp(set, shown) ?? Add(picture, RoundUp(picture.Size, shown)));
+            ?? (steady ? Obtain(picture, shown, isInView) : NextUp(set, shown) ?? Obtain(picture, RoundUp(picture.Size, shown), isInView));
         raster?.LastShown = _frame;
         return raster?.Image;
     }
@@ -32,10 +33,12 @@ internal static class RasterCache
         while (Bytes > Budget && All.MinBy(raster => raster.LastShown) is { } oldest && oldest.LastShown < _frame)
             Remove(oldest);
         _frame++;
+        _spent = TimeSpan.Zero;
     }
 
     public static void Evict(Picture picture)
     {
+        picture.Rasters.Order = null;
         while (picture.Rasters.Items is [.., var last])
             Remove(last);
     }
@@ -71,16 +74,13 @@ internal static class RasterCache
         return Vector2.Min(Vector2.Round(natural * step + new Vector2(0.5f)), new(LongestSide));
     }
 
-    private static Raster? Add(Picture picture, Vector2 size)
+    private static Raster? Add(RasterSet set, SKImage? image)
     {
-        size = Vector2.Max(Vector2.Round(size), Vector2.One);
-        if (Exact(picture.Rasters, size) is { } existing)
-            return existing;
-        if (picture.Rasterize((int)size.X, (int)size.Y) is not { } image)
+        if (image is null)
             return null;
 
-        var raster = new Raster(picture.Rasters, image, size);
-        picture.Rasters.Items.Add(raster);
+        var raster = new Raster(set, image, new(image.Width, image.Height)) { LastShown = _frame };
+        set.Items.Add(raster);
         All.Add(raster);
         Bytes += raster.Bytes;
         return raster;
@@ -92,37 +92,5 @@ internal static class RasterCache
         All.Remove(raster);
         Bytes -= raster.Bytes;
         raster.Image.Dispose();
-    }
-}
-
-internal sealed class Raster(RasterSet set, SKImage image, Vector2 size)
-{
-    public RasterSet Set => set;
-    public SKImage Image => image;
-    public Vector2 Size => size;
-    public long Bytes => (long)size.X * (long)size.Y * 4;
-    public long LastShown { get; set; }
-}
-
-/// <summary>One picture's rasters and the sizes it was lately shown at.</summary>
-internal sealed class RasterSet
-{
-    private readonly (Vector2 Size, long Frame)[] _recent = new (Vector2, long)[6];
-    private int _next;
-
-    public List<Raster> Items { get; } = [];
-
-    /// <summary>Remembers the size and tells whether the picture was shown at the very same one in an earlier frame.</summary>
-    public bool NoteShown(Vector2 size, long frame)
-    {
-        foreach (var recent in _recent)
-        {
-            if (recent.Size == size)
-                return recent.Frame < frame;
-        }
-
-        _recent[_next] = (size, frame);
-        _next = (_next + 1) % _recent.Length;
-        return false;
     }
 }

@@ -21,6 +21,8 @@ public sealed unsafe class WindowHost : IDisposable
     private const SDL_WindowFlags OutOfSight =
         SDL_WindowFlags.SDL_WINDOW_MINIMIZED | SDL_WindowFlags.SDL_WINDOW_OCCLUDED | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
 
+    private static readonly TimeSpan RasterTimePerFrame = TimeSpan.FromMilliseconds(3);
+
     private readonly WindowSurface _surface;
     private readonly WindowEvents _events;
     private readonly SoundDevice? _speaker;
@@ -45,6 +47,7 @@ public sealed unsafe class WindowHost : IDisposable
         _events = new(_surface.Window);
         _speaker = SoundDevice.TryOpen();
         Device.Reset(new SdlDesktop(), CultureInfo.CurrentUICulture);
+        RasterCache.TimeLimit = RasterTimePerFrame;
         Stage.Open();
         FitStage();
     }
@@ -80,6 +83,7 @@ public sealed unsafe class WindowHost : IDisposable
     public void Dispose()
     {
         Stage.Close();
+        RasterCache.TimeLimit = null;
         _speaker?.Dispose();
         _surface.Dispose();
         SDL_Quit();

@@ -1,0 +1,53 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace Quillmark.Client;
+
+/// <summary>Does on other threads, while the game starts, the work that would otherwise hold up the frame that first needs it.</summary>
+public static class WarmUp
+{
+    private const BindingFlags Declared =
+        BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;
+
+    private static readonly string[] PictureFolders =
+        ["backgrounds", "pets", "foods", "perks", "mascots", "hats", "banners", "entrances", "captains"];
+
+    public static Task RunAsync() => Task.WhenAll(
+        Task.Run(() => Pictures.PreloadAsync(PictureFolders.SelectMany(Pictures.In))),
+        Task.Run(() => Compile(typeof(Node), typeof(WarmUp))),
+        Task.Run(() =>
+        {
+            RehearseRules();
+            Compile(typeof(ServiceWeb), typeof(BoardModel));
+        }));
+
+    /// <summary>Builds the catalogues, and runs the rules' generic code and the serialiser, which cannot be compiled unrun.</summary>
+    private static void RehearseRules()
+    {
+        var resolver = new BoardResolver(new EngineLogger());
+        var board = BoardUtility.TestBoard(new CoreRandom(1));
+        Play(new StartTurn(Owner.Player, outcome: null).Try());
+        Play(new PlayMinion(Owner.Player, Author.Player, board.MinionShop[0].Id, new(0, 0), null));
+        Play(new EndTurn(Owner.Player).Try());
+        var battle = new BattleModel { User = new(), UserBoard = board, Opponent = new(), OpponentBoard = board };
+        resolver.RunBattle(board.Copy().Merge(CoreJson.Copy(battle).OpponentBoard.MirrorHorizontally()), 1, 1, 2);
+
+        void Play(IBoardEvent action) => _ = resolver.PlayEvent(action, board, seed: 1).Count();
+    }
+
+    /// <summary>Compiles the methods of the assemblies that hold these types. It runs none of them, nor any static constructor.</summary>
+    private static void Compile(params Type[] landmarks)
+    {
+        var methods = landmarks
+            .SelectMany(landmark => landmark.Assembly.GetTypes())
+            .Where(type => !type.ContainsGenericParameters && !type.IsSubclassOf(typeof(Delegate)))
+            .SelectMany(type => type.GetMethods(Declared).Concat<MethodBase>(type.GetConstructors(Declared)))
+            .Where(method => method is { IsAbstract: false, ContainsGenericParameters: false });
+        foreach (var method in methods)
+        {
+            // A virtual method is passed over until something has asked for its address.
+            method.MethodHandle.GetFunctionPointer();
+            RuntimeHelpers.PrepareMethod(method.MethodHandle);
+        }
+    }
+}
