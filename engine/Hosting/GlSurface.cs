@@ -42,9 +42,15 @@ internal sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* g
     {
         if (_surface is null || _target?.Size != pixels)
         {
+            var isFirst = _surface is null;
             ReleaseTarget();
             _target = new(pixels.Width, pixels.Height, 0, StencilBits, new GRGlFramebufferInfo(0, SKColorType.Rgba8888.ToGlSizedFormat()));
             _surface = SKSurface.Create(context, _target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
+            if (isFirst)
+            {
+                ShaderSampler.Draw(_surface.Canvas);
+                context.Flush();
+            }
         }
 
         Stage.Draw(_surface.Canvas);
