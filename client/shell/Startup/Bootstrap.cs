@@ -62,6 +62,7 @@ public sealed partial class Bootstrap : Scene
         MobileServices.InitializeNotifications();
 
         Cmd.Localized = Texts.Startup.PreloadingShaders;
+        WarmUp.FillLibraries();
         await preloading.WaitAsync(DestroyToken);
 
         Cmd.Localized = Texts.Startup.LoadMenuScene;

@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 
 namespace Quillmark.Client;
 
-/// <summary>Does on other threads, while the game starts, the work that would otherwise hold up the frame that first needs it.</summary>
+/// <summary>Does while the game starts, mostly on other threads, the work that would otherwise hold up the frame that first needs it.</summary>
 public static class WarmUp
 {
     private const BindingFlags Declared =
@@ -20,6 +20,10 @@ public static class WarmUp
             RehearseRules();
             Compile(typeof(ServiceWeb), typeof(BoardModel));
         }));
+
+    /// <summary>For the loading screen, since the libraries belong to the main thread.</summary>
+    public static void FillLibraries() =>
+        _ = (MinionLibrary.Instance, SpellLibrary.Instance, PerkLibrary.Instance, AbilityLibrary.Instance, LanguageLibrary.Instance);
 
     /// <summary>Builds the catalogues, and runs the rules' generic code and the serialiser, which cannot be compiled unrun.</summary>
     private static void RehearseRules()
