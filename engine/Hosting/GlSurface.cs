@@ -47,10 +47,7 @@ internal sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* g
             _target = new(pixels.Width, pixels.Height, 0, StencilBits, new GRGlFramebufferInfo(0, SKColorType.Rgba8888.ToGlSizedFormat()));
             _surface = SKSurface.Create(context, _target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
             if (isFirst)
-            {
-                ShaderSampler.Draw(_surface.Canvas);
-                context.Flush();
-            }
+                ShaderSampler.Draw(_surface);
         }
 
         Stage.Draw(_surface.Canvas);

@@ -76,6 +76,31 @@ public sealed class DrawingTests : StageTest
         Assert.Contains(_flag.Rasters.Items, raster => raster.Size == new Vector2(150));
     }
 
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(8, true)]
+    public void A_frame_out_of_time_orders_a_picture_and_drafts_it_meanwhile_only_if_it_is_large(int scale, bool drafted)
+    {
+        RasterCache.TimeLimit = TimeSpan.Zero;
+        try
+        {
+            Host.Add(new Sprite(_flag) { Scale = new(scale) });
+            using var frame = new SkiaSharp.SKBitmap(1280, 720);
+            using var canvas = new SkiaSharp.SKCanvas(frame);
+            Stage.Draw(canvas);
+            Assert.Equal(drafted, frame.GetPixel((int)Middle.X - 25, (int)Middle.Y - 25) == Blue);
+            Assert.DoesNotContain(_flag.Rasters.Items, raster => raster.Size.X == 100 * scale);
+
+            Host.Run(Assert.IsType<Task>(_flag.Rasters.Order, exactMatch: false));
+            Assert.Equal(Blue, ColorAt(Middle - new Vector2(25)));
+            Assert.Contains(_flag.Rasters.Items, raster => raster.Size.X == 100 * scale);
+        }
+        finally
+        {
+            RasterCache.TimeLimit = null;
+        }
+    }
+
     [Fact]
     public void Past_the_budget_only_what_is_shown_is_kept_and_a_released_picture_comes_back()
     {
