@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 
 namespace Quillmark.Client;
 
-/// <summary>Does while the game starts, mostly on other threads, the work that would otherwise hold up the frame that first needs it.</summary>
+/// <summary>Does at the start, mostly on other threads, the work that would otherwise hold up the frame that first needs it.</summary>
 public static class WarmUp
 {
     private const BindingFlags Declared =
