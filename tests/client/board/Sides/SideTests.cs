@@ -44,7 +44,7 @@ public sealed class SideTests : IDisposable
     }
 
     [Fact]
-    public void A_mascot_whose_load_fails_ends_hidden_and_holds_nothing_up()
+    public void A_mascot_whose_picture_is_damaged_shows_nothing_and_holds_nothing_up()
     {
         var poses = MascotLibrary.Instance.Get(Mascot.Test).GameAsset.Poses;
         poses.Clear();
@@ -52,8 +52,8 @@ public sealed class SideTests : IDisposable
 
         _board.Game.Run(Side.MascotView.LoadMascotAsync(Mascot.Test));
 
-        Assert.False(Side.MascotView.Sprite.Active);
-        _board.Game.ExpectError("svg");
+        Assert.Null(Side.MascotView.Sprite.Picture?.Rasterize(8, 8));
+        _board.Game.ExpectError("cannot be read");
     }
 
     [Fact]
