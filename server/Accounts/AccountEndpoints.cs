@@ -10,7 +10,7 @@ internal sealed class AccountEndpoints(Passwords passwords)
         api.OpenPost<RegisterRequest>("user/register", Register);
         api.OpenPost<RegisterGuestRequest>("user/register-guest", (db, _) => RegisterGuest(db));
         api.OpenPost<ForgotPasswordRequest>(
-            "user/forgot-password", (_, _) => throw Refusal.Invalid("This service sends no e-mail, so a password cannot be reset."));
+            "user/forgot-password", (_, _) => throw Refusal.Invalid("This service sends no email, so a password cannot be reset."));
         api.Get("user/current", call => call.Db.Describe(call.Caller));
         api.Post<UpgradeGuestRequest>("user/upgrade-guest", UpgradeGuest);
         api.Post<ChangeUserRequest>("user/change-user", Change);

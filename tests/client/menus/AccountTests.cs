@@ -61,8 +61,8 @@ public sealed class AccountTests : IDisposable
         var lobby = _game.EnterLobby();
         _game.Click("Edit");
         _game.Type("Username", " Pippin ");
-        _game.Type("E-mail", "pippin@moor.test");
-        _game.Click("News by e-mail");
+        _game.Type("Email", "pippin@moor.test");
+        _game.Click("News by email");
         _game.ClickAndWait("Save");
         Assert.Equal(("Pippin", false), (lobby.LabelTextMesh.Text, lobby.ChangeUserModal.Active));
 
@@ -88,7 +88,7 @@ public sealed class AccountTests : IDisposable
         _game.Type(page.UsernameInput, " Bramble@moor.test ");
         _game.Host.PressKey(Key.Tab);
         _game.Host.Type("not-the-password");
-        _game.ClickAndWait("Sign in");
+        _game.ClickAndWait("Log in");
         Assert.Equal(("Bramble@moor.test", "not-the-password"), (page.UsernameInput.Text, page.PasswordInput.Text));
         Assert.False(SignIn.AutoLogin);
         Assert.Contains("password", _game.Toast, StringComparison.OrdinalIgnoreCase);
@@ -136,12 +136,12 @@ public sealed class AccountTests : IDisposable
         _game.Register("Pip");
         var modal = _game.EnterLobby().ChangeUserModal;
         _game.Click("Edit");
-        _game.Type("E-mail", "bramble@moor.test");
+        _game.Type("Email", "bramble@moor.test");
         _game.ClickAndWait("Save");
         Assert.Equal((true, "bramble@moor.test"), (modal.Active, modal.EmailInput.Text));
         Assert.Contains("mail", _game.Toast, StringComparison.OrdinalIgnoreCase);
 
-        _game.Type("E-mail", "PIP@moor.test");
+        _game.Type("Email", "PIP@moor.test");
         _game.Type("Username", " ");
         _game.ClickAndWait("Save");
 
@@ -154,7 +154,7 @@ public sealed class AccountTests : IDisposable
     {
         _game.LoadMenu();
         _game.Click("Forgot your password?");
-        _game.Type("E-mail", "pip@moor.test");
+        _game.Type("Email", "pip@moor.test");
         _game.ClickAndWait("Send link");
         Assert.IsType<ForgotPassword>(_game.OpenPage);
         Assert.Contains("mail", _game.Toast);
@@ -194,7 +194,7 @@ public sealed class AccountTests : IDisposable
         Device.IsEditor = isEditor;
         _game.LoadMenu();
 
-        _game.Type("E-mail", "a2");
+        _game.Type("Email", "a2");
         _game.WaitUntilIdle();
 
         Assert.Equal(isEditor, _game.Web.HasUser);

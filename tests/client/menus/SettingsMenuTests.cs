@@ -14,7 +14,7 @@ public sealed class SettingsMenuTests : IDisposable
             ("General", "Ask before risky moves", PersistKey.GlobalDisablePrompts, true, "Off"),
             ("General", "Ask before stacking pets", PersistKey.GlobalMergePrompts, true, "On"),
             ("Privacy", "Hide other players' names", PersistKey.GlobalHideUsernames, true, "On"),
-            ("Privacy", "Hide my e-mail address", PersistKey.GlobalHideEmail, true, "On"),
+            ("Privacy", "Hide my email address", PersistKey.GlobalHideEmail, true, "On"),
             ("Gameplay", "Fast-forward speed", PersistKey.BattleFastForwardFactor, 1.5f, "150%"),
             ("Gameplay", "Name my team for me", PersistKey.BuildAutoPickName, true, "On"),
             ("Display", "Screen shake", PersistKey.GlobalShakeMultiplier, 0f, "Off"),

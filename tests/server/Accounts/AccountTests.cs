@@ -65,7 +65,7 @@ public sealed class AccountTests : IDisposable
         Assert.Equal(_service.Time.GetUtcNow(), user.EmailContentNotificationUpdatedOn);
         Assert.Equal(ConfirmedEmail.AlreadyConfirmed, (await web.RequestConfirmEmail().Granted()).State);
 
-        web.OnError += (_, text) => Assert.Contains("no e-mail", text);
+        web.OnError += (_, text) => Assert.Contains("no email", text);
         Assert.False(await web.ForgotPasswordAsync("grace@mail.test"));
     }
 

@@ -138,7 +138,7 @@ public sealed class CosmeticShopTests : IDisposable
         Assert.Equal("7", customize.ShopBar.PointLabel.Text);
         Assert.Equal([Mascot.None], customize.MascotShop.Items.Where(item => item.Active).Select(item => item.Template.Enum));
 
-        _game.Click("Make an account");
+        _game.Click("Create account");
         Assert.IsType<GuestUpgrade>(_game.OpenPage);
     }
 
