@@ -99,13 +99,16 @@ internal sealed class TextLayout
                 return next;
             }
 
-            if (glyph.Kind is GlyphKind.Space or GlyphKind.Breakable)
+            if (glyph.Kind is GlyphKind.Space or GlyphKind.Breakable && !IsSprite(i - 1) && !IsSprite(i + 1))
                 afterBreak = i + 1;
         }
 
         AddLine(start, TrimSpaces(start, Glyphs.Count));
         return Glyphs.Count;
     }
+
+    // An icon stays with the number before it and the word after it.
+    private bool IsSprite(int index) => index >= 0 && index < Glyphs.Count && Glyphs[index].Kind == GlyphKind.Sprite;
 
     private int AddCutLine(int start, float room)
     {

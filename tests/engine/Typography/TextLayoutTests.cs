@@ -21,6 +21,17 @@ public sealed class TextLayoutTests
     }
 
     [Fact]
+    public void An_icon_stays_with_the_words_on_either_side()
+    {
+        var resolver = Markup.SpriteResolver;
+        Markup.SpriteResolver = _ => Picture.FromSvg("""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 1 1"/>""");
+        var layout = Lay("Gain +1 <sprite name=\"Gold\"> gold", Lay("Gain +1 <sprite name=\"Gold\"> g").Width);
+        Markup.SpriteResolver = resolver;
+
+        Assert.Equal([0, "Gain ".Length], layout.Lines.Select(line => line.Start));
+    }
+
+    [Fact]
     public void A_line_is_as_tall_as_its_largest_letter_and_an_empty_one_as_its_break() =>
         Assert.Equal((1.5f + 0.2f + 0.8f) * Lay("a").Height, Lay("a<size=150%>b\n<size=20%>\n<size=80%>c").Height, 0.01f);
 
