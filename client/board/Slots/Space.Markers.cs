@@ -4,13 +4,15 @@ public sealed partial class Space
 {
     private const string PlainPlatform = "icons/Slot";
     private const string LitPlatform = "icons/SlotLit";
+    private const float AtHead = 0.34f;
+    private const float AtFeet = -0.3f;
 
     public Node Focuser { get; } = new Sprite("icons/Focus") { Size = new(1.2f), Position = new(0, 0.02f), Active = false };
     public Node Aimer { get; } = new() { Active = false };
     public Indicator AimIndicator { get; } = new("icons/Aim") { Size = new(0.6f) };
-    public Indicator PlayMinionIndicator { get; } = Marker("icons/PlayMarker");
-    public Indicator MergeMinionIndicator { get; } = Marker("icons/MergeMarker");
-    public Indicator OrderMinionIndicator { get; } = Marker("icons/OrderMarker");
+    public Indicator PlayMinionIndicator { get; } = Marker("icons/PlayMarker", AtHead);
+    public Indicator MergeMinionIndicator { get; } = Marker("icons/MergeMarker", AtHead);
+    public Indicator OrderMinionIndicator { get; } = Marker("icons/OrderMarker", AtFeet);
     public Label Notice { get; } = new("", Theme.BadgeText) { Position = new(0, 0.78f), MaxWidth = PixelsPerUnit, Active = false };
     public bool IsFocused { get; private set; }
 
@@ -55,7 +57,7 @@ public sealed partial class Space
 
     public void SetPlatformVisible(bool visible) => BackgroundRenderer.Active = visible;
 
-    private static Indicator Marker(string picture) => new(picture) { Size = new(0.42f), Position = new(0, 0.34f), Active = false };
+    private static Indicator Marker(string picture, float y) => new(picture) { Size = new(0.42f), Position = new(0, y), Active = false };
 
     private void LightPlatform()
     {

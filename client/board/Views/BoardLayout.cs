@@ -16,7 +16,7 @@ public sealed record BoardLayout(Vector2 Team, Vector2 Relics, Vector2 Mascot, V
     public static readonly Rect Frame = Rect.Around(Vector2.Zero, Stage.DesignSize / PixelsPerSlot);
 
     public static readonly BoardLayout Shop = new(
-        Team: new(-3, TeamRowY), Relics: new(-4.7f, 0.85f), Mascot: new(3.9f, -0.25f), Trumpets: new(3.9f, 1.45f), HasTwoSides: false);
+        Team: new(-3, TeamRowY), Relics: new(-4.85f, 0.5f), Mascot: new(3.9f, -0.25f), Trumpets: new(3.9f, 1.45f), HasTwoSides: false);
 
     public static readonly BoardLayout Battle = new(
         Team: new(-4.5f, TeamRowY), Relics: new(-1.5f, ShopRowY), Mascot: new(-4.5f, -2), Trumpets: new(-3.05f, -1.45f), HasTwoSides: true);

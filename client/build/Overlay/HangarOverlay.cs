@@ -13,7 +13,7 @@ public sealed class HangarOverlay : Widget, IHangarOverlayView
             new Row(Theme.SmallGap) { Gold, Lives, Victories, Turns, Loss },
             new Row(Theme.TinyGap) { Captain, Name, InformationToggle },
         };
-        Topbar = new Row(Theme.SmallGap, alignItems: Align.Start) { counters, new Spacer(), Timer, new Spacer(), Menu };
+        Topbar = new Stack { counters.At(Anchor.TopLeft), Timer.At(Anchor.Top), Menu.At(Anchor.TopRight) };
         Topbar.SortingOrder = HangarLayers.Topbar;
         Bottombar = new Stack
         {

@@ -17,7 +17,7 @@ public sealed class DeckViewerRow : Widget
     public TextBlock Text { get; } = new Heading(size: Theme.BodyText).AlignedLeft().OneLine();
     public Wrap PetContainer { get; } = new(0, Align.Start);
     public Wrap FoodContainer { get; } = new(0, Align.End);
-    public Widget Conceal { get; } = new Box(Theme.Muted.WithAlpha(0.6f), Theme.ControlRadius);
+    public Widget Conceal { get; } = new Box(Theme.Disabled.WithAlpha(0.55f), Theme.ControlRadius);
 
     public void SetTier(int tier, bool unlocked)
     {

@@ -10,7 +10,8 @@ public sealed partial class HangarTutorialMain
         AimAtShop(PromptPressShopMinionToStack, () => ShopPet(CheckStackableShopMinion));
         AimAtShop(PromptPressShopMinionToFreeze, () => ShopPet(minion => !minion.Frozen));
         AimAtShop(PromptPressShopSpellToPlay, () => hangar.SpellShop.Spaces.FirstOrDefault(space => space.SpellModel is not null));
-        PromptPressArmySpaceToOrder.Target = PromptPressArmySpaceToSell.Target = () => AreaOf(FrontPet()?.PointerCapture);
+        AimAtTeam(PromptPressArmySpaceToOrder, team => team.LastOrDefault());
+        AimAtTeam(PromptPressArmySpaceToSell, team => team.MinBy(pet => pet.Attack.Total + pet.Health.Total));
         PromptPressSellToSell.Target = () => AreaOf(overlay.SellButton);
         PromptPressFreeze.Target = () => AreaOf(overlay.Freeze);
         PromptPressRoll.Target = () => AreaOf(overlay.Roll);
@@ -19,8 +20,11 @@ public sealed partial class HangarTutorialMain
         Space? ShopPet(Func<MinionModel, bool> suits) =>
             hangar.MinionShop.Spaces.FirstOrDefault(space => space.MinionModel is { } minion && suits(minion));
 
-        Space? FrontPet() =>
-            BoardModel?.Minions.Occupants().LastOrDefault() is { } front ? hangar.MinionArmy.FindMinion(front.Point) : null;
+        // Any lower, the arrow would hide the pet's level.
+        void AimAtTeam(HangarTutorialPrompt prompt, Func<IEnumerable<MinionModel>, MinionModel?> pick) => prompt.Target = () =>
+            pick(BoardModel?.Minions.Occupants() ?? []) is { } pet
+                ? AreaOf(hangar.MinionArmy.FindMinion(pet.Point)?.PointerCapture)?.Inflate(Theme.Gap)
+                : null;
     }
 
     // Any higher, the arrow would be lost among the numbers of the team above.

@@ -14,7 +14,7 @@ public sealed class HangarScoreboardEntry : Widget
     public HangarScoreboardEntry()
     {
         MinHeight = RowHeight;
-        var names = new Column(0) { PlayerName, BoardName }.Grown();
+        var names = new Column(0) { PlayerName, BoardName }.Padded(new(Theme.SmallGap, 0, 0, 0)).Grown();
         names.MinWidth = NameWidth;
         var content = new Row(Theme.SmallGap) { PrimaryIcon, Lives.Sized(Theme.Icon), names, SecondaryIcon, MinionContainer };
         Add(Background);

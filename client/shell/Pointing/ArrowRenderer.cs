@@ -63,7 +63,8 @@ public sealed class ArrowRenderer : Node
             _segments.Add(new(forward * along + up * rise, Clamp01(alpha)));
         }
 
-        _head.Position = End - Start;
+        // Until the pointer has left the item, the head would only hide it.
+        (_head.Active, _head.Position) = (length > _head.Size.Y, End - Start);
 
         // The head is drawn pointing down.
         _head.Rotation = Rotate2D.LookRotationUp(up * (float)Math.Sin(halfAngle) - forward * (float)Math.Cos(halfAngle));

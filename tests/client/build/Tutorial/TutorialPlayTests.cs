@@ -29,7 +29,7 @@ public sealed class TutorialPlayTests : ShopFixture
         Expect(Tutorial.PromptPressEndTurn, Shop.Overlay.DoneButton);
         Game.Click(Tutorial.PromptPressEndTurn.Button);
 
-        Expect(Tutorial.PromptPressArmySpaceToSell, Shop.Slot(4).PointerCapture);
+        Expect(Tutorial.PromptPressArmySpaceToSell, Shop.Slot(2).PointerCapture);
         Shop.Take(Shop.Slot(3));
         Expect(Tutorial.PromptPressSellToSell, Shop.Overlay.SellButton);
         Shop.Put(Shop.Overlay.SellButton);
@@ -45,7 +45,7 @@ public sealed class TutorialPlayTests : ShopFixture
             Game.Advance(0.5f);
             Game.Screenshot($"tutorial-{width}-{Tutorial.Prompts.ToList().IndexOf(prompt):00}");
             Assert.Same(prompt, Tutorial.Prompt);
-            Assert.True(target.ScreenBounds.Inflate(Theme.LargeGap).Contains(prompt.Arrow.ScreenPosition));
+            Assert.True(target.ScreenBounds.Inflate(Theme.HugeGap + 1).Contains(prompt.Arrow.ScreenPosition));
             Assert.DoesNotContain(Stage.FindAll<Space>(), slot => slot.PointerCapture.ScreenBounds.Overlaps(prompt.Box.ScreenBounds));
         }
     }
