@@ -16,6 +16,13 @@ public sealed class DeckBuilderImportModal : Modal
         PasteButton.OnSubmit = _ => InputField.Text = Device.Clipboard;
         CancelButton.OnSubmit = _ => OnCancel?.Invoke(this);
         SubmitButton.OnSubmit = _ => HandleSubmit();
+
+        // Only Escape cancels: the click that brings the window back after copying a code may well land on the backdrop.
+        OnClose = _ =>
+        {
+            if (Input.WasPressed(Key.Escape))
+                OnCancel?.Invoke(this);
+        };
     }
 
     public Action<DeckBuilderImportModal, DeckModel>? OnSuccess { get; set; }

@@ -12,7 +12,7 @@ public sealed class PlayBox : Column
     /// <param name="abandonButton">The lobby's own, which shares the lower row.</param>
     public PlayBox(ButtonBase abandonButton) : base(justify: Align.Center)
     {
-        AddRange(Button, new Row(Theme.SmallGap) { Loader, Note, VersusControls, abandonButton });
+        AddRange(Button, new Row { Loader, Note, VersusControls, abandonButton });
         VersusControls.Add(PublicizePrivate);
         (Button.Label.Wraps, Button.Label.Padding) = (true, new(0, Theme.TinyGap));
         Button.OnSubmit = _ => (Continue ? OnContinueMatch : OnStartPrivateMatch)?.Invoke(this);

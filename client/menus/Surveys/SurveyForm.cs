@@ -36,6 +36,8 @@ public sealed partial class SurveyForm : PaperPage
     {
         State = state;
         UpdateView();
+        if (state == MessageStep)
+            MessageField.InputField.FocusByKeyboard();
     }
 
     /// <summary>Wipes what the player typed.</summary>

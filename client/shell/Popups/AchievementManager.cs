@@ -6,6 +6,7 @@ public sealed class AchievementManager : ScreenSingleton<AchievementManager>
     private const float LeadInSeconds = 1;
     private const float SlideSeconds = 0.5f;
     private const float HoldSeconds = 4;
+    private const float UnderTopBar = 80;
 
     private readonly Queue<AchievementItem> _backlog = [];
     private readonly Stack _slider;
@@ -16,7 +17,7 @@ public sealed class AchievementManager : ScreenSingleton<AchievementManager>
         var title = new Heading(Texts.Alerts.AchievementUnlocked).Colored(Theme.OrangeText).AlignedLeft();
         var words = new Column(Theme.TinyGap, Align.Center) { title, TextAboutRender }.Padded(new(Theme.SmallGap, 0));
         Button = new(new Row { new Stack { IconImage, BadgeImage }, words }.Padded(Theme.SmallGap)) { OnSubmit = _ => Dismiss() };
-        _slider = Add(new Stack { Button }).At(Anchor.TopLeft, new(Theme.Gap, Theme.Tile, 0, 0)).Hidden();
+        _slider = Add(new Stack { Button }).At(Anchor.TopLeft, new(Theme.Gap, UnderTopBar, 0, 0)).Hidden();
     }
 
     public ButtonBase Button { get; }

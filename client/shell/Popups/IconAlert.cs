@@ -19,7 +19,7 @@ public sealed class IconAlert : Widget
     {
         (Active, IsFloating, SortingOrder) = (false, true, Theme.DialogOrder);
         _iconContainer = new Stack { _rays, Icon.At(Anchor.Center, Theme.Gap), Carousel.At(Anchor.Center) };
-        Add(_background);
+        Add(_background).Clicked += Confirm;
         Add(new Column(Theme.Gap, alignItems: Align.Center) { TextMeshAbove, _iconContainer, TextMeshBelow, ConfirmButton })
             .At(Anchor.Center);
         ConfirmButton.OnSubmit += _ => Confirm();

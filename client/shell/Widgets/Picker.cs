@@ -22,7 +22,7 @@ public sealed class Picker : Widget
     private Picker()
     {
         (Active, _list) = (false, new(Container));
-        var content = new Column(Theme.SmallGap) { Title, _list, CloseButton.At(Anchor.Center) };
+        var content = new Column { Title, _list, CloseButton.At(Anchor.Center) };
         BackdropButton = Add(new Modal(content) { SortingOrder = Theme.ChooserOrder, OnClose = _ => Close() }).BackdropButton;
         CloseButton.OnSubmit = _ => Close();
     }
@@ -30,10 +30,10 @@ public sealed class Picker : Widget
     /// <summary>Made when a scene first needs it.</summary>
     public static Picker Instance => Stage.Scene.Children.OfType<Picker>().FirstOrDefault() ?? Stage.Scene.Add(new Picker());
 
-    public Heading Title { get; } = new();
+    public Heading Title { get; } = new Heading().Colored(Theme.OrangeText);
     public Column Container { get; } = new(Theme.SmallGap);
     public Backdrop BackdropButton { get; }
-    public ButtonBase CloseButton { get; } = new(Texts.Common.Close, ButtonStyle.Orange);
+    public ButtonBase CloseButton { get; } = new(Texts.Common.Close);
     public ButtonBase? ButtonTarget { get; private set; }
 
     public void Open(ButtonBase button)

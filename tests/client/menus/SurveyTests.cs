@@ -20,7 +20,7 @@ public sealed class SurveyTests : IDisposable
         Vote(MinionEnum.Pig, "Stronger");
         Vote(MinionEnum.Ant, "Weaker");
         _game.Click("Add a message");
-        _game.Type(_form.MessageField, "Too many ants");
+        _game.Host.Type("Too many ants");
         _game.Click("Send votes");
         Assert.Equal("Pig Stronger 1 Ant Weaker 1", Read(_game.Reach<SurveyResult>()));
         Assert.Contains("Too many ants", _game.Network.Requests.Single(request => request.Path == "survey/submit").Body);

@@ -73,6 +73,17 @@ public sealed class ShareTextTests : IDisposable
     }
 
     [Fact]
+    public void Escape_cancels_an_import_but_a_click_beside_it_does_not()
+    {
+        _game.UseTool(Texts.Packs.Import);
+        _game.Host.Click(new Vector2(8));
+        Assert.True(_game.Shows("Paste"));
+
+        _game.Host.PressKey(Key.Escape);
+        Assert.False(_game.Shows("Paste"));
+    }
+
+    [Fact]
     public void An_import_may_overfill_a_tier_and_keeps_markup_in_its_title_as_text()
     {
         const string Title = "<size=900%><color=red>Zoo";
