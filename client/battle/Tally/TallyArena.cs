@@ -9,6 +9,7 @@ public sealed class TallyArena : Widget
     private const float ItemSize = 64;
     private const float LargeCard = 120;
     private const float SmallCard = 76;
+    private const float NarrowBanner = 304;
     private const int MostLargeHearts = 10;
 
     private readonly Wrap _trophyContainer = Shelf();
@@ -99,7 +100,7 @@ public sealed class TallyArena : Widget
         }
 
         // A match without trophies has its scoreboard beside the tally.
-        var cardSize = Trophies.Count > 0 ? LargeCard : SmallCard;
+        (var cardSize, Banner.MaxWidth) = Trophies.Count > 0 ? (LargeCard, float.PositiveInfinity) : (SmallCard, NarrowBanner);
         if (tally is { Finale: true, Board: { } board })
             Minions.AddRange(board.Minions.Items.Select(pet => _minionContainer.Add(CardOf(pet, cardSize))));
         (_trophyContainer.Active, _minionContainer.Active) = (Trophies.Count > 0, Minions.Count > 0);
