@@ -147,6 +147,13 @@ public sealed class HangarStateShopSpellFocus(HangarMain hangar, SpellModel spel
 
     private void PlaySpell(MinionModel? target)
     {
+        // The screen lags behind the board: the food may have been rolled away, or a choice may be waiting to be shown.
+        if (Board.CanPlaySpell(Author.Player, spell.Id) != CanPlaySpellResult.Ok)
+        {
+            StateMachine.SetStateDefault();
+            return;
+        }
+
         ResetPets();
         Hangar.SpellZone.Active = false;
         MinionArmy.RemoveIndicators();

@@ -28,6 +28,18 @@ public sealed class ShopRefusalTests : ShopFixture
         ]);
 
     [Fact]
+    public void A_food_that_is_still_shown_but_has_left_the_shop_is_not_asked_for()
+    {
+        Open("Ant", "Apple");
+        Shop.Take(Shop.Food(0));
+        Board.SpellShop.Clear();
+
+        Shop.Put(Shop.Slot(4));
+
+        Assert.Equal((HangarState.Default, 0), (Shop.State, Actions.Count));
+    }
+
+    [Fact]
     public void A_roll_without_gold_is_refused_and_a_pet_dropped_on_it_goes_back()
     {
         Open("Ant", gesture: Gesture.Drag, gold: 0);
