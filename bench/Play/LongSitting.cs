@@ -3,8 +3,8 @@ namespace Quillmark.Bench;
 /// <summary>Plays run after run without a restart, and weighs what is still held after each.</summary>
 internal static class LongSitting
 {
-    /// <summary>Buffer pools alone move the heap by a megabyte or so. The longer the sitting, the smaller the leak that it shows.</summary>
-    private const int NoiseKilobytes = 2048;
+    /// <summary>Buffer pools and the JSON contracts move the heap by megabytes. A longer sitting shows a smaller leak.</summary>
+    private const int NoiseKilobytes = 4096;
 
     public static int Run(string[] args)
     {
