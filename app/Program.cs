@@ -11,7 +11,7 @@ using Quillmark.Server;
 
 return Launcher.Run(() =>
 {
-    WarmUp.RunAsync().Forget();
+    WarmUp.BeforeMenuAsync().Forget();
     var elsewhere = Environment.GetEnvironmentVariable("FABBLEMOOR_SERVICE") ?? "";
     using var server = elsewhere == "" ? GameServer.Start(new(DataFolder.Root) { Log = Log.Error }) : null;
     using var window = new WindowHost(App.Title);
@@ -21,5 +21,6 @@ return Launcher.Run(() =>
     Device.IsEditor = Environment.GetEnvironmentVariable("FABBLEMOOR_DEV") == "1";
     Locales.Load(Path.Combine(Pictures.Folder, "texts"));
     Game.Start(server?.Address ?? elsewhere, embedded: server is not null);
+    WarmUp.BehindMenuAsync().Forget();
     window.Run();
 });

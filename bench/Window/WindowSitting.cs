@@ -11,10 +11,11 @@ internal static class WindowSitting
     /// <summary>Prints a line for each frame: its phase and its milliseconds. The last line is the peak of the memory.</summary>
     public static int Run()
     {
-        WarmUp.RunAsync().Forget();
+        WarmUp.BeforeMenuAsync().Forget();
         using var window = new WindowHost(App.Title);
         using var game = TestGame.InWindow(window);
         Assert.True((Stage.Size, Stage.PixelScale) == (Stage.DesignSize, 1), "The display has no room for a window of the design size.");
+        WarmUp.BehindMenuAsync().Forget();
         game.Boot();
 
         List<(string Phase, TimeSpan Time)> frames = [];

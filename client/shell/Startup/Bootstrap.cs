@@ -43,7 +43,7 @@ public sealed partial class Bootstrap : Scene
     private async Task StartInitAsync()
     {
         (Text.Localized, LoaderIcon.Active) = (Texts.Startup.Loading, true);
-        var preloading = Pictures.PreloadAsync([.. Pictures.In("icons"), .. Pictures.In("effects")]);
+        var preloading = WarmUp.LoadInterfacePicturesAsync();
         if (!await PrepareSettingsAsync())
             return;
 

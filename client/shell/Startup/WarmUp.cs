@@ -12,14 +12,19 @@ public static class WarmUp
     private static readonly string[] PictureFolders =
         ["backgrounds", "pets", "foods", "perks", "mascots", "hats", "banners", "entrances", "captains"];
 
-    public static Task RunAsync() => Task.WhenAll(
-        Task.Run(() => Pictures.PreloadAsync(PictureFolders.SelectMany(Pictures.In))),
-        Task.Run(() => Compile(typeof(Node), typeof(WarmUp))),
-        Task.Run(() =>
-        {
-            RehearseRules();
-            Compile(typeof(ServiceWeb), typeof(BoardModel));
-        }));
+    /// <summary>What the loading screen would wait for. It needs no host, and so can run while the service and the window open.</summary>
+    public static Task BeforeMenuAsync() => Task.WhenAll(Task.Run(LoadInterfacePicturesAsync), Task.Run(RehearseRules));
+
+    /// <summary>The rest takes seconds of a processor, for which the first page should not have to compete.</summary>
+    public static async Task BehindMenuAsync()
+    {
+        await Clock.WaitUntil(() => SceneU.Current == SceneU.Menu);
+        await Task.WhenAll(
+            Task.Run(() => Pictures.PreloadAsync(PictureFolders.SelectMany(Pictures.In))),
+            Task.Run(() => Compile(typeof(Node), typeof(WarmUp), typeof(ServiceWeb), typeof(BoardModel))));
+    }
+
+    public static Task LoadInterfacePicturesAsync() => Pictures.PreloadAsync([.. Pictures.In("icons"), .. Pictures.In("effects")]);
 
     /// <summary>For the loading screen, since the libraries belong to the main thread.</summary>
     public static void FillLibraries() =>
