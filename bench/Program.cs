@@ -9,8 +9,8 @@ Command[] commands =
     new("render", "[battles] [first seed]: seeded random battles, animated and compared with the board", RenderSoak.Run),
     new("play", "[runs] [first seed] [processes]: whole runs in the real scenes, with stray input and lost replies", PlaySoak.Run),
     new("sitting", "[runs] [seed]: such runs one after another in one game, whose memory must not grow", LongSitting.Run),
-    new("window", "[sittings]: frame times, start-up and memory in a real window, which needs a display", WindowBench.Run),
-    new(WindowSitting.Command, "one sitting of those, in this process and frame by frame", _ => WindowSitting.Run()),
+    new("window", "[rounds]: frame times, start-up and memory in a real window, which needs a display", WindowBench.Run),
+    new(WindowSitting.Command, "one such round in this process, with the time of every frame", _ => WindowSitting.Run()),
     new("sheet", "<folder> [output folder]: contact sheets of an asset folder", ContactSheet.Run),
 ];
 
