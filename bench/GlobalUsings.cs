@@ -1,3 +1,3 @@
+global using System.Diagnostics;
 global using Quillmark.Client.Tests;
 global using Quillmark.Core.Tests.Actions;
-global using System.Diagnostics;

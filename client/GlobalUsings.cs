@@ -1,3 +1,4 @@
+global using System.Numerics;
 global using BoardEvents;
 global using BoardEvents.Interfaces;
 global using Quillmark.Client;
@@ -64,4 +65,3 @@ global using Quillmark.Scripts.Behaviours.Build.Hangar;
 global using Quillmark.Scripts.Collections;
 global using Quillmark.Scripts.Utilities;
 global using Quillmark.Web;
-global using System.Numerics;

@@ -41,7 +41,7 @@ public sealed partial class TestGame
         Log = Log.Error,
     });
 
-    private sealed class ServerClock(FakeTimeProvider time) : Node
+    private sealed class ServerClock(FakeTimeProvider time, GameServer? server) : Node
     {
         protected override void Update()
         {
@@ -50,6 +50,9 @@ public sealed partial class TestGame
             SynchronizationContext.SetSynchronizationContext(null);
             time.Advance(TimeSpan.FromSeconds(Clock.UnscaledDeltaTime));
             SynchronizationContext.SetSynchronizationContext(context);
+
+            // Otherwise the game's time would race ahead of the deadlines, by more on a busy machine.
+            server?.Clock.Idle.Wait();
         }
     }
 }

@@ -111,6 +111,6 @@ public sealed partial class TestGame : IDisposable
     private void Prepare()
     {
         Game.Prepare(Server?.Address ?? "http://localhost/", embedded: true, _isInWindow ? null : Network);
-        Stage.Persistent.Add(new ServerClock(_serverTime));
+        Stage.Persistent.Add(new ServerClock(_serverTime, Server));
     }
 }
