@@ -12,6 +12,24 @@ public class BattleTests
         Assert.Equal("StartBattle", result.EventLog.Story());
     }
 
+    [Fact]
+    public void A_battle_record_seeds_each_side_from_its_users_id_alone()
+    {
+        var (player, opponent) = (Guid.Parse("00000001-ffff-ffff-ffff-ffffffffffff"), Guid.Parse("00000002-0000-0000-0000-000000000000"));
+        var battle = new BattleModel
+        {
+            Seed = 42,
+            User = new() { Id = player },
+            UserBoard = Shop(),
+            Opponent = new() { Id = opponent },
+            OpponentBoard = Shop(),
+        };
+
+        new BoardResolver(StrictLogger.Instance).Resolve(battle);
+        Assert.Equal((BattleOutcome.Draw, -2008006870), (battle.Outcome, battle.EndResult));
+        Assert.Equal(BoardResolver.CalculateUserSeed(player, 42), BoardResolver.CalculateUserSeed(player, 7));
+    }
+
     [Theory]
     [InlineData("Bee 3/3", "", BattleOutcome.PlayerWon, "Bee 3/3")]
     [InlineData("Bee 3/3", "Bee 3/3", BattleOutcome.Draw, "")]
