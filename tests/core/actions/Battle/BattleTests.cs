@@ -12,6 +12,24 @@ public class BattleTests
         Assert.Equal("StartBattle", result.EventLog.Story());
     }
 
+    [Fact]
+    public void A_battle_record_seeds_each_side_from_its_users_id_alone()
+    {
+        var (player, opponent) = (Guid.Parse("00000001-ffff-ffff-ffff-ffffffffffff"), Guid.Parse("00000002-0000-0000-0000-000000000000"));
+        var battle = new BattleModel
+        {
+            Seed = 42,
+            User = new() { Id = player },
+            UserBoard = Shop(),
+            Opponent = new() { Id = opponent },
+            OpponentBoard = Shop(),
+        };
+
+        new BoardResolver(StrictLogger.Instance).Resolve(battle);
+        Assert.Equal((BattleOutcome.Draw, -2008006870), (battle.Outcome, battle.EndResult));
+        Assert.Equal(BoardResolver.CalculateUserSeed(player, 42), BoardResolver.CalculateUserSeed(player, 7));
+    }
+
     [Theory]
     [InlineData("Bee 3/3", "", BattleOutcome.PlayerWon, "Bee 3/3")]
     [InlineData("Bee 3/3", "Bee 3/3", BattleOutcome.Draw, "")]
@@ -71,6 +89,23 @@ public class BattleTests
         }
 
         Assert.Equal(expected, Battlefield("Bee 3/1", $"Bee {enemyAttack}/1").Fight().EndResult);
+    }
+
+    // Pets are numbered from the player's back: 1 is the player's second bee, 2 the player's front, 3 the enemy.
+    [Theory]
+    [InlineData(1, 2, Owner.Opponent, "Infront 3, Infront 2, AllFaint Opponent, EmptyFront Opponent, EmptyFront Player, Infront 1")]
+    [InlineData(2, 1, Owner.Player, "Infront 2, Infront 3, AllFaint Opponent, EmptyFront Player, EmptyFront Opponent, Infront 1")]
+    public void The_side_that_starts_hears_first_of_the_fronts(int playerSeed, int opponentSeed, Owner starter, string announced)
+    {
+        var board = Battlefield("Bee 1/1, Bee 1/9", "Bee 1/1");
+        var result = new BoardResolver(StrictLogger.Instance).RunBattle(board, 42, playerSeed, opponentSeed);
+        var heard = result.EventLog.Select(boardEvent => boardEvent switch
+        {
+            TriggerEvent.Infront infront => $"Infront {infront.SourceId.Unique}",
+            TriggerEvent.AllFaint or TriggerEvent.EmptyFront => $"{boardEvent.GetType().Name} {boardEvent.Owner}",
+            _ => null,
+        });
+        Assert.Equal((starter, announced), (result.StartingPlayer, string.Join(", ", heard.OfType<string>())));
     }
 
     [Theory]
