@@ -15,7 +15,7 @@ public static class AbilityConstants
 
     public static bool HasAbility(AbilityEnum ability) => Collections.Find(ability) is not null;
 
-    /// <summary>Pack by pack and tier by tier. Unlike with pets and foods, no draw depends on this order.</summary>
+    /// <summary>Group by group, in the order of registration. Unlike with pets and foods, no draw depends on this order.</summary>
     public static List<AbilityCollection> GetAbilities() => [.. Collections.Rows];
 
     public static List<AbilityCollection> GetActiveAbilities() => GetAbilities();

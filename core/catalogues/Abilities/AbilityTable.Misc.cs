@@ -16,7 +16,5 @@ internal sealed partial class AbilityTable
         CreateAbility(AbilityEnum.OnDeathSummonTest, (ability, _) => ability
             .SetTrigger(CreateTrigger.Faint())
             .AddEffect(CreateTargets.Self(), CreateEffect.Summon(MinionEnum.Test)));
-
-        CreateEmpty(AbilityEnum.TigerCubAbility);
     }
 }

@@ -1,21 +1,21 @@
 namespace Quillmark.Core.Models.Abilities;
 
-/// <summary>Every ability, as a function from a fresh template and its level to the configured template.</summary>
+/// <summary>
+/// Every ability, as a function from a fresh template and its level to the configured template. The configurators stand by pack
+/// and tier; the order in which they are registered is kept in one place apart.
+/// </summary>
 internal sealed partial class AbilityTable
 {
-    private readonly List<AbilityCollection> _rows = [];
-    private bool _localized = true;
+    private readonly Dictionary<AbilityEnum, Func<Ability, int, Ability>> _configurators = [];
 
     public static IEnumerable<AbilityCollection> Build()
     {
         var table = new AbilityTable();
-        table.CreateLocalized();
-        table._localized = false;
-        table.CreateUnlocalized();
-        return table._rows;
+        table.CreateAll();
+        return table.Register();
     }
 
-    private void CreateLocalized()
+    private void CreateAll()
     {
         CreateMisc();
 
@@ -48,40 +48,51 @@ internal sealed partial class AbilityTable
         CreateGoldenTier6();
 
         CreatePerks();
-        CreateRelicsPractice();
-    }
 
-    private void CreateUnlocalized()
-    {
         CreateRelicsAfterVictory();
         CreateRelicsReacting();
         CreateRelicsAtBattleStart();
+        CreateRelicsPractice();
 
-        CreateDrafts();
-        CreateRelicsDraft();
-        CreatePack5Unicorn();
-        CreatePack6Danger();
-        CreatePack7Color();
+        CreateUnreleased();
+    }
+
+    private List<AbilityCollection> Register()
+    {
+        var rows = new List<AbilityCollection>();
+        foreach (var group in Groups)
+        {
+            foreach (var kind in group.Kinds)
+            {
+                var configure = _configurators.Remove(kind, out var configurator) ? configurator : (ability, _) => ability;
+                var collection = new AbilityCollection(kind);
+                for (var level = 1; level <= MinionConstants.MaxLevel; level++)
+                {
+                    var ability = configure(new Ability(kind, level), level);
+                    if (!group.Localized)
+                        ability.Localization = false;
+
+                    collection.AddAbility(ability);
+                }
+
+                rows.Add(collection);
+            }
+        }
+
+        if (_configurators.Count > 0)
+            throw new InvalidOperationException($"Ability {_configurators.Keys.First()} is configured but never registered.");
+
+        return rows;
     }
 
     private void CreateAbility(AbilityEnum kind, Func<Ability, int, Ability> configure)
     {
-        var collection = new AbilityCollection(kind);
-        for (var level = 1; level <= MinionConstants.MaxLevel; level++)
-            collection.AddAbility(configure(new Ability(kind, level) { Localization = _localized }, level));
-
-        _rows.Add(collection);
+        if (!_configurators.TryAdd(kind, configure))
+            throw new InvalidOperationException($"Ability with enum '{kind}' already exists.");
     }
 
     /// <summary>An ability that does something else at each level.</summary>
     private void CreateAbility(
         AbilityEnum kind, Func<Ability, Ability> level1, Func<Ability, Ability> level2, Func<Ability, Ability> level3) =>
         CreateAbility(kind, (ability, level) => ByLevel(level, level1, level2, level3)(ability));
-
-    /// <summary>Abilities that can be looked up but never fire.</summary>
-    private void CreateEmpty(params AbilityEnum[] kinds)
-    {
-        foreach (var kind in kinds)
-            CreateAbility(kind, (ability, _) => ability);
-    }
 }

@@ -20,6 +20,27 @@ public sealed class AbilityCatalogueTests
         Assert.Same(AbilityConstants.GetAbility(AbilityEnum.OtterAbility, 3), AbilityConstants.GetAbility(AbilityEnum.OtterAbility, 4));
     }
 
+    [Theory]
+    [InlineData(0, AbilityEnum.None, true)]
+    [InlineData(1, AbilityEnum.OtterAbility, true)]
+    [InlineData(171, AbilityEnum.WalrusAbility, true)]
+    [InlineData(172, AbilityEnum.OysterAbility, true)]
+    [InlineData(237, AbilityEnum.MushroomAbility, true)]
+    [InlineData(254, AbilityEnum.GeckoAbility, false)]
+    [InlineData(275, AbilityEnum.OnDeathSummonTest, true)]
+    [InlineData(276, AbilityEnum.RelicYoYoAbility, false)]
+    [InlineData(305, AbilityEnum.RelicTricycleAbility, true)]
+    [InlineData(306, AbilityEnum.RelicBoardGameAbility, false)]
+    [InlineData(466, AbilityEnum.NeutralBatAbility, false)]
+    public void Abilities_are_listed_group_by_group_in_the_order_of_registration(int index, AbilityEnum kind, bool localized)
+    {
+        var collection = AbilityConstants.GetAbilities()[index];
+
+        Assert.Equal(kind, collection.Enum);
+        Assert.Equal(kind, AbilityConstants.GetActiveAbilities()[index].Enum);
+        Assert.All(collection.Abilities, ability => Assert.Equal(localized, ability.Localization));
+    }
+
     [Fact]
     public void An_ability_has_effects_exactly_when_it_has_a_trigger() =>
         Assert.All(Templates, ability => Assert.Equal(ability.Trigger is not null, ability.Pairs.Count > 0));

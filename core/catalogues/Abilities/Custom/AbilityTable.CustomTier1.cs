@@ -16,10 +16,14 @@ internal sealed partial class AbilityTable
 
         CreateAbility(AbilityEnum.FrilledDragonAbility, (ability, level) =>
         {
-            var gain = new ParameterPerMinion().Other().Friendly().IncludeDead().WithDeathTrigger().SetMultiplier(level);
+            var fainters = new MinionFinder { Other = true, Team = Team.Friendly, IncludeDead = true, HasDeathTrigger = true };
             return ability
                 .SetTrigger(CreateTrigger.StartBattle())
-                .AddEffect(CreateTargets.Self(), CreateEffect.GiveBuff(gain, gain))
+                .AddEffect(
+                    CreateTargets.Self(),
+                    CreateEffect.GiveBuff(
+                        new ParameterPerMinion(fainters).SetMultiplier(level),
+                        new ParameterPerMinion(fainters).SetMultiplier(level)))
                 .SetAbout($"Gain {Text.GainBuff(level, level)} per {{0}} friend.", TriggerEnum.ThisDied);
         });
 

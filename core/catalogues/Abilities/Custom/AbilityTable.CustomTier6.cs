@@ -33,7 +33,10 @@ internal sealed partial class AbilityTable
             .SetTrigger(CreateTrigger.Faint())
             .AddEffect(
                 CreateTargets.Self(),
-                CreateEffect.Summon(new MinionCatalogueTargetCopy(CreateTargets.Friendly(1).Excluding(MinionEnum.Tapir))).SetLevel(level))
+                CreateEffect.Summon(
+                        new MinionCatalogueTargetCopy(
+                            new TargetsFind(new MinionFinder { Team = Team.Friendly, Exclude = MinionEnum.Tapir }, limit: 1)))
+                    .SetLevel(level))
             .SetAbout($"Summon one level {level} copy of a random friendly pet. Except other Tapirs!"));
     }
 }

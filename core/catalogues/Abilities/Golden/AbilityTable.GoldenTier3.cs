@@ -62,15 +62,16 @@ internal sealed partial class AbilityTable
             .AddEffect(CreateTargets.TriggerSource(), CreateEffect.GiveExp(2 * level))
             .SetAbout($"Give it {Text.GainExperience(2 * level)}."));
 
-        CreateAbility(AbilityEnum.BaboonAbility, (ability, level) => ability
-            .SetTrigger(
-                CreateTrigger.EndTurn()
-                    .AddCondition(
-                        CreateCondition.HasMinion().Friendly().Other().WithTier(new ParameterShopTier(), Operator.Equal).SetFumble()))
-            .AddEffect(
-                CreateTargets.OtherFriendly(1).WithTier(new ParameterShopTier(), Operator.Equal),
-                CreateEffect.GiveBuff(level, 2 * level))
-            .SetAbout($"Give one random friend from the current shop tier {Text.GainBuff(level, 2 * level)}."));
+        CreateAbility(AbilityEnum.BaboonAbility, (ability, level) =>
+        {
+            var shopTier = new ParameterShopTier();
+            return ability
+                .SetTrigger(
+                    CreateTrigger.EndTurn()
+                        .AddCondition(CreateCondition.HasMinion().Friendly().Other().WithTier(shopTier, Operator.Equal).SetFumble()))
+                .AddEffect(CreateTargets.OtherFriendly(1).WithTier(shopTier, Operator.Equal), CreateEffect.GiveBuff(level, 2 * level))
+                .SetAbout($"Give one random friend from the current shop tier {Text.GainBuff(level, 2 * level)}.");
+        });
 
         CreateAbility(AbilityEnum.OspreyAbility, (ability, level) => ability
             .SetTrigger(CreateTrigger.Faint())

@@ -72,10 +72,13 @@ internal sealed partial class AbilityTable
         CreateAbility(AbilityEnum.OstrichAbility, (ability, level) =>
         {
             var highTiers = new ShopMinionFinder { Tier = 5, TierOperator = Operator.GreaterThanOrEqual };
-            var gain = new ParameterPerShopMinion(highTiers).SetMultiplier(level);
             return ability
                 .SetTrigger(CreateTrigger.EndTurn())
-                .AddEffect(CreateTargets.Self(), CreateEffect.GiveBuff(gain, gain))
+                .AddEffect(
+                    CreateTargets.Self(),
+                    CreateEffect.GiveBuff(
+                        new ParameterPerShopMinion(highTiers).SetMultiplier(level),
+                        new ParameterPerShopMinion(highTiers).SetMultiplier(level)))
                 .SetAbout($"Gain {Text.GainBuff(level, level)} for each tier 5 pet or higher in the shop.");
         });
     }

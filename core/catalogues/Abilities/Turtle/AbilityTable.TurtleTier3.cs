@@ -20,11 +20,16 @@ internal sealed partial class AbilityTable
             .AddEffect(CreateTargets.Self(), CreateEffect.GiveBuff(level, level, Duration.Temp))
             .SetAbout($"Gain {Text.GainBuff(level, level)} until end of battle."));
 
-        CreateAbility(AbilityEnum.SnailAbility, (ability, level) => ability
-            .SetTrigger(CreateTrigger.ThisBought().AddCondition(CreateCondition.WasPreviousOutcomeLost().SetFumble().SetExplicit()))
-            .AddEffect(CreateTargets.Find().Other().Friendly(), CreateEffect.GiveBuff(level, level))
-            .SetHighlight(CreateCondition.WasPreviousOutcomeLost())
-            .SetAbout($"Give all friends {Text.GainBuff(level, level)}."));
+        // The shop lights the pet up by the very condition that lets it trigger.
+        CreateAbility(AbilityEnum.SnailAbility, (ability, level) =>
+        {
+            var lost = CreateCondition.WasPreviousOutcomeLost().SetFumble().SetExplicit();
+            return ability
+                .SetTrigger(CreateTrigger.ThisBought().AddCondition(lost))
+                .AddEffect(CreateTargets.Find().Other().Friendly(), CreateEffect.GiveBuff(level, level))
+                .SetHighlight(lost)
+                .SetAbout($"Give all friends {Text.GainBuff(level, level)}.");
+        });
 
         CreateAbility(AbilityEnum.BlowfishAbility, (ability, level) => ability
             .SetTrigger(CreateTrigger.ThisHurt())
