@@ -121,6 +121,29 @@ public sealed class BadRequestTests : IDisposable
         Task Hidden<T>(ErrorCode code, Func<Task<T>> call) where T : ServiceResponse? => _service.AssertRefusedAsync(404, code, call);
     }
 
+    [Fact]
+    public async Task A_rival_in_the_same_match_cannot_act_for_another_seat()
+    {
+        var (owner, rival) = await _service.StartMatchAsync(2) is [var first, var second] ? (first, second.Web) : default;
+        await owner.ShopAsync();
+        var (match, build) = (owner.Match, owner.Build);
+
+        await Hidden(ErrorCode.ParticipationNotFoundWithId, () => rival.GetParticipationAsync(match));
+        await Hidden(ErrorCode.ParticipationNotFoundWithId, () => rival.ReadyVersusAsync(match));
+        await Hidden(ErrorCode.ParticipationNotFoundWithId, () => rival.WatchVersusAsync(match));
+        await Hidden(ErrorCode.ParticipationNotFoundWithId, () => rival.CheckPrivateVersusAsync(match));
+        await Hidden(ErrorCode.ParticipationNotFoundWithId, () => rival.LeaveVersusAsync(match));
+        await Hidden(ErrorCode.ParticipationNotFoundWithId, () => rival.AbandonVersusAsync(match));
+        await Hidden(ErrorCode.BuildNotFoundWithId, () => rival.RollShopAsync(build));
+        await Hidden(ErrorCode.BuildNotFoundWithId, () => rival.PickNameAsync(build, "Early", "Birds"));
+
+        Assert.False(owner.Match.Ready);
+        await owner.ReadyAsync();
+        Assert.True(owner.Match.Ready);
+
+        Task Hidden<T>(ErrorCode code, Func<Task<T>> call) where T : ServiceResponse? => _service.AssertRefusedAsync(404, code, call);
+    }
+
     /// <summary>A well-formed body for every path that takes one.</summary>
     private static Dictionary<string, object> Requests(RemotePlayer player)
     {

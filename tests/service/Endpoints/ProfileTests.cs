@@ -29,6 +29,20 @@ public sealed class ProfileTests : IDisposable
     }
 
     [Fact]
+    public async Task A_claim_sends_no_body_and_is_counted_only_when_granted()
+    {
+        (_user.RewardClaims, _user.RewardMissing) = (2, 5);
+        _fake.Answer(409, """{"Message":"Not yet."}""").Answer(new UserProductModel());
+
+        Assert.False((await Web.ClaimProductAsync()).Success);
+        Assert.True((await Web.ClaimProductAsync()).Success);
+
+        Assert.Equal((3, 4), (_user.RewardClaims, _user.RewardMissing));
+        Assert.All(_fake.Sent, sent => Assert.Equal(("POST product/claim", null), (sent.Line, sent.Body)));
+        Assert.All(_fake.Sent, sent => Assert.DoesNotContain("Content-Type", sent.Headers.Keys));
+    }
+
+    [Fact]
     public async Task Signed_out_nothing_that_needs_a_user_is_sent()
     {
         Web.LogOut();
