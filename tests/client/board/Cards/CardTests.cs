@@ -91,6 +91,11 @@ public sealed class CardTests : IDisposable
             Cards.HideAllCards(invoker);
             _board.View.Clear();
         }
+
+        var longest = MinionConstants.GetMinions().Where(template => template is { Type: MinionType.Minion, Packs.Count: > 0 })
+            .MaxBy(template => _board.Pet(template.Enum).GetAbilityLocalized()?.Length)!;
+        _board.Game.Run(Cards.ShowCard(_board.Put(column, longest.Enum, it => it.Perk = Perk.Pepper), _board.Model, 0, invoker));
+        _board.Game.Screenshot($"card-longest-{column}-{invoker}-{width}x{height}");
     }
 
     [Theory]
