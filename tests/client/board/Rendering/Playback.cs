@@ -53,7 +53,9 @@ public sealed class Playback : IDisposable
     {
         const int FramesApart = 10;
         var (left, right) = (Scene.View.GetWorldPosition(new(first, 0)), Scene.View.GetWorldPosition(new(last, 0)));
-        var (from, to) = (Camera.Main.WorldToScreen(left + new Vector2(-0.9f, 3)), Camera.Main.WorldToScreen(right + new Vector2(0.9f, -2.3f)));
+        // Room above the pets for their cards, and below them for the trumpet counter.
+        var from = Camera.Main.WorldToScreen(left + new Vector2(-0.9f, 3));
+        var to = Camera.Main.WorldToScreen(right + new Vector2(0.9f, -2.3f));
         var crop = new SKRectI((int)from.X, (int)from.Y, (int)to.X, (int)to.Y);
         crop.Intersect(new(0, 0, (int)Stage.Size.X, (int)Stage.Size.Y));
         using (var strip = new FilmStrip(Game.Host, name, crop))
