@@ -76,20 +76,30 @@ public sealed class CardTests : IDisposable
     {
         _board.Game.Host.Resize(width, height);
         _board.Game.Host.Step();
-        foreach (var template in MinionConstants.GetMinions().Where(template => template is { Type: MinionType.Minion, Packs.Count: > 0 }))
+        var released = MinionConstants.GetMinions().Where(template => template is { Type: MinionType.Minion, Packs.Count: > 0 }).ToList();
+        foreach (var template in released)
         {
-            var pet = _board.Put(column, template.Enum, it => it.Perk = Perk.Pepper);
-            Cards.ShowCard(pet, _board.Model, 0, invoker).Forget();
+            AssertFits(_board.Put(column, template.Enum, it => it.Perk = Perk.Pepper));
+            Cards.HideAllCards(invoker);
+            _board.View.Clear();
+        }
 
+        // Higher levels have longer numbers and limits.
+        var (longest, level) = released.SelectMany(template => Enumerable.Range(1, 3).Select(level => (Kind: template.Enum, Level: level)))
+            .MaxBy(pet => _board.Pet(pet.Kind, level: pet.Level).GetAbilityLocalized()?.Length);
+        AssertFits(_board.Put(column, longest, it => it.Perk = Perk.Pepper, level));
+        _board.Game.Advance(1);
+        _board.Game.Screenshot($"card-longest-{column}-{invoker}-{width}x{height}");
+
+        void AssertFits(MinionModel pet)
+        {
+            Cards.ShowCard(pet, _board.Model, 0, invoker).Forget();
             Assert.NotEmpty(Shown);
             foreach (var bounds in Shown.Select(card => card.WorldBounds))
             {
-                Assert.True(bounds.ToArea().IsInside(Camera.Main.Bounds.ToArea(), margin: 0.1f), $"{template.Name} leaves the screen");
-                Assert.False(bounds.Overlaps(_board.ViewOf(pet).SpriteRenderer.WorldBounds), $"{template.Name} is covered");
+                Assert.True(bounds.ToArea().IsInside(Camera.Main.Bounds.ToArea(), margin: 0.1f), $"{pet.Enum} leaves the screen");
+                Assert.False(bounds.Overlaps(_board.ViewOf(pet).SpriteRenderer.WorldBounds), $"{pet.Enum} is covered");
             }
-
-            Cards.HideAllCards(invoker);
-            _board.View.Clear();
         }
     }
 

@@ -27,10 +27,12 @@ public sealed class BoardControllerTests
 
         var battle = playback.StartBattle();
         playback.Game.RunUntil(() => controller.Paused);
+        playback.Game.Advance(1);
         var resolved = controller.ResolverEvents.Count;
         playback.Game.Advance(30);
         Assert.Equal(20, controller.RenderEvents.Count);
-        Assert.InRange(controller.ResolverEvents.Count, resolved, unseen.EventLog.Count / 2);
+        Assert.Equal(resolved, controller.ResolverEvents.Count);
+        Assert.InRange(resolved, 20, unseen.EventLog.Count / 2);
 
         controller.Paused = false;
         var state = playback.Game.Run(battle);

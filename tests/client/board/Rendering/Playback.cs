@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Quillmark.Client.Tests;
 
 /// <summary>A board on stage, in autoplay and on frames of 10 ms, that notes when each sound is heard.</summary>
@@ -40,6 +42,37 @@ public sealed class Playback : IDisposable
     {
         Game.Run(Start(boardEvent));
         _heard.Add($"{Milliseconds} end");
+        return Heard;
+    }
+
+    /// <summary>
+    /// Plays the event as <see cref="Timeline"/> does, with a frame of the slots from <paramref name="first"/> to <paramref name="last"/>
+    /// every tenth of a second, and then every half second until it has settled.
+    /// </summary>
+    public string Film(string name, IBoardEvent boardEvent, int first, int last, float settleSeconds = 2.5f)
+    {
+        const int FramesApart = 10;
+        var (left, right) = (Scene.View.GetWorldPosition(new(first, 0)), Scene.View.GetWorldPosition(new(last, 0)));
+        // Room above the pets for their cards, and below them for the trumpet counter.
+        var from = Camera.Main.WorldToScreen(left + new Vector2(-0.9f, 3));
+        var to = Camera.Main.WorldToScreen(right + new Vector2(0.9f, -2.3f));
+        var crop = new SKRectI((int)from.X, (int)from.Y, (int)to.X, (int)to.Y);
+        crop.Intersect(new(0, 0, (int)Stage.Size.X, (int)Stage.Size.Y));
+        using (var strip = new FilmStrip(Game.Host, name, crop))
+        {
+            var playing = Start(boardEvent);
+            while (!playing.IsCompleted && Milliseconds < 60_000)
+            {
+                strip.Take(Milliseconds);
+                Game.Host.Step(FramesApart);
+            }
+
+            Game.Run(playing);
+            _heard.Add($"{Milliseconds} end");
+            for (var settled = Clock.Time + settleSeconds; Clock.Time < settled; Game.Host.Step(FramesApart * 5))
+                strip.Take(Milliseconds);
+        }
+
         return Heard;
     }
 

@@ -37,9 +37,9 @@ public sealed class TestBoard : IDisposable
     public SpellModel Food(SpellEnum kind = SpellEnum.Apple) => new(new(Model.Id, ++_lastId), kind);
 
     /// <summary>Puts a pet or a relic on the board and shows it. The right half of a battle is the opponent's.</summary>
-    public MinionModel Put(int column, MinionEnum kind = MinionEnum.Ant, Action<MinionModel>? setUp = null)
+    public MinionModel Put(int column, MinionEnum kind = MinionEnum.Ant, Action<MinionModel>? setUp = null, int level = 1)
     {
-        var pet = Pet(kind, Location.Team);
+        var pet = Pet(kind, Location.Team, level);
         var isRelic = pet.Template.Type == MinionType.Relic;
         (pet.Point, pet.Owner) = (new(column, 0), column < (isRelic ? 2 : 5) ? Owner.Player : Owner.Opponent);
         setUp?.Invoke(pet);

@@ -188,6 +188,9 @@ public sealed class BootstrapTests : IDisposable
         Persist.Set(PersistKey.Language, "en");
         _game.Host.Load(SceneU.Bootstrap, () => new Bootstrap { ConsentForce = true, LanguagePicker = { ForceOpen = true } });
 
+        _game.WaitForText(Texts.Startup.ChooseLanguage);
+        _game.Advance(1);
+        _game.Screenshot("startup-language-forced");
         _game.Click("English");
         _game.WaitForText(Texts.Startup.ConsentTitle);
         _game.Advance(1);

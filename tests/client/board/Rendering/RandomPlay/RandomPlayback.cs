@@ -41,6 +41,7 @@ public static class RandomPlayback
         scene.View.Clear();
         host.Step();
         faults.AddRange(scene.View.FindAll<MinionView>(includeInactive: true).Select(view => $"not cleared: {view.Mini.MinionName}"));
+        faults.AddRange(Global.Singleton.PoolFx.Spawned.Select(effect => $"not cleared: {effect.GetType().Name}"));
         if (Tweens.KillAll() is > 0 and var tweens)
             faults.Add($"not cleared: {tweens} tweens");
         return [.. faults, .. host.Errors.Select(error => error.ToString())];
