@@ -8,7 +8,7 @@ internal static class WindowBench
     private const int Launches = 5;
     private const string FirstMenuPage = "\"screen_name\":\"sign_in\"";
 
-    private static readonly string[] JudgedPhases = ["shop", "battle", "list"];
+    private static readonly string[] JudgedPhases = ["shop", "battle", "list", "hats", "pets"];
     private static readonly string AppPath = Path.Combine(AppContext.BaseDirectory, App.Title);
 
     public static int Run(string[] args)

@@ -1,6 +1,6 @@
 namespace Quillmark.Bench;
 
-/// <summary>A new player's first minute in a real window: the menus, the longest list, a late shop turn and its battle.</summary>
+/// <summary>A new player's first minutes in a real window: the menus, the long lists, a late shop turn and its battle.</summary>
 internal static class WindowSitting
 {
     public const string Command = "frames";
@@ -19,7 +19,10 @@ internal static class WindowSitting
         game.Boot();
 
         List<(string Phase, TimeSpan Time)> frames = [];
-        (string Name, Action<TestGame> Play)[] phases = [("menus", Browse), ("list", ScrollList), ("shop", Shop), ("battle", Fight)];
+        (string Name, Action<TestGame> Play)[] phases =
+        [
+            ("menus", Browse), ("list", ScrollAchievements), ("hats", ScrollHats), ("pets", ScrollPackPets), ("shop", Shop), ("battle", Fight),
+        ];
         var phase = "";
         window.FrameShown += time => frames.Add((phase, time));
         foreach (var (name, play) in phases)
@@ -42,10 +45,39 @@ internal static class WindowSitting
         game.Advance(1);
     }
 
-    private static void ScrollList(TestGame game)
+    private static void ScrollAchievements(TestGame game)
     {
         game.Click(game.Find<Lobby>().AchievementsButton);
-        var list = Assert.IsType<ScrollView>(game.Reach<Achievements>().Find<ScrollView>());
+        var page = game.Reach<Achievements>();
+        ScrollThrough(game, Assert.IsType<ScrollView>(page.Find<ScrollView>()));
+        game.Click(page.BackButton);
+    }
+
+    private static void ScrollHats(TestGame game)
+    {
+        game.Click(game.Reach<Lobby>().CustomizeButton);
+        var customize = game.Reach<Customize>();
+        game.Click(customize.BrowseShops.CosmeticButton);
+        game.WaitUntilIdle();
+        ScrollThrough(game, customize.CosmeticShop.ScrollRect);
+        game.Click(customize.ShopBar.BackButton);
+        game.Click(customize.ShopBar.BackButton);
+    }
+
+    // Leaving the builder stores the pack, as it always does.
+    private static void ScrollPackPets(TestGame game)
+    {
+        game.Click(game.Reach<Lobby>().PackButton);
+        game.Click(game.Reach<PackShop>().ButtonAdd);
+        var builder = game.Reach<DeckBuilder>();
+        ScrollThrough(game, builder.ScrollRect);
+        game.Click(builder.BackButton);
+        game.Click(game.Reach<PackShop>().ShopBar.BackButton);
+        game.Reach<Lobby>();
+    }
+
+    private static void ScrollThrough(TestGame game, ScrollView list)
+    {
         game.Host.Hover(list);
         foreach (var (notches, end) in new[] { (-1, list.MaxOffset), (1, 0) })
         {

@@ -26,12 +26,12 @@ public sealed class ArenaSettingsModal : Modal
     public SettingButton PackButton { get; } =
         SettingButton.Toggle(Texts.Lobby.OpponentPacks, PersistKey.ArenaOpponentAllPacks, Texts.Lobby.PackAll, Texts.Lobby.PackOwn);
 
-    /// <summary>Shows a stored Hard, but never leads to it.</summary>
+    /// <summary>Shows a stored Hard, but never leads to it. A number that is no difficulty leaves the button as it was.</summary>
     public SettingButton DifficultyButton { get; } = SettingButton.Of<int>(
         Texts.Lobby.Difficulty,
         PersistKey.ArenaDifficulty,
         value => (value + 1) % 2,
-        value => LanguageLibrary.Instance.Difficulties.GetValue((Difficulty)value)?.Value ?? "");
+        value => IsDifficulty(value) ? LanguageLibrary.Instance.Difficulties.GetValue((Difficulty)value)?.Value : null);
 
     public TextBlock PackDisclaimer { get; } = new TextBlock(Texts.Lobby.PackDisclaimer).Colored(Theme.Muted);
     public TextBlock DifficultyDisclaimerPractice { get; } = new TextBlock(Texts.Lobby.PracticeDisclaimer).Colored(Theme.Muted);
@@ -40,8 +40,11 @@ public sealed class ArenaSettingsModal : Modal
     public void UpdateState()
     {
         PackDisclaimer.Active = Persist.Get<bool>(PersistKey.ArenaOpponentAllPacks);
-        DifficultyDisclaimerPractice.Active = Persist.Get<int>(PersistKey.ArenaDifficulty) == (int)Difficulty.Easy;
+        if (Persist.Get<int>(PersistKey.ArenaDifficulty) is var difficulty && IsDifficulty(difficulty))
+            DifficultyDisclaimerPractice.Active = difficulty == (int)Difficulty.Easy;
     }
 
     protected override void OnEnabled() => UpdateState();
+
+    private static bool IsDifficulty(int value) => Enum.IsDefined((Difficulty)value);
 }

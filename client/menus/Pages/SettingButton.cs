@@ -3,9 +3,9 @@ namespace Quillmark.Client;
 /// <summary>Shows a stored setting beside its name, and stores the next value when it is pressed.</summary>
 public sealed class SettingButton : ButtonBase
 {
-    private readonly Func<string> _describe;
+    private readonly Func<string?> _describe;
 
-    private SettingButton(LocalizedString label, Action advance, Func<string> describe) : base(label)
+    private SettingButton(LocalizedString label, Action advance, Func<string?> describe) : base(label)
     {
         _describe = describe;
         OnSubmit = _ =>
@@ -19,7 +19,8 @@ public sealed class SettingButton : ButtonBase
     /// <summary>Raised once the new value is stored.</summary>
     public event Action? Changed;
 
-    public static SettingButton Of<T>(LocalizedString label, PersistKey key, Func<T, T> next, Func<T, string> describe) =>
+    /// <param name="describe">Null leaves the value that the button shows as it was.</param>
+    public static SettingButton Of<T>(LocalizedString label, PersistKey key, Func<T, T> next, Func<T, string?> describe) =>
         new(label, () => Persist.Set(key, next), () => describe(Persist.Get<T>(key)));
 
     public static SettingButton Toggle(
@@ -30,7 +31,11 @@ public sealed class SettingButton : ButtonBase
     public static SettingButton Cycle(LocalizedString label, PersistKey key, params LocalizedString[] names) =>
         Of<int>(label, key, value => (value + 1) % names.Length, value => names.ElementAtOrDefault(value) ?? names[^1]);
 
-    public void UpdateState() => SetLabelValuePair(_describe());
+    public void UpdateState()
+    {
+        if (_describe() is { } value)
+            SetLabelValuePair(value);
+    }
 
     protected override void OnEnabled() => UpdateState();
 }

@@ -54,6 +54,23 @@ public sealed class LobbyTests : IDisposable
     }
 
     [Fact]
+    public void A_stored_number_that_is_no_difficulty_leaves_the_button_as_it_was_until_pressed()
+    {
+        Persist.Set(PersistKey.ArenaDifficulty, (int)Difficulty.Easy);
+        var modal = _game.EnterLobby().ArenaSettingsModal;
+        _game.Click("Arena rules");
+        _game.Click("Done");
+
+        Persist.Set(PersistKey.ArenaDifficulty, 7);
+        _game.Click("Arena rules");
+        Assert.Equal(("Easy", true), (modal.DifficultyButton.RightLabel.Text, modal.DifficultyDisclaimerPractice.Active));
+
+        _game.Click("Difficulty");
+        Assert.Equal(("Standard", false), (modal.DifficultyButton.RightLabel.Text, modal.DifficultyDisclaimerPractice.Active));
+        Assert.Equal((int)Difficulty.Standard, Persist.Get<int>(PersistKey.ArenaDifficulty));
+    }
+
+    [Fact]
     public void A_newcomer_is_warned_of_versus_until_the_warning_is_confirmed()
     {
         _game.Network.Answer("clientconfig", new ClientConfigResponse(new()));
