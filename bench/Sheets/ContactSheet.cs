@@ -15,6 +15,10 @@ internal static class ContactSheet
     private const int Rows = 5;
     private const int SmallSide = 80;
 
+    /// <summary>A landscape is judged at the size of a window, not of a pet.</summary>
+    private const int WideColumns = 3;
+    private const float WideWidth = 400;
+
     public static int Run(string[] args)
     {
         if (args is not [var folder, ..] || Pictures.In(folder) is not [_, ..] pictures)
@@ -25,10 +29,13 @@ internal static class ContactSheet
 
         var output = args is [_, var chosen] ? chosen : Path.Combine("artifacts", "sheets");
         using var host = new HeadlessHost();
-        foreach (var (index, page) in pictures.Chunk(Columns * Rows).Index())
+        var isWide = pictures.All(IsWide);
+        var perPage = isWide ? WideColumns * WideColumns : Columns * Rows;
+        foreach (var (index, page) in pictures.Chunk(perPage).Index())
         {
             Save(host, Path.Combine(output, $"{folder}-{index + 1}.png"), page, scale: 2, named: true);
-            Save(host, Path.Combine(output, $"{folder}-{index + 1}-small.png"), page, SmallSide / Theme.Tile, named: false);
+            if (!isWide)
+                Save(host, Path.Combine(output, $"{folder}-{index + 1}-small.png"), page, SmallSide / Theme.Tile, named: false);
         }
 
         return 0;
@@ -36,7 +43,7 @@ internal static class ContactSheet
 
     private static void Save(HeadlessHost host, string path, Picture[] page, float scale, bool named)
     {
-        var grid = new GridLayout(Columns, Theme.SmallGap).Padded(Theme.Gap);
+        var grid = new GridLayout(page.All(IsWide) ? WideColumns : Columns, Theme.SmallGap).Padded(Theme.Gap);
         foreach (var picture in page)
         {
             var name = new TextBlock(named ? Path.GetFileName(picture.Key) : "", Theme.BadgeText).OneLine();
@@ -49,8 +56,13 @@ internal static class ContactSheet
         Report.Line("sheet", path);
     }
 
+    private static bool IsWide(Picture picture) => picture.Size.X > 1.5f * picture.Size.Y;
+
     private static Widget Figure(Picture picture)
     {
+        if (IsWide(picture))
+            return new Image(picture) { Width = WideWidth, Height = WideWidth * picture.Size.Y / picture.Size.X };
+
         if (!picture.Key.StartsWith("hats/", StringComparison.Ordinal))
             return new Image(picture, Theme.Tile);
 
