@@ -8,7 +8,10 @@ using Quillmark.Engine.World;
 
 namespace Quillmark.Bench;
 
-/// <summary>Draws the pictures of an asset folder side by side, named and then small and nameless. Hats are shown on pets.</summary>
+/// <summary>
+/// Draws the pictures of an asset folder side by side, named and then small and nameless. Hats are shown on pets, and pets
+/// on a third sheet in hats.
+/// </summary>
 internal static class ContactSheet
 {
     private const int Columns = 10;
@@ -36,18 +39,20 @@ internal static class ContactSheet
             Save(host, Path.Combine(output, $"{folder}-{index + 1}.png"), page, scale: 2, named: true);
             if (!isWide)
                 Save(host, Path.Combine(output, $"{folder}-{index + 1}-small.png"), page, SmallSide / Theme.Tile, named: false);
+            if (folder == "pets")
+                Save(host, Path.Combine(output, $"{folder}-{index + 1}-hats.png"), page, scale: 2, named: true, hatted: true);
         }
 
         return 0;
     }
 
-    private static void Save(HeadlessHost host, string path, Picture[] page, float scale, bool named)
+    private static void Save(HeadlessHost host, string path, Picture[] page, float scale, bool named, bool hatted = false)
     {
         var grid = new GridLayout(page.All(IsWide) ? WideColumns : Columns, Theme.SmallGap).Padded(Theme.Gap);
         foreach (var picture in page)
         {
             var name = new TextBlock(named ? Path.GetFileName(picture.Key) : "", Theme.BadgeText).OneLine();
-            grid.Add(new Column(0, Align.Center) { Figure(picture), name }.Padded(new(0, Theme.SmallGap)));
+            grid.Add(new Column(0, Align.Center) { hatted ? Hatted(picture) : Figure(picture), name }.Padded(new(0, Theme.SmallGap)));
         }
 
         host.Load(path, () => new Scene { new Box(Theme.PaperShade), grid });
@@ -67,9 +72,21 @@ internal static class ContactSheet
             return new Image(picture, Theme.Tile);
 
         var pets = Pictures.In("pets");
+        return Wearing(pets[Pictures.In("hats").IndexOf(picture) * pets.Count / Pictures.In("hats").Count], picture);
+    }
+
+    /// <summary>The pet in a hat of its own, so that every pet's hat point is seen, and every hat on a pet of another shape.</summary>
+    private static Widget Hatted(Picture pet)
+    {
+        var (pets, hats) = (Pictures.In("pets"), Pictures.In("hats"));
+        return Wearing(pet, hats[pets.IndexOf(pet) * 7 % hats.Count]);
+    }
+
+    private static Widget Wearing(Picture pet, Picture hat)
+    {
         var wearer = new AnimatedSprite { Position = new(0, Theme.SmallGap), Scale = new(0.75f) };
-        wearer.Play(new(pets[Pictures.In("hats").IndexOf(picture) * pets.Count / Pictures.In("hats").Count]));
-        wearer.HatNode.Add(new Sprite(picture) { Pivot = CosmeticAsset.Brim, Size = CosmeticAsset.WornSize });
+        wearer.Play(new(pet));
+        wearer.HatNode.Add(new Sprite(hat) { Pivot = CosmeticAsset.Brim, Size = CosmeticAsset.WornSize });
         return new Widget { wearer }.Sized(Theme.Tile, Theme.Tile);
     }
 }
