@@ -22,20 +22,23 @@ public sealed class WidgetGalleryTests : StageTest
 
     private Button[] Buttons => [_paper, _green, _orange, _red, _flat];
 
+    // A check box looks the same held down as hovered, and changes when it is let go. A field that is pressed has the focus.
+    private Control[] Controls => [.. Buttons, _slider, _name];
+
     public static TheoryData<int, int> Sizes => new() { { 1280, 720 }, { 1024, 768 }, { 2560, 1440 } };
 
     [Theory]
     [MemberData(nameof(Sizes))]
-    public void Every_state_of_every_button_looks_different_and_stays_on_the_screen(int width, int height)
+    public void Every_state_of_a_button_slider_or_field_looks_different_and_all_stay_on_the_screen(int width, int height)
     {
         ShowGallery(width, height);
-        foreach (var button in Buttons)
+        foreach (var control in Controls)
         {
-            var looks = StatesOf(button).Select(state => Crop(button, state)).ToList();
+            var looks = StatesOf(control).Select(state => (state, Crop(control, state))).ToList();
             for (var i = 0; i < looks.Count; i++)
             {
                 for (var j = i + 1; j < looks.Count; j++)
-                    Assert.False(looks[i].SequenceEqual(looks[j]), $"{button.Label.Text} looks the same in states {i} and {j}.");
+                    Assert.False(looks[i].Item2.SequenceEqual(looks[j].Item2), $"{looks[i].state} looks like {looks[j].state}.");
             }
         }
 
@@ -115,25 +118,29 @@ public sealed class WidgetGalleryTests : StageTest
         Host.Advance(1);
     }
 
-    /// <summary>Leaves the button in each state in turn, and names each picture.</summary>
-    private IEnumerable<string> StatesOf(Button button)
+    /// <summary>Leaves the control in each state in turn, and names each picture.</summary>
+    private IEnumerable<string> StatesOf(Control control)
     {
-        var name = button.Label.Text;
+        var name = control is Button button ? button.Label.Text : control.GetType().Name;
         Host.Hover(new Vector2(4, 4));
         yield return $"{name}-normal";
-        Host.Hover(button);
+        Host.Hover(control);
         yield return $"{name}-hover";
-        Host.Press();
-        yield return $"{name}-pressed";
-        Host.Release();
+        if (control is not TextField)
+        {
+            Host.Press();
+            yield return $"{name}-pressed";
+            Host.Release();
+        }
+
         Host.Hover(new Vector2(4, 4));
-        TabTo(button);
+        TabTo(control);
         yield return $"{name}-focused";
         Input.Focus = null;
-        button.Interactable = false;
+        control.Interactable = false;
         Host.Advance(1);
         yield return $"{name}-disabled";
-        button.Interactable = true;
+        control.Interactable = true;
         Host.Advance(1);
     }
 
