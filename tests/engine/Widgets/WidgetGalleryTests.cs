@@ -18,7 +18,7 @@ public sealed class WidgetGalleryTests : StageTest
     private readonly Slider _slider = new(0, 10, step: 1) { Value = 4, Width = 280 };
     private readonly Dropdown _dropdown = new("Arena", "Versus", "Weekly pack", "Custom pack");
     private readonly Toggle _on = new("Hints") { IsOn = true };
-    private readonly ScrollView _list = new(Rows()) { Height = 160 };
+    private readonly ScrollView _list = new(Rows()) { Height = 120 };
 
     private Button[] Buttons => [_paper, _green, _orange, _red, _flat];
 
@@ -110,6 +110,8 @@ public sealed class WidgetGalleryTests : StageTest
         Host.Add(new Panel
         {
             new Heading("Every widget"),
+            new TextBlock("Buy: give <b>two</b> friends +1 <sprite name=\"Attack\"> and <color=#c2352e>+1</color> <sprite name=\"Health\"> " +
+                "<size=80%><u>left open, <bounce>and a <tag> of no kind"),
             new Row { _paper, _green, _orange, _red, _flat },
             disabled,
             new Row { new Column { _name, _password }.Sized(width: 320), new Column { _slider, _dropdown, _on, new Toggle("Fast") } },
