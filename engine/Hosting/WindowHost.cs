@@ -44,6 +44,7 @@ public sealed unsafe class WindowHost : IDisposable
             throw new NoWindowException("no display was found");
 
         _surface = GlSurface.TryOpen(title) ?? (WindowSurface)CpuSurface.Open(title);
+        X11Errors.Catch(_surface.Window);
         _events = new(_surface.Window);
         _speaker = SoundDevice.TryOpen();
         Device.Reset(new SdlDesktop(), CultureInfo.CurrentUICulture);

@@ -21,6 +21,9 @@ public sealed class PictureTests : IDisposable
         ["hats"] = CosmeticConstants.Singleton.Items.Keys.Where(hat => hat != Cosmetic.None).Select(hat => $"{hat}"),
         ["backgrounds"] = BackgroundConstants.Singleton.Items.Values.Where(row => !row.Unreleased).Select(row => $"{row.Enum}"),
         ["entrances"] = EntranceConstants.Singleton.Items.Keys.Select(entrance => $"{entrance}"),
+        ["captains"] = Enum.GetValues<CaptainEnum>().Select(captain => $"{captain}"),
+        ["mascots"] = MascotConstants.Singleton.Items.Keys.Where(mascot => mascot != Mascot.None)
+            .SelectMany(_ => Enum.GetValues<MascotPose>(), (mascot, pose) => $"{mascot}{pose}"),
     };
 
     public static TheoryData<string> CatalogueFolders => [.. Wanted.Keys];
@@ -41,7 +44,7 @@ public sealed class PictureTests : IDisposable
     }
 
     [Fact]
-    public void The_code_names_every_icon_and_effect_and_none_that_is_missing()
+    public void The_code_names_every_icon_effect_and_banner_and_none_that_is_missing()
     {
         // The executable names the window's icon, and a constant is no literal until it is used.
         string[] literals = [.. LiteralsOf(typeof(Game)), .. LiteralsOf(typeof(Picture)), "icons/Window", TextFormatter.PerkIcon];
@@ -50,7 +53,7 @@ public sealed class PictureTests : IDisposable
         Assert.All(
             literals.Where(text => Regex.IsMatch(text, @"^(icons|effects|banners|pets|foods)/\w+$")),
             key => Assert.True(Pictures.Exists(key) || Pictures.Exists(key + 1), key));
-        Assert.All(Pictures.In("icons").Concat(Pictures.In("effects")), picture =>
+        Assert.All(Pictures.In("icons").Concat(Pictures.In("effects")).Concat(Pictures.In("banners")), picture =>
         {
             var key = Regex.Replace(picture.Key, @"\d$", "");
             var name = Path.GetFileName(key);
@@ -75,6 +78,7 @@ public sealed class PictureTests : IDisposable
         Assert.All(Pictures.In(folder).Where(picture => picture != SpriteLibrary.Instance.Blank), picture =>
         {
             using var image = picture.Rasterize(Side, Side);
+            Assert.True(image is not null, $"{picture.Key} does not parse.");
             using var bitmap = SKBitmap.FromImage(image);
             var pixels = bitmap.Pixels;
             var rim = Enumerable.Range(0, Side).SelectMany(i => new[] { i, Side * (Side - 1) + i, Side * i, Side * i + Side - 1 });

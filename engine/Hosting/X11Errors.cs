@@ -1,0 +1,65 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using SDL;
+using static SDL.SDL3;
+
+namespace Quillmark.Engine.Hosting;
+
+/// <summary>
+/// Hears the errors of an X display. Left to itself, the X library ends the process on the first one, which is what happens
+/// when another program destroys the game's window: the game then closes as if the window had been closed.
+/// </summary>
+internal static unsafe partial class X11Errors
+{
+    private static nuint _window;
+    private static bool _hasWarned;
+
+    public static void Catch(SDL_Window* window)
+    {
+        if (!OperatingSystem.IsLinux() || SDL_GetCurrentVideoDriver() != "x11")
+            return;
+
+        _window = (nuint)SDL_GetNumberProperty(SDL_GetWindowProperties(window), SDL_PROP_WINDOW_X11_WINDOW_NUMBER, 0);
+        try
+        {
+            XSetErrorHandler(&OnError);
+        }
+        catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)
+        {
+            Log.Warning($"The errors of the display cannot be heard: {exception.Message}");
+        }
+    }
+
+    [LibraryImport("libX11.so.6")]
+    private static partial nint XSetErrorHandler(delegate* unmanaged[Cdecl]<nint, ErrorEvent*, int> handler);
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static int OnError(nint display, ErrorEvent* error)
+    {
+        if (error->ResourceId == _window && _window != 0)
+        {
+            if (!Stage.IsQuitRequested)
+                Log.Info("The window was taken away.");
+            Stage.Quit();
+        }
+        else if (!_hasWarned)
+        {
+            _hasWarned = true;
+            Log.Warning($"The display refused request {error->RequestCode}.{error->MinorCode} with error {error->ErrorCode}.");
+        }
+
+        return 0;
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct ErrorEvent
+    {
+        public int Type;
+        public nint Display;
+        public nuint ResourceId;
+        public nuint Serial;
+        public byte ErrorCode;
+        public byte RequestCode;
+        public byte MinorCode;
+    }
+}
