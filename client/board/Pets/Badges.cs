@@ -16,4 +16,7 @@ public sealed class StatBadge : Image
             .Floating(Anchor.Fill, new(-size / 4, 0, -size / 4, size / 16)));
 
     public TextBlock Number { get; }
+
+    /// <summary>A blow may take more than a pet has left, but the sign never reads below 0.</summary>
+    public static string HealthText(int total) => $"{Math.Max(total, 0)}";
 }

@@ -40,7 +40,7 @@ public sealed class MinionCanvasView : Widget
             return;
 
         MainImage.Picture = minion.Enum.ToAsset().Sprite;
-        (AttackTextMesh.Text, HealthTextMesh.Text) = ($"{minion.Attack.Total}", $"{minion.Health.Total}");
+        (AttackTextMesh.Text, HealthTextMesh.Text) = ($"{minion.Attack.Total}", StatBadge.HealthText(minion.Health.Total));
         ExpContainer.SetExp(minion.GetExpProgress());
         ExpContainer.SetLevel(minion.Level);
         (PerkImage.Active, PerkImage.Picture) = (minion.Perk is not null, minion.Perk is { } perk ? PerkIcon.PictureOf(perk) : null);

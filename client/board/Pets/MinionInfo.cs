@@ -34,9 +34,9 @@ public sealed class MinionInfo : Node
 
     public void SetVisible(bool visible) => Active = visible;
 
-    public void SetAttack(IntegerStat? stat) => Show(AttackTextMesh, stat);
+    public void SetAttack(IntegerStat? stat) => Show(AttackTextMesh, stat, $"{stat?.Total}");
 
-    public void SetHealth(IntegerStat? stat) => Show(HealthTextMesh, stat);
+    public void SetHealth(IntegerStat? stat) => Show(HealthTextMesh, stat, StatBadge.HealthText(stat?.Total ?? 0));
 
     public void SetExp(float progress) => Exp.SetExp(progress);
 
@@ -66,9 +66,9 @@ public sealed class MinionInfo : Node
 
     private static void Punch(TextBlock number) => number.Settle().PunchScale(2, 0.3f, vibrato: 3);
 
-    private static void Show(TextBlock number, IntegerStat? stat)
+    private static void Show(TextBlock number, IntegerStat? stat, string text)
     {
         if (stat is not null)
-            (number.Text, number.Underline) = ($"{stat.Total}", stat.Temporary > 0);
+            (number.Text, number.Underline) = (text, stat.Temporary > 0);
     }
 }

@@ -115,6 +115,11 @@ public sealed class MinionViewTests : IDisposable
         Assert.Equal(["Lv3", "6", "3"], _board.Game.VisibleTexts);
         Assert.False(view.Placeholder.Active);
 
+        var knockedOut = _board.Pet();
+        knockedOut.Health.Permanent = -2;
+        view.SetModel(knockedOut);
+        Assert.Equal(["Lv1", "2", "0"], _board.Game.VisibleTexts);
+
         view.SetModel(null);
         Assert.Empty(_board.Game.VisibleTexts);
         Assert.True(view.Placeholder.Active);

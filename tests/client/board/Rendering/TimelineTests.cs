@@ -15,6 +15,25 @@ public sealed class TimelineTests
         Assert.Equal(timeline, Play(player, opponent, new PhaseTrade()));
 
     [Theory]
+    [InlineData("Bee 5/5", "Bee 1/1", "0")]
+    [InlineData("Bee 5/5", "Bee 1/9", "4")]
+    public void A_blow_that_takes_more_than_a_pet_has_leaves_its_health_at_0(string player, string opponent, string left)
+    {
+        using var playback = new Playback(Battlefield(player, opponent));
+        var struck = playback.Scene.View.FindMinionView(playback.Board.At(5))!.Info.HealthTextMesh;
+        HashSet<string> shown = [];
+        var playing = playback.Start(new PhaseTrade());
+        while (!playing.IsCompleted)
+        {
+            shown.Add(struck.Text);
+            playback.Game.Host.Step(1);
+        }
+
+        Assert.Equal(left, struck.Text);
+        Assert.DoesNotContain(shown, text => text.StartsWith('-'));
+    }
+
+    [Theory]
     [InlineData("Mosquito L2", "Bee 1/5, Bee 1/5", "380 Swing, 440 Swing, 840 Punch, 900 Punch, 1650 end")]
     [InlineData("Mosquito, Mosquito", "Bee 1/5", "380 Swing, 440 Swing, 840 Punch, 900 Punch, 1650 end")]
     [InlineData("Mosquito", "Mosquito", "380 Swing, 780 Punch, 1910 Swing, 2310 Punch, 3060 end")]

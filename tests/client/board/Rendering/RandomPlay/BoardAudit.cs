@@ -30,7 +30,7 @@ public static class BoardAudit
         pet.Id,
         pet.Enum.ToAsset().GetNameBase(),
         board.GetLocalPosition(pet.Point),
-        $"{pet.Attack.Total}/{pet.Health.Total} L{pet.Level}+{pet.GetExpProgress()}",
+        $"{pet.Attack.Total}/{StatBadge.HealthText(pet.Health.Total)} L{pet.Level}+{pet.GetExpProgress()}",
         pet.Perk is { } perk ? PerkIcon.PictureOf(perk) : null,
         isUpright: pet.IsAlive());
 
