@@ -45,6 +45,14 @@ public class TriggerOrderTests
         Assert.Equal(after, board.Lineup(Owner.Opponent));
     }
 
+    [Fact]
+    public void A_tiger_repeats_nothing_in_the_shop()
+    {
+        var board = Shop("Pig, Tiger L3");
+        board.Play(new SellMinion(Owner.Player, Author.Player, board.At(4).Id).Try());
+        Assert.Equal(12, board.Gold);
+    }
+
     [Theory]
     [InlineData("Doberman 4/5, Tiger 1/1", "Doberman 14/15 Coconut, Tiger 1/1")]
     [InlineData("Doberman 4/5, Bee 1/1", "Doberman 4/5, Bee 1/1")]
