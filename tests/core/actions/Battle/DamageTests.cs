@@ -68,6 +68,16 @@ public class DamageTests
 
             var hit = Assert.Single(Hit(Battlefield("Bee FortuneCookie", "Bee 1/30"), DamageType.Attack, 5, seed).Finished<DamageMinion>());
             Assert.Equal((isLucky, isLucky ? 10 : 5), (hit.CriticalHit, hit.Amount));
+
+            // A hit that may not be critical leaves the stream alone, so the next one gets the same draw.
+            var board = Battlefield("Bee FortuneCookie", "Bee 1/30");
+            var hits = new[] { true, false }.Select(IBoardEvent (isDisabled) =>
+                new DamageMinion(Owner.Opponent, DamageType.Attack, 5, board.At(5).Id, board.At(4).Id, false)
+                {
+                    CriticalDisabled = isDisabled,
+                }.Try());
+            var results = new BoardResolver(StrictLogger.Instance).PlayEvent([.. hits], board, seed).ToList().Finished<DamageMinion>();
+            Assert.Equal([(false, 5), (isLucky, isLucky ? 10 : 5)], results.Select(result => (result.CriticalHit, result.Amount)));
         }
     }
 

@@ -45,6 +45,14 @@ public class TriggerOrderTests
         Assert.Equal(after, board.Lineup(Owner.Opponent));
     }
 
+    [Fact]
+    public void A_tiger_repeats_nothing_in_the_shop()
+    {
+        var board = Shop("Pig, Tiger L3");
+        board.Play(new SellMinion(Owner.Player, Author.Player, board.At(4).Id).Try());
+        Assert.Equal(12, board.Gold);
+    }
+
     [Theory]
     [InlineData("Doberman 4/5, Tiger 1/1", "Doberman 14/15 Coconut, Tiger 1/1")]
     [InlineData("Doberman 4/5, Bee 1/1", "Doberman 4/5, Bee 1/1")]
@@ -74,6 +82,23 @@ public class TriggerOrderTests
         var board = Battlefield("Bee, Bee, Bee, Bee, Vulture", "Bee 1/50");
         var health = Enumerable.Range(1, 4).Select(x => (KnockOut(board, x), board.At(5).Health.Total).Total);
         Assert.Equal([50, 46, 46, 42], health);
+    }
+
+    [Theory]
+    [InlineData(5, 10, 2, null)]
+    [InlineData(6, 1, 1, null)]
+    [InlineData(0, 3, 0, 3)]
+    [InlineData(12, 3, 1, null)]
+    public void Gold_spent_charges_by_the_amount_and_fires_once_for_each_full_count(int counter, int spent, int fired, int? shown)
+    {
+        var board = Shop("ParadiseBird, Bee 1/1, Bee 1/1, Bee 1/1");
+        board.At(4).Abilities[0].Charges = counter;
+        var events = board.Play(new SpendGold(Owner.Player, spent).Try());
+
+        Assert.Equal(counter + spent, board.At(4).Abilities[0].Charges);
+        Assert.Equal(fired, events.Finished<ChargedMinion>().Count);
+        Assert.Equal(shown, events.OfType<ChargedMinionPartially>().SingleOrDefault() is { } partial ? partial.Current : null);
+        Assert.Equal($"ParadiseBird 3/3, {string.Join(", ", Enumerable.Repeat($"Bee {1 + fired}/{1 + fired}", 3))}", board.Lineup());
     }
 
     [Fact]
