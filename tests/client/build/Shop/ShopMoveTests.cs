@@ -130,13 +130,16 @@ public sealed class ShopMoveTests : ShopFixture
     }
 
     [Theory]
-    [InlineData(false, 0.9f, "Ant")]
-    [InlineData(false, 1.2f, "Ant, Ant")]
-    [InlineData(true, 0.9f, "Ant")]
-    [InlineData(true, 1.2f, "Ant, Ant")]
-    public void A_copy_makes_way_when_the_drop_does_not_come_within_a_second(bool fromShop, float seconds, string team)
+    [InlineData(false, "Ant", 0.9f, "Ant")]
+    [InlineData(false, "Ant", 1.2f, "Ant, Ant")]
+    [InlineData(true, "Ant", 0.9f, "Ant")]
+    [InlineData(true, "Ant", 1.2f, "Ant, Ant")]
+    [InlineData(true, "Otter", 2.8f, "Otter")]
+    [InlineData(true, "Otter", 3.2f, "Otter, Otter")]
+    public void A_copy_makes_way_when_the_drop_does_not_come_in_time(bool fromShop, string pet, float seconds, string team)
     {
-        Open(fromShop ? "Ant" : "Ant, Ant", fromShop ? "Ant" : "", Gesture.Drag);
+        // A pet that acts when it is bought gives the player longer to decide on stacking it.
+        Open(fromShop ? pet : $"{pet}, {pet}", fromShop ? pet : "", Gesture.Drag);
 
         Shop.Take(fromShop ? Shop.Pet(0) : Shop.Slot(3));
         Host.Hover(Shop.Slot(4).PointerCapture);
@@ -145,6 +148,25 @@ public sealed class ShopMoveTests : ShopFixture
 
         AssertInStep();
         Assert.Equal(team, Board.Kinds());
+    }
+
+    [Theory]
+    [InlineData(false, 4)]
+    [InlineData(true, 2)]
+    public void Leaving_a_copy_early_still_lets_a_team_pet_take_its_place_but_keeps_a_shop_pet_from_pushing(bool fromShop, int antAt)
+    {
+        Open("Ant, Pig, Ant", fromShop ? "Ant" : "", Gesture.Drag);
+        var ant = Board.FindLiveMinion(new Point(2, 0))!.Id;
+
+        Shop.Take(fromShop ? Shop.Pet(0) : Shop.Slot(2));
+        Host.Hover(Shop.Slot(4).PointerCapture);
+        Host.Advance(0.5f);
+        Host.Hover(new Vector2(1200, 250));
+        Host.Advance(1);
+        Host.Release();
+
+        AssertInStep();
+        Assert.Equal(antAt, Board.FindMinion(ant)?.Point.x);
     }
 
     [Fact]
