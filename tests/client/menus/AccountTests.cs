@@ -73,6 +73,30 @@ public sealed class AccountTests : IDisposable
     }
 
     [Fact]
+    public void A_guest_upgrade_sends_its_fields_as_typed_and_only_once_both_addresses_match_exactly()
+    {
+        Memory.PromptGuestUpdate = true;
+        _game.LoadMenu();
+        _game.Click("Play as guest");
+        var page = _game.Reach<GuestUpgrade>();
+        _game.Network.Requests.Clear();
+        foreach (var (name, email2, complaint) in new[] { ("", "pip@moor.test", "fill out all"), ("Pip", "Pip@moor.test", "do not match") })
+        {
+            Fill(page, name, "pip@moor.test", email2, Password);
+            _game.ClickAndWait("Create account");
+            Assert.Contains(complaint, _game.Toast);
+            _game.Advance(4);
+        }
+
+        Assert.Empty(_game.Network.Requests);
+        Fill(page, " Pip ", "pip@moor.test", "pip@moor.test", Password);
+        _game.ClickAndWait("Create account");
+
+        var sent = CoreJson.Read<UpgradeGuestRequest>(_game.Network.Requests.Single(request => request.Path == "user/upgrade-guest").Body);
+        Assert.Equal(" Pip ", sent?.DisplayName);
+    }
+
+    [Fact]
     public void Logging_out_forgets_the_password_and_lets_another_player_in()
     {
         _game.Register("Bramble");

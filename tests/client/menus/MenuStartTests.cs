@@ -160,4 +160,19 @@ public sealed class MenuStartTests : IDisposable
         Assert.Contains($"\r\nVersion: {App.GetVersionLabel()}\r\n", Uri.UnescapeDataString(link));
         Assert.Single(Stage.FindAll<Link>());
     }
+
+    [Theory]
+    [InlineData(DevicePlatform.Windows, false)]
+    [InlineData(DevicePlatform.Linux, true)]
+    [InlineData(DevicePlatform.Android, true)]
+    public void The_website_is_offered_everywhere_but_in_the_windows_game(DevicePlatform platform, bool isOffered)
+    {
+        using var website = new ScopedVariable("FABBLEMOOR_WEBSITE", "https://moor.test/");
+        Device.Platform = platform;
+        _game.EnterLobby();
+
+        _game.Click("Feedback");
+
+        Assert.Equal(isOffered, _game.Find<CommunityFeedback>().WebsiteButton.ActiveInHierarchy);
+    }
 }

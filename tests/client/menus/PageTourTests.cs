@@ -21,6 +21,12 @@ public sealed class PageTourTests : IDisposable
         WinRun();
         _game.StorePack("Small Zoo");
         _game.StorePack("Unfinished", complete: false);
+
+        // Every rule of a match, and every disclaimer, on show.
+        foreach (var key in (PersistKey[])[PersistKey.PrivateVersusCustom, PersistKey.GlobalAdvancedVersusOptions, PersistKey.ArenaOpponentAllPacks])
+            Persist.Set(key, true);
+        foreach (var key in (PersistKey[])[PersistKey.PrivateVersusStartLives, PersistKey.PrivateVersusTurnDuration, PersistKey.ArenaDifficulty])
+            Persist.Set(key, 1);
         List<SubmitSurveyItem> vote = [new(MinionEnum.Ant, SurveyWant.Stronger), new(MinionEnum.Fish, SurveyWant.Weaker)];
         Assert.True(_game.Run(_game.Web.SubmitSurvey(vote, null)).Success);
         Tour("full");
@@ -35,6 +41,22 @@ public sealed class PageTourTests : IDisposable
         {
             modal.Active = true;
             Look(modal, $"lobby-{modal.GetType().Name}-{state}");
+            modal.Active = false;
+        }
+
+        var versus = menu.VersusLobby;
+        Open(menu, versus, $"versus-{state}");
+        foreach (var page in (Page[])[versus.JoinerPage, versus.CreatorPage])
+        {
+            versus.PageManager.Open(page);
+            Look(page, $"versus-{page.GetType().Name}-{state}");
+        }
+
+        versus.PageManager.Open(versus.FrontPage);
+        foreach (var modal in (Widget[])[versus.SettingsModal, versus.PublicSettingsModal])
+        {
+            modal.Active = true;
+            Look(modal, $"versus-{modal.GetType().Name}-{state}");
             modal.Active = false;
         }
 
