@@ -50,6 +50,29 @@ public sealed class BuildFlowTests : ShopFixture
     }
 
     [Fact]
+    public void A_new_turn_keeps_the_frozen_offer_and_shows_fresh_ones_in_the_other_slots()
+    {
+        var shop = Game.OpenShop();
+        shop.Freeze(shop.Pet(0));
+        shop.Buy(1, 4);
+        shop.WaitUntilIdle();
+        var frozen = Board.MinionShop[0]?.Id;
+        var unfrozen = Board.MinionShop.Skip(1).Concat<ItemModel?>(Board.SpellShop).Select(item => item?.Id).ToList();
+        Persist.Set(PersistKey.BattleAutoPlay, true);
+        shop.EndTurn();
+        shop.NameTeam();
+        Game.WaitForScene(SceneU.Battle);
+        Game.RunUntil(() => UIBattle.Instance.TallyArena.Active, 120);
+        Game.Click("Continue");
+        Game.WaitForScene(SceneU.Build);
+
+        AssertInStep();
+        Assert.Equal(2, Board.Turn);
+        Assert.Equal((frozen, true), (Board.MinionShop[0]?.Id, Board.MinionShop[0]?.Frozen));
+        Assert.DoesNotContain(Board.MinionShop.Skip(1).Concat<ItemModel?>(Board.SpellShop), item => unfrozen.Contains(item?.Id));
+    }
+
+    [Fact]
     public void The_last_battle_is_not_shown_again_while_a_move_awaits_its_answer()
     {
         Game.OpenShop().PlayTurn();

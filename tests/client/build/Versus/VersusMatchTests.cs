@@ -122,6 +122,33 @@ public sealed class VersusMatchTests : IDisposable
         _game.WaitForText("Play arena");
     }
 
+    [Fact]
+    public void The_click_that_skips_a_replay_does_nothing_in_the_shop_that_follows()
+    {
+        var friend = StartMatch(friends: 1, seconds: 300)[0];
+        _shop.PlayTurn();
+        friend.Readies();
+        WatchBattle();
+        _shop.WaitUntilIdle();
+        var gold = _shop.Board.Gold;
+        _game.Click(_shop.Overlay.Menu.BattleButton);
+        _game.WaitForScene(SceneU.Battle);
+        var skip = UIBattle.Instance.Speed.SkipButton.Button;
+        _game.RunUntil(() => skip.ActiveInHierarchy && HeadlessHost.CanReach(skip));
+
+        // An impatient player goes on clicking where the button was, until the shop is there to take it.
+        _game.Host.Hover(skip);
+        for (var frame = 0; frame < 120; frame++)
+        {
+            _game.Host.Press();
+            _game.Host.Release();
+        }
+
+        _shop.WaitUntilIdle();
+        Assert.False(_shop.Hangar.Alert.Active);
+        Assert.Equal((HangarMode.Build, gold, 1), (_shop.Hangar.Mode, _shop.Board.Gold, _game.CountRequests("build/end")));
+    }
+
     private List<RemotePlayer> StartMatch(int friends, int seconds, int lives = 10)
     {
         _game.Run(_game.Web.CreateVersusAsync(Friends.GameName, 8, rules =>

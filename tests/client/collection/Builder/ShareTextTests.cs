@@ -106,6 +106,11 @@ public sealed class ShareTextTests : IDisposable
         _game.Import(SmallZoo);
         _game.ClickAndWait("Back");
         Assert.True(_game.Shows("SmallZoo"));
-        Assert.Equal([(id, "SmallZoo")], _game.FetchPacks().Select(deck => (deck.Id, deck.Title)));
+        Assert.Equal([(id, "SmallZoo", MinionEnum.Badger)], _game.FetchPacks().Select(deck => (deck.Id, deck.Title, deck.Minion)));
+
+        // The icon is the pet whose number the text holds, not the pet at that index of the pack.
+        Assert.Same(MinionEnum.Badger.ToAsset().Sprite2x, _game.Reach<PackShop>().Products[^1].Icon.Picture);
+        _game.Click("Edit");
+        Assert.Equal("pets/Badger", _builder.IconButton.Icon.Picture?.Key);
     }
 }
