@@ -58,6 +58,29 @@ public sealed partial class TestGame
         return true;
     }
 
+    /// <summary>Puts an ant of level 3 in front, buys and feeds it the offers, and wins the run's tenth trophy with it.</summary>
+    public void WinArenaRun(string[] pets, params SpellEnum[] foods)
+    {
+        Persist.Set(PersistKey.BattleAutoPlay, true);
+        var shop = OpenShop(board =>
+        {
+            board.Minions[4, 0] = Scenario.Shop("Ant 50/50 L3").At(4);
+            board.At(4).Id = board.GenerateItemId();
+            board.Victories = ArenaConstants.Victories - 1;
+            foreach (var pet in pets)
+                board.Offer(pet);
+            foreach (var food in foods)
+                board.Offer(food);
+        });
+        foreach (var _ in pets)
+            shop.Buy(pet: 0, slot: 3);
+        foreach (var _ in foods)
+            shop.Feed(food: 0, slot: 3);
+        shop.EndTurn();
+        shop.NameTeam();
+        Assert.False(SkipBattle());
+    }
+
     /// <summary>The run in the service's store, reached without a request.</summary>
     internal Participation WithStored(UserMatchModel match, Action<Transaction, Participation>? use = null)
     {

@@ -18,7 +18,7 @@ public sealed class PageTourTests : IDisposable
         _game.Register("Pip");
         Tour("empty");
 
-        WinRun();
+        _game.WinArenaRun(["Fish"]);
         _game.StorePack("Small Zoo");
         _game.StorePack("Unfinished", complete: false);
 
@@ -173,21 +173,4 @@ public sealed class PageTourTests : IDisposable
     }
 
     private static bool IsScrolled(Node node) => node.Parent is { } parent && (parent is ScrollView || IsScrolled(parent));
-
-    /// <summary>Wins the tenth trophy of a run, and goes back to the lobby.</summary>
-    private void WinRun()
-    {
-        Persist.Set(PersistKey.BattleAutoPlay, true);
-        var shop = _game.OpenShop(board =>
-        {
-            board.Minions[4, 0] = Scenario.Shop("Ant 50/50 L3").At(4);
-            board.At(4).Id = board.GenerateItemId();
-            board.Victories = ArenaConstants.Victories - 1;
-            board.Offer("Fish");
-        });
-        shop.Buy(pet: 0, slot: 3);
-        shop.EndTurn();
-        shop.NameTeam();
-        Assert.False(_game.SkipBattle());
-    }
 }

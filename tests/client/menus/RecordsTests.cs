@@ -237,22 +237,7 @@ public sealed class RecordsTests : IDisposable
     /// <summary>Buys two fish and an apple for an ant of level 3, wins the tenth trophy with them, and goes back to the lobby.</summary>
     private void WinRun()
     {
-        Persist.Set(PersistKey.BattleAutoPlay, true);
-        var shop = _game.OpenShop(board =>
-        {
-            board.Minions[4, 0] = Scenario.Shop("Ant 50/50 L3").At(4);
-            board.At(4).Id = board.GenerateItemId();
-            board.Victories = ArenaConstants.Victories - 1;
-            board.Offer("Fish");
-            board.Offer("Fish");
-            board.Offer(SpellEnum.Apple);
-        });
-        shop.Buy(pet: 0, slot: 3);
-        shop.Buy(pet: 0, slot: 3);
-        shop.Feed(food: 0, slot: 3);
-        shop.EndTurn();
-        shop.NameTeam();
-        Assert.False(_game.SkipBattle());
+        _game.WinArenaRun(["Fish", "Fish"], SpellEnum.Apple);
         _game.EnterLobby();
     }
 }
