@@ -14,6 +14,9 @@ internal static class Launcher
     public static int Run(Action game)
     {
         DataFolder.Root = ChooseDataFolder();
+
+        // The file is opened at the first line, so a second copy writes to it only to say why it stopped.
+        using var log = new LogFile(DataFolder.PathOf("game.log"));
         IDisposable? claim;
         try
         {
@@ -25,7 +28,7 @@ internal static class Launcher
         }
 
         using (claim)
-            return claim is null ? Fail($"{Title} is already running with the data in {DataFolder.Root}.") : RunLogged(game);
+            return claim is null ? Fail($"{Title} is already running with the data in {DataFolder.Root}.") : RunLogged(game, log);
     }
 
     private static string ChooseDataFolder() => Environment.GetEnvironmentVariable("FABBLEMOOR_DATA") is { Length: > 0 } chosen
@@ -33,9 +36,8 @@ internal static class Launcher
         : Path.Combine(
             Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify), Title);
 
-    private static int RunLogged(Action game)
+    private static int RunLogged(Action game, LogFile log)
     {
-        using var log = new LogFile(DataFolder.PathOf("game.log"));
         AppDomain.CurrentDomain.UnhandledException += (_, crash) => Environment.Exit(Crash((Exception)crash.ExceptionObject, log));
         TaskScheduler.UnobservedTaskException += (_, lost) => Log.Exception(lost.Exception);
         try
@@ -50,8 +52,7 @@ internal static class Launcher
         }
         catch (NoWindowException exception)
         {
-            Console.Error.WriteLine($"{Title} cannot open its window: {exception.Message}.");
-            return 1;
+            return Fail($"{Title} cannot open its window: {exception.Message}.");
         }
         catch (Exception exception)
         {
@@ -65,8 +66,13 @@ internal static class Launcher
         return Fail($"{Title} ran into an error and has to close. The details are in {log.FilePath}");
     }
 
+    /// <summary>
+    /// Tells the player why the game stops, in a box, in the log and on standard error, since a game started from a desktop has no
+    /// console, and a machine without a display shows no box.
+    /// </summary>
     private static int Fail(string message)
     {
+        Log.Error(message);
         Console.Error.WriteLine(message);
         WindowHost.ShowError(Title, message);
         return 1;
