@@ -5,9 +5,9 @@ internal static class RulesBench
 {
     private const int SampleBattles = 500;
     private const int Rounds = 15;
-    private const int Cores = 8;
 
     private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(3);
+    private static readonly int Cores = Environment.ProcessorCount;
 
     public static int Run()
     {
@@ -31,6 +31,7 @@ internal static class RulesBench
         Report.Line("cpu_us_per_battle", cpu.TotalMicroseconds / Rounds / battles.Count);
         Report.Line("bytes_per_battle", (double)allocated / battles.Count);
         Report.Line("events_per_battle", (double)events / battles.Count);
+        Report.Line("cores", Cores);
         Report.Line("parallel_speedup", Cores * alone / together);
         Report.Line("shop_action_us", MedianSeconds(() => TimeActions(actions)) * 1e6 / actions.Count);
         return 0;
