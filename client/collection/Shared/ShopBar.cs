@@ -22,13 +22,13 @@ public sealed class ShopBar : BackBar
 
     public void UpdatePoints()
     {
-        if (Service.Web.User is { } user)
+        if (ServiceWeb.Instance.User is { } user)
             PointLabel.Text = user.RewardMissing == 0 ? $"{user.Points}" : $"{user.Points} / {user.RewardPrice}";
     }
 
     protected override void OnEnabled()
     {
-        if (Service.Web.User is { } user)
+        if (ServiceWeb.Instance.User is { } user)
             GuestUpgradeButton.Active = user.Guest;
         UpdatePoints();
     }

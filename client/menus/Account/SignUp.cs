@@ -26,7 +26,7 @@ public sealed class SignUp : NewAccountPage
             return;
 
         Input.Focus = null;
-        if ((await Service.Web.RegisterAsync(name, email, PasswordInput.Text)).Success)
+        if ((await ServiceWeb.Instance.RegisterAsync(name, email, PasswordInput.Text)).Success)
             OnSignedUp?.Invoke(this);
     }
 

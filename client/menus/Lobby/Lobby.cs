@@ -37,7 +37,7 @@ public sealed partial class Lobby : Page
     public Action<Lobby>? OnStats { get; set; }
     public Action<Lobby>? OnFeedback { get; set; }
 
-    private static ServiceWeb Web => Service.Web;
+    private static ServiceWeb Web => ServiceWeb.Instance;
     private static UserModel? UserModel => Web.User;
     private static UserMatchModel? ActiveMatch => UserModel.GetActiveMatch();
 

@@ -66,7 +66,7 @@ public sealed class PlayBox : Column
 
     private void ShowVersus(UserMatchModel match)
     {
-        var isCreator = match.Private && match.CreatorUserId == Service.Web.User?.Id;
+        var isCreator = match.Private && match.CreatorUserId == ServiceWeb.Instance.User?.Id;
         var canGo = match.MatchState == MatchState.Active || (isCreator && match.Players > 1);
         if (match.MatchState != MatchState.Queue)
         {

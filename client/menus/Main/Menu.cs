@@ -40,7 +40,7 @@ public sealed partial class Menu : Scene
     /// <summary>Hides behind the version label, and is no larger.</summary>
     public ConsoleButton ConsoleButton { get; } = new();
 
-    private static ServiceWeb Web => Service.Web;
+    private static ServiceWeb Web => ServiceWeb.Instance;
 
     public void ChangeBackgroundByUser(bool force) => MenuBackground.ChangeBackground(Web.User?.Background, force);
 

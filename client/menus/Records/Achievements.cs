@@ -29,7 +29,7 @@ public sealed class Achievements : PaperPage
         BackButton.OnSubmit = _ => OnBack?.Invoke(this);
     }
 
-    public static AchievementCollection AchievementCollection => Service.Web.Achievements ?? new();
+    public static AchievementCollection AchievementCollection => ServiceWeb.Instance.Achievements ?? new();
 
     public Action<Achievements>? OnBack { get; set; }
 
