@@ -21,6 +21,7 @@ public sealed class ShopBar : BackBar
 
     /// <summary>Says what the numbers beside it count.</summary>
     public TextBlock PointCaption { get; } = new TextBlock().Colored(Theme.Muted);
+
     public ButtonBase GuestUpgradeButton { get; } = new(Texts.Looks.GuestUpgrade, icon: "icons/Person");
 
     public void UpdatePoints()
