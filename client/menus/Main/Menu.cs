@@ -46,17 +46,23 @@ public sealed partial class Menu : Scene
 
     protected override void OnEnabled()
     {
-        MenuBackground.UpdateBackground();
-        ChangeBackgroundByUser(force: true);
-        SettingsMenu.OnMenuBackground += MenuBackground.UpdateBackground;
+        ShowChosenBackground();
+        SettingsMenu.OnMenuBackground += ShowChosenBackground;
         Web.OnNewsOneLineChanged += HandleNewsOneLineChanged;
     }
 
     protected override void OnStart() => StartAsync().Forget();
 
+    // A background chosen under the classic wallpaper was not shown then, and is due as soon as the wallpaper goes.
+    private void ShowChosenBackground()
+    {
+        MenuBackground.UpdateBackground();
+        ChangeBackgroundByUser(force: true);
+    }
+
     protected override void OnDisabled()
     {
-        SettingsMenu.OnMenuBackground -= MenuBackground.UpdateBackground;
+        SettingsMenu.OnMenuBackground -= ShowChosenBackground;
         Web.OnNewsOneLineChanged -= HandleNewsOneLineChanged;
     }
 

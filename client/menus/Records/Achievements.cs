@@ -23,6 +23,10 @@ public sealed class Achievements : PaperPage
         Content.AddRange(_list = new ScrollView(EntryContainer).Grown(), legend);
 
         (FilterButton.PickerTitle, FilterButton.PickerMultiple, FilterButton.PickerItems) = (Texts.Records.Filter, true, [_incomplete]);
+
+        // The small button has no room beside its label: the tick sits on its corner as a badge.
+        var tick = FilterButton.Activator;
+        (tick.Width, tick.Height, tick.Margin) = (Theme.SmallIcon, Theme.SmallIcon, -Theme.SmallIcon / 2);
         (SortButton.PickerTitle, SortButton.PickerItems) =
             (Texts.Records.Sort, [new() { Label = Texts.Records.SortByName, Picked = true }, _byTier]);
         FilterButton.OnPick = SortButton.OnPick = (_, _) => UpdateView();

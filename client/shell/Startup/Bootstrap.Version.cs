@@ -49,8 +49,7 @@ public sealed partial class Bootstrap
             }
             catch (Exception exception) when (!IsDestroyed)
             {
-                // The lines after the first are a stack trace, which is no help to a player.
-                var reason = exception.ToUserFriendlyMessage().Split('\n')[0].Trim();
+                var reason = exception.ToUserFriendlyMessage(new(Service.Web.Endpoint));
                 Stop($"<size=75%>{Texts.Startup.NoConnection}\n<size=60%>{Markup.Escape(reason)}");
             }
 

@@ -112,6 +112,7 @@ public sealed class AlertTests : IDisposable
         _game.Screenshot("alert-life");
         Assert.Equal((false, false), (alert.Result, alert.Carousel.Active));
         Assert.True(_game.Shows(Texts.Alerts.Regain));
+        Assert.DoesNotContain("turn 3", alert.TextMeshAbove.Text);
 
         _game.Host.PressKey(Key.Escape);
         Assert.Equal((true, false), (alert.Result, alert.Active));
