@@ -49,7 +49,7 @@ public sealed partial class Bootstrap
             }
             catch (Exception exception) when (!IsDestroyed)
             {
-                var reason = exception.ToUserFriendlyMessage(new(Service.Web.Endpoint));
+                var reason = exception.ToUserFriendlyMessage(new(ServiceWeb.Instance.Endpoint));
                 Stop($"<size=75%>{Texts.Startup.NoConnection}\n<size=60%>{Markup.Escape(reason)}");
             }
 
