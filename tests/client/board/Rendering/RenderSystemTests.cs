@@ -12,12 +12,16 @@ public sealed partial class RenderSystemTests : IDisposable
     private readonly Playback _playback = new(Battlefield("Ant, Bee", "Fish, Pig"));
     private readonly Cues _cues;
 
-    public RenderSystemTests() => _cues = new(_playback);
+    public RenderSystemTests()
+    {
+        _cues = new(_playback);
+        (Ant, Bee, Fish) = (Board.At(4).Id, Board.At(3).Id, Board.At(5).Id);
+    }
 
     private BoardModel Board => _playback.Board;
-    private ItemId Ant => Board.At(4).Id;
-    private ItemId Bee => Board.At(3).Id;
-    private ItemId Fish => Board.At(5).Id;
+    private ItemId Ant { get; }
+    private ItemId Bee { get; }
+    private ItemId Fish { get; }
 
     /// <summary>Of a pet that the board has never held.</summary>
     private ItemId Nobody => new(Board.Id, 999);
