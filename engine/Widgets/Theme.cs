@@ -62,4 +62,8 @@ public static class Theme
     public static readonly Color RedText = Color.Hex(0xc2352e);
     public static readonly Color GreenText = Color.Hex(0x35792c);
     public static readonly Color GoldText = Color.Hex(0x9c6f00);
+
+    // Light enough to be read on a dimmed screen, where a pale colour has no hue to stand out by.
+    public static readonly Color BlueTitle = Blue.Lighten(0.9f);
+    public static readonly Color HeatherTitle = Heather.Lighten(0.88f);
 }
