@@ -23,14 +23,15 @@ public sealed class TallyTitleTests : IDisposable
     /// print; a saturated one stands out by its hue as well.
     /// </remarks>
     [Theory]
-    [InlineData(BattleOutcome.PlayerWon, false)]
-    [InlineData(BattleOutcome.EnemyWon, false)]
-    [InlineData(BattleOutcome.TimeoutDraw, false)]
-    [InlineData(BattleOutcome.PlayerWon, true)]
-    [InlineData(BattleOutcome.EnemyWon, true)]
-    [InlineData(BattleOutcome.TimeoutDraw, true)]
-    public void The_outcome_stands_out_from_the_dimmed_screen(BattleOutcome outcome, bool finale)
+    [InlineData(BattleOutcome.PlayerWon, false, 1280, 720)]
+    [InlineData(BattleOutcome.EnemyWon, false, 1280, 720)]
+    [InlineData(BattleOutcome.TimeoutDraw, false, 1280, 720)]
+    [InlineData(BattleOutcome.PlayerWon, true, 1024, 768)]
+    [InlineData(BattleOutcome.EnemyWon, true, 1024, 768)]
+    [InlineData(BattleOutcome.TimeoutDraw, true, 1024, 768)]
+    public void The_outcome_stands_out_from_the_dimmed_screen(BattleOutcome outcome, bool finale, int width, int height)
     {
+        _game.Host.Resize(width, height);
         var board = StagedBattle.Team("Hippo 24/31 L3, Ant", 0);
         var match = new UserMatchModel(Guid.NewGuid(), new UserMatchModelArena()) { Build = new() { Board = board } };
         var (victories, lives) = (finale && outcome == BattleOutcome.PlayerWon ? 10 : 4, finale && outcome != BattleOutcome.PlayerWon ? 0 : 3);
@@ -38,7 +39,7 @@ public sealed class TallyTitleTests : IDisposable
         _ = finale ? _ui.EndMatch(result, new(new(30, 130, [3, 3, 4], null, 200), null)) : _ui.EndBattle(result);
         _game.RunUntil(() => _ui.TallyArena.Active);
         _game.Advance(6);
-        _game.Screenshot($"tally-title-{outcome}-{(finale ? "run" : "battle")}");
+        _game.Screenshot($"tally-title-{outcome}-{(finale ? "run" : "battle")}-{width}x{height}");
 
         var banner = _ui.TallyArena.Banner;
         var behind = banner.FindAll<Image>().Where(image => image != banner.Image).Append<Node>(banner.Status).ToList();
