@@ -48,8 +48,8 @@ public sealed partial class Lobby : Page
         CustomizeNew.Active = UserModel.HasNewCustomization(Web.Products ?? [], seen);
         if (Web.ClientConfig is { VersusMaintenance: true })
         {
-            VersusButton.Label.Text = $"{Texts.Lobby.Versus}\n<size=50%>{Texts.Lobby.UnderMaintenance}</size>";
             VersusButton.Label.FontSize = Theme.HeadingText;
+            VersusButton.Label.Text = $"{Texts.Lobby.Versus}\n{Theme.SmallPrint(Texts.Lobby.UnderMaintenance, Theme.HeadingText)}";
             VersusButton.SetInteractable(false);
         }
 

@@ -47,6 +47,7 @@ public sealed class TutorialPlayTests : ShopFixture
             Assert.Same(prompt, Tutorial.Prompt);
             Assert.True(target.ScreenBounds.Inflate(Theme.HugeGap + 1).Contains(prompt.Arrow.ScreenPosition));
             Assert.DoesNotContain(Stage.FindAll<Space>(), slot => slot.PointerCapture.ScreenBounds.Overlaps(prompt.Box.ScreenBounds));
+            Assert.Empty(TypeFloor.Under(prompt));
         }
     }
 
