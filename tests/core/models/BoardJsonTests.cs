@@ -93,8 +93,7 @@ public sealed class BoardJsonTests
     [Fact]
     public void An_opponent_has_its_pets_whole_and_gets_them_back_from_the_short_form_of_older_services()
     {
-        var pets = new[] { MinionEnum.Ant, MinionEnum.Chick }.Select((pet, unique) => new MinionModel(
-            Id with { Unique = unique }, pet, 2, Owner.Player, Location.Team) { Perk = Perk.Honey }).ToList();
+        List<MinionModel> pets = [Pet(MinionEnum.Ant, 1), Pet(MinionEnum.Chick, 2)];
         AssertSurvives(new UserVersusOpponent { DisplayName = "Ada", Minions = pets });
         Assert.Contains(CoreJson.Write(pets[1]), CoreJson.Write(new UserVersusOpponent { Minions = pets }));
 
@@ -107,6 +106,9 @@ public sealed class BoardJsonTests
         Assert.Equal(pets.Select(pet => CoreJson.Write(pet.Abilities)), read.Select(pet => CoreJson.Write(pet.Abilities)));
         Assert.Equal(2, read.Select(pet => pet.Id).Where(id => id.BoardId != Guid.Empty).Distinct().Count());
         Assert.Equal(CoreJson.Write(read), CoreJson.Write(CoreJson.Read<UserVersusOpponent>(shortForm)?.Minions));
+
+        static MinionModel Pet(MinionEnum pet, int unique) =>
+            new(Id with { Unique = unique }, pet, 2, Owner.Player, Location.Team) { Perk = Perk.Honey };
 
         static string Short(MinionModel pet) => $$"""
             {"Enum":{{(int)pet.Enum}},"Level":2,"Exp":{{pet.Exp}},"Attack":{"Permanent":4,"Temporary":1},
