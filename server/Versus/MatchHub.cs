@@ -31,14 +31,17 @@ internal sealed class MatchHub(Database database, HubOwners owners) : Hub
     }
 
     /// <summary>The match may have changed while the client was not connected.</summary>
-    public override Task OnConnectedAsync() => database.RunAsync(db =>
+    public override Task OnConnectedAsync()
     {
         owners.Connected(Context.ConnectionId);
-        var run = db.FindAccount(Guid.Parse(Context.UserIdentifier ?? "")) is { } account ? db.FindHeldVersus(account) : null;
-        if (run is not null)
-            db.Announce(db.GetMatch(run), run);
-        return run;
-    });
+        return database.RunAsync(db =>
+        {
+            var run = db.FindAccount(Guid.Parse(Context.UserIdentifier ?? "")) is { } account ? db.FindHeldVersus(account) : null;
+            if (run is not null)
+                db.Announce(db.GetMatch(run), run);
+            return run;
+        });
+    }
 
     public override Task OnDisconnectedAsync(Exception? exception)
     {

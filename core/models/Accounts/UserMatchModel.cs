@@ -61,7 +61,8 @@ public sealed class UserVersusOpponent
     [OnDeserialized]
     private void CompleteShortPets(StreamingContext context)
     {
-        var board = new Guid(MD5.HashData(Encoding.UTF8.GetBytes(DisplayName)));
+        Minions ??= [];
+        var board = new Guid(MD5.HashData(Encoding.UTF8.GetBytes(DisplayName ?? "")));
         for (var index = 0; index < Minions.Count; index++)
         {
             if (Minions[index] is { Abilities: null } pet && MinionConstants.HasMinion(pet.Enum))
