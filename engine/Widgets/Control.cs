@@ -21,7 +21,9 @@ public abstract class Control : Widget
     private const float DimmingTime = 0.08f;
 
     private float _disabledFor;
+    private float _arrivedAt = float.NegativeInfinity;
     private bool _isHeld;
+    private bool _isPressRefused;
     private bool _showsFocus;
 
     protected Control() => (ReceivesPointer, ReceivesKeys) = (true, true);
@@ -36,6 +38,15 @@ public abstract class Control : Widget
     /// <summary>How far the control looks disabled, from 0 to 1.</summary>
     protected float Dimming =>
         _disabledFor > DimmingDelay && !IsInteractable ? MathF.Min((_disabledFor - DimmingDelay) / DimmingTime, 1) : 0;
+
+    /// <summary>
+    /// Unscaled seconds for which a control that came up under a resting pointer refuses presses. The player was pressing what
+    /// stood there before, and a click of theirs must not take a choice that they have not yet seen.
+    /// </summary>
+    public static float ArrivalGrace { get; set; } = 0.5f;
+
+    /// <summary>Whether the control came up under the pointer so lately that a press there is not yet meant for it.</summary>
+    public bool IsArriving => _arrivedAt > Input.PointerRestingSince && Clock.UnscaledTime - _arrivedAt < ArrivalGrace;
 
     protected bool IsLit => IsHovered && !Input.IsTouch && IsInteractable;
 
@@ -123,7 +134,7 @@ public abstract class Control : Widget
 
     protected override void OnPointerEnter(PointerEvent pointer)
     {
-        IsHovered = true;
+        (IsHovered, _arrivedAt) = (true, Clock.UnscaledTime);
         Notified?.Invoke(ControlEvent.PointerEnter);
     }
 
@@ -135,7 +146,8 @@ public abstract class Control : Widget
 
     protected override void OnPointerDown(PointerEvent pointer)
     {
-        IsPressed = _isHeld = IsInteractable;
+        _isPressRefused = IsArriving;
+        IsPressed = _isHeld = IsInteractable && !_isPressRefused;
         if (_isHeld)
             Input.Focus = this;
         _showsFocus = false;
@@ -150,7 +162,13 @@ public abstract class Control : Widget
         Notified?.Invoke(ControlEvent.PointerUp);
     }
 
-    protected override void OnPointerClick(PointerEvent pointer) => Activate(ControlEvent.PointerClick);
+    protected override void OnPointerClick(PointerEvent pointer)
+    {
+        var refused = _isPressRefused;
+        _isPressRefused = false;
+        if (!refused)
+            Activate(ControlEvent.PointerClick);
+    }
 
     private void Follow(Vector2 screen)
     {
