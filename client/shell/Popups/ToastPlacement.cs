@@ -10,6 +10,7 @@ internal sealed class ToastPlacement(Widget toast)
     private static readonly Vector2[] Spots = [new(0.5f, 1), new(0.5f, 0), new(0, 1), new(1, 1), new(0, 0), new(1, 0), new(0, 0.5f), new(1, 0.5f)];
 
     private const float Shield = 0.9f;
+    private const float Scrolled = 0.25f;
 
     private Vector2? _spot;
 
@@ -26,18 +27,21 @@ internal sealed class ToastPlacement(Widget toast)
     public void Update()
     {
         toast.UpdateLayout();
-        List<Rect> taken = [];
+        List<(Rect Area, float Weight)> taken = [];
         foreach (var (node, area) in Stage.FindShownAreas(Matters))
         {
-            // A backdrop shields all that lies behind it.
+            // A backdrop shields all that lies behind it. What a list holds, the player can scroll out from under the toast.
             if (IsSmall(area))
-                taken.Add(area);
+                taken.Add((area, node.FindAbove<ScrollView>() is null ? 1 : Scrolled));
             else if (node.ReceivesPointer && area.Width * area.Height >= Stage.Size.X * Stage.Size.Y * Shield)
                 taken.Clear();
         }
 
-        if (_spot is not { } spot || Covered(taken, spot) > 0)
+        // It moves only for a place that is much better, so that it does not wander as a list scrolls beneath it.
+        if (_spot is not { } spot)
             _spot = spot = Best(taken);
+        else if (Covered(taken, spot) is > 0 and var covered && Best(taken) is var better && Covered(taken, better) < covered / 2)
+            _spot = spot = better;
         toast.Position = new(float.Lerp(spot.X, -toast.Size.X - Theme.Gap, Slide), spot.Y);
     }
 
@@ -46,7 +50,7 @@ internal sealed class ToastPlacement(Widget toast)
 
     private bool Matters(Node node) => (node is TextBlock or Image || node.ReceivesPointer) && !node.IsWithin(toast);
 
-    private Vector2 Best(List<Rect> taken)
+    private Vector2 Best(List<(Rect Area, float Weight)> taken)
     {
         var (best, least) = (Vector2.Zero, float.PositiveInfinity);
         var room = Stage.Size - toast.Size - new Vector2(2 * Theme.Gap);
@@ -63,9 +67,9 @@ internal sealed class ToastPlacement(Widget toast)
         return best;
     }
 
-    private float Covered(List<Rect> taken, Vector2 corner)
+    private float Covered(List<(Rect Area, float Weight)> taken, Vector2 corner)
     {
         var area = new Rect(corner, toast.Size);
-        return taken.Sum(other => other.Intersect(area) is var shared ? shared.Width * shared.Height : 0);
+        return taken.Sum(other => other.Area.Intersect(area) is var shared ? shared.Width * shared.Height * other.Weight : 0);
     }
 }

@@ -41,10 +41,12 @@ public sealed class ToastPlacementTests : IDisposable
         return unlocked;
     }
 
-    // What a player reads or works with: words that nothing covers, and controls that the pointer reaches.
+    // What a player reads or works with: words that nothing covers, and controls that the pointer reaches. What a list holds can
+    // be scrolled out from under a toast.
     private static bool Matters(Widget node) => node switch
     {
         _ when node.IsWithin(PopupManager.Instance) || node.IsWithin(AchievementManager.Instance) => false,
+        _ when node.FindAbove<ScrollView>() is not null => false,
         Control => HeadlessHost.CanReach(node),
         TextBlock { Text.Length: > 0 } => IsUncovered(node),
         _ => false,
@@ -83,11 +85,51 @@ public sealed class ToastPlacementTests : IDisposable
         }
     }
 
-    private static void AssertHidesNothing(Rect toast, string what)
+    internal static void AssertHidesNothing(Rect toast, string what)
     {
         Assert.True(new Rect(Vector2.Zero, Stage.Size).Contains(toast.Center), $"{what} at {toast} is off the screen.");
         Stage.UpdateLayout();
         foreach (var node in Stage.FindAll<Widget>().Where(Matters))
             Assert.False(node.ScreenBounds.Overlaps(toast), $"{what} at {toast} hides the {node.GetType().Name} '{Words(node)}'.");
+    }
+}
+
+/// <summary>The pages of a signed-in player, which need the service.</summary>
+public sealed class ToastPlacementSignedInTests : IDisposable
+{
+    private readonly TestGame _game = TestGame.WithServer();
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void A_toast_keeps_off_the_pack_builder_and_the_rules_of_a_match_at_every_shape()
+    {
+        _game.Register("Pip");
+        _game.StorePack("Small Zoo");
+        var pack = _game.FetchPacks().Single(deck => deck.Title == "Small Zoo");
+        _game.EnterLobby();
+        _game.Web.User?.DeckId = pack.Id;
+        var menu = _game.Find<Menu>();
+        foreach (var shape in (int[][])[[1280, 720], [1024, 768], [1080, 1350], [2560, 1080]])
+        {
+            _game.Host.Resize(shape[0], shape[1]);
+            menu.PageManager.Open(menu.DeckBuilder);
+            menu.DeckBuilder.Open(pack.Id);
+            _game.WaitUntilIdle();
+            menu.DeckBuilder.Delete();
+            _game.Advance(0.5f);
+            _game.Screenshot($"toast-builder-{shape[0]}x{shape[1]}");
+            Assert.Equal(Texts.Packs.CantDeleteBecauseActive, _game.Toast);
+            ToastPlacementTests.AssertHidesNothing(PopupManager.Instance.Place, "The toast over the builder");
+
+            menu.PageManager.Open(menu.VersusLobby);
+            _game.WaitUntilIdle();
+            menu.VersusLobby.SettingsModal.Active = true;
+            PopupManager.Instance.AddMessage(Texts.Versus.EnterName);
+            _game.Advance(0.5f);
+            _game.Screenshot($"toast-rules-{shape[0]}x{shape[1]}");
+            ToastPlacementTests.AssertHidesNothing(PopupManager.Instance.Place, "The toast over the rules");
+            menu.VersusLobby.SettingsModal.Active = false;
+        }
     }
 }
