@@ -18,14 +18,14 @@ public sealed class AchievementManager : ScreenSingleton<AchievementManager>
         var words = new Column(Theme.TinyGap, Align.Center) { title, TextAboutRender }.Padded(new(Theme.SmallGap, 0));
         Button = new(new Row { new Stack { IconImage, BadgeImage }, words }.Padded(Theme.SmallGap)) { OnSubmit = _ => Dismiss() };
         _slider = Add(new Stack { Button }).At(Anchor.TopLeft).Hidden();
-        _placement = new(_slider);
+        _placement = new(_slider, TextAboutRender);
     }
 
     public ButtonBase Button { get; }
     // Small enough to find room beside a page's panel.
     public Image IconImage { get; } = new(size: Theme.LargeIcon + Theme.Gap);
     public Image BadgeImage { get; } = new Image(size: Theme.Icon).At(Anchor.BottomRight, -Theme.SmallGap);
-    public TextBlock TextAboutRender { get; } = new TextBlock().AlignedLeft();
+    public TextBlock TextAboutRender { get; } = new TextBlock { MaxWidth = Theme.FormWidth }.AlignedLeft();
 
     public AchievementItem? CurrentItem { get; private set; }
 

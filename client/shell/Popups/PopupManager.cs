@@ -16,7 +16,7 @@ public sealed class PopupManager : ScreenSingleton<PopupManager>
             .Padded(Theme.Gap)
             .At(Anchor.TopLeft)
             .Hidden();
-        _placement = new(MessageBox);
+        _placement = new(MessageBox, TextRender);
     }
 
     public Widget MessageBox { get; }

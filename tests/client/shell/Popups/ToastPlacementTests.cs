@@ -2,6 +2,8 @@ namespace Quillmark.Client.Tests;
 
 public sealed class ToastPlacementTests : IDisposable
 {
+    private const string TwoLines = "That name is taken, or it holds words that are not allowed. Please choose another name.";
+
     private readonly TestGame _game = new();
 
     public void Dispose() => _game.Dispose();
@@ -22,6 +24,12 @@ public sealed class ToastPlacementTests : IDisposable
         _game.Advance(0.5f);
         _game.Screenshot($"toast-{page}-{shape}");
         AssertHidesNothing(PopupManager.Instance.Place, "The toast");
+
+        // A complaint of two lines, as the service may give.
+        PopupManager.Instance.AddMessage(TwoLines);
+        _game.Advance(0.5f);
+        _game.Screenshot($"toast-{page}-{shape}-long");
+        AssertHidesNothing(PopupManager.Instance.Place, "The long toast");
 
         // Achievements come with the replies of play, which the account pages never see; the settings stand over every scene.
         if (page != "Settings")
