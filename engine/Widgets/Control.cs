@@ -16,6 +16,12 @@ public enum ControlEvent
 /// <summary>A widget that the player works with the pointer or the keyboard. Tab reaches it; Enter submits it; Escape cancels it.</summary>
 public abstract class Control : Widget
 {
+    /// <summary>
+    /// Unscaled seconds for which a control that came up under a resting pointer refuses presses. The player was pressing what
+    /// stood there before, and a click of theirs must not take a choice that they have not yet seen.
+    /// </summary>
+    public const float ArrivalGrace = 0.5f;
+
     // A control that is locked only while a quick request is under way must not flicker.
     private const float DimmingDelay = 0.12f;
     private const float DimmingTime = 0.08f;
@@ -35,18 +41,12 @@ public abstract class Control : Widget
 
     public virtual bool IsPressed { get; set; }
 
+    /// <summary>Whether the control came up under the pointer so lately that a press there is not yet meant for it.</summary>
+    public bool IsArriving => _arrivedAt > Input.PointerRestingSince && Clock.UnscaledTime - _arrivedAt < ArrivalGrace;
+
     /// <summary>How far the control looks disabled, from 0 to 1.</summary>
     protected float Dimming =>
         _disabledFor > DimmingDelay && !IsInteractable ? MathF.Min((_disabledFor - DimmingDelay) / DimmingTime, 1) : 0;
-
-    /// <summary>
-    /// Unscaled seconds for which a control that came up under a resting pointer refuses presses. The player was pressing what
-    /// stood there before, and a click of theirs must not take a choice that they have not yet seen.
-    /// </summary>
-    public static float ArrivalGrace { get; set; } = 0.5f;
-
-    /// <summary>Whether the control came up under the pointer so lately that a press there is not yet meant for it.</summary>
-    public bool IsArriving => _arrivedAt > Input.PointerRestingSince && Clock.UnscaledTime - _arrivedAt < ArrivalGrace;
 
     protected bool IsLit => IsHovered && !Input.IsTouch && IsInteractable;
 
@@ -144,10 +144,14 @@ public abstract class Control : Widget
         Notified?.Invoke(ControlEvent.PointerExit);
     }
 
+    // A press that the control refuses leaves it as it was: it neither sinks nor tells of it.
     protected override void OnPointerDown(PointerEvent pointer)
     {
         _isPressRefused = IsArriving;
-        IsPressed = _isHeld = IsInteractable && !_isPressRefused;
+        if (_isPressRefused)
+            return;
+
+        IsPressed = _isHeld = IsInteractable;
         if (_isHeld)
             Input.Focus = this;
         _showsFocus = false;
@@ -157,6 +161,9 @@ public abstract class Control : Widget
 
     protected override void OnPointerUp(PointerEvent pointer)
     {
+        if (_isPressRefused)
+            return;
+
         Follow(pointer.Position);
         IsPressed = _isHeld = false;
         Notified?.Invoke(ControlEvent.PointerUp);

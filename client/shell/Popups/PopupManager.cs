@@ -22,6 +22,9 @@ public sealed class PopupManager : ScreenSingleton<PopupManager>
     public Widget MessageBox { get; }
     public TextBlock TextRender { get; } = new TextBlock { MaxWidth = Theme.FormWidth }.AlignedLeft();
 
+    /// <summary>Where the toast stands once it has slid in.</summary>
+    public Rect Place => _placement.Area;
+
     /// <param name="seconds">How long it stays between sliding in and sliding out.</param>
     public void AddMessage(string? text, float seconds = NoticeSeconds)
     {
@@ -39,9 +42,6 @@ public sealed class PopupManager : ScreenSingleton<PopupManager>
             .SetUnscaled()
             .OnKill(() => MessageBox.Active = false);
     }
-
-    /// <summary>Where the toast stands once it has slid in.</summary>
-    public Rect Place => _placement.Area;
 
     protected override void LateUpdate()
     {

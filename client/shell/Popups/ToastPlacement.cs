@@ -73,8 +73,11 @@ internal sealed class ToastPlacement(Widget toast, TextBlock words)
 
     private ((Vector2 Corner, float Width) Place, float Covered) Best(List<(Rect Area, float Weight)> taken)
     {
+        // The words on one line as long as the screen allows, once the icon and the padding have their room.
+        Fit(_width);
+        var line = Stage.Size.X - 2 * Theme.Gap - (toast.Size.X - words.Size.X);
         var best = ((Vector2.Zero, _width), float.PositiveInfinity);
-        foreach (var width in (float[])[_width, Stage.Size.X, _width * Narrow])
+        foreach (var width in (float[])[_width, MathF.Max(line, _width), _width * Narrow])
         {
             Fit(width);
             var room = Vector2.Max(Stage.Size - toast.Size - new Vector2(2 * Theme.Gap), Vector2.Zero);

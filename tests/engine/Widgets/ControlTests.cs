@@ -36,10 +36,11 @@ public sealed class ControlTests : StageTest
         Host.Release();
         Assert.Equal(["Play"], heard);
 
-        // Clicking on at the same spot, as a player does who waits for the battle to go on.
+        // Clicking on at the same spot, as a player does who waits for the battle to go on. The button does not even sink.
         for (var i = 0; i < 3; i++)
         {
             Host.Press();
+            Assert.False(next.IsPressed);
             Host.Release();
         }
 
