@@ -39,11 +39,21 @@ public sealed unsafe class WindowHost : IDisposable
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
             throw new NoWindowException($"no display was found ({SDL_GetError()})");
 
-        // With nothing better, SDL settles for a driver that shows nothing to anyone.
-        if (SDL_GetCurrentVideoDriver() is "offscreen" or "dummy" or "evdev")
-            throw new NoWindowException("no display was found");
+        try
+        {
+            // With nothing better, SDL settles for a driver that shows nothing to anyone.
+            if (SDL_GetCurrentVideoDriver() is "offscreen" or "dummy" or "evdev")
+                throw new NoWindowException("no display was found");
 
-        _surface = GlSurface.TryOpen(title) ?? (WindowSurface)CpuSurface.Open(title);
+            _surface = GlSurface.TryOpen(title) ?? (WindowSurface)CpuSurface.Open(title);
+        }
+        catch (NoWindowException)
+        {
+            // The box that tells the player why comes next, and SDL would ask the driver without a display to show it.
+            SDL_Quit();
+            throw;
+        }
+
         X11Errors.Catch(_surface.Window);
         _events = new(_surface.Window);
         _speaker = SoundDevice.TryOpen();
