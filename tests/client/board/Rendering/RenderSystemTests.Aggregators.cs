@@ -49,6 +49,37 @@ public sealed partial class RenderSystemTests
         Assert.Equal(Named(cues), _cues.Play(events));
     }
 
+    [Theory]
+    [InlineData("a move of nobody", "0 «[WARN] No minion found for id {nobody}», 500 end")]
+    [InlineData("a push with nothing after it", "0 «[WARN] No events for a push event, this is normally an error», 0 end")]
+    [InlineData("a push that does not say where", "0 «[WARN] Pushed to has no value», 0 end")]
+    [InlineData("a trade of nobody", "0 «[WARN] Trying to show trade for minion1 that doesn't exist {nobody}», 0 end")]
+    [InlineData("a trade without hits", "0 «[WARN] [TradeAggeregator] Matched minion trade, but there were no hit events.», 0 end")]
+    [InlineData("a trade with a hit of nobody's", "0 «[WARN] A group of trade events are not assigned to a player.», 900 end")]
+    [InlineData("a food without results", "0 «[WARN] No events for a spell {food}, this is normally an error», 0 end")]
+    [InlineData("an ability's effect without results", "0 card shown, 380 «[WARN] No events for a triggered ability MosquitoAbility, this might be an error», 380 card hidden, 380 end")]
+    public void A_run_that_cannot_be_shown_as_it_stands_is_told_of_in_the_log(string run, string cues)
+    {
+        IBoardEvent[] events = run switch
+        {
+            "a move of nobody" => [Move(Nobody, quick: false), Move(Fish, quick: false)],
+            "a push with nothing after it" => [Push(Fish, Ant)],
+            "a push that does not say where" =>
+                [new PushMinion(Owner.Opponent, Fish, Ant, RelativeDirection.Backwards, 1).Done(), Move(Board.At(6).Id, quick: false)],
+            "a trade of nobody" => [new MinionTrade(Owner.Player, Nobody, Fish).Done()],
+            "a trade without hits" => [new MinionTrade(Owner.Player, Ant, Fish).Done()],
+            "a trade with a hit of nobody's" =>
+            [
+                new MinionTrade(Owner.Player, Ant, Fish).Done(), new DamageMinion(Owner.World, DamageType.Attack, 1, Fish, Ant, false).Done(),
+            ],
+            "a food without results" => [Meal(), Cast<EffectGiveBuff>()],
+            _ => [Activation(), Cast<EffectGiveBuff>()],
+        };
+
+        var food = events.OfType<Done<PlaySpell>>().FirstOrDefault()?.Event.Spell.Id;
+        Assert.Equal(Named(cues).Replace("{food}", food?.ReadableID), _cues.Play(events));
+    }
+
     private static CastEffect Cast<T>() where T : EffectBase =>
         new(new() { Effect = (T)RuntimeHelpers.GetUninitializedObject(typeof(T)), Events = [] }, Owner.Player);
 
