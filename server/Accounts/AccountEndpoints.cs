@@ -48,7 +48,7 @@ internal sealed class AccountEndpoints(Passwords passwords)
         var account = db.FindAccountByEmail(request.Email) ?? throw Refusal.NotFound(ErrorCode.UserNotFoundWithEmail);
 
         // Not a 401, which the client would answer by signing in with the login that it has saved.
-        return passwords.Matches(account, request.Password)
+        return passwords.Matches(db, account, request.Password)
             ? new(db.IssueToken(account))
             : throw Refusal.Invalid(ErrorCode.UserPasswordWrong);
     }
@@ -99,5 +99,5 @@ internal sealed class AccountEndpoints(Passwords passwords)
 
     /// <summary>The account that the same request has made before, if its reply was lost.</summary>
     private Account? FindEnrolled(Transaction db, string? name, string? email, string? password) =>
-        db.FindAccountByEmail(email) is { } account && account.Name == name && passwords.Matches(account, password) ? account : null;
+        db.FindAccountByEmail(email) is { } account && account.Name == name && passwords.Matches(db, account, password) ? account : null;
 }

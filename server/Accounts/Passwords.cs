@@ -13,6 +13,15 @@ internal sealed class Passwords(int iterations)
         ? _hasher.HashPassword(account, password)
         : throw Refusal.Invalid(ErrorCode.UserPasswordTooShort, MinLength);
 
-    public bool Matches(Account account, string? password) =>
-        _hasher.VerifyHashedPassword(account, account.PasswordHash, password ?? "") != PasswordVerificationResult.Failed;
+    public bool Matches(Transaction db, Account account, string? password)
+    {
+        try
+        {
+            return _hasher.VerifyHashedPassword(account, account.PasswordHash, password ?? "") != PasswordVerificationResult.Failed;
+        }
+        catch (FormatException error)
+        {
+            throw db.Damaged("accounts", account.Id.ToString(), error);
+        }
+    }
 }

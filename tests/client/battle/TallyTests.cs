@@ -52,7 +52,7 @@ public sealed class TallyTests : IDisposable
     }
 
     [Fact]
-    public void Continuing_during_the_opening_closes_the_tally_at_once()
+    public void Continuing_as_soon_as_the_outcome_shows_skips_the_change_and_closes_at_once()
     {
         var victory = new RunTally { Mascot = Mascot.Test, Victories = 1, VictoriesMax = 10, Outcome = BattleOutcome.PlayerWon };
         var playing = _ui.TallyArena.Play(victory);

@@ -19,7 +19,7 @@ public sealed class AlertTests : IDisposable
         _game.Advance(3.2f);
         _game.Screenshot("toast");
         Assert.StartsWith("That name", _game.Toast);
-        Assert.Equal(0, PopupManager.Instance.MessageBox.Position.X);
+        Assert.Equal(PopupManager.Instance.Place.Min, PopupManager.Instance.MessageBox.Position);
 
         _game.Advance(0.4f);
         Assert.Null(_game.Toast);
