@@ -8,6 +8,7 @@ public sealed partial class RenderSystemTests
     [Theory]
     [InlineData("an ability's results", "0 card shown, 380 ♪Swing, 380 Rock 4>5, 440 ♪Swing, 440 Rock 4>6, 840 ♪Swing, 840 StatsAttack 3>4, 890 ♪Swing, 890 StatsHealth 4>3, 1240 BuffFX @4, 1240 ♪Buff, 1240 AttackGainFX +1 @4, 1290 BuffFX @3, 1290 ♪Buff, 1290 HealthGainFX +1 @3, 1940 card hidden, 1940 end")]
     [InlineData("an ability's two effects", "0 card shown, 380 ♪Swing, 380 Rock 4>5, 830 ♪Swing, 830 StatsAttack 3>4, 1230 BuffFX @4, 1230 ♪Buff, 1230 AttackGainFX +1 @4, 1880 card hidden, 1880 end")]
+    [InlineData("an ability that notes nothing", "0 card shown, 380 «[WARN] No events for a triggered ability MosquitoAbility, this might be an error», 380 card hidden, 380 end")]
     [InlineData("an ability without effects", "0 card shown, 280 «[WARN] An ability triggered MosquitoAbility with no effects added, this is normally an error», 280 ♪Swing, 280 StatsAttack 3>4, 280 card hidden, 680 BuffFX @4, 680 ♪Buff, 680 AttackGainFX +1 @4, 1280 end")]
     [InlineData("a food in a battle", "0 card shown, 180 ♪Swing, 180 StatsAttack 3>4, 580 BuffFX @4, 580 ♪Buff, 580 AttackGainFX +1 @4, 1180 card hidden, 1180 end")]
     [InlineData("a food's results", "0 card shown, 180 ♪Swing, 180 Rock 4>5, 580 StickerBlastFX @5, 580 ♪Punch, 1280 ♪Swing, 1280 StatsAttack 3>4, 1680 BuffFX @4, 1680 ♪Buff, 1680 AttackGainFX +1 @4, 2280 card hidden, 2280 end")]
@@ -28,6 +29,7 @@ public sealed partial class RenderSystemTests
             ],
             "an ability's two effects" =>
                 [Activation(), Cast<EffectDamage>(), new MinionAbilityDamage(Owner.Player, 1, fish, Ant).Done(), Cast<EffectGiveBuff>(), Buff(1, 0)],
+            "an ability that notes nothing" => [Activation(), Cast<EffectRememberMinion>()],
             "an ability without effects" => [Activation(), Buff(1, 0)],
             "a food in a battle" => [Meal(), Cast<EffectGiveBuff>(), Buff(1, 0)],
             "a food's results" =>
