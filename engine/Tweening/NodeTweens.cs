@@ -1,6 +1,6 @@
 namespace Quillmark.Engine.Tweening;
 
-/// <summary>Tweens of a node's properties. Durations are in seconds. A newer tween of a property ends the older one.</summary>
+/// <summary>Tweens of a node's properties. Durations are in seconds. A newer tween of a property takes it over from the older.</summary>
 public static partial class NodeTweens
 {
     public static Tween TweenColor(this IColored target, Color to, float duration) =>
@@ -11,11 +11,10 @@ public static partial class NodeTweens
         public int KillTweens(bool complete = false) => Tweens.Kill(node, complete);
 
         public Tween TweenPosition(Vector2 to, float duration) =>
-            Tweens.Vector(node, () => node.Position, value => node.Position = value, to, duration).Claiming(TweenProperty.Position);
+            Both(node, () => node.Position, value => node.Position = value, _ => to, duration, Vector2.Lerp, TweenProperty.Position);
 
-        public Tween TweenPositionBy(Vector2 offset, float duration) =>
-            Tweens.Value(node, () => node.Position, value => node.Position = value, from => from + offset, duration, Vector2.Lerp)
-                .Claiming(TweenProperty.Position);
+        public Tween TweenPositionBy(Vector2 offset, float duration) => Both(
+            node, () => node.Position, value => node.Position = value, from => from + offset, duration, Vector2.Lerp, TweenProperty.Position);
 
         public Tween TweenPositionX(float to, float duration) =>
             Tweens.Float(node, () => node.Position.X, x => node.Position = node.Position.WithX(x), to, duration)
@@ -25,9 +24,8 @@ public static partial class NodeTweens
             Tweens.Float(node, () => node.Position.Y, y => node.Position = node.Position.WithY(y), to, duration)
                 .Claiming(TweenProperty.Y);
 
-        public Tween TweenWorldPosition(Vector2 to, float duration) =>
-            Tweens.Vector(node, () => node.WorldPosition, value => node.WorldPosition = value, to, duration)
-                .Claiming(TweenProperty.Position);
+        public Tween TweenWorldPosition(Vector2 to, float duration) => Both(
+            node, () => node.WorldPosition, value => node.WorldPosition = value, _ => to, duration, Vector2.Lerp, TweenProperty.Position);
 
         public Tween TweenWorldPositionX(float to, float duration) =>
             Tweens.Float(node, () => node.WorldPosition.X, x => node.WorldPosition = node.WorldPosition.WithX(x), to, duration)
@@ -37,12 +35,11 @@ public static partial class NodeTweens
             Tweens.Float(node, () => node.WorldPosition.Y, y => node.WorldPosition = node.WorldPosition.WithY(y), to, duration)
                 .Claiming(TweenProperty.Y);
 
-        public Tween TweenScreenPosition(Vector2 to, float duration) =>
-            Tweens.Vector(node, () => node.ScreenPosition, value => node.ScreenPosition = value, to, duration)
-                .Claiming(TweenProperty.Position);
+        public Tween TweenScreenPosition(Vector2 to, float duration) => Both(
+            node, () => node.ScreenPosition, value => node.ScreenPosition = value, _ => to, duration, Vector2.Lerp, TweenProperty.Position);
 
         public Tween TweenScale(Vector2 to, float duration) =>
-            Tweens.Vector(node, () => node.Scale, value => node.Scale = value, to, duration).Claiming(TweenProperty.Scale);
+            Both(node, () => node.Scale, value => node.Scale = value, _ => to, duration, Vector2.Lerp, TweenProperty.Scale);
 
         public Tween TweenScale(float to, float duration) => node.TweenScale(new Vector2(to), duration);
 
@@ -64,5 +61,16 @@ public static partial class NodeTweens
 
         public Tween TweenAlpha(float to, float duration) =>
             Tweens.Float(node, () => node.Alpha, value => node.Alpha = value, to, duration).Claiming(TweenProperty.Alpha);
+    }
+
+    /// <summary>A tween of both axes of a vector, which leaves alone an axis that a newer tween has taken over.</summary>
+    private static Tween Both(
+        Node node, Func<Vector2> get, Action<Vector2> set, Func<Vector2, Vector2> endFrom, float duration,
+        Func<Vector2, Vector2, float, Vector2> mix, TweenProperty both)
+    {
+        Tween? tween = null;
+        tween = Tweens.Value(
+            node, get, value => set(tween!.Property == both ? value : tween.Property.Keeping(get(), value)), endFrom, duration, mix);
+        return tween.Claiming(both);
     }
 }

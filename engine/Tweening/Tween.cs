@@ -10,8 +10,8 @@ public enum LoopType
 
 /// <summary>
 /// An animation. It plays from the frame after it was made, reads its start value when it begins, and dies with a target
-/// that is a node. Beginning, it ends the older tweens of the same property of its node. Awaiting it waits until it has
-/// completed or been killed.
+/// that is a node. Beginning, it takes over what it sets of its node from the older tweens (see <see cref="TweenProperty"/>).
+/// Awaiting it waits until it has completed or been killed.
 /// </summary>
 public abstract class Tween
 {
@@ -120,7 +120,7 @@ public abstract class Tween
             Finish();
     }
 
-    /// <summary>Moves its time on by a frame. Beginning now, it ends the older tweens of its property before they show it.</summary>
+    /// <summary>Moves its time on by a frame. Beginning now, it takes over from the older tweens before they show the frame.</summary>
     internal void Tick()
     {
         if (IsNested || _isKilled || Clock.Frame < _firstFrame)
@@ -132,6 +132,14 @@ public abstract class Tween
             Tweens.Supersede(this);
             HasClaimed = true;
         }
+    }
+
+    /// <summary>Leaves what a newer tween now sets to it, and ends as killed when that was all that it set.</summary>
+    internal void GiveUp(TweenProperty taken)
+    {
+        Property &= ~taken;
+        if (Property == TweenProperty.None)
+            Kill();
     }
 
     /// <summary>Shows the time that <see cref="Tick"/> has reached.</summary>

@@ -8,6 +8,9 @@ public static class Tweens
 
     private static readonly List<Tween> Running = [];
 
+    // The tweens of a node's property made since the frame's update began.
+    private static readonly List<Tween> Fresh = [];
+
     public static Sequence Sequence(object? target = null) => new(target);
 
     public static Tween Float(object? target, Func<float> get, Action<float> set, float to, float duration) =>
@@ -50,23 +53,54 @@ public static class Tweens
 
     internal static void Register(Tween tween) => Running.Add(tween);
 
-    /// <summary>Kills the tweens that began before this one and set something that it sets of the same target.</summary>
-    internal static void Supersede(Tween newer) => Kill(
-        older => older.HasClaimed && (older.Property & newer.Property) != 0 && ReferenceEquals(older.Target, newer.Target),
-        complete: false);
+    internal static void Made(Tween tween) => Fresh.Add(tween);
+
+    /// <summary>Gives the newer tween what it sets of the tweens of its target that began before it.</summary>
+    internal static void Supersede(Tween newer)
+    {
+        foreach (var older in Running.FindAll(older => older.HasClaimed && !older.IsKilled && Overlap(older, newer)))
+            older.GiveUp(newer.Property);
+    }
 
     internal static void Update()
     {
-        // All clocks first, so that a tween which begins now has ended the older ones before they show this frame.
+        Fresh.Clear();
+
+        // All clocks first, so that a tween which begins now has taken over before the older ones show this frame.
         var count = Running.Count;
         for (var i = 0; i < count; i++)
             Running[i].Tick();
         for (var i = 0; i < Running.Count; i++)
+        {
+            if (Fresh.Count > 0)
+                GiveToFresh(Running[i]);
             Running[i].Advance();
+        }
+
         Running.RemoveAll(static tween => tween.IsKilled);
     }
 
-    internal static void Reset() => Running.Clear();
+    internal static void Reset()
+    {
+        Running.Clear();
+        Fresh.Clear();
+    }
+
+    /// <summary>
+    /// A tween made during the update, by code that an ending tween resumed, takes over at once unless it waits, so that an
+    /// older one does not show this frame over the value that the newer is to start from.
+    /// </summary>
+    private static void GiveToFresh(Tween older)
+    {
+        for (var i = 0; i < Fresh.Count && older.HasClaimed && !older.IsKilled; i++)
+        {
+            if (Fresh[i] is { Delay: <= 0, IsNested: false, IsKilled: false } newer && Overlap(older, newer))
+                older.GiveUp(newer.Property);
+        }
+    }
+
+    private static bool Overlap(Tween older, Tween newer) =>
+        (older.Property & newer.Property) != 0 && ReferenceEquals(older.Target, newer.Target);
 
     private static bool Matches(Tween tween, object targetOrId) => targetOrId.Equals(tween.Target) || targetOrId.Equals(tween.Id);
 }

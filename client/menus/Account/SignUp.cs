@@ -34,7 +34,7 @@ public sealed class SignUp : NewAccountPage
     {
         if (base.FindFault() is { } fault)
             return fault;
-        if (UserExtensions.CheckUsername(DisplayNameInput.Text) is { } code)
+        if (UserExtensions.ValidateUsername(DisplayNameInput.Text) is { } code)
             return LanguageLibrary.Instance.ErrorCodes.GetValue(code);
 
         return PasswordInput.Text == Password2Input.Text ? null : Texts.Account.PasswordsDoNotMatch;

@@ -55,10 +55,16 @@ public static class AnalyticsPersist
         }
     }
 
-    /// <summary>A damaged file has been set aside already; one that holds a value of another type is set aside here.</summary>
+    /// <summary>
+    /// A damaged file has been set aside already; one that holds a value of another type is set aside here. A file that could
+    /// not be read or written for a while is kept, for what it has seen is still true.
+    /// </summary>
     private static void StartAfresh(Exception exception, string message)
     {
         Logger.Exception(exception, message);
+        if (exception is IOException or UnauthorizedAccessException)
+            return;
+
         try
         {
             if (File.Exists)

@@ -49,7 +49,9 @@ public sealed partial class Bootstrap
             }
             catch (Exception exception) when (!IsDestroyed)
             {
-                var reason = exception.ToUserFriendlyMessage(new(ServiceWeb.Instance.Endpoint));
+                // A developer may have switched to an address that is none; the text then goes without it.
+                Uri.TryCreate(ServiceWeb.Instance.Endpoint, UriKind.Absolute, out var address);
+                var reason = exception.ToUserFriendlyMessage(address);
                 Stop($"<size=75%>{Texts.Startup.NoConnection}\n<size=60%>{Markup.Escape(reason)}");
             }
 

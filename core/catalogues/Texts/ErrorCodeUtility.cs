@@ -18,7 +18,7 @@ public static class ErrorCodeUtility
         ErrorCode.UserConfirmEmailFailed => "User confirmation failed.",
         ErrorCode.UserCreationFailed => "User creation failed.",
         ErrorCode.UserInvalidEmail => "Email is invalid.",
-        ErrorCode.UserInvalidUsername => "A username has 3 to 20 characters.",
+        ErrorCode.UserInvalidUsername => "Username is invalid.",
         ErrorCode.UserInvalidUsernameCharacters => "A username may hold only letters a-z and A-Z, digits 0-9, and - . _",
         ErrorCode.UserInvalidToken => "Authentication token is invalid.",
         ErrorCode.UserPasswordRequiresLower => "Password requires at least one lower case character.",

@@ -54,5 +54,14 @@ internal sealed class StagedBattle
         BattleController.Instance.SkipIntro = !intro;
     }
 
+    /// <summary>Enters the battle as a replay from the history, held before its first step.</summary>
+    public UIBattle EnterHeldReplay()
+    {
+        (Memory.HistoryPlaying, Battle.WatchedOn) = (true, DateTimeOffset.UnixEpoch);
+        Enter(autoplay: false);
+        _game.RunUntil(() => UI.Speed.PlayButton.ActiveInHierarchy);
+        return UI;
+    }
+
     private WatchMatchResponse Reply() => new(new() { Mode = Match.Mode, Build = new() { Board = After } }, Watched);
 }

@@ -10,14 +10,7 @@ public sealed class TallyTests : IDisposable
     private readonly TestGame _game = new();
     private readonly UIBattle _ui;
 
-    public TallyTests()
-    {
-        var staged = new StagedBattle(_game, "Bee 5/5");
-        (Memory.HistoryPlaying, staged.Battle.WatchedOn) = (true, DateTimeOffset.UnixEpoch);
-        staged.Enter(autoplay: false);
-        _game.RunUntil(() => staged.UI.Speed.PlayButton.ActiveInHierarchy);
-        _ui = staged.UI;
-    }
+    public TallyTests() => _ui = new StagedBattle(_game, "Bee 5/5").EnterHeldReplay();
 
     public void Dispose() => _game.Dispose();
 

@@ -83,7 +83,7 @@ public sealed class LobbyVersusTests : IDisposable
             if (click == "Give up")
             {
                 _game.Screenshot("versus-give-up");
-                Assert.True(_game.Shows("Give up this game?") && !_game.Shows("this run"));
+                Assert.True(_game.Shows("Give up this match?") && !_game.Shows("this run"));
             }
         }
 

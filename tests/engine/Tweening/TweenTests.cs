@@ -149,10 +149,12 @@ public sealed class TweenTests : StageTest
     [Theory]
     [InlineData("x", "x", true)]
     [InlineData("x", "position", true)]
-    [InlineData("position", "y", true)]
+    [InlineData("position", "y", false)]
+    [InlineData("y", "position", true)]
     [InlineData("x", "world x", true)]
     [InlineData("x", "jump", true)]
-    [InlineData("scale", "scale y", true)]
+    [InlineData("scale", "scale y", false)]
+    [InlineData("scale y", "scale", true)]
     [InlineData("rotation", "turn", true)]
     [InlineData("colour", "colour", true)]
     [InlineData("x", "y", false)]
@@ -175,6 +177,64 @@ public sealed class TweenTests : StageTest
         Host.Step();
 
         Assert.Equal(!ends, first.IsActive);
+    }
+
+    // The older ones head for 4 in a second; the newer ones, a quarter of a second later, for -1 in half a second.
+    private static readonly Dictionary<string, Func<Node, Tween>> Older = new()
+    {
+        ["x"] = node => node.TweenPositionX(4, 1),
+        ["position"] = node => node.TweenPosition(new(4), 1),
+        ["world position"] = node => node.TweenWorldPosition(new(4), 1),
+        ["jump"] = node => node.JumpLocal(new(4), power: 1, jumps: 1, 1),
+        ["scale"] = node => node.TweenScale(4, 1),
+    };
+
+    private static readonly Dictionary<string, Func<Node, Tween>> Newer = new()
+    {
+        ["x"] = node => node.TweenPositionX(-1, 0.5f),
+        ["y"] = node => node.TweenPositionY(-1, 0.5f),
+        ["position"] = node => node.TweenPosition(new(-1), 0.5f),
+        ["scale y"] = node => node.TweenScaleY(-1, 0.5f),
+    };
+
+    [Theory]
+    [InlineData("position", "x", -1, 4, true)]
+    [InlineData("world position", "x", -1, 4, true)]
+    [InlineData("jump", "y", 4, -1, true)]
+    [InlineData("scale", "scale y", 4, -1, true)]
+    [InlineData("x", "position", -1, -1, false)]
+    [InlineData("position", "position", -1, -1, false)]
+    public void A_newer_tween_takes_over_what_it_sets_and_the_older_goes_on_with_the_rest(
+        string older, string newer, float x, float y, bool olderCompletes)
+    {
+        var first = Older[older](_node).OnComplete(() => Heard.Add("older complete"));
+        Host.Advance(0.25f);
+        var second = Newer[newer](_node);
+        Host.Advance(1);
+
+        AssertNear(new(x, y), older == "scale" ? _node.Scale : _node.Position);
+        Assert.False(first.IsActive || second.IsActive);
+        AssertHeard(olderCompletes ? "older complete" : "");
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(0.5f, 0.9f)]
+    public void A_tween_made_as_another_ends_starts_from_the_value_set_for_it_though_an_older_one_shows_later_that_frame(
+        float delay, float olderAlpha)
+    {
+        var ending = _node.TweenRotation(90, 0.1f);
+        var older = _node.TweenAlpha(0, 1).SetEase(Ease.Linear);
+        ending.OnComplete(() =>
+        {
+            _node.Alpha = 1;
+            _node.TweenAlpha(1, 1).SetDelay(delay);
+        });
+        Host.Advance(0.1f);
+        Host.Step();
+
+        Assert.Equal(delay == 0 ? 1 : olderAlpha - 1 / 60f, _node.Alpha, 0.005f);
+        Assert.Equal(delay > 0, older.IsActive);
     }
 
     [Fact]

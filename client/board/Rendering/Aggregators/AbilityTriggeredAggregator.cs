@@ -102,19 +102,22 @@ public sealed class AbilityTriggeredAggregator : BoardRendererAggregator
                 return true;
             case EffectRememberMinion:
                 // Only notes the target for the effect that follows, such as the whale's swallow: there is nothing to see yet.
-                await stream.GetManyWhile(next => next is IAny<RememberMinion>);
-                return true;
+                // A note that noted nothing is as suspect as any other effect without events.
+                return (await stream.GetManyWhile(next => next is IAny<RememberMinion>)).Count > 0 || NothingToShow(activation);
         }
 
         var batch = await stream.GetManyWhile(next => JoinsBatch(next, activation, cast));
         if (batch.TrueForAll(boardEvent => boardEvent is IAny<AbilityTriggered>))
-        {
-            Logger.Warn($"No events for a triggered ability {activation.Ability}, this might be an error");
-            return false;
-        }
+            return NothingToShow(activation);
 
         await RenderAbilityEvents(batch);
         return true;
+    }
+
+    private bool NothingToShow(AbilityTriggered activation)
+    {
+        Logger.Warn($"No events for a triggered ability {activation.Ability}, this might be an error");
+        return false;
     }
 
     private async Task RenderAbilityEvents(List<IBoardEvent> events)

@@ -8,6 +8,7 @@ public sealed partial class RenderSystemTests
     [Theory]
     [InlineData("an ability's results", "0 card shown, 380 ♪Swing, 380 Rock 4>5, 440 ♪Swing, 440 Rock 4>6, 840 ♪Swing, 840 StatsAttack 3>4, 890 ♪Swing, 890 StatsHealth 4>3, 1240 BuffFX @4, 1240 ♪Buff, 1240 AttackGainFX +1 @4, 1290 BuffFX @3, 1290 ♪Buff, 1290 HealthGainFX +1 @3, 1940 card hidden, 1940 end")]
     [InlineData("an ability's two effects", "0 card shown, 380 ♪Swing, 380 Rock 4>5, 830 ♪Swing, 830 StatsAttack 3>4, 1230 BuffFX @4, 1230 ♪Buff, 1230 AttackGainFX +1 @4, 1880 card hidden, 1880 end")]
+    [InlineData("an ability that notes nothing", "0 card shown, 380 «[WARN] No events for a triggered ability MosquitoAbility, this might be an error», 380 card hidden, 380 end")]
     [InlineData("an ability without effects", "0 card shown, 280 «[WARN] An ability triggered MosquitoAbility with no effects added, this is normally an error», 280 ♪Swing, 280 StatsAttack 3>4, 280 card hidden, 680 BuffFX @4, 680 ♪Buff, 680 AttackGainFX +1 @4, 1280 end")]
     [InlineData("a food in a battle", "0 card shown, 180 ♪Swing, 180 StatsAttack 3>4, 580 BuffFX @4, 580 ♪Buff, 580 AttackGainFX +1 @4, 1180 card hidden, 1180 end")]
     [InlineData("a food's results", "0 card shown, 180 ♪Swing, 180 Rock 4>5, 580 StickerBlastFX @5, 580 ♪Punch, 1280 ♪Swing, 1280 StatsAttack 3>4, 1680 BuffFX @4, 1680 ♪Buff, 1680 AttackGainFX +1 @4, 2280 card hidden, 2280 end")]
@@ -28,6 +29,7 @@ public sealed partial class RenderSystemTests
             ],
             "an ability's two effects" =>
                 [Activation(), Cast<EffectDamage>(), new MinionAbilityDamage(Owner.Player, 1, fish, Ant).Done(), Cast<EffectGiveBuff>(), Buff(1, 0)],
+            "an ability that notes nothing" => [Activation(), Cast<EffectRememberMinion>()],
             "an ability without effects" => [Activation(), Buff(1, 0)],
             "a food in a battle" => [Meal(), Cast<EffectGiveBuff>(), Buff(1, 0)],
             "a food's results" =>
@@ -47,6 +49,37 @@ public sealed partial class RenderSystemTests
         };
 
         Assert.Equal(Named(cues), _cues.Play(events));
+    }
+
+    [Theory]
+    [InlineData("a move of nobody", "0 «[WARN] No minion found for id {nobody}», 500 end")]
+    [InlineData("a push with nothing after it", "0 «[WARN] No events for a push event, this is normally an error», 0 end")]
+    [InlineData("a push that does not say where", "0 «[WARN] Pushed to has no value», 0 end")]
+    [InlineData("a trade of nobody", "0 «[WARN] Trying to show trade for minion1 that doesn't exist {nobody}», 0 end")]
+    [InlineData("a trade without hits", "0 «[WARN] [TradeAggeregator] Matched minion trade, but there were no hit events.», 0 end")]
+    [InlineData("a trade with a hit of nobody's", "0 «[WARN] A group of trade events are not assigned to a player.», 900 end")]
+    [InlineData("a food without results", "0 «[WARN] No events for a spell {food}, this is normally an error», 0 end")]
+    [InlineData("an ability's effect without results", "0 card shown, 380 «[WARN] No events for a triggered ability MosquitoAbility, this might be an error», 380 card hidden, 380 end")]
+    public void A_run_that_cannot_be_shown_as_it_stands_is_told_of_in_the_log(string run, string cues)
+    {
+        IBoardEvent[] events = run switch
+        {
+            "a move of nobody" => [Move(Nobody, quick: false), Move(Fish, quick: false)],
+            "a push with nothing after it" => [Push(Fish, Ant)],
+            "a push that does not say where" =>
+                [new PushMinion(Owner.Opponent, Fish, Ant, RelativeDirection.Backwards, 1).Done(), Move(Board.At(6).Id, quick: false)],
+            "a trade of nobody" => [new MinionTrade(Owner.Player, Nobody, Fish).Done()],
+            "a trade without hits" => [new MinionTrade(Owner.Player, Ant, Fish).Done()],
+            "a trade with a hit of nobody's" =>
+            [
+                new MinionTrade(Owner.Player, Ant, Fish).Done(), new DamageMinion(Owner.World, DamageType.Attack, 1, Fish, Ant, false).Done(),
+            ],
+            "a food without results" => [Meal(), Cast<EffectGiveBuff>()],
+            _ => [Activation(), Cast<EffectGiveBuff>()],
+        };
+
+        var food = events.OfType<Done<PlaySpell>>().FirstOrDefault()?.Event.Spell.Id;
+        Assert.Equal(Named(cues).Replace("{food}", food?.ReadableID), _cues.Play(events));
     }
 
     private static CastEffect Cast<T>() where T : EffectBase =>

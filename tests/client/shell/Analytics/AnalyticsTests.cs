@@ -55,4 +55,21 @@ public sealed class AnalyticsTests : IDisposable
         Assert.Equal(["first_interaction", "first_time_interaction"], _sent);
         _game.ExpectError("Could not convert string to boolean");
     }
+
+    [Fact]
+    public void A_file_that_cannot_be_written_for_a_while_is_kept_with_what_it_has_seen()
+    {
+        _game.Web.User = new();
+        Analytics.FirstInteraction();
+        var draft = Directory.CreateDirectory(DataFolder.PathOf($"{AnalyticsPersist.AnalyticFilePath}.tmp"));
+
+        Analytics.LevelMinion("Ant", level: 2, turn: 1);
+        _game.ExpectError("An error occured registering analytics event");
+        _game.ExpectError("is denied");
+        draft.Delete();
+        Analytics.FirstInteraction();
+
+        Assert.Equal(["first_interaction", "first_time_interaction", "first_leveled_minion"], _sent);
+        Assert.False(File.Exists(DataFolder.PathOf($"{AnalyticsPersist.AnalyticFilePath}.1.old")));
+    }
 }

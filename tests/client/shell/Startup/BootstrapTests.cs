@@ -88,6 +88,21 @@ public sealed class BootstrapTests : IDisposable
     }
 
     [Fact]
+    public void An_address_that_is_no_address_is_told_as_no_connection_and_tried_again()
+    {
+        ServiceWebGlobal.Endpoint = "http://[moor";
+        var scene = Start();
+        _game.WaitForText(Texts.Startup.NoConnection);
+
+        Assert.EndsWith($"\n{FailureText.NoAnswer}", Markup.Strip(scene.Text.Text));
+        _game.ExpectError("Ping exception.");
+        _game.ExpectError("Invalid URI");
+
+        ServiceWebGlobal.Endpoint = null;
+        _game.WaitForScene(SceneU.Menu, timeout: 12);
+    }
+
+    [Fact]
     public void A_refusal_is_shown_in_the_words_of_the_service_and_tried_again()
     {
         _game.Network.Answer(VersionPath, new ServiceError { Message = "Closed for lunch." }, 503);
