@@ -90,7 +90,7 @@ public sealed class BattleFlowTests : IDisposable
         staged.Enter();
 
         _game.RunUntil(() => _game.Toast == Texts.Battle.WatchFailed);
-        _game.Advance(5);
+        _game.Advance(5f);
         _game.Click(staged.UI.GameMenuButton);
         Assert.True(staged.UI.GameMenu.IsOpen);
         Assert.False(staged.UI.TallyArena.Active);
@@ -106,7 +106,7 @@ public sealed class BattleFlowTests : IDisposable
         _game.RunUntil(() => _game.Network.Paths.Any(sent => sent.StartsWith(path)));
 
         SceneU.LoadBuildScene();
-        _game.Advance(2);
+        _game.Advance(2f);
         Assert.Equal((SceneU.Build, null), (SceneU.Current, _game.Toast));
     }
 
@@ -143,7 +143,7 @@ public sealed class BattleFlowTests : IDisposable
         if (claims && !hidden)
         {
             _game.WaitForText($"{Texts.Tally.Missing} 2");
-            _game.Advance(1);
+            _game.Advance(1f);
             _game.Screenshot("reward");
             _game.Click(staged.UI.TallyArenaReward.Button);
         }

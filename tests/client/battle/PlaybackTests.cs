@@ -25,7 +25,7 @@ public sealed class PlaybackTests : IDisposable
         {
             _game.RunUntil(() => Speed.PlayButton.ActiveInHierarchy);
             var held = Progress;
-            _game.Advance(5);
+            _game.Advance(5f);
             Assert.Equal((held, 1), (Progress, Clock.TimeScale));
             _game.Host.Click(new Vector2(640, 540));
             Assert.True(Speed.PauseButton.Active);

@@ -32,7 +32,7 @@ public sealed class TallyTests : IDisposable
         Assert.Equal(before, Counts());
         _game.Advance(2.45f);
         _game.Screenshot($"tally-{sound}-changing");
-        _game.Advance(3);
+        _game.Advance(3f);
         _game.Screenshot($"tally-{sound}");
         Assert.Equal((after, finale ? 5 : 0), (Counts(), tally.Minions.Count));
         Assert.True(_game.Shows(text));
@@ -91,7 +91,7 @@ public sealed class TallyTests : IDisposable
         var gained = matchPoints.Sum() + 70;
         var playing = _ui.EndMatch(new(new(), default, 0, 0, [], false), new(new(gained, gained + 50, matchPoints, quests, 50), null));
         _game.RunUntil(() => finale.Snackbar.Added.Text == $"+{gained}");
-        _game.Advance(1);
+        _game.Advance(1f);
         _game.Screenshot($"points-add-up-{victories}-{width}x{height}");
 
         var labels = finale.TrophyItems.Select(token => token.ExtraText?.Text ?? "").ToList();
@@ -137,7 +137,7 @@ public sealed class TallyTests : IDisposable
             foreach (var button in (ButtonBase[])[_ui.TallyArena.Button, _ui.TallyArenaReward.Button])
             {
                 _game.RunUntil(() => button.ActiveInHierarchy);
-                _game.Advance(2);
+                _game.Advance(2f);
                 _game.Screenshot("tally-damaged");
                 _game.Click(button);
             }

@@ -91,7 +91,7 @@ public sealed class BotTests : ShopFixture
             _ => SceneU.LoadEmptyScene,
         };
         cause();
-        Game.Advance(1);
+        Game.Advance(1f);
 
         Assert.Equal(playsOn, Bot.IsPlaying);
         Host.ClearLogs();

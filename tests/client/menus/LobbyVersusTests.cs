@@ -44,7 +44,7 @@ public sealed class LobbyVersusTests : IDisposable
     {
         _game.EnterLobby();
         _game.Network.Answer(Refetch, null, status: 500);
-        _game.Advance(16);
+        _game.Advance(16f);
         Assert.Equal((2, null), (_game.CountRequests(Refetch), _game.Toast));
 
         _match.MatchState = MatchState.Active;
@@ -62,9 +62,9 @@ public sealed class LobbyVersusTests : IDisposable
 
         _game.ClickAndWait("Make public");
         Assert.True(_game.Shows("Starting in 0:14"));
-        _game.Advance(22);
+        _game.Advance(22f);
         Assert.Equal(0, _game.CountRequests(Refetch));
-        _game.Advance(9);
+        _game.Advance(9f);
         Assert.Equal(2, _game.CountRequests(Refetch));
     }
 

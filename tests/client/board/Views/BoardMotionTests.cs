@@ -67,7 +67,7 @@ public sealed class BoardMotionTests : IDisposable
     {
         var view = _board.ViewOf(_board.Put(0));
         var (start, highest) = (Clock.Time, 0f);
-        var launch = View.LaunchMinion(view.MinionId, new(by, 0), 1, forcefully);
+        var launch = View.LaunchMinion(view.MinionId, new(by, 0), 1f, forcefully);
         _board.Game.RunUntil(() => (highest = MathF.Max(highest, view.Position.Y)) >= 0 && launch.IsCompletedSuccessfully);
 
         Assert.Equal(peak, highest, 0.02f);

@@ -55,7 +55,7 @@ public sealed class VersusMatchTests : IDisposable
 
         friends[0].Readies();
         _game.WaitForText("(2/3)", timeout: hasHub ? 1 : 10);
-        _game.Advance(1);
+        _game.Advance(1f);
         _game.Screenshot("versus-waiting");
         friends[1].Readies();
         _game.WaitForScene(SceneU.Battle, timeout: hasHub ? 1 : 11);
@@ -111,7 +111,7 @@ public sealed class VersusMatchTests : IDisposable
         var lobby = _game.Reach<Lobby>();
         _game.Web.StopHub();
         _game.Host.FrameTime = 0.1f;
-        _game.Advance(25 + 2 * 55);
+        _game.Advance(25f + 2 * 55);
 
         _game.Click(lobby.PlayBox.Button);
 
@@ -187,7 +187,7 @@ public sealed class VersusMatchTests : IDisposable
         if (picture is not null)
         {
             _game.RunUntil(() => ui.TallyArena.Active);
-            _game.Advance(2);
+            _game.Advance(2f);
             _game.Screenshot(picture);
         }
 
@@ -198,7 +198,7 @@ public sealed class VersusMatchTests : IDisposable
         {
             if (Array.Find(buttons, button => button.ActiveInHierarchy && HeadlessHost.CanReach(button)) is { } button)
                 _game.Host.Click(button);
-            _game.Advance(1);
+            _game.Advance(1f);
         }
     }
 }

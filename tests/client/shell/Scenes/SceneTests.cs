@@ -9,7 +9,7 @@ public sealed class SceneTests : IDisposable
     [Fact]
     public void A_change_of_scene_cancels_the_registered_waits_and_restores_the_time_scale()
     {
-        Task[] waits = [OrrinTasks.Delay(1000), Stage.Persistent.TweenAlpha(0, 1).ToOrrinTask()];
+        Task[] waits = [OrrinTasks.Delay(1000), Stage.Persistent.TweenAlpha(0, 1f).ToOrrinTask()];
         Clock.TimeScale = 0;
         _game.Load(SceneU.Empty);
 
