@@ -118,7 +118,7 @@ internal static class WindowSitting
         game.WaitForScene(SceneU.Battle);
         game.Click(UIBattle.Instance.Speed.AutoPlayButton.Button);
         game.Click(UIBattle.Instance.Speed.FastForwardButton.Button);
-        game.RunUntil(() => UIBattle.Instance.TallyArena.Active, timeout: 300);
+        game.RunUntil(() => UIBattle.Instance.TallyArena.Active, timeout: 300f);
         game.Advance(2f);
     }
 }

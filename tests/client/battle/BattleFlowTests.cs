@@ -22,7 +22,7 @@ public sealed class BattleFlowTests : IDisposable
         _game.Advance(1.8f);
         _game.Screenshot("battle");
 
-        _game.RunUntil(() => staged.UI.TallyArena.Active, 120);
+        _game.RunUntil(() => staged.UI.TallyArena.Active, 120f);
         _game.Click("Continue");
         _game.WaitForScene(SceneU.Build);
         Assert.Equal(1, staged.Reports);
@@ -79,7 +79,7 @@ public sealed class BattleFlowTests : IDisposable
         _game.Network.StopAnswering("battle/get");
         staged.Enter();
 
-        _game.WaitForScene(SceneU.Menu, timeout: 2);
+        _game.WaitForScene(SceneU.Menu, timeout: 2f);
     }
 
     [Fact]
@@ -180,6 +180,6 @@ public sealed class BattleFlowTests : IDisposable
 
         if (outcome == MatchOutcome.Loss)
             _game.Click("Continue");
-        _game.WaitForScene(outcome == MatchOutcome.Loss ? SceneU.Menu : SceneU.Build, timeout: 3);
+        _game.WaitForScene(outcome == MatchOutcome.Loss ? SceneU.Menu : SceneU.Build, timeout: 3f);
     }
 }

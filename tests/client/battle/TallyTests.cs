@@ -39,7 +39,7 @@ public sealed class TallyTests : IDisposable
         Assert.Single(_game.Host.Sounds, played => played.Group == sound);
 
         _game.Click("Continue");
-        _game.Run(playing, timeout: 1);
+        _game.Run(playing, timeout: 1f);
 
         string Counts() => $"{tally.Trophies.Count(item => item.Filled)}/{tally.Hearts.Count(item => item.Filled)}";
     }
@@ -77,7 +77,7 @@ public sealed class TallyTests : IDisposable
         Assert.Equal(["100+0", "103+3", "106+6", "110+10", "130+30"], shown.Distinct());
         Assert.Equal((fraction, false), (bar.Bar.Fraction, playing.IsCompleted));
         _game.Click(button);
-        _game.Run(playing, timeout: 1);
+        _game.Run(playing, timeout: 1f);
     }
 
     [Theory]
@@ -101,7 +101,7 @@ public sealed class TallyTests : IDisposable
         Assert.True(_game.Shows("points") && _game.Shows("Next reward at"));
 
         _game.Click("Claim reward");
-        _game.Run(playing, timeout: 1);
+        _game.Run(playing, timeout: 1f);
     }
 
     [Fact]
@@ -142,7 +142,7 @@ public sealed class TallyTests : IDisposable
                 _game.Click(button);
             }
 
-            _game.Run(playing, timeout: 1);
+            _game.Run(playing, timeout: 1f);
             _game.ExpectError("cannot be read");
         }
         finally

@@ -118,7 +118,7 @@ public sealed class WholeRunTests : IDisposable
             _game.Click(UI.Speed.FastForwardButton.Button);
         }
 
-        _game.RunUntil(until ?? (() => UI.TallyArena.Active), timeout: 300);
+        _game.RunUntil(until ?? (() => UI.TallyArena.Active), timeout: 300f);
     }
 
     private void Reopen()

@@ -14,7 +14,7 @@ public sealed class BotTests : ShopFixture
         for (var turn = 1; turn <= 4; turn++)
         {
             Shop.WaitUntilIdle();
-            Game.RunUntil(() => !Bot.IsPlaying, timeout: 300);
+            Game.RunUntil(() => !Bot.IsPlaying, timeout: 300f);
             Shop.WaitUntilIdle();
 
             Assert.Equal((turn, BoardState.Build, false), (Board.Turn, Board.State, Hangar.DesyncAlert.Active));

@@ -35,7 +35,7 @@ public sealed class LobbyVersusTests : IDisposable
         _game.Network.Answer("versus/start-private", new StartPrivateVersusResponse(_match));
         _game.Click(lobby.PlayBox.Button);
 
-        _game.WaitForScene(SceneU.Build, timeout: 1);
+        _game.WaitForScene(SceneU.Build, timeout: 1f);
         Assert.Equal((_match.ParticipationId, null), (Memory.UserMatch?.ParticipationId, _game.Web.HubConnection));
     }
 
@@ -50,7 +50,7 @@ public sealed class LobbyVersusTests : IDisposable
         _match.MatchState = MatchState.Active;
         _game.Network.Answer(Refetch, _match);
 
-        _game.WaitForScene(SceneU.Build, timeout: 10);
+        _game.WaitForScene(SceneU.Build, timeout: 10f);
     }
 
     [Fact]

@@ -102,7 +102,7 @@ public sealed class BoardMotionTests : IDisposable
         var flight = View.DestroyPunch(pet, speedFactor: 0.1f, jumpPower: 1);
 
         Assert.Equal(pose, View.PlayerView.MascotView.Pose);
-        _board.Game.RunUntil(() => side * view.WorldPosition.X > BoardLayout.FrameTopRight.X + 0.5f, timeout: 2);
+        _board.Game.RunUntil(() => side * view.WorldPosition.X > BoardLayout.FrameTopRight.X + 0.5f, timeout: 2f);
         _board.Game.Run(flight);
 
         Assert.Equal((true, false), (view.MarkedForDestruction, view.Active));

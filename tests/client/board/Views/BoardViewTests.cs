@@ -180,7 +180,7 @@ public sealed class BoardViewTests : IDisposable
             var effect = View.Spawn(Vector2.Zero, template);
             _board.Game.Advance(0.1f);
             Assert.DoesNotContain(effect.FindAll<ParticleEmitter>(), layer => layer.Count == 0 || !Pictures.Exists($"{layer.Picture}"));
-            _board.Game.RunUntil(() => !effect.Active, timeout: 1);
+            _board.Game.RunUntil(() => !effect.Active, timeout: 1f);
         });
 
         var text = View.SpawnText(ItemId.Empty, "old", Color.Red);

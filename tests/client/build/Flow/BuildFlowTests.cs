@@ -62,7 +62,7 @@ public sealed class BuildFlowTests : ShopFixture
         shop.EndTurn();
         shop.NameTeam();
         Game.WaitForScene(SceneU.Battle);
-        Game.RunUntil(() => UIBattle.Instance.TallyArena.Active, 120);
+        Game.RunUntil(() => UIBattle.Instance.TallyArena.Active, 120f);
         Game.Click("Continue");
         Game.WaitForScene(SceneU.Build);
 
@@ -104,7 +104,7 @@ public sealed class BuildFlowTests : ShopFixture
 
         Game.Click(Shop.Overlay.Menu.BattleButton);
         Game.WaitForScene(SceneU.Battle);
-        Game.WaitForScene(SceneU.Build, timeout: 200);
+        Game.WaitForScene(SceneU.Build, timeout: 200f);
         Shop.WaitUntilIdle();
 
         Assert.Equal((team, true, true), (Board.Kinds(), Board.DirtyPositions, Board.DirtyFreezes));
@@ -121,7 +121,7 @@ public sealed class BuildFlowTests : ShopFixture
 
         Game.Load(SceneU.Build);
 
-        Game.WaitForScene(SceneU.Battle, timeout: 5);
+        Game.WaitForScene(SceneU.Battle, timeout: 5f);
     }
 
     [Fact]

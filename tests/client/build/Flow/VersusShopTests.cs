@@ -54,7 +54,7 @@ public sealed class VersusShopTests : ShopFixture
         Shop.Click(Shop.Pet(0));
         Host.FrameTime = 0.1f;
 
-        Game.RunUntil(() => Hangar.Overlay.Timer.SecondsDelta is > 0 and < 10, timeout: 200);
+        Game.RunUntil(() => Hangar.Overlay.Timer.SecondsDelta is > 0 and < 10, timeout: 200f);
         Game.Screenshot("versus-timer");
         Assert.Equal(["start"], Actions.Except(["captain"]));
         Game.WaitForScene(SceneU.Battle);
@@ -71,7 +71,7 @@ public sealed class VersusShopTests : ShopFixture
         Assert.True(Hangar.Alert.Active);
         Host.FrameTime = 0.1f;
 
-        Game.RunUntil(() => Actions.Contains("end"), timeout: 200);
+        Game.RunUntil(() => Actions.Contains("end"), timeout: 200f);
 
         Assert.False(Hangar.Alert.Active);
     }

@@ -37,7 +37,7 @@ public sealed class SceneTests : IDisposable
         var early = OrrinTasks.Delay(1000);
         var stopping = OrrinTasks.StopAllAsync();
         var late = OrrinTasks.Delay(1000);
-        _game.Run(stopping, timeout: 1);
+        _game.Run(stopping, timeout: 1f);
         Assert.Equal((true, false), (early.IsCanceled, late.IsCanceled));
 
         OrrinTasks.StopAll();

@@ -84,7 +84,7 @@ public sealed class BootstrapTests : IDisposable
         _game.Advance(30f);
         Assert.Equal(2, Count(VersionPath));
         _game.Click(scene.ConsoleButton);
-        _game.WaitForScene(SceneU.Menu, timeout: 2);
+        _game.WaitForScene(SceneU.Menu, timeout: 2f);
     }
 
     [Fact]
@@ -99,7 +99,7 @@ public sealed class BootstrapTests : IDisposable
         _game.ExpectError("Invalid URI");
 
         ServiceWebGlobal.Endpoint = null;
-        _game.WaitForScene(SceneU.Menu, timeout: 12);
+        _game.WaitForScene(SceneU.Menu, timeout: 12f);
     }
 
     [Fact]
