@@ -39,10 +39,10 @@ internal static class WindowSitting
 
     private static void Browse(TestGame game)
     {
-        game.Advance(1);
+        game.Advance(1f);
         game.Click(Texts.Account.PlayAsGuest);
         game.Reach<Lobby>();
-        game.Advance(1);
+        game.Advance(1f);
     }
 
     private static void ScrollAchievements(TestGame game)
@@ -118,7 +118,7 @@ internal static class WindowSitting
         game.WaitForScene(SceneU.Battle);
         game.Click(UIBattle.Instance.Speed.AutoPlayButton.Button);
         game.Click(UIBattle.Instance.Speed.FastForwardButton.Button);
-        game.RunUntil(() => UIBattle.Instance.TallyArena.Active, timeout: 300);
-        game.Advance(2);
+        game.RunUntil(() => UIBattle.Instance.TallyArena.Active, timeout: 300f);
+        game.Advance(2f);
     }
 }

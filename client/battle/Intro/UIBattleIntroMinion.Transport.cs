@@ -13,8 +13,8 @@ internal sealed partial class UIBattleIntroMinion
         var rocket = Attach(board.SpawnSprite(_pet.Id, board.RocketFx), view, new(Direction.X * 0.125f, -0.5f));
         var trail = Attach(board.SpawnParticles(_pet.Id, board.SmokeTrailFX), rocket, new(Direction.X * -0.125f, -0.125f));
         rocket.SpriteRenderer.FlipX = !IsPlayer;
-        _ = view.Tween.ShakePosition(1, 0.1f);
-        _ = view.Tween.ShakeRotation(1, 15, vibrato: 2);
+        _ = view.Tween.ShakePosition(1f, 0.1f);
+        _ = view.Tween.ShakeRotation(1f, 15, vibrato: 2);
         PlayIfFirst(Sounds.Fire);
         await Play(view.TweenWorldPosition(_target + Direction * 0.25f + Up, 0.75f));
 
@@ -59,7 +59,7 @@ internal sealed partial class UIBattleIntroMinion
         var meteor = Attach(board.SpawnSprite(_pet.Id, board.MeteorFx), view);
         meteor.Rotation = IsPlayer ? 45 : -45;
         PlayIfFirst(Sounds.Fire, delay: 0.5f);
-        await Play(view.TweenWorldPosition(_target, 1).SetEase(Ease.Linear));
+        await Play(view.TweenWorldPosition(_target, 1f).SetEase(Ease.Linear));
 
         board.Shake(board.Camera?.ShakeDamage, 0.5f);
         view.Active = true;

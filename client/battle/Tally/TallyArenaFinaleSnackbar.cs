@@ -45,7 +45,7 @@ public sealed class TallyArenaFinaleSnackbar : Row
         Tweens.Float(Bar, Bar.Fraction, FractionOf(counted, points.GoalPoints), 0.1f, fraction => Bar.Fraction = fraction);
     }
 
-    public void Celebrate() => Punch(this, 0.5f, 1);
+    public void Celebrate() => Punch(this, 0.5f, 1f);
 
     private static string Format(int points) => points.ToString(CultureInfo.InvariantCulture);
 

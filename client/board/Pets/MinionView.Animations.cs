@@ -42,7 +42,7 @@ public sealed partial class MinionView
 
     public void DOFumbleLight() => Stumble(new(1, 0.5f, 0.3f), distance: 0.1f, vibrato: 10);
 
-    public void DOScared() => Rest().ShakePosition(60, 0.01f, vibrato: 8);
+    public void DOScared() => Rest().ShakePosition(60f, 0.01f, vibrato: 8);
 
     public void DOLand()
     {

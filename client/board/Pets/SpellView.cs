@@ -48,7 +48,7 @@ public sealed class SpellView : ItemView
     public void DOTwirl()
     {
         Rest().Rotation = -TwirlDegrees;
-        Tween.TweenRotation(TwirlDegrees, 1).SetEase(Ease.InOutQuad).SetLoops(Tweens.Forever, LoopType.Yoyo);
+        Tween.TweenRotation(TwirlDegrees, 1f).SetEase(Ease.InOutQuad).SetLoops(Tweens.Forever, LoopType.Yoyo);
     }
 
     protected override void OnDisabled() => Clear();

@@ -16,7 +16,7 @@ internal sealed class Spotlight : Sprite
     public Tween Shine(Sprite pet, Color color)
     {
         _outline?.Complete();
-        _outline = pet.DOHighlight(color, widthFrom: 0.02f, widthTo: 0.035f, loopDuration: 1);
+        _outline = pet.DOHighlight(color, widthFrom: 0.02f, widthTo: 0.035f, loopDuration: 1f);
         (Color, Active) = (Color.Lerp(color, Theme.Paper, 0.45f), true);
         _holds++;
         return Tweens.Float(this, 1, 0.7f, 0.5f, alpha => Alpha = alpha).SetLoops(Tweens.Forever, LoopType.Yoyo).OnKill(() => Release(pet));

@@ -96,7 +96,7 @@ public sealed partial class BoardView
             TintBlend = 0.55f,
         });
         ghost.WorldPosition = GetWorldPosition(minion.Point) + new Vector2(0, 0.2f);
-        ghost.TweenPositionBy(new(0, 0.33f), 1);
+        ghost.TweenPositionBy(new(0, 0.33f), 1f);
         ghost.TweenColor(Color.White, 0.5f).SetLoops(2, LoopType.Yoyo).OnComplete(ghost.Destroy);
         AudioManager.Play(Sounds.Ghost);
     }

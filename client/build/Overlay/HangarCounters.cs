@@ -25,7 +25,7 @@ public sealed class HangarLives() : HangarCounter("icons/Lives")
 {
     public void Set(int current) => Show(current);
 
-    public void Gain() => Flash(GainColor).Join(Tween.PunchScale(0.5f, duration: 1));
+    public void Gain() => Flash(GainColor).Join(Tween.PunchScale(0.5f, duration: 1f));
 }
 
 public sealed class HangarVictories() : HangarCounter("icons/Trophy")

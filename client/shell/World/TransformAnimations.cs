@@ -12,9 +12,9 @@ public static class TransformAnimations
     public static void ShootOff(this Node node, ShootOffSpeedType speed, Vector2 direction)
     {
         var distance = speed == ShootOffSpeedType.Fast ? 15 : 10;
-        node.TweenPositionBy(distance * direction.Normalized(), 1).OnComplete(node.Destroy);
+        node.TweenPositionBy(distance * direction.Normalized(), 1f).OnComplete(node.Destroy);
         if (speed == ShootOffSpeedType.Slow)
-            node.TweenRotationBy(360, 5).SetEase(Ease.Linear).SetLoops(Tweens.Forever);
+            node.TweenRotationBy(360, 5f).SetEase(Ease.Linear).SetLoops(Tweens.Forever);
     }
 }
 

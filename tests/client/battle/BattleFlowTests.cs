@@ -22,7 +22,7 @@ public sealed class BattleFlowTests : IDisposable
         _game.Advance(1.8f);
         _game.Screenshot("battle");
 
-        _game.RunUntil(() => staged.UI.TallyArena.Active, 120);
+        _game.RunUntil(() => staged.UI.TallyArena.Active, 120f);
         _game.Click("Continue");
         _game.WaitForScene(SceneU.Build);
         Assert.Equal(1, staged.Reports);
@@ -79,7 +79,7 @@ public sealed class BattleFlowTests : IDisposable
         _game.Network.StopAnswering("battle/get");
         staged.Enter();
 
-        _game.WaitForScene(SceneU.Menu, timeout: 2);
+        _game.WaitForScene(SceneU.Menu, timeout: 2f);
     }
 
     [Fact]
@@ -90,7 +90,7 @@ public sealed class BattleFlowTests : IDisposable
         staged.Enter();
 
         _game.RunUntil(() => _game.Toast == Texts.Battle.WatchFailed);
-        _game.Advance(5);
+        _game.Advance(5f);
         _game.Click(staged.UI.GameMenuButton);
         Assert.True(staged.UI.GameMenu.IsOpen);
         Assert.False(staged.UI.TallyArena.Active);
@@ -106,7 +106,7 @@ public sealed class BattleFlowTests : IDisposable
         _game.RunUntil(() => _game.Network.Paths.Any(sent => sent.StartsWith(path)));
 
         SceneU.LoadBuildScene();
-        _game.Advance(2);
+        _game.Advance(2f);
         Assert.Equal((SceneU.Build, null), (SceneU.Current, _game.Toast));
     }
 
@@ -143,7 +143,7 @@ public sealed class BattleFlowTests : IDisposable
         if (claims && !hidden)
         {
             _game.WaitForText($"{Texts.Tally.Missing} 2");
-            _game.Advance(1);
+            _game.Advance(1f);
             _game.Screenshot("reward");
             _game.Click(staged.UI.TallyArenaReward.Button);
         }
@@ -180,6 +180,6 @@ public sealed class BattleFlowTests : IDisposable
 
         if (outcome == MatchOutcome.Loss)
             _game.Click("Continue");
-        _game.WaitForScene(outcome == MatchOutcome.Loss ? SceneU.Menu : SceneU.Build, timeout: 3);
+        _game.WaitForScene(outcome == MatchOutcome.Loss ? SceneU.Menu : SceneU.Build, timeout: 3f);
     }
 }

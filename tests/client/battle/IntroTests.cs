@@ -40,7 +40,7 @@ public sealed class IntroTests : IDisposable
         Assert.Equal(times, _game.Host.Sounds.Count(played => played.Group == sound));
         Assert.DoesNotContain(Global.Instance.PoolFx.Spawned, effect => effect is FxSprite);
         Assert.Empty(BoardController.Instance.RenderEvents);
-        _game.WaitForScene(SceneU.Menu, timeout: 1);
+        _game.WaitForScene(SceneU.Menu, timeout: 1f);
     }
 
     [Theory]

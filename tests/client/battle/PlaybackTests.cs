@@ -25,7 +25,7 @@ public sealed class PlaybackTests : IDisposable
         {
             _game.RunUntil(() => Speed.PlayButton.ActiveInHierarchy);
             var held = Progress;
-            _game.Advance(5);
+            _game.Advance(5f);
             Assert.Equal((held, 1), (Progress, Clock.TimeScale));
             _game.Host.Click(new Vector2(640, 540));
             Assert.True(Speed.PauseButton.Active);
@@ -33,13 +33,13 @@ public sealed class PlaybackTests : IDisposable
 
         _game.RunUntil(() => Speed.PlayButton.Active);
         _game.Host.Click(HeadlessHost.CenterOf(_game.Find<MinionView>(view => view.Minion?.Enum == MinionEnum.Rat)));
-        _game.WaitForText("Rat", timeout: 1);
+        _game.WaitForText("Rat", timeout: 1f);
         _game.Advance(0.5f);
         _game.Screenshot("battle-held");
 
         _game.Click(Speed.AutoPlayButton.Button);
         Assert.True(Persist.Get<bool>(PersistKey.BattleAutoPlay));
-        _game.WaitForScene(SceneU.Build, 120);
+        _game.WaitForScene(SceneU.Build, 120f);
     }
 
     [Theory]
@@ -68,7 +68,7 @@ public sealed class PlaybackTests : IDisposable
 
         _game.Click(Speed.PauseButton.Button);
         _game.Click(Speed.SkipButton.Button);
-        _game.WaitForScene(next, timeout: 1);
+        _game.WaitForScene(next, timeout: 1f);
     }
 
     [Theory]
@@ -82,7 +82,7 @@ public sealed class PlaybackTests : IDisposable
         _staged.Enter();
         for (var press = 0; press < 40; press++)
         {
-            _game.RunUntil(() => Speed.ActiveInHierarchy, timeout: 2);
+            _game.RunUntil(() => Speed.ActiveInHierarchy, timeout: 2f);
             var buttons = Speed.FindAll<UIBattleControlButton>().Where(button => button != Speed.SkipButton).ToList();
             var button = press % 8 == 7 ? Speed.RewindButton : buttons[random.Next(buttons.Count)];
             _game.Host.Click(HeadlessHost.CenterOf(button));
@@ -90,8 +90,8 @@ public sealed class PlaybackTests : IDisposable
         }
 
         BattleController.Instance.SetAutoplay(true, persist: false);
-        _game.RunUntil(() => Speed.ActiveInHierarchy, timeout: 2);
-        _game.RunUntil(() => !Speed.Active, 120);
+        _game.RunUntil(() => Speed.ActiveInHierarchy, timeout: 2f);
+        _game.RunUntil(() => !Speed.Active, 120f);
 
         var grid = BattleController.Instance.BattleGrid;
         var expected = new BoardResolver(new EngineLogger()).Resolve(_staged.Battle);
@@ -99,7 +99,7 @@ public sealed class PlaybackTests : IDisposable
         _game.Advance(0.9f);
         Assert.Equal(grid.Model.Minions.Occupants().Count(), grid.View.MinionViews.Count(view => view.Active));
         Assert.False(_game.HasLogged("End result differed"));
-        _game.WaitForScene(SceneU.Build, timeout: 2);
+        _game.WaitForScene(SceneU.Build, timeout: 2f);
     }
 
     [Fact]

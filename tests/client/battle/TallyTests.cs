@@ -32,14 +32,14 @@ public sealed class TallyTests : IDisposable
         Assert.Equal(before, Counts());
         _game.Advance(2.45f);
         _game.Screenshot($"tally-{sound}-changing");
-        _game.Advance(3);
+        _game.Advance(3f);
         _game.Screenshot($"tally-{sound}");
         Assert.Equal((after, finale ? 5 : 0), (Counts(), tally.Minions.Count));
         Assert.True(_game.Shows(text));
         Assert.Single(_game.Host.Sounds, played => played.Group == sound);
 
         _game.Click("Continue");
-        _game.Run(playing, timeout: 1);
+        _game.Run(playing, timeout: 1f);
 
         string Counts() => $"{tally.Trophies.Count(item => item.Filled)}/{tally.Hearts.Count(item => item.Filled)}";
     }
@@ -77,7 +77,7 @@ public sealed class TallyTests : IDisposable
         Assert.Equal(["100+0", "103+3", "106+6", "110+10", "130+30"], shown.Distinct());
         Assert.Equal((fraction, false), (bar.Bar.Fraction, playing.IsCompleted));
         _game.Click(button);
-        _game.Run(playing, timeout: 1);
+        _game.Run(playing, timeout: 1f);
     }
 
     [Theory]
@@ -91,7 +91,7 @@ public sealed class TallyTests : IDisposable
         var gained = matchPoints.Sum() + 70;
         var playing = _ui.EndMatch(new(new(), default, 0, 0, [], false), new(new(gained, gained + 50, matchPoints, quests, 50), null));
         _game.RunUntil(() => finale.Snackbar.Added.Text == $"+{gained}");
-        _game.Advance(1);
+        _game.Advance(1f);
         _game.Screenshot($"points-add-up-{victories}-{width}x{height}");
 
         var labels = finale.TrophyItems.Select(token => token.ExtraText?.Text ?? "").ToList();
@@ -101,7 +101,7 @@ public sealed class TallyTests : IDisposable
         Assert.True(_game.Shows("points") && _game.Shows("Next reward at"));
 
         _game.Click("Claim reward");
-        _game.Run(playing, timeout: 1);
+        _game.Run(playing, timeout: 1f);
     }
 
     [Fact]
@@ -137,12 +137,12 @@ public sealed class TallyTests : IDisposable
             foreach (var button in (ButtonBase[])[_ui.TallyArena.Button, _ui.TallyArenaReward.Button])
             {
                 _game.RunUntil(() => button.ActiveInHierarchy);
-                _game.Advance(2);
+                _game.Advance(2f);
                 _game.Screenshot("tally-damaged");
                 _game.Click(button);
             }
 
-            _game.Run(playing, timeout: 1);
+            _game.Run(playing, timeout: 1f);
             _game.ExpectError("cannot be read");
         }
         finally

@@ -31,7 +31,7 @@ public sealed class TallyTitleTests : IDisposable
         var result = new BattleResult(match, outcome, victories, lives, [MinionEnum.Hippo], false);
         _ = finale ? _ui.EndMatch(result, new(new(30, 130, [3, 3, 4], null, 200), null)) : _ui.EndBattle(result);
         _game.RunUntil(() => _ui.TallyArena.Active);
-        _game.Advance(6);
+        _game.Advance(6f);
         _game.Screenshot($"tally-title-{outcome}-{(finale ? "run" : "battle")}-{width}x{height}");
 
         var banner = _ui.TallyArena.Banner;

@@ -38,7 +38,7 @@ public sealed class WholeRunTests : IDisposable
             Assert.Equal((battles + 1, trophies), (_shop.Board.Turn, _shop.Board.Victories));
             _shop.PlayTurn();
             WatchBattle();
-            _game.Advance(3);
+            _game.Advance(3f);
             (trophies, isOver) = (UI.TallyArena.Trophies.Count(trophy => trophy.Filled), UI.TallyArena.Minions.Count > 0);
             Assert.Equal(isOver, trophies == ArenaConstants.Victories || !UI.TallyArena.Hearts.Exists(heart => heart.Filled));
             if (isOver)
@@ -47,10 +47,10 @@ public sealed class WholeRunTests : IDisposable
         }
 
         _game.RunUntil(() => UI.TallyArenaFinale.ClaimButton.ActiveInHierarchy);
-        _game.Advance(1);
+        _game.Advance(1f);
         _game.Screenshot("run-points");
         _game.Click(UI.TallyArenaFinale.ClaimButton);
-        _game.Advance(1);
+        _game.Advance(1f);
         _game.Screenshot("run-reward");
         _game.Click(UI.TallyArenaReward.Button);
         _game.Reach<GuestUpgrade>();
@@ -118,7 +118,7 @@ public sealed class WholeRunTests : IDisposable
             _game.Click(UI.Speed.FastForwardButton.Button);
         }
 
-        _game.RunUntil(until ?? (() => UI.TallyArena.Active), timeout: 300);
+        _game.RunUntil(until ?? (() => UI.TallyArena.Active), timeout: 300f);
     }
 
     private void Reopen()

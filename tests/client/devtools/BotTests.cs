@@ -14,7 +14,7 @@ public sealed class BotTests : ShopFixture
         for (var turn = 1; turn <= 4; turn++)
         {
             Shop.WaitUntilIdle();
-            Game.RunUntil(() => !Bot.IsPlaying, timeout: 300);
+            Game.RunUntil(() => !Bot.IsPlaying, timeout: 300f);
             Shop.WaitUntilIdle();
 
             Assert.Equal((turn, BoardState.Build, false), (Board.Turn, Board.State, Hangar.DesyncAlert.Active));
@@ -91,7 +91,7 @@ public sealed class BotTests : ShopFixture
             _ => SceneU.LoadEmptyScene,
         };
         cause();
-        Game.Advance(1);
+        Game.Advance(1f);
 
         Assert.Equal(playsOn, Bot.IsPlaying);
         Host.ClearLogs();

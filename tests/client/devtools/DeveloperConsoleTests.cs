@@ -23,7 +23,7 @@ public sealed class DeveloperConsoleTests : IDisposable
         _game.Host.Type("tb");
         _game.Host.PressKey(Key.Enter);
         _game.WaitForScene(SceneU.Build);
-        _game.Advance(3);
+        _game.Advance(3f);
         Assert.True(console.Window.Line.HasFocus);
 
         _game.Click("Close");

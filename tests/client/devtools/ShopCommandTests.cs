@@ -89,7 +89,7 @@ public sealed class ShopCommandTests : ShopFixture
 
         Game.Command("shake");
         Assert.True(Camera.Main.IsShaking);
-        var slide = Shop.Scene.Background.TweenPositionX(9, 9);
+        var slide = Shop.Scene.Background.TweenPositionX(9, 9f);
         Game.Command("kill-tweens");
         Assert.False(slide.IsActive || slide.IsComplete);
 

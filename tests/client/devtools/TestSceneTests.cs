@@ -16,7 +16,7 @@ public sealed class TestSceneTests : IDisposable
         _game.Advance(1.5f);
         _game.Screenshot("test-async");
         _game.Host.PressKey(Key.Space);
-        _game.Advance(3);
+        _game.Advance(3f);
 
         Assert.Equal(
             ["Before 0", "Before 1", "Start tween 1", "Before 2", "Start tween 2", "After 2"],

@@ -85,7 +85,7 @@ public sealed class AccountTests : IDisposable
             Fill(page, name, "pip@moor.test", email2, Password);
             _game.ClickAndWait("Create account");
             Assert.Contains(complaint, _game.Toast);
-            _game.Advance(4);
+            _game.Advance(4f);
         }
 
         Assert.Empty(_game.Network.Requests);

@@ -130,7 +130,7 @@ public sealed class LobbyTests : IDisposable
         box.SetModel(new(Guid.NewGuid(), versus) { Version = CoreConstants.Version });
 
         Assert.Equal($"Starting in {atFirst}", box.Note.Text);
-        _game.Advance(2);
+        _game.Advance(2f);
         Assert.Equal($"Starting in {twoSecondsLater}", box.Note.Text);
     }
 

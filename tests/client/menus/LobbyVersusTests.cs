@@ -35,7 +35,7 @@ public sealed class LobbyVersusTests : IDisposable
         _game.Network.Answer("versus/start-private", new StartPrivateVersusResponse(_match));
         _game.Click(lobby.PlayBox.Button);
 
-        _game.WaitForScene(SceneU.Build, timeout: 1);
+        _game.WaitForScene(SceneU.Build, timeout: 1f);
         Assert.Equal((_match.ParticipationId, null), (Memory.UserMatch?.ParticipationId, _game.Web.HubConnection));
     }
 
@@ -44,13 +44,13 @@ public sealed class LobbyVersusTests : IDisposable
     {
         _game.EnterLobby();
         _game.Network.Answer(Refetch, null, status: 500);
-        _game.Advance(16);
+        _game.Advance(16f);
         Assert.Equal((2, null), (_game.CountRequests(Refetch), _game.Toast));
 
         _match.MatchState = MatchState.Active;
         _game.Network.Answer(Refetch, _match);
 
-        _game.WaitForScene(SceneU.Build, timeout: 10);
+        _game.WaitForScene(SceneU.Build, timeout: 10f);
     }
 
     [Fact]
@@ -62,9 +62,9 @@ public sealed class LobbyVersusTests : IDisposable
 
         _game.ClickAndWait("Make public");
         Assert.True(_game.Shows("Starting in 0:14"));
-        _game.Advance(22);
+        _game.Advance(22f);
         Assert.Equal(0, _game.CountRequests(Refetch));
-        _game.Advance(9);
+        _game.Advance(9f);
         Assert.Equal(2, _game.CountRequests(Refetch));
     }
 

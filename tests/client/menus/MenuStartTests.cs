@@ -45,7 +45,7 @@ public sealed class MenuStartTests : IDisposable
         _game.RunUntil(() => _game.Network.Paths.Contains("clientconfig"));
 
         _game.Load(SceneU.Empty);
-        _game.Advance(2);
+        _game.Advance(2f);
 
         Assert.Equal(("clientconfig", true, null), (_game.Network.Paths.Last(), Service.Instance.IsInteractable, _game.Toast));
         Assert.False(_game.HasLogged("below 0"));

@@ -37,7 +37,7 @@ public sealed class RecordsTests : IDisposable
         _game.Network.Requests.Clear();
         _game.Click(row.Button);
         _game.WaitForScene(SceneU.Battle);
-        _game.WaitForScene(SceneU.Menu, timeout: 120);
+        _game.WaitForScene(SceneU.Menu, timeout: 120f);
 
         Assert.True(_game.Reach<Replay>() is { HallFame: true, Items.Count: 1 });
         Assert.Equal(["history/fetch"], _game.Network.Paths);

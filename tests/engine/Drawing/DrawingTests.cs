@@ -65,7 +65,7 @@ public sealed class DrawingTests : StageTest
         Host.Resize(640, 360);
         var sprite = Host.Add(new Sprite(_flag));
         using var surface = SkiaSharp.SKSurface.Create(new SkiaSharp.SKImageInfo(640, 360));
-        sprite.TweenScale(3, 1);
+        sprite.TweenScale(3, 1f);
         for (var frame = 0; frame < 65; frame++)
         {
             Host.Step();

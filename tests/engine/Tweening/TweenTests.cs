@@ -17,7 +17,7 @@ public sealed class TweenTests : StageTest
     [InlineData(Ease.OutElastic, 1.016f)]
     public void An_ease_shapes_the_way_but_not_the_end(Ease? ease, float halfWay)
     {
-        var tween = _node.TweenPositionX(1, 1);
+        var tween = _node.TweenPositionX(1, 1f);
         if (ease is { } chosen)
             tween.SetEase(chosen);
 
@@ -32,14 +32,14 @@ public sealed class TweenTests : StageTest
     [InlineData(LoopType.Yoyo, 0.75f, 0)]
     public void Loops_restart_or_swing_back_alone_and_in_a_sequence(LoopType type, float inSecondLoop, float atEnd)
     {
-        _node.TweenPositionX(1, 1).SetEase(Ease.Linear).SetLoops(2, type);
+        _node.TweenPositionX(1, 1f).SetEase(Ease.Linear).SetLoops(2, type);
         Tweens.Sequence().SetLoops(2, type)
             .Append(_node.TweenPositionY(0.5f, 0.5f).SetEase(Ease.Linear))
             .Append(_node.TweenPositionY(1, 0.5f).SetEase(Ease.Linear));
 
         Host.Advance(1.25f);
         AssertNear(new(inSecondLoop), _node.Position);
-        Host.Advance(1);
+        Host.Advance(1f);
         AssertNear(new(atEnd), _node.Position);
     }
 
@@ -67,7 +67,7 @@ public sealed class TweenTests : StageTest
     public void A_part_of_a_sequence_can_be_awaited_and_killed_by_its_target()
     {
         var move = _node.TweenPositionX(1, 0.5f);
-        var sequence = Tweens.Sequence().Append(move).Append(_node.TweenPositionX(9, 1));
+        var sequence = Tweens.Sequence().Append(move).Append(_node.TweenPositionX(9, 1f));
 
         Host.Run(move.ToTask(CancellationToken.None));
         _node.KillTweens();
@@ -82,7 +82,7 @@ public sealed class TweenTests : StageTest
     [InlineData(true, 1, "complete kill")]
     public void Killing_by_id_ends_a_wait_normally(bool complete, float x, string callbacks)
     {
-        var wait = _node.TweenPositionX(1, 1).SetId(7).OnKill(() => Heard.Add("kill")).OnComplete(() => Heard.Add("complete"))
+        var wait = _node.TweenPositionX(1, 1f).SetId(7).OnKill(() => Heard.Add("kill")).OnComplete(() => Heard.Add("complete"))
             .ToTask(_node.DestroyToken);
 
         Assert.Equal(1, Tweens.Kill(7, complete));
@@ -96,12 +96,12 @@ public sealed class TweenTests : StageTest
     [Fact]
     public void A_newer_tween_of_a_property_ends_the_older_which_never_completes()
     {
-        var older = _node.TweenPositionX(10, 1).SetEase(Ease.Linear).OnComplete(() => Heard.Add("older complete"))
+        var older = _node.TweenPositionX(10, 1f).SetEase(Ease.Linear).OnComplete(() => Heard.Add("older complete"))
             .OnKill(() => Heard.Add("older kill"));
         var olderWait = older.ToTask(_node.DestroyToken);
         Host.Advance(0.5f);
 
-        var newer = _node.TweenPositionX(0, 1).OnComplete(() => Heard.Add("newer complete"));
+        var newer = _node.TweenPositionX(0, 1f).OnComplete(() => Heard.Add("newer complete"));
         Host.Step();
         Assert.True(olderWait.IsCompletedSuccessfully && !older.IsComplete);
         AssertHeard("older kill");
@@ -114,36 +114,36 @@ public sealed class TweenTests : StageTest
     [Fact]
     public void The_newer_tween_starts_from_a_value_set_just_before_it_and_of_two_made_at_once_the_later_wins()
     {
-        _node.TweenPositionX(10, 1);
+        _node.TweenPositionX(10, 1f);
         Host.Advance(0.5f);
         _node.Position = new(60, 0);
-        _node.TweenPositionX(0, 1).SetEase(Ease.Linear);
+        _node.TweenPositionX(0, 1f).SetEase(Ease.Linear);
         Host.Step();
         Assert.Equal(59, _node.Position.X, 0.01f);
 
         var first = _node.TweenPositionY(1, 0.5f);
         _node.TweenPositionY(2, 0.5f);
-        Host.Advance(1);
+        Host.Advance(1f);
         Assert.Equal((false, false, 2f), (first.IsActive, first.IsComplete, _node.Position.Y));
     }
 
     private static readonly Dictionary<string, Func<Node, Tween>> Kinds = new()
     {
-        ["x"] = node => node.TweenPositionX(1, 1),
-        ["y"] = node => node.TweenPositionY(1, 1),
-        ["position"] = node => node.TweenPosition(Vector2.One, 1),
-        ["world x"] = node => node.TweenWorldPositionX(1, 1),
-        ["jump"] = node => node.JumpLocal(Vector2.One, 1, 1, 1),
-        ["punch"] = node => node.PunchPosition(Vector2.One, 1),
-        ["scale"] = node => node.TweenScale(2, 1),
-        ["scale y"] = node => node.TweenScaleY(2, 1),
-        ["rotation"] = node => node.TweenRotation(90, 1),
-        ["turn"] = node => node.TweenRotationBy(360, 1),
-        ["alpha"] = node => node.TweenAlpha(0, 1),
-        ["colour"] = node => ((Sprite)node).TweenColor(Color.Black, 1),
-        ["sequence of x"] = node => Tweens.Sequence(node).Append(node.TweenPositionX(1, 1)),
-        ["x of another node"] = node => node.Parent!.TweenPositionX(1, 1),
-        ["value"] = node => Tweens.Float(node, 0, 1, 1, x => node.Position = node.Position.WithX(x)),
+        ["x"] = node => node.TweenPositionX(1, 1f),
+        ["y"] = node => node.TweenPositionY(1, 1f),
+        ["position"] = node => node.TweenPosition(Vector2.One, 1f),
+        ["world x"] = node => node.TweenWorldPositionX(1, 1f),
+        ["jump"] = node => node.JumpLocal(Vector2.One, 1, 1, 1f),
+        ["punch"] = node => node.PunchPosition(Vector2.One, 1f),
+        ["scale"] = node => node.TweenScale(2, 1f),
+        ["scale y"] = node => node.TweenScaleY(2, 1f),
+        ["rotation"] = node => node.TweenRotation(90, 1f),
+        ["turn"] = node => node.TweenRotationBy(360, 1f),
+        ["alpha"] = node => node.TweenAlpha(0, 1f),
+        ["colour"] = node => ((Sprite)node).TweenColor(Color.Black, 1f),
+        ["sequence of x"] = node => Tweens.Sequence(node).Append(node.TweenPositionX(1, 1f)),
+        ["x of another node"] = node => node.Parent!.TweenPositionX(1, 1f),
+        ["value"] = node => Tweens.Float(node, 0, 1, 1f, x => node.Position = node.Position.WithX(x)),
     };
 
     [Theory]
@@ -182,11 +182,11 @@ public sealed class TweenTests : StageTest
     // The older ones head for 4 in a second; the newer ones, a quarter of a second later, for -1 in half a second.
     private static readonly Dictionary<string, Func<Node, Tween>> Older = new()
     {
-        ["x"] = node => node.TweenPositionX(4, 1),
-        ["position"] = node => node.TweenPosition(new(4), 1),
-        ["world position"] = node => node.TweenWorldPosition(new(4), 1),
-        ["jump"] = node => node.JumpLocal(new(4), power: 1, jumps: 1, 1),
-        ["scale"] = node => node.TweenScale(4, 1),
+        ["x"] = node => node.TweenPositionX(4, 1f),
+        ["position"] = node => node.TweenPosition(new(4), 1f),
+        ["world position"] = node => node.TweenWorldPosition(new(4), 1f),
+        ["jump"] = node => node.JumpLocal(new(4), power: 1, jumps: 1, 1f),
+        ["scale"] = node => node.TweenScale(4, 1f),
     };
 
     private static readonly Dictionary<string, Func<Node, Tween>> Newer = new()
@@ -210,7 +210,7 @@ public sealed class TweenTests : StageTest
         var first = Older[older](_node).OnComplete(() => Heard.Add("older complete"));
         Host.Advance(0.25f);
         var second = Newer[newer](_node);
-        Host.Advance(1);
+        Host.Advance(1f);
 
         AssertNear(new(x, y), older == "scale" ? _node.Scale : _node.Position);
         Assert.False(first.IsActive || second.IsActive);
@@ -224,11 +224,11 @@ public sealed class TweenTests : StageTest
         float delay, float olderAlpha)
     {
         var ending = _node.TweenRotation(90, 0.1f);
-        var older = _node.TweenAlpha(0, 1).SetEase(Ease.Linear);
+        var older = _node.TweenAlpha(0, 1f).SetEase(Ease.Linear);
         ending.OnComplete(() =>
         {
             _node.Alpha = 1;
-            _node.TweenAlpha(1, 1).SetDelay(delay);
+            _node.TweenAlpha(1, 1f).SetDelay(delay);
         });
         Host.Advance(0.1f);
         Host.Step();
@@ -240,7 +240,7 @@ public sealed class TweenTests : StageTest
     [Fact]
     public void A_delayed_tween_ends_the_older_one_only_when_it_begins()
     {
-        var older = _node.TweenPositionX(5, 1).SetEase(Ease.Linear);
+        var older = _node.TweenPositionX(5, 1f).SetEase(Ease.Linear);
         var newer = _node.TweenPositionX(0, 0.5f).SetDelay(0.5f).SetEase(Ease.Linear);
 
         Host.Advance(0.25f);
@@ -256,9 +256,9 @@ public sealed class TweenTests : StageTest
     [Fact]
     public void Tweens_die_with_their_node_and_a_wait_bound_to_it_is_cancelled()
     {
-        var endless = Tweens.Sequence().Append(_node.TweenScale(2, 1)).SetLoops(Tweens.Forever);
-        var plain = _node.TweenAlpha(0, 1).OnComplete(() => Heard.Add("complete")).ToTask(CancellationToken.None);
-        var bound = _node.TweenPositionX(1, 1).ToTask(_node.DestroyToken);
+        var endless = Tweens.Sequence().Append(_node.TweenScale(2, 1f)).SetLoops(Tweens.Forever);
+        var plain = _node.TweenAlpha(0, 1f).OnComplete(() => Heard.Add("complete")).ToTask(CancellationToken.None);
+        var bound = _node.TweenPositionX(1, 1f).ToTask(_node.DestroyToken);
 
         _node.Destroy();
         Assert.True(bound.IsCanceled);
@@ -295,8 +295,8 @@ public sealed class TweenTests : StageTest
     public void A_jump_peaks_at_its_power_and_a_turn_takes_the_short_way()
     {
         _node.Rotation = 350;
-        _node.JumpWorld(new(4, 0), power: 2, jumps: 2, duration: 1).SetEase(Ease.Linear);
-        _node.TweenRotation(0, 1).SetEase(Ease.Linear);
+        _node.JumpWorld(new(4, 0), power: 2, jumps: 2, duration: 1f).SetEase(Ease.Linear);
+        _node.TweenRotation(0, 1f).SetEase(Ease.Linear);
         Host.Advance(0.25f);
 
         AssertNear(new(1, 2), _node.Position);
@@ -310,7 +310,7 @@ public sealed class TweenTests : StageTest
     {
         _node.Position = new(5, 0);
         List<float> offsets = [];
-        var tween = punch ? _node.PunchPosition(new(1, 0), 1) : _node.ShakePosition(1, 1);
+        var tween = punch ? _node.PunchPosition(new(1, 0), 1f) : _node.ShakePosition(1f, 1);
         Host.Run(tween.OnUpdate(() => offsets.Add(_node.Position.X - 5)).ToTask(CancellationToken.None));
 
         Assert.InRange(offsets.Max(), 0.2f, 1);

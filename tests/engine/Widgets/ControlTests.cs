@@ -126,11 +126,11 @@ public sealed class ControlTests : StageTest
 
         Host.Hover(new Vector2(100, 250));
         Host.Scroll(-1);
-        Host.Advance(1);
+        Host.Advance(1f);
         Assert.Equal(96, list.Offset);
 
         Host.Drag(new Vector2(100, 250), new(100, 50), release: false);
-        Host.Advance(1);
+        Host.Advance(1f);
         Host.Release();
         Assert.Equal((296, 0), (list.Offset, clicks));
 

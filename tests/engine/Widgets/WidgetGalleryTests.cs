@@ -117,7 +117,7 @@ public sealed class WidgetGalleryTests : StageTest
             new Row { new Column { _name, _password }.Sized(width: 320), new Column { _slider, _dropdown, _on, new Toggle("Fast") } },
             _list,
         }.At(Anchor.Center));
-        Host.Advance(1);
+        Host.Advance(1f);
     }
 
     /// <summary>Leaves the control in each state in turn, and names each picture.</summary>
@@ -140,10 +140,10 @@ public sealed class WidgetGalleryTests : StageTest
         yield return $"{name}-focused";
         Input.Focus = null;
         control.Interactable = false;
-        Host.Advance(1);
+        Host.Advance(1f);
         yield return $"{name}-disabled";
         control.Interactable = true;
-        Host.Advance(1);
+        Host.Advance(1f);
     }
 
     private void TabTo(Control control)

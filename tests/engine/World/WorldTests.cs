@@ -14,7 +14,7 @@ public sealed class WorldTests : StageTest
         Host.Step();
         Assert.InRange(Camera.Main.Position.X, 0.1f, 1);
 
-        Host.Advance(2);
+        Host.Advance(2f);
         AssertNear(new(seenWidth, seenHeight), Camera.Main.Bounds.Size);
         AssertNear(new(2 - seenWidth / 2, 1 + seenHeight / 2), Camera.Main.ScreenToWorld(Vector2.Zero));
     }
@@ -68,7 +68,7 @@ public sealed class WorldTests : StageTest
         var pool = Host.Add(new NodePool());
         Func<Sprite> template = () => new();
         var first = pool.Spawn(template);
-        first.TweenPositionX(9, 1);
+        first.TweenPositionX(9, 1f);
         pool.Despawn(first);
         pool.Despawn(first);
         Assert.False(first.ActiveInHierarchy);
@@ -77,7 +77,7 @@ public sealed class WorldTests : StageTest
         var second = pool.Spawn(template);
         Assert.NotSame(first, second);
         second.Destroy();
-        Host.Advance(1);
+        Host.Advance(1f);
 
         Assert.Equal(new(1, 1), Assert.Single(pool.Spawned).Position);
     }

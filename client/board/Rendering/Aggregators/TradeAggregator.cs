@@ -80,7 +80,7 @@ public sealed class TradeAggregator : BoardRendererAggregator
 
     private async Task TrembleUntilResumed(Node sprite)
     {
-        var tremble = sprite.ShakePosition(duration: 100, strength: 0.02f);
+        var tremble = sprite.ShakePosition(duration: 100f, strength: 0.02f);
         try
         {
             await PauseAndWait();

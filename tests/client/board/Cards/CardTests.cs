@@ -27,7 +27,7 @@ public sealed class CardTests : IDisposable
 
         _board.Game.Run(Cards.ShowCard(pet, _board.Model, 0, Player));
         Cards.HideCard(pet.Id, Ability);
-        _board.Game.Advance(2);
+        _board.Game.Advance(2f);
         Assert.Single(Shown);
     }
 
@@ -88,7 +88,7 @@ public sealed class CardTests : IDisposable
         var (longest, level) = released.SelectMany(template => Enumerable.Range(1, 3).Select(level => (Kind: template.Enum, Level: level)))
             .MaxBy(pet => _board.Pet(pet.Kind, level: pet.Level).GetAbilityLocalized()?.Length);
         AssertFits(_board.Put(column, longest, it => it.Perk = Perk.Pepper, level));
-        _board.Game.Advance(1);
+        _board.Game.Advance(1f);
         _board.Game.Screenshot($"card-longest-{column}-{invoker}-{width}x{height}");
 
         void AssertFits(MinionModel pet)
@@ -123,7 +123,7 @@ public sealed class CardTests : IDisposable
         var place = Assert.Single(Shown).WorldPosition;
 
         Camera.Main.Frame(BoardLayout.FrameBottomLeft + Vector2.UnitY, BoardLayout.FrameTopRight + Vector2.UnitY);
-        _board.Game.Advance(2);
+        _board.Game.Advance(2f);
 
         Assert.Equal(0, Vector2.Distance(place, Shown[0].WorldPosition), 0.01f);
     }

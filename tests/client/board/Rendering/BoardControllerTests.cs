@@ -27,9 +27,9 @@ public sealed class BoardControllerTests
 
         var battle = playback.StartBattle();
         playback.Game.RunUntil(() => controller.Paused);
-        playback.Game.Advance(1);
+        playback.Game.Advance(1f);
         var resolved = controller.ResolverEvents.Count;
-        playback.Game.Advance(30);
+        playback.Game.Advance(30f);
         Assert.Equal(20, controller.RenderEvents.Count);
         Assert.Equal(resolved, controller.ResolverEvents.Count);
         Assert.InRange(resolved, 20, unseen.EventLog.Count / 2);
@@ -75,7 +75,7 @@ public sealed class BoardControllerTests
         Assert.True(battle.IsCanceled);
         playback.Controller.Reset();
         playback.Scene.Grid.SetModel(start);
-        playback.Game.Advance(3);
+        playback.Game.Advance(3f);
 
         Assert.Empty(playback.Controller.RenderEvents);
         Assert.DoesNotContain(Sounds.Buff, playback.Heard);

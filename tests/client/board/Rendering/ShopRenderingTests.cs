@@ -77,7 +77,7 @@ public sealed class ShopRenderingTests : IDisposable
     public void An_alert_holds_the_playback_until_it_is_confirmed()
     {
         var playing = _playback.Start(new GainLives(Owner.Player, 1) { Type = GainLivesType.Regain }.Done());
-        _playback.Game.Advance(10);
+        _playback.Game.Advance(10f);
         Assert.Empty(_calls);
 
         _playback.Scene.Find<IconAlert>()?.Confirm();

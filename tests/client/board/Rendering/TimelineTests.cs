@@ -111,7 +111,7 @@ public sealed class TimelineTests
     {
         using var playback = new Playback(Battlefield(player, opponent));
         var timeline = playback.Timeline(phase);
-        playback.Game.Advance(1);
+        playback.Game.Advance(1f);
         Assert.Empty(BoardAudit.Differences(playback.Board, playback.Scene.View));
         return timeline;
     }

@@ -67,7 +67,7 @@ public sealed class BoardMotionTests : IDisposable
     {
         var view = _board.ViewOf(_board.Put(0));
         var (start, highest) = (Clock.Time, 0f);
-        var launch = View.LaunchMinion(view.MinionId, new(by, 0), 1, forcefully);
+        var launch = View.LaunchMinion(view.MinionId, new(by, 0), 1f, forcefully);
         _board.Game.RunUntil(() => (highest = MathF.Max(highest, view.Position.Y)) >= 0 && launch.IsCompletedSuccessfully);
 
         Assert.Equal(peak, highest, 0.02f);
@@ -102,7 +102,7 @@ public sealed class BoardMotionTests : IDisposable
         var flight = View.DestroyPunch(pet, speedFactor: 0.1f, jumpPower: 1);
 
         Assert.Equal(pose, View.PlayerView.MascotView.Pose);
-        _board.Game.RunUntil(() => side * view.WorldPosition.X > BoardLayout.FrameTopRight.X + 0.5f, timeout: 2);
+        _board.Game.RunUntil(() => side * view.WorldPosition.X > BoardLayout.FrameTopRight.X + 0.5f, timeout: 2f);
         _board.Game.Run(flight);
 
         Assert.Equal((true, false), (view.MarkedForDestruction, view.Active));

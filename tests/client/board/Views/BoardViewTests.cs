@@ -156,8 +156,8 @@ public sealed class BoardViewTests : IDisposable
         Task[] flows =
         [
             View.PlayProjectileAsync(null, pet.Id, Projectile.Damage),
-            View.MoveMinion(pet.Id, Point.Zero, 1),
-            View.LaunchMinion(pet.Id, Point.Right, 1, forcefully: true),
+            View.MoveMinion(pet.Id, Point.Zero, 1f),
+            View.LaunchMinion(pet.Id, Point.Right, 1f, forcefully: true),
             View.DestroyPunch(pet, 1, 1),
         ];
 
@@ -180,11 +180,11 @@ public sealed class BoardViewTests : IDisposable
             var effect = View.Spawn(Vector2.Zero, template);
             _board.Game.Advance(0.1f);
             Assert.DoesNotContain(effect.FindAll<ParticleEmitter>(), layer => layer.Count == 0 || !Pictures.Exists($"{layer.Picture}"));
-            _board.Game.RunUntil(() => !effect.Active, timeout: 1);
+            _board.Game.RunUntil(() => !effect.Active, timeout: 1f);
         });
 
         var text = View.SpawnText(ItemId.Empty, "old", Color.Red);
-        text.TextMesh.TweenScale(0, 5);
+        text.TextMesh.TweenScale(0, 5f);
         _board.Game.Advance(0.95f);
         Assert.True(text.Active);
         _board.Game.Advance(0.1f);

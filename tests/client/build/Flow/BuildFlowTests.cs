@@ -10,13 +10,13 @@ public sealed class BuildFlowTests : ShopFixture
     public void A_run_goes_from_its_first_turn_through_the_naming_and_the_battles_to_a_new_tier(Gesture gesture)
     {
         var shop = Game.OpenShop(gesture: gesture);
-        Game.Advance(1);
+        Game.Advance(1f);
         Game.Screenshot("flow-first-turn");
         Assert.Equal((1, 10, true, true), (Board.Turn, Board.Gold, Hangar.Tutorial.Active, Memory.PromptGuestUpdate));
         shop.Buy(0, 4);
         shop.Buy(0, 3);
         shop.EndTurn();
-        Game.Advance(1);
+        Game.Advance(1f);
         Game.Screenshot("flow-naming");
         var build = shop.Scene.BuildModel;
         var name = TeamNames.GetNameLocalized(build.AvailableAdjectives?[1], build.AvailableNouns?[2]);
@@ -31,7 +31,7 @@ public sealed class BuildFlowTests : ShopFixture
         shop.PlayTurn();
         Assert.True(Game.SkipBattle());
         Game.RunUntil(() => Hangar.IconAlert.Active);
-        Game.Advance(1);
+        Game.Advance(1f);
         Game.Screenshot("flow-tier-up");
         AssertInStep();
         Assert.Equal((3, 2, name), (Board.Turn, Board.Tier, shop.Overlay.Name.Text));
@@ -62,7 +62,7 @@ public sealed class BuildFlowTests : ShopFixture
         shop.EndTurn();
         shop.NameTeam();
         Game.WaitForScene(SceneU.Battle);
-        Game.RunUntil(() => UIBattle.Instance.TallyArena.Active, 120);
+        Game.RunUntil(() => UIBattle.Instance.TallyArena.Active, 120f);
         Game.Click("Continue");
         Game.WaitForScene(SceneU.Build);
 
@@ -82,7 +82,7 @@ public sealed class BuildFlowTests : ShopFixture
 
         Game.Click(Shop.Overlay.Roll.Button);
         Game.Click(Shop.Overlay.Menu.BattleButton);
-        Game.Advance(1);
+        Game.Advance(1f);
 
         Assert.Equal(SceneU.Build, SceneU.Current);
         AssertInStep();
@@ -104,7 +104,7 @@ public sealed class BuildFlowTests : ShopFixture
 
         Game.Click(Shop.Overlay.Menu.BattleButton);
         Game.WaitForScene(SceneU.Battle);
-        Game.WaitForScene(SceneU.Build, timeout: 200);
+        Game.WaitForScene(SceneU.Build, timeout: 200f);
         Shop.WaitUntilIdle();
 
         Assert.Equal((team, true, true), (Board.Kinds(), Board.DirtyPositions, Board.DirtyFreezes));
@@ -121,7 +121,7 @@ public sealed class BuildFlowTests : ShopFixture
 
         Game.Load(SceneU.Build);
 
-        Game.WaitForScene(SceneU.Battle, timeout: 5);
+        Game.WaitForScene(SceneU.Battle, timeout: 5f);
     }
 
     [Fact]
@@ -131,7 +131,7 @@ public sealed class BuildFlowTests : ShopFixture
         Memory.UserMatch = Game.Rewrite(match, board => (board.Captain, board.State) = (null, BoardState.PickCaptain));
         Game.Load(SceneU.Build);
         Game.Find<AcadamyCaptain>();
-        Game.Advance(1);
+        Game.Advance(1f);
         Game.Screenshot("flow-captain");
 
         AssertInStep();
@@ -151,7 +151,7 @@ public sealed class BuildFlowTests : ShopFixture
         Game.Load(SceneU.Build);
 
         Shop.PlayTurn();
-        Game.Advance(5);
+        Game.Advance(5f);
 
         Assert.Equal((HangarMode.WaitingRoom, null, 0), (Hangar.Mode, Memory.OverrideBoard, Game.Network.Requests.Count));
         Assert.StartsWith("Hippo, Ant", Board.Kinds());
@@ -174,7 +174,7 @@ public sealed class BuildFlowTests : ShopFixture
         Game.Network.Answer("build/start", Refusal, status: 409);
         Game.Load(SceneU.Build);
 
-        Game.Advance(3);
+        Game.Advance(3f);
         Assert.Equal((2, false), (Actions.Count(action => action == "start"), Hangar.TakesInput));
         Game.Network.StopAnswering("build/start");
 
@@ -217,7 +217,7 @@ public sealed class BuildFlowTests : ShopFixture
         Game.Network.Answer("battle/get", Refusal, status: 404);
 
         Shop.EndTurn();
-        Game.Advance(9);
+        Game.Advance(9f);
         Assert.Equal(2, Game.Network.Paths.Count(path => path.StartsWith("battle/get")));
         Game.Network.StopAnswering("battle/get");
 
@@ -237,7 +237,7 @@ public sealed class BuildFlowTests : ShopFixture
         Assert.Equal((true, false), (Hangar.IsResolving, Service.Instance.IsInteractable));
 
         Game.Load(SceneU.Empty);
-        Game.Advance(1);
+        Game.Advance(1f);
 
         Assert.Equal((true, null), (Service.Instance.IsInteractable, Game.Toast));
     }

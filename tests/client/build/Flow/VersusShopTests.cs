@@ -24,21 +24,21 @@ public sealed class VersusShopTests : ShopFixture
     {
         Game.EnterShop(_match);
         Game.Click(Shop.Overlay.Menu.OpponentButton);
-        Game.Advance(1);
+        Game.Advance(1f);
         Game.Screenshot("versus-scoreboard");
         Assert.True(Game.Shows(_rival.User?.DisplayName ?? "?"));
         Host.Click(new Vector2(4));
 
         Shop.PlayTurn();
         Game.WaitForText("(1/2)");
-        Game.Advance(1);
+        Game.Advance(1f);
         Shop.Click(Shop.Pet(0));
         Game.Advance(0.5f);
         Game.Screenshot("versus-waiting");
         Assert.Equal(HangarState.Default, Shop.State);
         Assert.True(Game.Shows(Board.MinionShop[0].GetNameLocalized()));
         var fetches = Fetches;
-        Game.Advance(10);
+        Game.Advance(10f);
         Assert.Equal(fetches + 1, Fetches);
 
         ReadyTheRival();
@@ -54,7 +54,7 @@ public sealed class VersusShopTests : ShopFixture
         Shop.Click(Shop.Pet(0));
         Host.FrameTime = 0.1f;
 
-        Game.RunUntil(() => Hangar.Overlay.Timer.SecondsDelta is > 0 and < 10, timeout: 200);
+        Game.RunUntil(() => Hangar.Overlay.Timer.SecondsDelta is > 0 and < 10, timeout: 200f);
         Game.Screenshot("versus-timer");
         Assert.Equal(["start"], Actions.Except(["captain"]));
         Game.WaitForScene(SceneU.Battle);
@@ -71,7 +71,7 @@ public sealed class VersusShopTests : ShopFixture
         Assert.True(Hangar.Alert.Active);
         Host.FrameTime = 0.1f;
 
-        Game.RunUntil(() => Actions.Contains("end"), timeout: 200);
+        Game.RunUntil(() => Actions.Contains("end"), timeout: 200f);
 
         Assert.False(Hangar.Alert.Active);
     }
@@ -82,7 +82,7 @@ public sealed class VersusShopTests : ShopFixture
         _match.Versus?.TurnEndTime = null;
         Game.EnterShop(_match);
 
-        Game.Advance(2);
+        Game.Advance(2f);
 
         Assert.DoesNotContain("end", Actions);
     }
@@ -91,7 +91,7 @@ public sealed class VersusShopTests : ShopFixture
     public void A_shop_opened_after_the_deadline_finds_the_battle()
     {
         Host.FrameTime = 0.25f;
-        Game.Advance(200);
+        Game.Advance(200f);
 
         Memory.UserMatch = _match;
         Game.Load(SceneU.Build);

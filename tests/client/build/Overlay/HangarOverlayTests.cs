@@ -78,7 +78,7 @@ public sealed class HangarOverlayTests : IDisposable
             Assert.NotEqual(Theme.Paper, gold.BackgroundImage.Color);
         }
 
-        _game.Advance(1);
+        _game.Advance(1f);
 
         Assert.Equal((Theme.Paper, 0f), (gold.BackgroundImage.Color, gold.Tween.Rotation));
         Assert.Equal((Theme.Paper, Vector2.One), (lives.BackgroundImage.Color, lives.Tween.Scale));

@@ -11,7 +11,7 @@ public sealed class ChooserTests : IDisposable
     {
         _chooser = _game.Add(new Chooser { Active = true, OnChoose = (_, option) => _chosen.Add(option.Minion.Enum) });
         _chooser.SetModel(_board);
-        _game.Advance(1);
+        _game.Advance(1f);
     }
 
     public void Dispose() => _game.Dispose();
@@ -23,7 +23,7 @@ public sealed class ChooserTests : IDisposable
         _chooser.Group.Interactable = false;
         _board.Choices = Samples.Choice(MinionEnum.RelicGlasses);
         _chooser.SetModel(_board);
-        _game.Advance(1);
+        _game.Advance(1f);
         _game.Click("Glasses");
 
         Assert.Equal([MinionEnum.RelicBoot, MinionEnum.RelicGlasses], _chosen);

@@ -29,7 +29,7 @@ public sealed class PanelPlayTests : ShopFixture
     {
         Open("Ant, Otter, Fish", gold: 0);
         Shop.EndTurn();
-        Game.Advance(2);
+        Game.Advance(2f);
         var dock = Shop.Scene.Dock;
         Game.Network.Answer("build/name", null, status: 403);
         Game.Click(dock.Adjectives[1].PointerCapture);

@@ -162,7 +162,7 @@ public sealed class ShopMoveTests : ShopFixture
         Host.Hover(Shop.Slot(4).PointerCapture);
         Host.Advance(0.5f);
         Host.Hover(new Vector2(1200, 250));
-        Host.Advance(1);
+        Host.Advance(1f);
         Host.Release();
 
         AssertInStep();
@@ -257,7 +257,7 @@ public sealed class ShopMoveTests : ShopFixture
         Assert.False(Shop.Overlay.Bottombar.Active);
         var relic = Assert.IsType<MinionModel>(Hangar.Chooser.Items[1].Model.Minion);
 
-        Host.Advance(1);
+        Host.Advance(1f);
         Game.Screenshot("shop-choice");
         Shop.Choose(1);
         Shop.Choose(0);

@@ -54,11 +54,11 @@ public sealed class VersusMatchTests : IDisposable
         _game.RunUntil(() => _game.Web.HubConnected == hasHub);
 
         friends[0].Readies();
-        _game.WaitForText("(2/3)", timeout: hasHub ? 1 : 10);
-        _game.Advance(1);
+        _game.WaitForText("(2/3)", timeout: hasHub ? 1f : 10);
+        _game.Advance(1f);
         _game.Screenshot("versus-waiting");
         friends[1].Readies();
-        _game.WaitForScene(SceneU.Battle, timeout: hasHub ? 1 : 11);
+        _game.WaitForScene(SceneU.Battle, timeout: hasHub ? 1f : 11);
 
         WatchBattle();
         _shop.PlayTurn();
@@ -69,7 +69,7 @@ public sealed class VersusMatchTests : IDisposable
         WatchBattle();
         _game.WaitForText("/3)");
         friends.ForEach(friend => friend.Readies());
-        _game.WaitForScene(SceneU.Battle, timeout: 11);
+        _game.WaitForScene(SceneU.Battle, timeout: 11f);
         Assert.Equal(2, Memory.Battle?.UserBoard.Turn);
     }
 
@@ -82,7 +82,7 @@ public sealed class VersusMatchTests : IDisposable
         _game.WaitForText("0:05");
         _game.Screenshot("versus-timer");
 
-        _game.WaitForScene(SceneU.Battle, timeout: 9);
+        _game.WaitForScene(SceneU.Battle, timeout: 9f);
 
         Assert.Equal((1, 1, 1), (_game.CountRequests("build/end"), _game.CountRequests("build/name"), _game.CountRequests("versus/ready")));
         WatchBattle("versus-victory");
@@ -111,7 +111,7 @@ public sealed class VersusMatchTests : IDisposable
         var lobby = _game.Reach<Lobby>();
         _game.Web.StopHub();
         _game.Host.FrameTime = 0.1f;
-        _game.Advance(25 + 2 * 55);
+        _game.Advance(25f + 2 * 55);
 
         _game.Click(lobby.PlayBox.Button);
 
@@ -187,18 +187,18 @@ public sealed class VersusMatchTests : IDisposable
         if (picture is not null)
         {
             _game.RunUntil(() => ui.TallyArena.Active);
-            _game.Advance(2);
+            _game.Advance(2f);
             _game.Screenshot(picture);
         }
 
-        _game.RunUntil(() => SceneU.Current != SceneU.Battle || Memory.UserMatch?.MatchState == MatchState.Inactive, timeout: 120);
+        _game.RunUntil(() => SceneU.Current != SceneU.Battle || Memory.UserMatch?.MatchState == MatchState.Inactive, timeout: 120f);
         ButtonBase[] buttons =
             [ui.TallyArena.Button, ui.TallyArenaFinale.Button, ui.TallyArenaFinale.ClaimButton, ui.TallyArenaReward.Button];
         for (var second = 0; second < 60 && SceneU.Current == SceneU.Battle; second++)
         {
             if (Array.Find(buttons, button => button.ActiveInHierarchy && HeadlessHost.CanReach(button)) is { } button)
                 _game.Host.Click(button);
-            _game.Advance(1);
+            _game.Advance(1f);
         }
     }
 }

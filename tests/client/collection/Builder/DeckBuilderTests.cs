@@ -147,7 +147,7 @@ public sealed class DeckBuilderTests : IDisposable
         var builder = Edit(first);
         _game.Host.Hover(builder.ScrollRect);
         _game.Host.Scroll(-5);
-        _game.Advance(1);
+        _game.Advance(1f);
         var offset = builder.ScrollRect.Offset;
         Assert.True(offset > 0);
 

@@ -45,7 +45,7 @@ public sealed class CodecTests : IDisposable
         _codec.Open(Pack.Pack1);
         _game.Host.Hover(_codec.ScrollRect);
         _game.Host.Scroll(-10);
-        _game.Advance(1);
+        _game.Advance(1f);
         var offset = _codec.ScrollRect.Offset;
         Assert.True(offset > 0);
 

@@ -29,7 +29,7 @@ public sealed class CosmeticShopTests : IDisposable
         shop.PlayTurn();
         _game.WaitForScene(SceneU.Battle);
         _game.RunUntil(() => Shows("effects/Bus"));
-        _game.Advance(8);
+        _game.Advance(8f);
         AssertDressed("dressed-battle");
 
         void AssertDressed(string screenshot)

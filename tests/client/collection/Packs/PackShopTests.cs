@@ -123,7 +123,7 @@ public sealed class PackShopTests : IDisposable
 
         shop.PlayTurn();
         _game.WaitForScene(SceneU.Battle);
-        _game.RunUntil(() => UIBattle.Instance.TallyArena.Active, timeout: 300);
+        _game.RunUntil(() => UIBattle.Instance.TallyArena.Active, timeout: 300f);
         _game.Click("Continue");
         shop.WaitUntilIdle();
         Assert.Equal(2, shop.Board.Turn);

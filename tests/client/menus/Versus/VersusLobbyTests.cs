@@ -85,7 +85,7 @@ public sealed class VersusLobbyTests : IDisposable
 
         var friend = _game.AddFriend();
         friend.Joins();
-        _game.WaitForText("Players: 2", timeout: 1);
+        _game.WaitForText("Players: 2", timeout: 1f);
         _game.Screenshot("versus-host");
         _game.Click(_game.Find<PlayBox>().Button);
         var shop = new ShopDriver(_game.Host);
@@ -164,7 +164,7 @@ public sealed class VersusLobbyTests : IDisposable
 
         host.Starts();
 
-        _game.WaitForScene(SceneU.Build, timeout: 1);
+        _game.WaitForScene(SceneU.Build, timeout: 1f);
         Assert.Equal(0, _game.CountRequests("user/participation"));
     }
 
@@ -205,7 +205,7 @@ public sealed class VersusLobbyTests : IDisposable
 
         Array.ForEach(clicks, _game.Click);
 
-        _game.WaitForScene(SceneU.Build, timeout: 1);
+        _game.WaitForScene(SceneU.Build, timeout: 1f);
         Assert.Equal(path, _game.Network.Paths.Last(sent => sent.StartsWith("versus/")));
     }
 

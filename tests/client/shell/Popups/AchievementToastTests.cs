@@ -26,7 +26,7 @@ public sealed class AchievementToastTests : IDisposable
         while (Toasts.CurrentItem is { } item)
         {
             shown.Add($"{item.Minion}");
-            _game.Advance(4);
+            _game.Advance(4f);
             _game.Screenshot($"achievement-{item.Type}");
             Assert.True(HeadlessHost.CanReach(Toasts.Button));
             _game.RunUntil(() => Toasts.CurrentItem != item, timeout: 2.5f);
@@ -42,7 +42,7 @@ public sealed class AchievementToastTests : IDisposable
     {
         Unlock(AchievementType.MinionsMax, MinionEnum.Ant);
         Unlock(AchievementType.MinionsMax, MinionEnum.Pig);
-        _game.Advance(2);
+        _game.Advance(2f);
         _game.Click(Toasts.Button);
         Assert.Null(Toasts.CurrentItem);
 

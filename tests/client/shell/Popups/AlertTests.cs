@@ -12,10 +12,10 @@ public sealed class AlertTests : IDisposable
     [Fact]
     public void A_toast_replaces_the_one_before_and_stays_for_its_own_time()
     {
-        PopupManager.Instance.AddMessage("First", 3);
-        _game.Advance(2);
-        PopupManager.Instance.AddMessage("That name is taken. Please choose another.", 3);
-        PopupManager.Instance.AddMessage("  ", 3);
+        PopupManager.Instance.AddMessage("First", 3f);
+        _game.Advance(2f);
+        PopupManager.Instance.AddMessage("That name is taken. Please choose another.", 3f);
+        PopupManager.Instance.AddMessage("  ", 3f);
         _game.Advance(3.2f);
         _game.Screenshot("toast");
         Assert.StartsWith("That name", _game.Toast);
@@ -36,7 +36,7 @@ public sealed class AlertTests : IDisposable
         alert.Open("You have gold left. End the turn anyway?", mandatory, _answers.Add);
         if (isAsked)
         {
-            _game.Advance(1);
+            _game.Advance(1f);
             _game.Screenshot("alert");
             _game.Click(Texts.Common.Cancel);
         }
@@ -54,7 +54,7 @@ public sealed class AlertTests : IDisposable
         alert.Open("Delete your account for good?", "Keep it", "Delete", _answers.Add);
 
         _game.Click("Delete");
-        _game.Advance(1);
+        _game.Advance(1f);
         _game.Screenshot("alert-password");
         Assert.Equal(Texts.Alerts.PasswordWrong, _game.Toast);
         Assert.Empty(_answers);
@@ -68,7 +68,7 @@ public sealed class AlertTests : IDisposable
     public void The_global_dialog_outlives_the_scene_and_leaves_out_a_button_without_a_label()
     {
         Global.Singleton.Alert.Open("You missed three turns, and have left the match.", "OK", " ", _answers.Add);
-        _game.Advance(1);
+        _game.Advance(1f);
         _game.Screenshot("alert-global");
         _game.Load(SceneU.Empty);
 
@@ -87,7 +87,7 @@ public sealed class AlertTests : IDisposable
         var board = new BoardModel { Turn = turn, Tier = tier, LossPointsMode = loss, Pack = Pack.Pack1 };
         var alert = _game.Add(new IconAlert());
         alert.Open(board, new UpgradeTier(Owner.Player));
-        _game.Advance(1);
+        _game.Advance(1f);
         _game.Screenshot($"alert-tier-{tier}-{loss}");
 
         Assert.Equal((above, $"icons/Dice{tier}"), (alert.TextMeshAbove.Text, alert.Icon.Picture?.Key));
@@ -108,7 +108,7 @@ public sealed class AlertTests : IDisposable
         Assert.Equal((true, false), (alert.Result, alert.Active));
 
         alert.Open(board, new GainLives(Owner.Player, 1));
-        _game.Advance(1);
+        _game.Advance(1f);
         _game.Screenshot("alert-life");
         Assert.Equal((false, false), (alert.Result, alert.Carousel.Active));
         Assert.True(_game.Shows(Texts.Alerts.Regain));

@@ -16,7 +16,7 @@ public sealed class ShopToastTests : ShopFixture
         unlocked.AddAchievement(AchievementType.MinionsVictory, MinionEnum.Otter);
         AchievementManager.Instance.UnlockAchievement(unlocked);
         PopupManager.Instance.AddMessage(Texts.Shop.NotEnoughGold);
-        Game.Advance(2);
+        Game.Advance(2f);
         Game.Screenshot($"toasts-shop-{width}x{height}");
 
         var (toast, achievement) = (PopupManager.Instance.Place, AchievementManager.Instance.Place);

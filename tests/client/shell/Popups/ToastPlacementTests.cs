@@ -37,7 +37,7 @@ public sealed class ToastPlacementTests : IDisposable
 
         _game.RunUntil(() => _game.Toast is null);
         AchievementManager.Instance.UnlockAchievement(Unlocked());
-        _game.Advance(2);
+        _game.Advance(2f);
         _game.Screenshot($"achievement-{page}-{shape}");
         AssertHidesNothing(AchievementManager.Instance.Place, "The achievement");
     }

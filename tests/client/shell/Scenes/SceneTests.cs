@@ -9,7 +9,7 @@ public sealed class SceneTests : IDisposable
     [Fact]
     public void A_change_of_scene_cancels_the_registered_waits_and_restores_the_time_scale()
     {
-        Task[] waits = [OrrinTasks.Delay(1000), Stage.Persistent.TweenAlpha(0, 1).ToOrrinTask()];
+        Task[] waits = [OrrinTasks.Delay(1000), Stage.Persistent.TweenAlpha(0, 1f).ToOrrinTask()];
         Clock.TimeScale = 0;
         _game.Load(SceneU.Empty);
 
@@ -37,7 +37,7 @@ public sealed class SceneTests : IDisposable
         var early = OrrinTasks.Delay(1000);
         var stopping = OrrinTasks.StopAllAsync();
         var late = OrrinTasks.Delay(1000);
-        _game.Run(stopping, timeout: 1);
+        _game.Run(stopping, timeout: 1f);
         Assert.Equal((true, false), (early.IsCanceled, late.IsCanceled));
 
         OrrinTasks.StopAll();

@@ -45,7 +45,7 @@ public sealed class BootstrapTests : IDisposable
 
         var scene = Start();
         _game.WaitForText(Texts.Startup.MustBeUpdated);
-        _game.Advance(30);
+        _game.Advance(30f);
         _game.Screenshot($"startup-version-{minor}");
 
         Assert.Equal(minor is not null, scene.Cmd.Text == Texts.Startup.VersionMismatch.Format("0.25.2", $"0.{minor}.1"));
@@ -69,9 +69,9 @@ public sealed class BootstrapTests : IDisposable
         _game.ExpectError("Ping exception.");
         _game.ExpectError("Connection refused");
 
-        _game.Advance(10);
+        _game.Advance(10f);
         Assert.Equal(1, Count(VersionPath));
-        _game.Advance(1);
+        _game.Advance(1f);
         Assert.Equal(2, Count(VersionPath));
 
         for (var press = 1; press <= 10; press++)
@@ -81,10 +81,10 @@ public sealed class BootstrapTests : IDisposable
         }
 
         _game.Network.IsDown = false;
-        _game.Advance(30);
+        _game.Advance(30f);
         Assert.Equal(2, Count(VersionPath));
         _game.Click(scene.ConsoleButton);
-        _game.WaitForScene(SceneU.Menu, timeout: 2);
+        _game.WaitForScene(SceneU.Menu, timeout: 2f);
     }
 
     [Fact]
@@ -99,7 +99,7 @@ public sealed class BootstrapTests : IDisposable
         _game.ExpectError("Invalid URI");
 
         ServiceWebGlobal.Endpoint = null;
-        _game.WaitForScene(SceneU.Menu, timeout: 12);
+        _game.WaitForScene(SceneU.Menu, timeout: 12f);
     }
 
     [Fact]
@@ -161,7 +161,7 @@ public sealed class BootstrapTests : IDisposable
 
         var scene = Start();
         _game.WaitForText(Texts.Startup.SettingsFailed);
-        _game.Advance(5);
+        _game.Advance(5f);
         _game.Screenshot("startup-settings");
 
         Assert.Contains(Persist.File.Name, scene.Text.Text);
@@ -207,11 +207,11 @@ public sealed class BootstrapTests : IDisposable
         _game.Host.Load(SceneU.Bootstrap, () => new Bootstrap { ConsentForce = true, LanguagePicker = { ForceOpen = true } });
 
         _game.WaitForText(Texts.Startup.ChooseLanguage);
-        _game.Advance(1);
+        _game.Advance(1f);
         _game.Screenshot("startup-language-forced");
         _game.Click("English");
         _game.WaitForText(Texts.Startup.ConsentTitle);
-        _game.Advance(1);
+        _game.Advance(1f);
         _game.Screenshot("startup-consent");
         Assert.Empty(_game.Network.Requests);
         _game.Click(Texts.Common.Continue);
@@ -241,7 +241,7 @@ public sealed class BootstrapTests : IDisposable
         _game.Network.Answer("clientconfig", null, 426);
         _game.Run(_game.Web.GetClientConfigAsync());
         _game.WaitForScene(SceneU.UpdateClient);
-        _game.Advance(4);
+        _game.Advance(4f);
         _game.Screenshot($"update-{platform}");
         _game.Host.Click(new Vector2(100));
 

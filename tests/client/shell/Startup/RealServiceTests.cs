@@ -8,7 +8,7 @@ public sealed class RealServiceTests
         using var game = TestGame.WithServer();
         game.Boot();
         game.WaitForText(Texts.Account.PlayAsGuest);
-        game.Advance(1);
+        game.Advance(1f);
         game.Screenshot("first-menu");
     }
 
@@ -18,7 +18,7 @@ public sealed class RealServiceTests
         using var game = TestGame.SignedIn();
         game.StartArenaRun();
         var run = Memory.UserMatch?.ParticipationId;
-        game.Advance(30);
+        game.Advance(30f);
         var before = Clock.UtcNow;
 
         game.Restart();

@@ -64,7 +64,7 @@ public sealed class WidgetKitTests : IDisposable
         _host.Press();
         Assert.Equal(new Vector2(0, depth), face.Position);
 
-        _button.Shake(5);
+        _button.Shake(5f);
         _host.Step(3);
         Assert.Equal(depth == 0, face.Position == Vector2.Zero);
 

@@ -17,7 +17,7 @@ public sealed class SceneEffectTests : IDisposable
         camera.TransitionOut(() => covered++);
         _game.Advance(0.4f);
         Assert.Equal(0, covered);
-        _game.Advance(1);
+        _game.Advance(1f);
 
         Assert.Equal((1, 1f), (covered, camera.TransitionTop.Scale.Y));
     }
@@ -30,7 +30,7 @@ public sealed class SceneEffectTests : IDisposable
         splash.AddComponent(new AutoDestroy { Lifespan = 2 });
         mark.AddComponent(new AutoDestroy { Lifespan = 2 });
 
-        _game.Advance(1);
+        _game.Advance(1f);
         Assert.Equal((true, false), (splash.IsDestroyed, mark.IsDestroyed));
         _game.Advance(1.1f);
         Assert.True(mark.IsDestroyed);
@@ -41,7 +41,7 @@ public sealed class SceneEffectTests : IDisposable
     {
         var sprite = _game.Add(new Sprite("pets/Ant") { OutlineWidth = 0.01f });
 
-        using (sprite.DOHighlight(Color.Red, 0.02f, 0.035f, 1).AsDisposable())
+        using (sprite.DOHighlight(Color.Red, 0.02f, 0.035f, 1f).AsDisposable())
         {
             _game.Advance(1.2f);
             Assert.InRange(sprite.OutlineWidth, 0.021f, 0.034f);
