@@ -7,7 +7,9 @@ namespace Quillmark.Server;
 /// One indivisible piece of work: its view of the database, the moment it happens at, and its dice. The values in a statement's
 /// holes become parameters, never text of the statement. Each topic's tables are reached through extensions of this class.
 /// </summary>
-internal sealed class Transaction(SqliteConnection connection, DateTimeOffset now, IRandom random, ICoreLogger logger)
+/// <param name="speculation">Set when the work runs on a snapshot, whose writes wait for the writer.</param>
+internal sealed class Transaction(
+    SqliteConnection connection, DateTimeOffset now, IRandom random, ICoreLogger logger, Speculation? speculation = null)
 {
     public DateTimeOffset Now => now;
     public DateOnly Today => DateOnly.FromDateTime(now.UtcDateTime);
@@ -15,16 +17,24 @@ internal sealed class Transaction(SqliteConnection connection, DateTimeOffset no
     public ICoreLogger Logger => logger;
     public List<Notice> Notices { get; } = [];
 
-    /// <returns>How many rows were changed.</returns>
-    public int Execute(FormattableString sql)
+    public void Execute(FormattableString sql)
     {
+        if (speculation is not null)
+        {
+            speculation.Write(sql);
+            return;
+        }
+
         using var command = Prepare(sql);
-        return command.ExecuteNonQuery();
+        command.ExecuteNonQuery();
     }
 
     public List<T> Rows<T>(FormattableString sql, Func<SqliteDataReader, T> read)
     {
         using var command = Prepare(sql);
+        if (speculation is not null)
+            return speculation.Read(command, sql, read);
+
         using var reader = command.ExecuteReader();
         List<T> rows = [];
         while (reader.Read())

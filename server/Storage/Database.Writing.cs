@@ -1,0 +1,146 @@
+using System.Collections.Concurrent;
+using System.Threading.Channels;
+using Microsoft.Data.Sqlite;
+
+namespace Quillmark.Server;
+
+// The writer commits the transactions of all requests that are waiting together, with one sync, and only then lets them reply.
+internal sealed partial class Database
+{
+    private const int MaxGroup = 64;
+
+    private static readonly int SnapshotCount = Environment.ProcessorCount;
+
+    private readonly Channel<Job> _jobs = Channel.CreateUnbounded<Job>(new() { SingleReader = true });
+    private readonly Lazy<Task> _writing;
+    private readonly ConcurrentBag<SqliteConnection> _idleSnapshots = [];
+    private readonly SemaphoreSlim _snapshotSlots = new(SnapshotCount);
+
+    /// <summary>Commits the work and syncs it to the disk. If the work throws, nothing of it remains.</summary>
+    public Task<T> RunAsync<T>(Func<Transaction, T> work) => SubmitAsync(work, new RecordedDice(_options.Random));
+
+    /// <summary>
+    /// Does the work as <see cref="RunAsync"/> does, but first on a snapshot, outside the writer. Work that only reads is done then.
+    /// Otherwise the writer reads again what the work read, and if nothing of it has changed since, it writes what the work wrote,
+    /// and if something has, it does the work anew.
+    /// </summary>
+    public async Task<T> AnswerAsync<T>(Func<Transaction, T> work)
+    {
+        var dice = new RecordedDice(_options.Random);
+        var speculation = new Speculation();
+        T result;
+        List<Notice> notices;
+        await _snapshotSlots.WaitAsync();
+        var connection = _idleSnapshots.TryTake(out var idle) ? idle : OpenSnapshots();
+        try
+        {
+            using var snapshot = connection.BeginTransaction(deferred: true);
+            var db = new Transaction(connection, _options.Time.GetUtcNow(), dice, Logger, speculation);
+            result = work(db);
+            notices = db.Notices;
+        }
+        catch (Exception error) when (error is SpeculationFailedException or SqliteException)
+        {
+            return await SubmitAsync(work, dice.Replay());
+        }
+        finally
+        {
+            _idleSnapshots.Add(connection);
+            _snapshotSlots.Release();
+        }
+
+        if (!speculation.Writes && notices.Count == 0)
+            return result;
+
+        return await SubmitAsync(db =>
+        {
+            if (!speculation.Holds(db))
+                return work(db);
+
+            speculation.Apply(db);
+            db.Notices.AddRange(notices);
+            return result;
+        }, dice.Replay());
+    }
+
+    public void Dispose()
+    {
+        _jobs.Writer.TryComplete();
+        if (_writing.IsValueCreated)
+            _writing.Value.GetAwaiter().GetResult();
+        _connection.Dispose();
+        foreach (var connection in _idleSnapshots)
+            connection.Dispose();
+    }
+
+    private SqliteConnection OpenSnapshots()
+    {
+        var connection = new SqliteConnection(_snapshots);
+        connection.Open();
+        return connection;
+    }
+
+    private async Task<T> SubmitAsync<T>(Func<Transaction, T> work, IRandom dice)
+    {
+        var job = new Job(db => work(db), dice);
+        _ = _writing.Value;
+        if (!_jobs.Writer.TryWrite(job))
+            throw new ObjectDisposedException(nameof(Database));
+        return (T)(await job.Done.Task)!;
+    }
+
+    private async Task WriteAsync()
+    {
+        while (await _jobs.Reader.WaitToReadAsync())
+        {
+            List<Job> group = [];
+            Job? current = null;
+            try
+            {
+                using var transaction = _connection.BeginTransaction();
+                while (group.Count < MaxGroup && _jobs.Reader.TryRead(out current))
+                {
+                    transaction.Save(nameof(current));
+                    var db = new Transaction(_connection, _options.Time.GetUtcNow(), current.Dice, Logger);
+                    try
+                    {
+                        (current.Result, current.Notices) = (current.Work(db), db.Notices);
+                        transaction.Release(nameof(current));
+                        group.Add(current);
+                    }
+                    catch (Exception error)
+                    {
+                        // If even this fails, the transaction is lost, and the group goes with it.
+                        transaction.Rollback(nameof(current));
+                        transaction.Release(nameof(current));
+                        current.Done.SetException(error);
+                    }
+                }
+
+                current = null;
+                transaction.Commit();
+            }
+            catch (Exception error)
+            {
+                current?.Done.TrySetException(error);
+                group.ForEach(job => job.Done.TrySetException(error));
+                continue;
+            }
+
+            foreach (var job in group)
+            {
+                job.Notices.ForEach(notice => Noticed?.Invoke(notice));
+                job.Done.SetResult(job.Result);
+            }
+        }
+    }
+
+    private sealed class Job(Func<Transaction, object?> work, IRandom dice)
+    {
+        public Func<Transaction, object?> Work => work;
+        public IRandom Dice => dice;
+        public TaskCompletionSource<object?> Done { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        public object? Result { get; set; }
+        public List<Notice> Notices { get; set; } = [];
+    }
+}
