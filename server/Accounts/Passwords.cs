@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using Microsoft.AspNetCore.Identity;
 using Microsoft.Extensions.Options;
 
@@ -10,6 +11,7 @@ namespace Quillmark.Server;
 internal sealed class Passwords(int iterations)
 {
     private const int MinLength = 8;
+    private const int MadeUpIterations = 1;
 
     // The hasher takes a user, and does nothing with it.
     private static readonly Account Nobody = new();
@@ -17,7 +19,7 @@ internal sealed class Passwords(int iterations)
     private readonly PasswordHasher<Account> _hasher = Hasher(iterations);
 
     // A password that the service makes up is as strong as a key already, so stretching it would only cost time.
-    private readonly PasswordHasher<Account> _madeUp = Hasher(1);
+    private readonly PasswordHasher<Account> _madeUp = Hasher(MadeUpIterations);
 
     /// <summary>Held while a password is hashed.</summary>
     internal SemaphoreSlim Slots { get; } = new(Math.Max(1, Environment.ProcessorCount / 4));
@@ -26,12 +28,15 @@ internal sealed class Passwords(int iterations)
     /// <param name="isNew">Whether the password is hashed to be stored, if it is long enough.</param>
     public async Task<GivenPassword> GiveAsync(string? password, string? stored, bool isNew)
     {
+        // A guest's made-up password is checked at once.
+        if (!isNew && IsQuick(stored))
+            return new(null, Matches(password, stored));
+
         await Slots.WaitAsync();
         try
         {
             var hash = isNew && password is { Length: >= MinLength } ? _hasher.HashPassword(Nobody, password) : null;
-            var matched = stored is not null && _hasher.VerifyHashedPassword(Nobody, stored, password ?? "") != PasswordVerificationResult.Failed;
-            return new(hash, matched ? stored : null);
+            return new(hash, Matches(password, stored));
         }
         finally
         {
@@ -46,6 +51,18 @@ internal sealed class Passwords(int iterations)
 
     /// <summary>Whether the password is the account's, as it is stored now.</summary>
     public static bool Matches(Account account, GivenPassword password) => password.Matched is { } hash && hash == account.PasswordHash;
+
+    /// <returns>The stored hash, if the password matches it.</returns>
+    private string? Matches(string? password, string? stored) =>
+        stored is not null && _hasher.VerifyHashedPassword(Nobody, stored, password ?? "") != PasswordVerificationResult.Failed ? stored : null;
+
+    // The hasher's own format: a marker byte, the kind of digest, then the number of iterations.
+    private static bool IsQuick(string? stored)
+    {
+        Span<byte> bytes = stackalloc byte[128];
+        return Convert.TryFromBase64String(stored ?? "", bytes, out var length)
+            && length >= 9 && bytes[0] == 1 && BinaryPrimitives.ReadUInt32BigEndian(bytes[5..9]) <= MadeUpIterations;
+    }
 
     private static PasswordHasher<Account> Hasher(int iterations) => new(Options.Create(new PasswordHasherOptions { IterationCount = iterations }));
 }

@@ -7,13 +7,13 @@ namespace Quillmark.Server;
 // The writer commits the transactions of all requests that are waiting together, with one sync, and only then lets them reply.
 internal sealed partial class Database
 {
-    private const int MaxGroup = 64;
+    private const int MaxGroup = 128;
 
     private static readonly int SnapshotCount = Environment.ProcessorCount;
 
     private readonly Channel<Job> _jobs = Channel.CreateUnbounded<Job>(new() { SingleReader = true });
     private readonly Lazy<Task> _writing;
-    private readonly ConcurrentBag<SqliteConnection> _idleSnapshots = [];
+    private readonly ConcurrentBag<Statements> _idleSnapshots = [];
     private readonly SemaphoreSlim _snapshotSlots = new(SnapshotCount);
 
     /// <summary>Commits the work and syncs it to the disk. If the work throws, nothing of it remains.</summary>
@@ -31,11 +31,11 @@ internal sealed partial class Database
         T result;
         List<Notice> notices;
         await _snapshotSlots.WaitAsync();
-        var connection = _idleSnapshots.TryTake(out var idle) ? idle : OpenSnapshots();
+        var statements = _idleSnapshots.TryTake(out var idle) ? idle : OpenSnapshots();
         try
         {
-            using var snapshot = connection.BeginTransaction(deferred: true);
-            var db = new Transaction(connection, _options.Time.GetUtcNow(), dice, Logger, speculation);
+            using var snapshot = statements.Transaction = statements.Connection.BeginTransaction(deferred: true);
+            var db = new Transaction(statements, _options.Time.GetUtcNow(), dice, Logger, speculation);
             result = work(db);
             notices = db.Notices;
         }
@@ -45,7 +45,7 @@ internal sealed partial class Database
         }
         finally
         {
-            _idleSnapshots.Add(connection);
+            _idleSnapshots.Add(statements);
             _snapshotSlots.Release();
         }
 
@@ -69,15 +69,18 @@ internal sealed partial class Database
         if (_writing.IsValueCreated)
             _writing.Value.GetAwaiter().GetResult();
         _connection.Dispose();
-        foreach (var connection in _idleSnapshots)
-            connection.Dispose();
+        foreach (var statements in _idleSnapshots)
+        {
+            statements.Dispose();
+            statements.Connection.Dispose();
+        }
     }
 
-    private SqliteConnection OpenSnapshots()
+    private Statements OpenSnapshots()
     {
         var connection = new SqliteConnection(_snapshots);
         connection.Open();
-        return connection;
+        return new(connection);
     }
 
     private async Task<T> SubmitAsync<T>(Func<Transaction, T> work, IRandom dice)
@@ -91,17 +94,18 @@ internal sealed partial class Database
 
     private async Task WriteAsync()
     {
+        using var statements = new Statements(_connection);
         while (await _jobs.Reader.WaitToReadAsync())
         {
             List<Job> group = [];
             Job? current = null;
             try
             {
-                using var transaction = _connection.BeginTransaction();
+                using var transaction = statements.Transaction = _connection.BeginTransaction();
                 while (group.Count < MaxGroup && _jobs.Reader.TryRead(out current))
                 {
                     transaction.Save(nameof(current));
-                    var db = new Transaction(_connection, _options.Time.GetUtcNow(), current.Dice, Logger);
+                    var db = new Transaction(statements, _options.Time.GetUtcNow(), current.Dice, Logger);
                     try
                     {
                         (current.Result, current.Notices) = (current.Work(db), db.Notices);

@@ -19,8 +19,8 @@ internal sealed partial class Speculation
 
     public bool Writes => _writes.Count > 0;
 
-    /// <summary>Runs a query on the snapshot, and notes what it found.</summary>
-    public List<T> Read<T>(SqliteCommand command, FormattableString sql, Func<SqliteDataReader, T> read)
+    /// <summary>Runs a query on the snapshot, and notes what it found unless it is only a choice.</summary>
+    public List<T> Read<T>(SqliteCommand command, FormattableString sql, Func<SqliteDataReader, T> read, bool isChoice)
     {
         // The snapshot does not hold the work's own writes.
         if (TablesOf(sql).Any(_written.Contains))
@@ -35,7 +35,8 @@ internal sealed partial class Speculation
             rows.Add(read(reader));
         }
 
-        _reads.Add((sql, seen));
+        if (!isChoice)
+            _reads.Add((sql, seen));
         return rows;
     }
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Microsoft.Data.Sqlite;
 
 namespace Quillmark.Server;
@@ -9,7 +8,7 @@ namespace Quillmark.Server;
 /// </summary>
 /// <param name="speculation">Set when the work runs on a snapshot, whose writes wait for the writer.</param>
 internal sealed class Transaction(
-    SqliteConnection connection, DateTimeOffset now, IRandom random, ICoreLogger logger, Speculation? speculation = null)
+    Statements statements, DateTimeOffset now, IRandom random, ICoreLogger logger, Speculation? speculation = null)
 {
     public DateTimeOffset Now => now;
     public DateOnly Today => DateOnly.FromDateTime(now.UtcDateTime);
@@ -25,22 +24,16 @@ internal sealed class Transaction(
             return;
         }
 
-        using var command = Prepare(sql);
-        command.ExecuteNonQuery();
+        statements.Prepare(sql).ExecuteNonQuery();
     }
 
-    public List<T> Rows<T>(FormattableString sql, Func<SqliteDataReader, T> read)
-    {
-        using var command = Prepare(sql);
-        if (speculation is not null)
-            return speculation.Read(command, sql, read);
+    public List<T> Rows<T>(FormattableString sql, Func<SqliteDataReader, T> read) => Rows(sql, read, isChoice: false);
 
-        using var reader = command.ExecuteReader();
-        List<T> rows = [];
-        while (reader.Read())
-            rows.Add(read(reader));
-        return rows;
-    }
+    /// <summary>
+    /// Rows to pick from. What the work picks stays a sound pick when rows have come or gone since, as long as what it then
+    /// reads of its pick is still there.
+    /// </summary>
+    public List<T> Choices<T>(FormattableString sql, Func<SqliteDataReader, T> read) => Rows(sql, read, isChoice: true);
 
     public int Count(FormattableString sql) => Rows(sql, row => row.GetInt32(0)).Single();
 
@@ -53,13 +46,16 @@ internal sealed class Transaction(
 
     public T? Record<T>(FormattableString sql) where T : class => Records<T>(sql).FirstOrDefault();
 
-    private SqliteCommand Prepare(FormattableString sql)
+    private List<T> Rows<T>(FormattableString sql, Func<SqliteDataReader, T> read, bool isChoice)
     {
-        var command = connection.CreateCommand();
-        var names = new object[sql.ArgumentCount];
-        for (var index = 0; index < names.Length; index++)
-            names[index] = command.Parameters.AddWithValue($"$p{index}", sql.GetArgument(index) ?? DBNull.Value).ParameterName;
-        command.CommandText = string.Format(CultureInfo.InvariantCulture, sql.Format, names);
-        return command;
+        var command = statements.Prepare(sql);
+        if (speculation is not null)
+            return speculation.Read(command, sql, read, isChoice);
+
+        using var reader = command.ExecuteReader();
+        List<T> rows = [];
+        while (reader.Read())
+            rows.Add(read(reader));
+        return rows;
     }
 }
