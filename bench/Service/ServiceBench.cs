@@ -18,6 +18,7 @@ internal static class ServiceBench
 
     private const int SignInLoops = 16;
     private const int SignedInRequests = 200;
+    private static readonly TimeSpan SignInWindow = TimeSpan.FromSeconds(2);
 
     private static readonly List<Pack> Packs = [Pack.Pack1, Pack.Pack2, Pack.Pack3, Pack.Pack4, Pack.Challenge];
 
@@ -172,10 +173,13 @@ internal static class ServiceBench
             }
         })).ToList();
 
+        await Task.Delay(SignInWindow);
         var started = Stopwatch.GetTimestamp();
+        var before = attempts;
         Report.Line($"current_during_{SignInLoops}_sign_in_loops_median_ms", await TimeAsync(Current));
         Report.Line($"ping_during_{SignInLoops}_sign_in_loops_median_ms", await TimeAsync(Ping));
-        Report.Line("wrong_sign_ins_per_s", attempts / Stopwatch.GetElapsedTime(started).TotalSeconds);
+        await Task.Delay(SignInWindow);
+        Report.Line("wrong_sign_ins_per_s", (attempts - before) / Stopwatch.GetElapsedTime(started).TotalSeconds);
         await stop.CancelAsync();
         await Task.WhenAll(loops);
         return 0;

@@ -9,12 +9,18 @@ internal sealed partial class Database
 {
     private const int MaxGroup = 128;
 
+    private static readonly TimeSpan CheckpointPause = TimeSpan.FromMilliseconds(100);
+
     private static readonly int SnapshotCount = Environment.ProcessorCount;
 
     private readonly Channel<Job> _jobs = Channel.CreateUnbounded<Job>(new() { SingleReader = true });
     private readonly Lazy<Task> _writing;
     private readonly ConcurrentBag<Statements> _idleSnapshots = [];
     private readonly SemaphoreSlim _snapshotSlots = new(SnapshotCount);
+    private int _unfinished;
+
+    // Tells the checkpoints that there is something new to copy. They take one at a time, at most one after another waits.
+    private readonly Channel<bool> _committed = Channel.CreateBounded<bool>(new BoundedChannelOptions(1) { FullMode = BoundedChannelFullMode.DropWrite });
 
     /// <summary>Commits the work and syncs it to the disk. If the work throws, nothing of it remains.</summary>
     public Task<T> RunAsync<T>(Func<Transaction, T> work) => SubmitAsync(work, new RecordedDice(_options.Random));
@@ -26,6 +32,10 @@ internal sealed partial class Database
     /// </summary>
     public async Task<T> AnswerAsync<T>(Func<Transaction, T> work)
     {
+        // Alone, the work is done soonest by the writer itself: nothing would be gained by reading it all twice.
+        if (Volatile.Read(ref _unfinished) == 0)
+            return await RunAsync(work);
+
         var dice = new RecordedDice(_options.Random);
         var speculation = new Speculation();
         T result;
@@ -87,15 +97,46 @@ internal sealed partial class Database
     {
         var job = new Job(db => work(db), dice);
         _ = _writing.Value;
-        if (!_jobs.Writer.TryWrite(job))
-            throw new ObjectDisposedException(nameof(Database));
-        return (T)(await job.Done.Task)!;
+        Interlocked.Increment(ref _unfinished);
+        try
+        {
+            if (!_jobs.Writer.TryWrite(job))
+                throw new ObjectDisposedException(nameof(Database));
+            return (T)(await job.Done.Task)!;
+        }
+        finally
+        {
+            Interlocked.Decrement(ref _unfinished);
+        }
     }
 
-    private async Task WriteAsync()
+    // A thread of its own: on the pool, every wake-up would queue behind the requests that it holds up.
+    private Task StartWriting()
+    {
+        var finished = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        new Thread(WriteUntilDisposed) { IsBackground = true, Name = "Database writer" }.Start();
+        return finished.Task;
+
+        void WriteUntilDisposed()
+        {
+            try
+            {
+                Write();
+                finished.SetResult();
+            }
+            catch (Exception error)
+            {
+                finished.SetException(error);
+            }
+        }
+    }
+
+    private void Write()
     {
         using var statements = new Statements(_connection);
-        while (await _jobs.Reader.WaitToReadAsync())
+        Run("PRAGMA wal_autocheckpoint = 0");
+        var checkpoints = Task.Run(CheckpointAsync);
+        while (_jobs.Reader.WaitToReadAsync().AsTask().GetAwaiter().GetResult())
         {
             List<Job> group = [];
             Job? current = null;
@@ -123,6 +164,7 @@ internal sealed partial class Database
 
                 current = null;
                 transaction.Commit();
+                _committed.Writer.TryWrite(true);
             }
             catch (Exception error)
             {
@@ -136,6 +178,35 @@ internal sealed partial class Database
                 job.Notices.ForEach(notice => Noticed?.Invoke(notice));
                 job.Done.SetResult(job.Result);
             }
+        }
+
+        _committed.Writer.TryComplete();
+        checkpoints.GetAwaiter().GetResult();
+    }
+
+    /// <summary>
+    /// Copies what the log holds into the database file, beside the writer: done by the writer after a commit, as by default,
+    /// it would hold up every request that waits for it.
+    /// </summary>
+    private async Task CheckpointAsync()
+    {
+        using var connection = new SqliteConnection(_connection.ConnectionString);
+        connection.Open();
+        using var checkpoint = connection.CreateCommand();
+        checkpoint.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
+        while (await _committed.Reader.WaitToReadAsync())
+        {
+            _committed.Reader.TryRead(out _);
+            try
+            {
+                checkpoint.ExecuteNonQuery();
+            }
+            catch (SqliteException error)
+            {
+                Logger.Exception(error, "The log could not be copied into the database.");
+            }
+
+            await Task.Delay(CheckpointPause);
         }
     }
 

@@ -20,7 +20,7 @@ internal sealed partial class Database : IDisposable
         Logger = new FaultLogger(options.Log);
         _connection = new(new SqliteConnectionStringBuilder { DataSource = path, Mode = mode, Pooling = false }.ToString());
         _snapshots = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString();
-        _writing = new(() => Task.Run(WriteAsync));
+        _writing = new(StartWriting);
     }
 
     /// <summary>Raised for the notices of a committed transaction, before the next one begins.</summary>
