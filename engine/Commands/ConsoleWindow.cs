@@ -4,7 +4,10 @@ namespace Quillmark.Engine.Commands;
 public sealed class ConsoleWindow : Panel
 {
     private const string HelpCommand = "help";
-    private const float ScreenShare = 0.4f;
+
+    // A whole number of one-line entries, each as tall as its laid-out block, so that a log that follows its end
+    // shows its topmost line whole.
+    private const int VisibleLines = 9;
 
     private readonly CommandSet _commands;
     private readonly CommandHistory _history = new();
@@ -13,11 +16,11 @@ public sealed class ConsoleWindow : Panel
     {
         _commands = commands;
         (Active, Anchor, Margin, Padding) = (false, Anchor.TopBar, Theme.SmallGap, Theme.Gap);
-        Height = Stage.DesignSize.Y * ScreenShare;
+        Output.Height = VisibleLines * MathF.Ceiling(Theme.SmallText * TextLayout.LineHeight) + Output.Padding.Size.Y;
 
         var (run, close) = (new Button("Run", ButtonStyle.Green), new Button("Close"));
         run.ButtonSize = close.ButtonSize = ButtonSize.Small;
-        AddRange(Output.Grown(), new Row(Theme.SmallGap) { Line.Grown(), run, close });
+        AddRange(Output, new Row(Theme.SmallGap) { Line.Grown(), run, close });
 
         Line.Placeholder.Text = "Type a command, or help";
         Line.Submitted += Submit;

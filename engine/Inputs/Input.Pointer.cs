@@ -23,6 +23,9 @@ public static partial class Input
 
     public static Vector2 PointerWorldPosition => Camera.Main.ScreenToWorld(PointerPosition);
 
+    /// <summary>Unscaled time at which the pointer last moved. Whatever came under it later came to a resting pointer.</summary>
+    public static float PointerRestingSince { get; private set; } = float.NegativeInfinity;
+
     /// <summary>Whether the pointer was last a finger.</summary>
     public static bool IsTouch { get; internal set; }
 
@@ -48,7 +51,7 @@ public static partial class Input
     internal static void MovePointer(Vector2 position)
     {
         var delta = position - PointerPosition;
-        (PointerPosition, _isPointerPresent) = (position, true);
+        (PointerPosition, _isPointerPresent, PointerRestingSince) = (position, true, Clock.UnscaledTime);
 
         // A drag starts before the pointer is seen to leave, however fast it moves.
         if (Dragged is null && Vector2.Distance(position, _pressPosition) >= DragThreshold)

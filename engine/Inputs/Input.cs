@@ -43,7 +43,7 @@ public static partial class Input
         HeldButtons.Clear();
         HoverChain.Clear();
         (_focus, _pressed, _rightPressed, Dragged, Hovered, PointerPressed) = (null, null, null, null, null, null);
-        (_isPointerPresent, PointerPosition, IsTouch) = (false, default, false);
+        (_isPointerPresent, PointerPosition, PointerRestingSince, IsTouch) = (false, default, float.NegativeInfinity, false);
     }
 
     private static void ClearFrameState()

@@ -1,10 +1,12 @@
 using System.Globalization;
 using System.Text;
+using Quillmark.Engine.Typography;
 
 namespace Quillmark.Engine.Logging;
 
 /// <summary>
 /// Copies the log to a file until disposed. A full file becomes the one previous file, so the two never outgrow their cap.
+/// The file is read in a text editor, so it gets the words of each message without the console's markup.
 /// </summary>
 public sealed class LogFile : IDisposable
 {
@@ -30,7 +32,8 @@ public sealed class LogFile : IDisposable
 
     private void Append(LogEntry entry)
     {
-        var line = string.Create(CultureInfo.InvariantCulture, $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {entry.Type,-9} {entry}\n");
+        var plain = entry with { Message = Markup.Strip(entry.Message) };
+        var line = string.Create(CultureInfo.InvariantCulture, $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {entry.Type,-9} {plain}\n");
         var bytes = Encoding.UTF8.GetBytes(line);
         lock (_gate)
         {

@@ -16,6 +16,9 @@ public sealed class SaveFile(string name, string? password = null)
 
     private static readonly JsonSerializerSettings Json = new() { ObjectCreationHandling = ObjectCreationHandling.Replace };
 
+    // A lenient decoder turns damaged bytes into replacement characters, and damage inside names then still parses.
+    private static readonly UTF8Encoding Strict = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
     public static SaveFile Default { get; } = new("Default" + Extension);
 
     public string Name => name;
@@ -89,10 +92,10 @@ public sealed class SaveFile(string name, string? password = null)
         var bytes = File.ReadAllBytes(FullPath);
         try
         {
-            var text = Encoding.UTF8.GetString(password is null ? bytes : SaveCipher.Open(bytes, password)).TrimStart('\uFEFF');
+            var text = Strict.GetString(password is null ? bytes : SaveCipher.Open(bytes, password)).TrimStart('\uFEFF');
             return JObject.Load(new JsonTextReader(new StringReader(text)) { DateParseHandling = DateParseHandling.None });
         }
-        catch (Exception exception) when (exception is JsonException or CryptographicException)
+        catch (Exception exception) when (exception is JsonException or CryptographicException or DecoderFallbackException)
         {
             var message = $"'{name}' is damaged and was set aside as '{SetAside()}'.";
             Log.Warning(message);

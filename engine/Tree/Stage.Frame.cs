@@ -36,6 +36,26 @@ public static partial class Stage
         UpdateLayout();
     }
 
+    /// <summary>Where the drawn nodes that match are seen on the screen, as far as their clips let them be seen, back to front.</summary>
+    public static List<(Node Node, Rect Area)> FindShownAreas(Func<Node, bool> matches)
+    {
+        Visible.Collect();
+        List<(Node, Rect)> areas = [];
+        foreach (ref readonly var entry in Visible.Entries)
+        {
+            if (entry.Alpha <= 0 || !entry.Node.IsDrawn || entry.Node.Bounds.IsEmpty || !matches(entry.Node))
+                continue;
+
+            var area = entry.Node.Bounds.Transform(entry.ToScreen);
+            if (entry.Clip is { } clip)
+                area = area.Intersect(clip);
+            if (!area.IsEmpty)
+                areas.Add((entry.Node, area));
+        }
+
+        return areas;
+    }
+
     internal static void Draw(SKCanvas canvas)
     {
         if (_context?.Canvas != canvas)

@@ -7,13 +7,15 @@ public static partial class NodeTweens
     {
         /// <summary>Hops to a place in the world, each arc as high as the power.</summary>
         public Tween JumpWorld(Vector2 to, float power, int jumps, float duration) =>
-            Tweens.Value(node, () => node.WorldPosition, value => node.WorldPosition = value, _ => to, duration, Arcs(power, jumps));
+            Tweens.Value(node, () => node.WorldPosition, value => node.WorldPosition = value, _ => to, duration, Arcs(power, jumps))
+                .Claiming(TweenProperty.Position);
 
         /// <summary>Hops to a position in the parent, each arc as high as the power.</summary>
         public Tween JumpLocal(Vector2 to, float power, int jumps, float duration)
         {
             var up = node.IsWorldRoot || node.Parent?.Units == Units.World ? 1 : -1;
-            return Tweens.Value(node, () => node.Position, value => node.Position = value, _ => to, duration, Arcs(power * up, jumps));
+            return Tweens.Value(node, () => node.Position, value => node.Position = value, _ => to, duration, Arcs(power * up, jumps))
+                .Claiming(TweenProperty.Position);
         }
 
         public Tween PunchPosition(Vector2 punch, float duration, int vibrato = 10, float elasticity = 1, bool snapping = false) =>

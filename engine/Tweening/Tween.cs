@@ -10,7 +10,8 @@ public enum LoopType
 
 /// <summary>
 /// An animation. It plays from the frame after it was made, reads its start value when it begins, and dies with a target
-/// that is a node. Awaiting it waits until it has completed or been killed.
+/// that is a node. Beginning, it ends the older tweens of the same property of its node. Awaiting it waits until it has
+/// completed or been killed.
 /// </summary>
 public abstract class Tween
 {
@@ -49,11 +50,13 @@ public abstract class Tween
     internal LoopType LoopType { get; set; }
     internal bool IsUnscaled { get; set; }
     internal bool IsNested { get; set; }
+    internal TweenProperty Property { get; set; }
     internal Action? Started { get; set; }
     internal Action? Updated { get; set; }
     internal Action? Completed { get; set; }
     internal Action? Killed { get; set; }
     internal bool IsKilled => _isKilled;
+    internal bool HasClaimed { get; private set; }
     internal double TotalDuration => Delay + LoopDuration * Loops;
     internal virtual bool IsOrphaned => Target is Node { IsDestroyed: true };
 
@@ -117,6 +120,21 @@ public abstract class Tween
             Finish();
     }
 
+    /// <summary>Moves its time on by a frame. Beginning now, it ends the older tweens of its property before they show it.</summary>
+    internal void Tick()
+    {
+        if (IsNested || _isKilled || Clock.Frame < _firstFrame)
+            return;
+
+        _elapsed += IsUnscaled ? Clock.UnscaledDeltaTime : Clock.DeltaTime;
+        if (!HasClaimed && Property != TweenProperty.None && _elapsed - Delay >= -Tolerance)
+        {
+            Tweens.Supersede(this);
+            HasClaimed = true;
+        }
+    }
+
+    /// <summary>Shows the time that <see cref="Tick"/> has reached.</summary>
     internal void Advance()
     {
         if (IsNested || Clock.Frame < _firstFrame)
@@ -124,7 +142,6 @@ public abstract class Tween
 
         try
         {
-            _elapsed += IsUnscaled ? Clock.UnscaledDeltaTime : Clock.DeltaTime;
             Seek(_elapsed);
         }
         catch (Exception exception)

@@ -50,8 +50,17 @@ public static class Tweens
 
     internal static void Register(Tween tween) => Running.Add(tween);
 
+    /// <summary>Kills the tweens that began before this one and set something that it sets of the same target.</summary>
+    internal static void Supersede(Tween newer) => Kill(
+        older => older.HasClaimed && (older.Property & newer.Property) != 0 && ReferenceEquals(older.Target, newer.Target),
+        complete: false);
+
     internal static void Update()
     {
+        // All clocks first, so that a tween which begins now has ended the older ones before they show this frame.
+        var count = Running.Count;
+        for (var i = 0; i < count; i++)
+            Running[i].Tick();
         for (var i = 0; i < Running.Count; i++)
             Running[i].Advance();
         Running.RemoveAll(static tween => tween.IsKilled);

@@ -35,6 +35,25 @@ internal sealed class TextLayout
     /// <summary>Whether a word had to be split or a line cut short.</summary>
     public bool IsCramped { get; private set; }
 
+    /// <summary>The size of the smallest letter that the lines show, or 0 when they show none.</summary>
+    public float SmallestLetterSize
+    {
+        get
+        {
+            var smallest = float.PositiveInfinity;
+            foreach (var line in Lines)
+            {
+                for (var i = line.Start; i < line.End; i++)
+                {
+                    if (Glyphs[i].Kind is GlyphKind.Letter or GlyphKind.Breakable)
+                        smallest = Math.Min(smallest, Glyphs[i].Style.Scale);
+                }
+            }
+
+            return float.IsPositiveInfinity(smallest) ? 0 : smallest * FontSize;
+        }
+    }
+
     /// <summary>Breaks at the largest size at which the text fits the box, or else at the smallest.</summary>
     public void Fit(float fontSize, float minFontSize, float width, float height, bool wrap)
     {

@@ -16,12 +16,20 @@ public enum ControlEvent
 /// <summary>A widget that the player works with the pointer or the keyboard. Tab reaches it; Enter submits it; Escape cancels it.</summary>
 public abstract class Control : Widget
 {
+    /// <summary>
+    /// Unscaled seconds for which a control that came up under a resting pointer refuses presses. The player was pressing what
+    /// stood there before, and a click of theirs must not take a choice that they have not yet seen.
+    /// </summary>
+    public const float ArrivalGrace = 0.5f;
+
     // A control that is locked only while a quick request is under way must not flicker.
     private const float DimmingDelay = 0.12f;
     private const float DimmingTime = 0.08f;
 
     private float _disabledFor;
+    private float _arrivedAt = float.NegativeInfinity;
     private bool _isHeld;
+    private bool _isPressRefused;
     private bool _showsFocus;
 
     protected Control() => (ReceivesPointer, ReceivesKeys) = (true, true);
@@ -32,6 +40,9 @@ public abstract class Control : Widget
     public bool IsHovered { get; private set; }
 
     public virtual bool IsPressed { get; set; }
+
+    /// <summary>Whether the control came up under the pointer so lately that a press there is not yet meant for it.</summary>
+    public bool IsArriving => _arrivedAt > Input.PointerRestingSince && Clock.UnscaledTime - _arrivedAt < ArrivalGrace;
 
     /// <summary>How far the control looks disabled, from 0 to 1.</summary>
     protected float Dimming =>
@@ -123,7 +134,7 @@ public abstract class Control : Widget
 
     protected override void OnPointerEnter(PointerEvent pointer)
     {
-        IsHovered = true;
+        (IsHovered, _arrivedAt) = (true, Clock.UnscaledTime);
         Notified?.Invoke(ControlEvent.PointerEnter);
     }
 
@@ -133,8 +144,13 @@ public abstract class Control : Widget
         Notified?.Invoke(ControlEvent.PointerExit);
     }
 
+    // A press that the control refuses leaves it as it was: it neither sinks nor tells of it.
     protected override void OnPointerDown(PointerEvent pointer)
     {
+        _isPressRefused = IsArriving;
+        if (_isPressRefused)
+            return;
+
         IsPressed = _isHeld = IsInteractable;
         if (_isHeld)
             Input.Focus = this;
@@ -145,12 +161,21 @@ public abstract class Control : Widget
 
     protected override void OnPointerUp(PointerEvent pointer)
     {
+        if (_isPressRefused)
+            return;
+
         Follow(pointer.Position);
         IsPressed = _isHeld = false;
         Notified?.Invoke(ControlEvent.PointerUp);
     }
 
-    protected override void OnPointerClick(PointerEvent pointer) => Activate(ControlEvent.PointerClick);
+    protected override void OnPointerClick(PointerEvent pointer)
+    {
+        var refused = _isPressRefused;
+        _isPressRefused = false;
+        if (!refused)
+            Activate(ControlEvent.PointerClick);
+    }
 
     private void Follow(Vector2 screen)
     {

@@ -66,6 +66,19 @@ public class TextBlock : Widget, IColored
 
     protected override bool IsCollapsed => CollapsesWhenEmpty && _text.Length == 0;
 
+    /// <summary>The size of its smallest letters as they are drawn, in its own pixels: after fitting and markup, before any scale.</summary>
+    public float SmallestLetterSize
+    {
+        get
+        {
+            if (_text.Length == 0)
+                return 0;
+            var area = ContentBounds;
+            Shaped.Fit(FontSize, MinFontSize ?? FontSize, area.Width, area.Height, Wraps);
+            return Shaped.SmallestLetterSize;
+        }
+    }
+
     private TextLayout Shaped =>
         _layout ??= new(IsPlain && !Wraps && _text.Length > LongestPlainLine ? _text[..LongestPlainLine] : _text, Weight, IsPlain);
 

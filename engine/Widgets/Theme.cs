@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Quillmark.Engine.Widgets;
 
 /// <summary>The colours, type sizes and spacing of the whole interface. Lengths are design pixels.</summary>
@@ -10,12 +12,16 @@ public static class Theme
     public const float HugeGap = 32;
 
     public const float BadgeText = 14;
+    /// <summary>The smallest that words may be, but for a badge.</summary>
     public const float SmallText = 16;
     public const float BodyText = 20;
     public const float ButtonText = 22;
     public const float HeadingText = 28;
     public const float TitleText = 40;
     public const float HugeText = 64;
+
+    /// <summary>For the sentences that explain a control, a page or a step: muted ink needs more than the smallest size.</summary>
+    public const float NoteText = 18;
 
     public const float SmallIcon = 24;
     public const float Icon = 32;
@@ -34,6 +40,10 @@ public static class Theme
 
     /// <summary>How far a button stands proud, and sinks when it is pressed.</summary>
     public const float Lip = 8;
+
+    /// <summary>Markup that shows the words as small print, at the smallest size, in a text of the given size.</summary>
+    public static string SmallPrint(string words, float within) =>
+        string.Create(CultureInfo.InvariantCulture, $"<size={100 * SmallText / within:0.####}%>{words}</size>");
 
     // Sorting orders. They add up, so a dialog inside a dialog is above it.
     public const int DialogOrder = 100;
@@ -62,4 +72,8 @@ public static class Theme
     public static readonly Color RedText = Color.Hex(0xc2352e);
     public static readonly Color GreenText = Color.Hex(0x35792c);
     public static readonly Color GoldText = Color.Hex(0x9c6f00);
+
+    // Light enough to be read on a dimmed screen, where a pale colour has no hue to stand out by.
+    public static readonly Color BlueTitle = Blue.Lighten(0.9f);
+    public static readonly Color HeatherTitle = Heather.Lighten(0.88f);
 }

@@ -14,6 +14,9 @@ public sealed class NodePool : Node
     private readonly Dictionary<Delegate, Stack<Node>> _idle = [];
     private readonly Dictionary<Node, Stack<Node>> _spawned = [];
 
+    /// <summary>Raised with each node that is taken out, and the template it comes from, for whoever follows what is shown.</summary>
+    public event Action<Node, Delegate>? Taken;
+
     public IReadOnlyCollection<Node> Spawned => _spawned.Keys;
 
     public T Spawn<T>(Func<T> template, Vector2 worldPosition = default, Node? parent = null) where T : Node
@@ -29,6 +32,7 @@ public sealed class NodePool : Node
         node.WorldPosition = worldPosition;
         node.Active = true;
         (node as IPooled)?.OnSpawned();
+        Taken?.Invoke(node, template);
         return node;
     }
 

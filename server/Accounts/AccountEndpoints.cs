@@ -53,7 +53,14 @@ internal sealed class AccountEndpoints(Passwords passwords, Database database)
     {
         var account = await database.AnswerAsync(db => db.FindAccountByEmail(email));
         var stored = account is not null && (name is null || account.Name == name) ? account.PasswordHash : null;
-        return isNew || stored is not null ? await passwords.GiveAsync(password, stored, isNew) : new(null, null);
+        try
+        {
+            return isNew || stored is not null ? await passwords.GiveAsync(password, stored, isNew) : new(null, null);
+        }
+        catch (FormatException error) when (account is not null)
+        {
+            throw Transaction.Damaged(database.Logger, "accounts", account.Id.ToString(), error);
+        }
     }
 
     private static LoginResponse SignIn(Transaction db, LoginRequest request, GivenPassword password)

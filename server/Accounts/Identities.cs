@@ -5,15 +5,12 @@ namespace Quillmark.Server;
 /// <summary>The rules for names and addresses. Both are unique, whatever their case.</summary>
 internal static class Identities
 {
-    private const int MinNameLength = 3;
-    private const int MaxNameLength = 20;
     private const int MaxEmailLength = 254;
 
     public static void SetName(this Transaction db, Account account, string? name)
     {
-        if (name is not { Length: >= MinNameLength and <= MaxNameLength })
-            throw Refusal.Invalid(ErrorCode.UserInvalidUsername);
-        if (UserExtensions.ValidateUsername(name) is { } fault)
+        name ??= "";
+        if (UserExtensions.CheckUsername(name) is { } fault)
             throw Refusal.Invalid(fault);
         if (db.FindAccountByName(name) is { } owner && owner.Id != account.Id)
             throw Refusal.Conflict(ErrorCode.UserUsernameAlreadyTaken);
@@ -37,6 +34,6 @@ internal static class Identities
 
         // Two of these and two digits always fit.
         string Word(IEnumerable<string> words) =>
-            words.Where(word => word.Length < MaxNameLength / 2 && word.All(char.IsAsciiLetter)).ToList().TakeRandom(random);
+            words.Where(word => word.Length < UserExtensions.UsernameMaxLength / 2 && word.All(char.IsAsciiLetter)).ToList().TakeRandom(random);
     }
 }

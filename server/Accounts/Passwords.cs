@@ -53,6 +53,7 @@ internal sealed class Passwords(int iterations)
     public static bool Matches(Account account, GivenPassword password) => password.Matched is { } hash && hash == account.PasswordHash;
 
     /// <returns>The stored hash, if the password matches it.</returns>
+    /// <exception cref="FormatException">The stored hash is damaged.</exception>
     private string? Matches(string? password, string? stored) =>
         stored is not null && _hasher.VerifyHashedPassword(Nobody, stored, password ?? "") != PasswordVerificationResult.Failed ? stored : null;
 

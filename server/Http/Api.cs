@@ -92,7 +92,7 @@ internal sealed class Api(IEndpointRouteBuilder routes, Database database)
             catch (Exception error)
             {
                 database.Logger.Exception(error, $"{method} {path} failed.");
-                await Refuse(http, new(500, new("The service could not complete the request.")));
+                await Refuse(http, Refusal.Failed());
             }
         });
 }

@@ -4,8 +4,8 @@ using Quillmark.Core.Actions.Error;
 namespace Quillmark.Server;
 
 /// <summary>
-/// Ends a request with an error for the client, and undoes all that the request did. The client shows its own text for a code,
-/// so a refusal that no code describes carries only a message.
+/// Ends a request with an error for the client, and undoes all that the request did. The client shows its own text for a code.
+/// A refusal that no code describes carries the general one, and says more in its message. The arguments are always a list.
 /// </summary>
 internal sealed class Refusal(int status, ServiceError error) : Exception(error.Message)
 {
@@ -19,12 +19,23 @@ internal sealed class Refusal(int status, ServiceError error) : Exception(error.
 
     public static Refusal Unauthorized() => Coded(401, ErrorCode.UserInvalidToken, []);
     public static Refusal NotFound(ErrorCode code) => Coded(404, code, []);
-    public static Refusal NotFound(string message) => new(404, new(message));
+    public static Refusal NotFound(string message) => new(404, new(message, ErrorCode.Generic, []));
     public static Refusal Conflict(ErrorCode code, params object[] args) => Coded(409, code, args);
-    public static Refusal Conflict(string message) => new(409, new(message));
+    public static Refusal Conflict(string message, ErrorCode code = ErrorCode.Generic) => new(409, new(message, code, []));
     public static Refusal Invalid(ErrorCode code, params object[] args) => Coded(422, code, args);
-    public static Refusal Invalid(string message) => new(422, new(message));
-    public static Refusal Outdated() => new(426, new($"This service needs version {CoreConstants.Version} of the game."));
+    public static Refusal Invalid(string message, ErrorCode code = ErrorCode.Generic) => new(422, new(message, code, []));
+
+    /// <param name="version">The one that the request carried, if any.</param>
+    public static Refusal Outdated(int? version)
+    {
+        var message = $"This service needs version {CoreConstants.Version} of the game.";
+        return new(426, new(message, ErrorCode.MatchVersionNotMatching, [version, CoreConstants.Version]));
+    }
+
+    /// <summary>A stored record that the request needs cannot be read. Nothing that the caller sends can mend it.</summary>
+    public static Refusal Damaged() => Conflict("The service's record of this is damaged, and cannot be read.");
+
+    public static Refusal Failed() => new(500, new("The service could not complete the request.", ErrorCode.Generic, []));
 
     private static Refusal Coded(int status, ErrorCode code, object[] args)
     {

@@ -36,8 +36,8 @@ internal sealed class RequestBody
             throw Refusal.Invalid(_fault);
 
         // Another version's records may have other members and numbers, so nothing else is looked at before this.
-        if (typeof(T).IsAssignableTo(typeof(BaseRequest)) && Parse<Stamp>().Version != CoreConstants.Version)
-            throw Refusal.Outdated();
+        if (typeof(T).IsAssignableTo(typeof(BaseRequest)) && Parse<Stamp>().Version is var version && version != CoreConstants.Version)
+            throw Refusal.Outdated(version);
         return Parse<T>();
     }
 

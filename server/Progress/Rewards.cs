@@ -30,7 +30,7 @@ internal static class Rewards
     public static UserProductModel ClaimReward(this Transaction db, Account account)
     {
         if (account.LastFinished is not { } run)
-            throw Refusal.Conflict("Finish a match to claim a reward.");
+            throw Refusal.Conflict("Finish a match to claim a reward.", ErrorCode.MatchNotFound);
         if (db.Record<UserProductModel>($"SELECT record FROM claims WHERE participation = {run}") is { } granted)
             return granted;
 

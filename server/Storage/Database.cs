@@ -31,16 +31,11 @@ internal sealed partial class Database : IDisposable
     public static Database Open(ServerOptions options)
     {
         var path = Path.GetFullPath(Path.Combine(options.DataFolder, FileName));
-        var database = new Database(path, SqliteOpenMode.ReadWriteCreate, options);
+        var database = new Database(path, SqliteOpenMode.ReadWrite, options);
         try
         {
             Directory.CreateDirectory(options.DataFolder);
-            if (File.Exists(path))
-            {
-                using var readOnly = new Database(path, SqliteOpenMode.ReadOnly, options);
-                readOnly.Inspect();
-            }
-
+            StartCheck.Run(path);
             database.Prepare();
             return database;
         }
@@ -51,31 +46,13 @@ internal sealed partial class Database : IDisposable
         }
     }
 
-    private void Inspect()
-    {
-        _connection.Open();
-        var version = ReadVersion();
-        if (version > Schema.Steps.Count)
-            throw new InvalidDataException("A newer version of the game has written it.");
-        if (version <= 0 && Run("SELECT count(*) FROM sqlite_schema") is not 0L)
-            throw new InvalidDataException("Another program has written it.");
-        if (Run("PRAGMA quick_check(1)") is not "ok")
-            throw new InvalidDataException("It is damaged.");
-    }
-
     private void Prepare()
     {
         _connection.Open();
         Run("PRAGMA journal_mode = WAL");
         Run("PRAGMA synchronous = FULL; PRAGMA foreign_keys = ON");
-
-        using var transaction = _connection.BeginTransaction();
-        for (var version = ReadVersion(); version < Schema.Steps.Count; version++)
-            Run($"{Schema.Steps[version]} PRAGMA user_version = {version + 1};");
-        transaction.Commit();
+        StartCheck.Upgrade(_connection);
     }
-
-    private int ReadVersion() => Convert.ToInt32(Run("PRAGMA user_version"));
 
     private object? Run(string sql)
     {

@@ -1,4 +1,6 @@
+using System.Runtime.CompilerServices;
 using Microsoft.Data.Sqlite;
+using Newtonsoft.Json;
 
 namespace Quillmark.Server;
 
@@ -40,11 +42,43 @@ internal sealed class Transaction(
     /// <summary>The first column of the first row, if there is one.</summary>
     public string? Text(FormattableString sql) => Rows(sql, row => row.IsDBNull(0) ? null : row.GetString(0)).FirstOrDefault();
 
-    /// <summary>Reads the first column of each row as JSON.</summary>
-    public List<T> Records<T>(FormattableString sql) where T : class =>
-        Rows(sql, row => CoreJson.Read<T>(row.GetString(0)) ?? throw new InvalidDataException($"A stored {typeof(T).Name} is empty."));
+    /// <summary>Reads the first column of each row as JSON. A row that does not read is damaged, and refuses the request.</summary>
+    public List<T> Records<T>(FormattableString sql) where T : class => Rows(sql, row =>
+    {
+        var text = row.GetString(0);
+        try
+        {
+            return CoreJson.Read<T>(text) ?? throw new JsonSerializationException($"A stored {typeof(T).Name} is empty.");
+        }
+        catch (JsonException error)
+        {
+            var table = row.GetSchemaTable().Rows[0]["BaseTableName"] as string ?? "";
+            throw Damaged(table, KeyOf(table, row.GetName(0), text), error);
+        }
+    });
 
     public T? Record<T>(FormattableString sql) where T : class => Records<T>(sql).FirstOrDefault();
+
+    /// <summary>Logs where the damage is, but nothing of what is stored there: it may be a password's hash.</summary>
+    public Refusal Damaged(string table, string key, Exception error) => Damaged(logger, table, key, error);
+
+    /// <inheritdoc cref="Damaged(string, string, Exception)"/>
+    public static Refusal Damaged(ICoreLogger logger, string table, string key, Exception error)
+    {
+        logger.Error($"The row {key} of the table {table} is damaged ({error.GetType().Name}). Requests that need it are refused.");
+        return Refusal.Damaged();
+    }
+
+    private string KeyOf(string table, string column, string record)
+    {
+        var keys = Rows($"SELECT name FROM pragma_table_info({table}) WHERE pk > 0 ORDER BY pk", row => row.GetString(0));
+        if (keys.Count == 0)
+            return "?";
+        var columns = string.Join(" || ',' || ", keys.Select(Quote));
+        return Text(FormattableStringFactory.Create($"SELECT {columns} FROM {Quote(table)} WHERE {Quote(column)} = {{0}}", record)) ?? "?";
+
+        static string Quote(string name) => $"\"{name.Replace("\"", "\"\"", StringComparison.Ordinal)}\"";
+    }
 
     private List<T> Rows<T>(FormattableString sql, Func<SqliteDataReader, T> read, bool isChoice)
     {

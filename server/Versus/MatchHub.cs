@@ -1,13 +1,15 @@
 using System.Security.Claims;
+using System.Text;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.SignalR;
 using Microsoft.Extensions.DependencyInjection;
+using Newtonsoft.Json.Linq;
 
 namespace Quillmark.Server;
 
 /// <summary>Pushes notices to the users who are connected. Clients never send anything over it.</summary>
-internal sealed class MatchHub(Database database) : Hub
+internal sealed class MatchHub(Database database, HubOwners owners) : Hub
 {
     public const string Path = "match/hub";
 
@@ -15,37 +17,93 @@ internal sealed class MatchHub(Database database) : Hub
     public static void Serve(WebApplication web, Database database)
     {
         var clients = web.Services.GetRequiredService<IHubContext<MatchHub>>().Clients;
+        var owners = web.Services.GetRequiredService<HubOwners>();
 
         // Not awaited: one slow connection must not hold up the service. Each connection still gets its notices in order.
         database.Noticed += notice => _ = clients.User(notice.AccountId.ToString()).SendAsync(notice.Message, notice.Json);
         web.Use(async (HttpContext http, RequestDelegate next) =>
         {
-            if (http.GetEndpoint()?.Metadata.GetMetadata<HubMetadata>() is null || await Admit(http, database))
+            if (http.GetEndpoint()?.Metadata.GetMetadata<HubMetadata>() is null)
                 await next(http);
+            else if (await Admit(http, database) is { } account)
+                await PassAsync(http, next, owners, account);
         });
     }
 
     /// <summary>The match may have changed while the client was not connected.</summary>
-    public override Task OnConnectedAsync() => database.RunAsync(db =>
+    public override Task OnConnectedAsync()
     {
-        var run = db.FindAccount(Guid.Parse(Context.UserIdentifier ?? "")) is { } account ? db.FindHeldVersus(account) : null;
-        if (run is not null)
-            db.Announce(db.GetMatch(run), run);
-        return run;
-    });
+        owners.Connected(Context.ConnectionId);
+        return database.RunAsync(db =>
+        {
+            var run = db.FindAccount(Guid.Parse(Context.UserIdentifier ?? "")) is { } account ? db.FindHeldVersus(account) : null;
+            if (run is not null)
+                db.Announce(db.GetMatch(run), run);
+            return run;
+        });
+    }
 
-    private static async Task<bool> Admit(HttpContext http, Database database)
+    public override Task OnDisconnectedAsync(Exception? exception)
+    {
+        owners.Closed(Context.ConnectionId);
+        return base.OnDisconnectedAsync(exception);
+    }
+
+    private static async Task<Guid?> Admit(HttpContext http, Database database)
     {
         try
         {
             var account = await database.RunAsync(db => db.Authenticate(http.Request.Headers.Authorization));
             http.User = new(new ClaimsIdentity([new(ClaimTypes.NameIdentifier, account.Id.ToString())], "Bearer"));
-            return true;
+            return account.Id;
         }
         catch (Refusal refusal)
         {
             await Api.Refuse(http, refusal);
-            return false;
+            return null;
+        }
+    }
+
+    /// <summary>Lets a request name only a connection that its own user negotiated, and notes who negotiates which.</summary>
+    private static async Task PassAsync(HttpContext http, RequestDelegate next, HubOwners owners, Guid account)
+    {
+        if (http.Request.Query["id"].ToString() is { Length: > 0 } token)
+        {
+            if (owners.Serves(token, account))
+                await next(http);
+            else
+                await Api.Refuse(http, Refusal.NotFound("The hub has no such connection."));
+            return;
+        }
+
+        if (http.Request.Path.Value?.EndsWith("/negotiate", StringComparison.Ordinal) is not true)
+        {
+            await next(http);
+            return;
+        }
+
+        var (body, reply) = (http.Response.Body, new MemoryStream());
+        await using (reply)
+        {
+            http.Response.Body = reply;
+            try
+            {
+                await next(http);
+            }
+            finally
+            {
+                http.Response.Body = body;
+            }
+
+            if (http.Response.StatusCode == 200 && JObject.Parse(Encoding.UTF8.GetString(reply.ToArray())) is var negotiated
+                && negotiated.Value<string>("connectionId") is { } id)
+            {
+                // Without a version, the id is the token too.
+                owners.Negotiated(negotiated.Value<string>("connectionToken") ?? id, id, account);
+            }
+
+            reply.Position = 0;
+            await reply.CopyToAsync(body);
         }
     }
 }

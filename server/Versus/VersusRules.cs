@@ -53,7 +53,8 @@ internal sealed record VersusRules
 
     private Refusal? FindFault() => this switch
     {
-        { Seats: < VersusConstants.MinPlayers } => Refusal.Invalid($"A match needs room for {VersusConstants.MinPlayers} players."),
+        { Seats: < VersusConstants.MinPlayers } =>
+            Refusal.Invalid($"A match needs room for {VersusConstants.MinPlayers} players.", ErrorCode.VersusCantStartWithOnePlayer),
         { Seats: > VersusConstants.MaxPlayers } => Refusal.Invalid(ErrorCode.VersusPlayersMustBeAtMost, VersusConstants.MaxPlayers),
         { Lives: < VersusConstants.LivesMin } => Refusal.Invalid(ErrorCode.VersusLivesMustBeAtLeast, VersusConstants.LivesMin),
         { Lives: > VersusConstants.LivesMax } => Refusal.Invalid(ErrorCode.VersusLivesMustBeAtMost, VersusConstants.LivesMax),

@@ -41,5 +41,8 @@ public sealed class ServiceRequestGroup(ServiceRequest request, Uri address)
     public HttpReply? HttpResponse { get; internal set; }
 
     internal bool TimedOut { get; set; }
+
+    /// <summary>Why no reply came, when none did.</summary>
+    internal Exception? Failure { get; set; }
     internal CancellationTokenSource Abort { get; } = new();
 }

@@ -12,7 +12,7 @@ public static class ServiceResponseExtensions
     public static string ExtractErrorMessage(this HttpReply? reply, IServiceHost host)
     {
         if (reply is null)
-            return "Unknown error happened.";
+            return FailureText.NoAnswer;
         if (reply.Text is "")
             return $"Error happened with error code {reply.StatusCode}.";
         if (reply.StatusCode == 502)

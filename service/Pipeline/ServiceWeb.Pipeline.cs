@@ -80,7 +80,7 @@ public sealed partial class ServiceWeb
         catch (Exception error)
         {
             Logger.Exception(error, $"HTTP Request failed > {Describe(call)}");
-            call.TimedOut = HttpTransport.IsTimeout(error);
+            (call.TimedOut, call.Failure) = (HttpTransport.IsTimeout(error), error);
         }
         return Finish<T>(call);
     }
@@ -147,7 +147,7 @@ public sealed partial class ServiceWeb
             return new() { Request = request, Response = reply, Success = true, Data = Read<T>(call, reply) };
 
         if (request.ShowErrorMessage && (status != 401 || request.ShowErrorMessage401) && !call.Abort.IsCancellationRequested)
-            OnError?.Invoke(this, reply.ExtractErrorMessage(Host));
+            OnError?.Invoke(this, reply is null ? FailureText.Describe(call.Failure, call.Address) : reply.ExtractErrorMessage(Host));
         var timedOut = call.TimedOut || status == 503;
         return new() { Request = request, Response = reply, TimedOut = timedOut, Error = timedOut ? null : reply.ExtractError() };
     }

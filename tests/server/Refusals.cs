@@ -10,6 +10,7 @@ internal static class Refusals
         var response = await call();
         Assert.Equal((status, code), (response?.Response?.StatusCode, response?.Error?.Code));
         Assert.NotEmpty(response?.Error?.Message ?? "");
+        Assert.NotNull(response?.Error?.Args);
         Assert.Equal(before, await service.DumpAsync());
     }
 

@@ -6,8 +6,8 @@ public sealed partial class BattleController
 
     private static Task<ServiceResponse<WatchMatchResponse>?> RequestWatch(UserMatchModel match) => match.Mode switch
     {
-        Mode.Arena => Service.Web.WatchArenaAsync(match),
-        Mode.Versus => Service.Web.WatchVersusAsync(match),
+        Mode.Arena => ServiceWeb.Instance.WatchArenaAsync(match),
+        Mode.Versus => ServiceWeb.Instance.WatchVersusAsync(match),
         _ => throw new NotImplementedException($"A battle of the mode {match.Mode} cannot be reported."),
     };
 
@@ -75,7 +75,7 @@ public sealed partial class BattleController
 
     private async Task<MatchRewards> CollectRewards(WatchModel watched, Difficulty difficulty)
     {
-        int? goal = Service.Web.User is { RewardMissing: >= 1 } user && difficulty != Difficulty.Easy ? user.RewardPrice : null;
+        int? goal = ServiceWeb.Instance.User is { RewardMissing: >= 1 } user && difficulty != Difficulty.Easy ? user.RewardPrice : null;
         var points = new PointsTally(watched.PointsGained ?? 0, watched.PlayerPoints ?? 0, watched.MatchPoints, watched.QuestPoints, goal);
         return new(points, watched.PlayerPoints >= goal ? await Within(Claim()) : null);
     }
@@ -84,7 +84,7 @@ public sealed partial class BattleController
     {
         try
         {
-            return (await Service.Web.ClaimProductAsync()).Data;
+            return (await ServiceWeb.Instance.ClaimProductAsync()).Data;
         }
         catch (Exception exception)
         {

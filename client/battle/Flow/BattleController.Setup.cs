@@ -47,7 +47,7 @@ public sealed partial class BattleController
         if (Memory.Battle is { } handedOver)
         {
             Logger.Trace("Battle is in SERVER mode. Will setup battles received from the backend.");
-            var battle = Memory.HistoryPlaying ? handedOver : (await Within(Service.Web.GetBattleAsync(handedOver.Id)))?.Data;
+            var battle = Memory.HistoryPlaying ? handedOver : (await Within(ServiceWeb.Instance.GetBattleAsync(handedOver.Id)))?.Data;
             if (battle is null)
                 return false;
 

@@ -22,7 +22,7 @@ public sealed partial class BattleController(
     protected override void OnStart() => StartAsync().Forget();
 
     // The registered waits, the pooled effects and the tweens end with the scene by themselves.
-    protected override void OnDestroyed() => Service.Web.AbortAllRequests();
+    protected override void OnDestroyed() => ServiceWeb.Instance.AbortAllRequests();
 
     private async Task StartAsync()
     {

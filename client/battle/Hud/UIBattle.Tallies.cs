@@ -29,7 +29,7 @@ public sealed partial class UIBattle
         if (rewards.Points.PointsGained >= 1)
             await TallyArenaFinale.Play(rewards.Points);
         if (rewards.Product is { } product)
-            await TallyArenaReward.Play(product, Service.Web.User?.RewardMissing);
+            await TallyArenaReward.Play(product, ServiceWeb.Instance.User?.RewardMissing);
         return TallyAction.Return;
     }
 

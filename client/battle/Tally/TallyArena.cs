@@ -50,7 +50,6 @@ public sealed class TallyArena : Widget
         Active = true;
         Clear();
         Init(tally);
-        Button.Select();
 
         await Animate(DOOpen(tally));
         if (!_continue)
@@ -66,6 +65,12 @@ public sealed class TallyArena : Widget
 
     private static Wrap Shelf() =>
         new Wrap(Theme.SmallGap).On(Plate.Paper with { Radius = Theme.HugeGap }).Padded(new(Theme.LargeGap, Theme.Gap));
+
+    private void ShowButton()
+    {
+        Button.Button.ReceivesPointer = true;
+        Button.Select();
+    }
 
     private void HandleSubmit()
     {
@@ -88,7 +93,7 @@ public sealed class TallyArena : Widget
 
     private void Init(RunTally tally)
     {
-        (_continue, Banner.Scale) = (false, Vector2.Zero);
+        (_continue, Banner.Scale, Button.Alpha, Button.Button.ReceivesPointer) = (false, Vector2.Zero, 0, false);
         for (var i = 0; i < tally.VictoriesMax; i++)
             Trophies.Add(_trophyContainer.Add(new TallyItem("icons/Trophy", "icons/TrophyEmpty", ItemSize)));
 
@@ -133,11 +138,13 @@ public sealed class TallyArena : Widget
         ];
 
         var opening = Tweens.Sequence(this);
-        foreach (var frame in Frames)
+        foreach (var frame in Frames.Except([Button]))
             opening.Insert(0, frame.With(it => it.Alpha = 0).TweenAlpha(1, PopSeconds / 2));
         foreach (var (index, part) in parts.Index())
             opening.Insert(OpenDuration / parts.Count * index, part);
-        return opening;
+
+        // Continue comes with the banner, so that no click, however early, hides how the battle went.
+        return opening.Insert(OpenDuration / parts.Count * (parts.Count - 1), Button.TweenAlpha(1, PopSeconds / 2).OnStart(ShowButton));
     }
 
     private Tween? DOOutcome(RunTally tally)

@@ -12,7 +12,7 @@ public sealed class TallyArenaFinale : Widget
     private const float HurriedTimeScale = 3;
 
     private readonly Heading _title = new Heading(Texts.Tally.PointsTitle, Theme.TitleText).Outlined();
-    private readonly Wrap _trophyContainer = new(Theme.SmallGap) { MaxWidth = Theme.PageWidth };
+    private readonly Wrap _trophyContainer = new(Theme.Gap) { MaxWidth = Theme.PageWidth };
     private readonly Row _questContainer = new(Theme.HugeGap);
     private readonly Box _claimFlash = new(Color.White, Theme.ControlRadius) { IsFloating = true };
     private bool _isWaiting;
@@ -104,8 +104,8 @@ public sealed class TallyArenaFinale : Widget
 
     private void BuildTokens()
     {
-        foreach (var points in Points.MatchPoints)
-            AddToken(_trophyContainer, points, text: null);
+        foreach (var (index, points) in Points.MatchPoints.Index())
+            AddToken(_trophyContainer, points, $"{Texts.Tally.Win.Format(index + 1).ToUpperInvariant()} +{points}");
         foreach (var (quest, points) in Points.QuestPoints ?? Enumerable.Empty<KeyValuePair<QuestEnum, int>>())
             AddToken(_questContainer, points, $"{NameOf(quest).ToUpperInvariant()} +{points}");
         (_trophyContainer.Active, _questContainer.Active) = (Points.MatchPoints.Count > 0, _questContainer.Children.Count > 0);
@@ -153,6 +153,7 @@ public sealed class TallyArenaFinale : Widget
         Snackbar.Smash.Burst(TallyEffects.Sparkles());
         ThrowNumber(token.Points);
         token.MainImage.Active = false;
+        token.ShowSpent(Pictures.Get(Snack));
         AudioManager.Play(Sounds.Eat);
     }
 

@@ -6,11 +6,12 @@ namespace Quillmark.Client.Behaviours.Battle;
 public sealed class TallyArenaFinaleSnackbar : Row
 {
     private readonly TextBlock _goalCaption = new TextBlock(Texts.Tally.NextReward).Colored(Theme.Muted);
+    private readonly TextBlock _sumCaption = new TextBlock(Texts.Tally.Points).Colored(Theme.Muted);
 
     public TallyArenaFinaleSnackbar()
     {
         (Plate, Padding, Width) = (Plate.Paper, Theme.LargeGap, Theme.DialogWidth);
-        var counts = new Row(Theme.SmallGap) { Sum, Added, new Spacer(), _goalCaption, Goal };
+        var counts = new Row(Theme.SmallGap) { Sum, _sumCaption, Added, new Spacer(), _goalCaption, Goal };
         Add(Smash);
         Add(new Column(Theme.SmallGap) { counts, Bar }.Grown());
         Add(new Image("icons/Gift", Theme.HugeText));

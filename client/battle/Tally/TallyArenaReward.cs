@@ -44,11 +44,9 @@ public sealed class TallyArenaReward : Widget
         RewardLabel.Text = $"{Texts.Tally.Unlocked} {asset.GetName()}";
         (Active, _isPlaying, _container.Scale) = (true, true, Vector2.Zero);
         Button.Select();
-        _container.KillTweens();
         _ = _container.TweenScale(1, Seconds).SetEase(Ease.OutBack);
 
         await Clock.WaitWhile(() => _isPlaying, token);
-        _container.KillTweens();
         await _container.TweenScale(0, Seconds).ToTask(token);
     }
 }

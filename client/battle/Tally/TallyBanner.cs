@@ -26,7 +26,7 @@ public sealed class TallyBanner : Column
         var look = LookOf(tally);
         var pose = tally.Mascot == Mascot.None ? null : MascotLibrary.Instance.Get(tally.Mascot).GameAsset.Get(look.Pose);
         Image.Picture = pose ?? Pictures.Get($"banners/{look.Picture}");
-        (Status.Localized, Status.Color, _rays.Color) = (look.Text, look.Color, look.Color);
+        (Status.Localized, Status.Color, _rays.Color) = (look.Text, look.Tint.Text, look.Tint.Glow);
         _rays.Alpha = tally.Outcome == BattleOutcome.PlayerWon ? 1 : 0.4f;
         Detail.Text = DetailOf(tally);
         return look.Sound;
@@ -34,17 +34,16 @@ public sealed class TallyBanner : Column
 
     private static Look LookOf(RunTally tally)
     {
-        var (won, lost, drawn) = (Theme.Gold, Theme.Blue.Lighten(0.55f), Theme.Heather.Lighten(0.4f));
         return (tally.Outcome, tally.Finale) switch
         {
             (BattleOutcome.PlayerWon, false) =>
-                new(Texts.Tally.BattleVictory, won, "Victory", MascotPose.TallyVictory, Sounds.TallyVictory),
+                new(Texts.Tally.BattleVictory, Won, "Victory", MascotPose.TallyVictory, Sounds.TallyVictory),
             (BattleOutcome.PlayerWon, true) =>
-                new(Texts.Tally.GameWon, won, "VictoryFinale", MascotPose.TallyVictoryFinale, Sounds.TallyVictoryFinale),
-            (BattleOutcome.EnemyWon, false) => new(Texts.Tally.BattleDefeat, lost, "Defeat", MascotPose.TallyLoss, Sounds.TallyDefeat),
+                new(Texts.Tally.GameWon, Won, "VictoryFinale", MascotPose.TallyVictoryFinale, Sounds.TallyVictoryFinale),
+            (BattleOutcome.EnemyWon, false) => new(Texts.Tally.BattleDefeat, Lost, "Defeat", MascotPose.TallyLoss, Sounds.TallyDefeat),
             (BattleOutcome.EnemyWon, true) =>
-                new(Texts.Tally.GameLost, lost, "DefeatFinale", MascotPose.TallyLossFinale, Sounds.TallyDefeatFinale),
-            (_, var finale) => new(Texts.Tally.BattleDraw, drawn, finale ? "DrawFinale" : "Draw", MascotPose.TallyDraw, Sounds.TallyDraw),
+                new(Texts.Tally.GameLost, Lost, "DefeatFinale", MascotPose.TallyLossFinale, Sounds.TallyDefeatFinale),
+            (_, var finale) => new(Texts.Tally.BattleDraw, Drawn, finale ? "DrawFinale" : "Draw", MascotPose.TallyDraw, Sounds.TallyDraw),
         };
     }
 
@@ -60,5 +59,12 @@ public sealed class TallyBanner : Column
         };
     }
 
-    private sealed record Look(LocalizedString Text, Color Color, string Picture, MascotPose Pose, string Sound);
+    /// <summary>The colour of the words, and of the rays behind the picture.</summary>
+    private sealed record Tint(Color Text, Color Glow);
+
+    private static readonly Tint Won = new(Theme.Gold, Theme.Gold);
+    private static readonly Tint Lost = new(Theme.BlueTitle, Theme.Blue);
+    private static readonly Tint Drawn = new(Theme.HeatherTitle, Theme.Heather);
+
+    private sealed record Look(LocalizedString Text, Tint Tint, string Picture, MascotPose Pose, string Sound);
 }

@@ -6,6 +6,9 @@ public sealed class TallyItem : Row
     private const float Seconds = 0.5f;
     private const float PetStartHeight = 120;
     private const float PetLandingHeight = 25;
+    private const float SpentAlpha = 0.4f;
+
+    private static readonly Color SpentText = Color.White.WithAlpha(0.55f);
 
     public TallyItem(string filledPicture, string unfilledPicture, float size, string? text = null) : base(Theme.SmallGap)
     {
@@ -93,8 +96,11 @@ public sealed class TallyItem : Row
     public Tween DOSmash(Vector2 position)
     {
         var flight = Tweens.Sequence(this).Append(MainImage.TweenWorldPosition(position, Seconds).SetEase(Ease.InBack));
-        return ExtraText is null ? flight : flight.Join(ExtraText.TweenColor(Theme.DisabledEdge, Seconds));
+        return ExtraText is null ? flight : flight.Join(ExtraText.TweenColor(SpentText, Seconds));
     }
+
+    /// <summary>Leaves a faded filled token where one was paid out, so that it reads as spent and not as never earned.</summary>
+    public void ShowSpent(Picture earned) => (ShadowImage.Picture, ShadowImage.Alpha) = (earned, SpentAlpha);
 
     private void Show(Picture picture) => MainImage.Picture = ShadowImage.Picture = picture;
 }

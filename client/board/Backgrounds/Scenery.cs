@@ -1,8 +1,8 @@
 namespace Quillmark.Client;
 
 /// <summary>
-/// A background that fills the board's frame. Wherever the camera sees more, it goes on: mirrored to the sides, and in plain colour
-/// above and below.
+/// A background that fills the board's frame. A taller window sees more of it, grown about the team's row so that the rows keep
+/// their ground; wherever the camera sees more still, it goes on: mirrored to the sides, and in plain colour above and below.
 /// </summary>
 /// <param name="side">-1 or 1 to draw only to the left or the right of the middle.</param>
 public sealed class Scenery(int side = 0) : Node
@@ -39,8 +39,9 @@ public sealed class Scenery(int side = 0) : Node
         if (Picture is not { } picture)
             return;
 
-        var (frame, canvas) = (BoardLayout.Frame, context.Canvas);
-        var seen = Camera.Main.Bounds.Offset(-WorldPosition).Inflate(ShakeRoom);
+        var (view, canvas) = (Camera.Main.Bounds.Offset(-WorldPosition), context.Canvas);
+        var frame = Grown(BoardLayout.Frame, MathF.Max(1, view.Height / BoardLayout.Frame.Height));
+        var seen = view.Inflate(ShakeRoom);
         canvas.Save();
         if (side != 0)
             canvas.ClipRect(Rect.Between(seen.Min.WithX(0), side < 0 ? seen.Max.WithX(seen.Left) : seen.Max));
@@ -58,5 +59,11 @@ public sealed class Scenery(int side = 0) : Node
         }
 
         canvas.Restore();
+    }
+
+    private Rect Grown(Rect frame, float scale)
+    {
+        var pivot = new Vector2(0, BoardLayout.TeamRowY) - WorldPosition;
+        return Rect.Between(pivot + (frame.Min - pivot) * scale, pivot + (frame.Max - pivot) * scale);
     }
 }

@@ -12,6 +12,14 @@ public abstract class BoardRendererSystem
 
     public event Action? OnPause;
 
+    /// <summary>Where a system tells of a pet that it cannot show: its logger, at one of two levels, or the engine's log.</summary>
+    protected enum Report
+    {
+        Info,
+        Warning,
+        EngineWarning,
+    }
+
     public bool Paused { get; set; }
 
     protected static RenderingTimings Timings => Settings.Resolver.Timings;
@@ -40,13 +48,31 @@ public abstract class BoardRendererSystem
 
     internal void Initialize(BoardRenderer renderer) => Renderer = renderer;
 
+    /// <summary>For tweens, which take seconds.</summary>
     protected static float Seconds(int milliseconds) => milliseconds / 1000f;
 
-    /// <summary>Waits in game time.</summary>
-    protected Task Delay(int milliSeconds) => Clock.Delay(milliSeconds, Token);
+    /// <summary>Cut down to the whole millisecond below, for the views' durations, which are in seconds.</summary>
+    protected static int WholeMilliseconds(float seconds) => (int)(seconds * 1000);
 
-    /// <inheritdoc cref="Delay(int)"/>
-    protected Task Delay(float seconds) => Delay((int)(seconds * 1000));
+    /// <summary>Waits in game time. A wait has the one unit of the timings, so that a float of seconds cannot slip in.</summary>
+    protected Task Delay(int milliseconds) => Clock.Delay(milliseconds, Token);
+
+    /// <summary>Tells that the pet, or the view, that the system is to show is not there, as loudly as its kind of event asks.</summary>
+    protected void MissingPet(Report report, string message)
+    {
+        switch (report)
+        {
+            case Report.Info:
+                Logger.Info(message);
+                break;
+            case Report.Warning:
+                Logger.Warn(message);
+                break;
+            case Report.EngineWarning:
+                Log.Warning(message);
+                break;
+        }
+    }
 
     /// <summary>Waits for an animation of the view's, but no longer than the playback lives: a rewound battle has the same ids.</summary>
     protected Task Watch(Task animation) => animation.WaitAsync(Token);

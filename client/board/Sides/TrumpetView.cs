@@ -54,7 +54,6 @@ public sealed class TrumpetView : Node
         foreach (var node in (Node[])[PunchContainer, IconLeft, IconRight, Text])
             node.Settle().PunchScale(0.2f, Seconds);
 
-        Background.KillTweens();
         Background.Color = positive ? GainFlash : SpendFlash;
         Background.TweenColor(Color.White, Seconds);
     }

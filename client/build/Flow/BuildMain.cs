@@ -34,7 +34,7 @@ public sealed partial class BuildMain : Scene
     public UserMatchModel MatchModel { get; private set; } = new();
     public BuildModel BuildModel { get; private set; } = new();
 
-    private static ServiceWeb Web => Service.Web;
+    private static ServiceWeb Web => ServiceWeb.Instance;
 
     protected override void OnStart() => StartAsync().Forget();
 

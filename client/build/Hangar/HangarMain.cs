@@ -75,7 +75,7 @@ public sealed partial class HangarMain : Widget, IHangarView
     ISpellShopView IHangarView.SpellShop => SpellShop;
     IHangarOverlayView IHangarView.Overlay => Overlay;
 
-    private static ServiceWeb Web => Service.Web;
+    private static ServiceWeb Web => ServiceWeb.Instance;
 
     private HangarStateBase? State => StateMachine.State;
 

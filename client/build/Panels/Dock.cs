@@ -58,7 +58,6 @@ public sealed class Dock : Node
         Overlay.Active = shown;
 
         // A tall window would still show the words once the camera is back on the shop.
-        this.KillTweens();
         this.TweenAlpha(shown ? 1 : 0, FadeSeconds);
     }
 

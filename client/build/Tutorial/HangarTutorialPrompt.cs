@@ -1,6 +1,9 @@
 namespace Quillmark.Client.Behaviours.Build;
 
-/// <summary>Where a hint stands: the patches of the screen in which it covers no slot and no button.</summary>
+/// <summary>
+/// Where a hint stands: the patches of the screen in which it covers no slot and no button. A hint about the board measures them
+/// from the board's frame, so that on a window of another shape it still stands by the board.
+/// </summary>
 public sealed record PromptPlace(Anchor Anchor, Insets Margin, float Width)
 {
     private const float AboveBottombar = 144;
@@ -63,7 +66,19 @@ public sealed class HangarTutorialPrompt : Widget
         if (Target?.Invoke() is not { } target)
             return;
 
+        Margin = MarginAbout(target);
         var lift = Theme.Gap * MathF.Abs(MathF.Sin(BobSpeed * Clock.Time));
         (Arrow.Alpha, Arrow.ScreenPosition) = (Box.Alpha, new(target.Center.X, target.Top - lift));
+    }
+
+    private static Insets MarginAbout(Rect target)
+    {
+        var camera = Engine.World.Camera.Main;
+        var screen = new Rect(Vector2.Zero, Stage.Size);
+        var board = Rect.Between(camera.WorldToScreen(BoardLayout.FrameBottomLeft), camera.WorldToScreen(BoardLayout.FrameTopRight))
+            .Intersect(screen);
+        return board.Contains(target.Center)
+            ? new(board.Left, board.Top, screen.Right - board.Right, screen.Bottom - board.Bottom)
+            : default;
     }
 }

@@ -33,7 +33,7 @@ public sealed partial class DeckBuilder : Page
 
     public DeckModel DeckModel { get; private set; } = DeckModel.Empty();
 
-    private static ServiceWeb Web => Service.Web;
+    private static ServiceWeb Web => ServiceWeb.Instance;
 
     /// <summary>Opens one of the player's stored packs, or a new one.</summary>
     public void Open(Guid? deckId) => Open(deckId is null ? DeckModel.Empty() : Web.Decks.First(deck => deck.Id == deckId), deckId);

@@ -46,7 +46,7 @@ public sealed class BrowseShops : Page
 
     public override void Open()
     {
-        if (Service.Web is not { User: { } user, Products: { } products })
+        if (ServiceWeb.Instance is not { User: { } user, Products: { } products })
             return;
 
         var seen = Persist.Get<HashSet<string>>(PersistKey.GlobalSeenProducts);

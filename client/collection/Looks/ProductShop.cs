@@ -32,7 +32,7 @@ public abstract class ProductShop<TKey> : Page where TKey : struct, Enum
 
     public ProductShopItem<TKey>? ItemEquipped { get; private set; }
 
-    protected static ServiceWeb Web => Service.Web;
+    protected static ServiceWeb Web => ServiceWeb.Instance;
 
     protected abstract IEnumerable<ProductTemplateG<TKey>> Templates { get; }
     protected abstract TKey? Equipped { get; }

@@ -41,7 +41,7 @@ public sealed class PackShop : Page
     public PackProduct? EquippedProduct { get; private set; }
     public float ScrollValue { get; private set; }
 
-    private static ServiceWeb Web => Service.Web;
+    private static ServiceWeb Web => ServiceWeb.Instance;
 
     public override void Open()
     {

@@ -5,7 +5,7 @@ public sealed class ShopBar : BackBar
 {
     public ShopBar()
     {
-        PointContainer = new Row(Theme.SmallGap) { new Image("icons/Snack", Theme.Icon), PointLabel }
+        PointContainer = new Row(Theme.SmallGap) { new Image("icons/Snack", Theme.Icon), PointLabel, PointCaption }
             .On(Plate.Pill)
             .Padded(new(Theme.Gap, Theme.SmallGap + 2));
         AddRange(new Spacer(), GuestUpgradeButton, PointContainer);
@@ -18,17 +18,25 @@ public sealed class ShopBar : BackBar
 
     public Widget PointContainer { get; }
     public TextBlock PointLabel { get; } = new Heading(size: Theme.ButtonText);
+
+    /// <summary>Says what the numbers beside it count.</summary>
+    public TextBlock PointCaption { get; } = new TextBlock().Colored(Theme.Muted);
+
     public ButtonBase GuestUpgradeButton { get; } = new(Texts.Looks.GuestUpgrade, icon: "icons/Person");
 
     public void UpdatePoints()
     {
-        if (Service.Web.User is { } user)
-            PointLabel.Text = user.RewardMissing == 0 ? $"{user.Points}" : $"{user.Points} / {user.RewardPrice}";
+        if (ServiceWeb.Instance.User is not { } user)
+            return;
+
+        var toReward = user.RewardMissing != 0;
+        PointLabel.Text = toReward ? $"{user.Points} / {user.RewardPrice}" : $"{user.Points}";
+        PointCaption.Localized = toReward ? Texts.Looks.PointsToReward : Texts.Looks.Points;
     }
 
     protected override void OnEnabled()
     {
-        if (Service.Web.User is { } user)
+        if (ServiceWeb.Instance.User is { } user)
             GuestUpgradeButton.Active = user.Guest;
         UpdatePoints();
     }

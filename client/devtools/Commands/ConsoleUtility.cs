@@ -7,7 +7,7 @@ public static partial class ConsoleUtility
 
     public static CommandSet Commands { get; } = new(typeof(ConsoleUtility));
 
-    private static ServiceWeb Web => Service.Web;
+    private static ServiceWeb Web => ServiceWeb.Instance;
 
     private static BuildMain Shop => Stage.Scene is BuildMain { Hangar.HasBuild: true } shop
         ? shop

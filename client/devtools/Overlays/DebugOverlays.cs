@@ -29,7 +29,7 @@ public sealed class DebugOverlays : ScreenSingleton<DebugOverlays>
         var hangar = Stage.Scene is BuildMain { Hangar: { HasBuild: true } open } ? open : null;
         Panel.SetRow("Scene", SceneU.Current);
         Panel.SetRow("Time scale", Invariant($"{Clock.TimeScale:0.##}"));
-        Panel.SetRow("Requests", Invariant($"{Service.Web.RequestGroups.Count}"));
+        Panel.SetRow("Requests", Invariant($"{ServiceWeb.Instance.RequestGroups.Count}"));
         Panel.SetRow("Board", hangar?.Board.State.ToString() ?? "-");
         Panel.SetRow("Input", hangar?.StateMachine.State?.Enum.ToString() ?? "-");
         Panel.SetRow("Hash", hangar is null ? "-" : Invariant($"{hangar.Board.Hash}"));

@@ -8,7 +8,7 @@ public sealed class TestService(HttpMessageHandler? network = null)
 
     public async Task Request(string endPoint)
     {
-        var local = new ServiceWeb(ServiceWebGlobal.LocalEndpoint, handler: network) { HttpLogger = Service.Web.HttpLogger };
+        var local = new ServiceWeb(ServiceWebGlobal.LocalEndpoint, handler: network) { HttpLogger = ServiceWeb.Instance.HttpLogger };
         local.HttpLogger.Level = HttpLogLevel.Information;
         for (var retried = 0; ; retried++)
         {

@@ -41,7 +41,7 @@ public sealed class ChangeUserModal : Modal
 
     public async Task Confirm()
     {
-        var web = Service.Web;
+        var web = ServiceWeb.Instance;
         var (name, email) = (Changed(DisplayNameInput, web.User?.DisplayName), Changed(EmailInput, web.UserLogin?.Email));
         if (await web.ChangeUserAsync(name, email, NewEmailContentNotifications))
             OnSuccess?.Invoke(this);
@@ -49,11 +49,11 @@ public sealed class ChangeUserModal : Modal
 
     protected override void OnEnabled()
     {
-        if (Service.Web.User is not { } user)
+        if (ServiceWeb.Instance.User is not { } user)
             return;
 
         NewEmailContentNotifications = user.EmailContentNotification ?? false;
-        (DisplayNameInput.Text, EmailInput.Text) = (user.DisplayName, Service.Web.UserLogin?.Email);
+        (DisplayNameInput.Text, EmailInput.Text) = (user.DisplayName, ServiceWeb.Instance.UserLogin?.Email);
         EmailInput.InputField.Kind = Forms.EmailKind;
         DisplayNameInput.Select();
     }

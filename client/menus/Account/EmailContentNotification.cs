@@ -21,7 +21,7 @@ public sealed class EmailContentNotification : PaperPage
 
     private async Task AnswerAsync(bool consents)
     {
-        if (await Service.Web.ChangeUserAsync(emailContentNotification: consents))
+        if (await ServiceWeb.Instance.ChangeUserAsync(emailContentNotification: consents))
             (consents ? OnSuccess : OnCancel)?.Invoke(this);
     }
 }

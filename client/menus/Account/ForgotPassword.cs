@@ -24,7 +24,7 @@ public sealed class ForgotPassword : PaperPage
     public async Task SubmitAsync(string email)
     {
         Input.Focus = null;
-        if (!await Service.Web.ForgotPasswordAsync(email))
+        if (!await ServiceWeb.Instance.ForgotPasswordAsync(email))
             return;
 
         PopupManager.Instance.AddMessage(Texts.Account.LinkSent);

@@ -19,7 +19,7 @@ public sealed class GuestUpgrade : NewAccountPage
 
     public async Task UpgradeGuest()
     {
-        if (Validate() && (await Service.Web.UpgradeGuest(DisplayNameInput.Text, EmailInput.Text, PasswordInput.Text)).Success)
+        if (Validate() && (await ServiceWeb.Instance.UpgradeGuest(DisplayNameInput.Text, EmailInput.Text, PasswordInput.Text)).Success)
             OnSuccess?.Invoke(this);
     }
 }

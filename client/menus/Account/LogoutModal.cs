@@ -22,5 +22,5 @@ public sealed class LogoutModal : Modal
     public ButtonBase LogoutButton { get; } = new(Texts.Account.LogOut, ButtonStyle.Orange);
     public ButtonBase CancelButton { get; } = new(Texts.Common.Cancel);
 
-    protected override void OnEnabled() => _guestNote.Active = Service.Web.User is { Guest: true };
+    protected override void OnEnabled() => _guestNote.Active = ServiceWeb.Instance.User is { Guest: true };
 }

@@ -82,7 +82,7 @@ public sealed class SignIn : Page
     public async Task LogInAsync(string email, string password)
     {
         Input.Focus = null;
-        AutoLogin = (await Service.Web.LoginAsync(email, password)).Success;
+        AutoLogin = (await ServiceWeb.Instance.LoginAsync(email, password)).Success;
         if (AutoLogin)
             OnSignIn?.Invoke(this);
     }
@@ -109,8 +109,8 @@ public sealed class SignIn : Page
 
     private static UserLoginModel? LoadLogin()
     {
-        Service.Web.LoadLogin();
-        return Service.Web.UserLogin;
+        ServiceWeb.Instance.LoadLogin();
+        return ServiceWeb.Instance.UserLogin;
     }
 
     private void HandleSubmit() => LogInAsync(UsernameInput.Trim(), PasswordInput.Text).Forget();

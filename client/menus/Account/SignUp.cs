@@ -6,7 +6,7 @@ public sealed class SignUp : NewAccountPage
     {
         Content.Add(DisplayNameInput);
         Content.Add(new GridLayout(2) { EmailInput, Email2Input, PasswordInput, Password2Input });
-        Content.Add(SubmitButton.At(Anchor.Center, new(0, Theme.SmallGap, 0, 0)));
+        Content.Add(new Row { SubmitButton }.Padded(new(0, Theme.SmallGap, 0, 0)));
         Forms.Chain(SubmitButton, DisplayNameInput, EmailInput, Email2Input, PasswordInput, Password2Input);
         SubmitButton.OnSubmit = _ => RegisterAsync().Forget();
         BackButton.OnSubmit = _ => OnCancel?.Invoke(this);
@@ -26,7 +26,7 @@ public sealed class SignUp : NewAccountPage
             return;
 
         Input.Focus = null;
-        if ((await Service.Web.RegisterAsync(name, email, PasswordInput.Text)).Success)
+        if ((await ServiceWeb.Instance.RegisterAsync(name, email, PasswordInput.Text)).Success)
             OnSignedUp?.Invoke(this);
     }
 
@@ -34,7 +34,7 @@ public sealed class SignUp : NewAccountPage
     {
         if (base.FindFault() is { } fault)
             return fault;
-        if (UserExtensions.ValidateUsername(DisplayNameInput.Text) is { } code)
+        if (UserExtensions.CheckUsername(DisplayNameInput.Text) is { } code)
             return LanguageLibrary.Instance.ErrorCodes.GetValue(code);
 
         return PasswordInput.Text == Password2Input.Text ? null : Texts.Account.PasswordsDoNotMatch;

@@ -37,7 +37,7 @@ public sealed partial class Lobby : Page
     public Action<Lobby>? OnStats { get; set; }
     public Action<Lobby>? OnFeedback { get; set; }
 
-    private static ServiceWeb Web => Service.Web;
+    private static ServiceWeb Web => ServiceWeb.Instance;
     private static UserModel? UserModel => Web.User;
     private static UserMatchModel? ActiveMatch => UserModel.GetActiveMatch();
 
@@ -48,8 +48,8 @@ public sealed partial class Lobby : Page
         CustomizeNew.Active = UserModel.HasNewCustomization(Web.Products ?? [], seen);
         if (Web.ClientConfig is { VersusMaintenance: true })
         {
-            VersusButton.Label.Text = $"{Texts.Lobby.Versus}\n<size=50%>{Texts.Lobby.UnderMaintenance}</size>";
             VersusButton.Label.FontSize = Theme.HeadingText;
+            VersusButton.Label.Text = $"{Texts.Lobby.Versus}\n{Theme.SmallPrint(Texts.Lobby.UnderMaintenance, Theme.HeadingText)}";
             VersusButton.SetInteractable(false);
         }
 

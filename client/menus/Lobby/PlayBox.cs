@@ -15,6 +15,9 @@ public sealed class PlayBox : Column
         AddRange(Button, new Row { Loader, Note, VersusControls, abandonButton });
         VersusControls.Add(PublicizePrivate);
         (Button.Label.Wraps, Button.Label.Padding) = (true, new(0, Theme.TinyGap));
+
+        // Shrunk to fit, its small print would fall under the smallest size.
+        PublicizePrivate.Label.Wraps = true;
         Button.OnSubmit = _ => (Continue ? OnContinueMatch : OnStartPrivateMatch)?.Invoke(this);
         PublicizePrivate.OnSubmit = _ => OnPublicizeMatch?.Invoke(this);
     }
@@ -38,8 +41,9 @@ public sealed class PlayBox : Column
     public void SetModel(UserMatchModel match)
     {
         var hasCustomRules = Persist.Get<bool>(PersistKey.PrivateVersusCustom);
-        PublicizePrivate.Label.Text = Texts.Lobby.MakePublic + (hasCustomRules ? $"\n<size=50%>{Texts.Lobby.StandardRules}" : "");
-        PublicizePrivate.Label.FontSize = hasCustomRules ? Theme.HeadingText : Theme.ButtonText;
+        PublicizePrivate.Label.Text = hasCustomRules
+            ? $"{Texts.Lobby.MakePublic}\n{Theme.SmallPrint(Texts.Lobby.StandardRules, PublicizePrivate.Label.FontSize)}"
+            : Texts.Lobby.MakePublic;
         (EndTime, _shownSeconds, Continue, Note.Active, VersusControls.Active, Loader.Active) = (null, null, true, false, false, false);
 
         if (match.Version != CoreConstants.Version)
@@ -66,7 +70,7 @@ public sealed class PlayBox : Column
 
     private void ShowVersus(UserMatchModel match)
     {
-        var isCreator = match.Private && match.CreatorUserId == Service.Web.User?.Id;
+        var isCreator = match.Private && match.CreatorUserId == ServiceWeb.Instance.User?.Id;
         var canGo = match.MatchState == MatchState.Active || (isCreator && match.Players > 1);
         if (match.MatchState != MatchState.Queue)
         {

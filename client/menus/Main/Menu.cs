@@ -40,23 +40,29 @@ public sealed partial class Menu : Scene
     /// <summary>Hides behind the version label, and is no larger.</summary>
     public ConsoleButton ConsoleButton { get; } = new();
 
-    private static ServiceWeb Web => Service.Web;
+    private static ServiceWeb Web => ServiceWeb.Instance;
 
     public void ChangeBackgroundByUser(bool force) => MenuBackground.ChangeBackground(Web.User?.Background, force);
 
     protected override void OnEnabled()
     {
-        MenuBackground.UpdateBackground();
-        ChangeBackgroundByUser(force: true);
-        SettingsMenu.OnMenuBackground += MenuBackground.UpdateBackground;
+        ShowChosenBackground();
+        SettingsMenu.OnMenuBackground += ShowChosenBackground;
         Web.OnNewsOneLineChanged += HandleNewsOneLineChanged;
     }
 
     protected override void OnStart() => StartAsync().Forget();
 
+    // A background chosen under the classic wallpaper was not shown then, and is due as soon as the wallpaper goes.
+    private void ShowChosenBackground()
+    {
+        MenuBackground.UpdateBackground();
+        ChangeBackgroundByUser(force: true);
+    }
+
     protected override void OnDisabled()
     {
-        SettingsMenu.OnMenuBackground -= MenuBackground.UpdateBackground;
+        SettingsMenu.OnMenuBackground -= ShowChosenBackground;
         Web.OnNewsOneLineChanged -= HandleNewsOneLineChanged;
     }
 

@@ -23,13 +23,17 @@ public sealed class Achievements : PaperPage
         Content.AddRange(_list = new ScrollView(EntryContainer).Grown(), legend);
 
         (FilterButton.PickerTitle, FilterButton.PickerMultiple, FilterButton.PickerItems) = (Texts.Records.Filter, true, [_incomplete]);
+
+        // The small button has no room beside its label: the tick sits on its corner as a badge.
+        var tick = FilterButton.Activator;
+        (tick.Width, tick.Height, tick.Margin) = (Theme.SmallIcon, Theme.SmallIcon, -Theme.SmallIcon / 2);
         (SortButton.PickerTitle, SortButton.PickerItems) =
             (Texts.Records.Sort, [new() { Label = Texts.Records.SortByName, Picked = true }, _byTier]);
         FilterButton.OnPick = SortButton.OnPick = (_, _) => UpdateView();
         BackButton.OnSubmit = _ => OnBack?.Invoke(this);
     }
 
-    public static AchievementCollection AchievementCollection => Service.Web.Achievements ?? new();
+    public static AchievementCollection AchievementCollection => ServiceWeb.Instance.Achievements ?? new();
 
     public Action<Achievements>? OnBack { get; set; }
 

@@ -24,6 +24,6 @@ public sealed class HistoryMenu : PaperPage
     {
         new Image(icon, Theme.Tile),
         new Heading(name).OneLine(),
-        new TextBlock(about, Theme.SmallText).Colored(Theme.Muted),
+        new TextBlock(about, Theme.NoteText).Colored(Theme.Muted),
     }.Padded(Theme.Gap));
 }

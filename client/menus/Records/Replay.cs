@@ -74,7 +74,7 @@ public sealed class Replay : FetchingPage<HistoryResponse>
         ItemContainer.DestroyChildren();
     }
 
-    protected override Task<ServiceResponse<HistoryResponse>?> RequestAsync() => Service.Web.GetHistoryAsync();
+    protected override Task<ServiceResponse<HistoryResponse>?> RequestAsync() => ServiceWeb.Instance.GetHistoryAsync();
 
     protected override void OnFetchStarted()
     {

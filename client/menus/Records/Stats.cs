@@ -48,7 +48,7 @@ public sealed partial class Stats : FetchingPage<FetchStatsResponse>
         UpdateStats();
     }
 
-    protected override Task<ServiceResponse<FetchStatsResponse>?> RequestAsync() => Service.Web.GetStatsAsync();
+    protected override Task<ServiceResponse<FetchStatsResponse>?> RequestAsync() => ServiceWeb.Instance.GetStatsAsync();
 
     // Until there are numbers, the question marks in their places say enough.
     protected override void OnFetchStarted()

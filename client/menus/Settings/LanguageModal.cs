@@ -19,8 +19,8 @@ public sealed class LanguageModal : Modal
         Language.Change(code, persist: true);
 
         // The service tells its news only to those who are signed in, and the others get theirs when they do.
-        if (!Service.Web.HasUser)
-            (Service.Web.NewsOneLiner, Service.Web.NewsAnnouncement) = (null, null);
+        if (!ServiceWeb.Instance.HasUser)
+            (ServiceWeb.Instance.NewsOneLiner, ServiceWeb.Instance.NewsAnnouncement) = (null, null);
         else if (!await Service.Instance.WhileBusy(FetchNewsAsync, DestroyToken))
             return;
         OnClose?.Invoke(this);
@@ -28,11 +28,11 @@ public sealed class LanguageModal : Modal
 
     private static async Task<bool> FetchNewsAsync()
     {
-        Service.Web.NewsOneLiner = null;
-        if (!(await Service.Web.GetNewsOneLiner()).Success)
+        ServiceWeb.Instance.NewsOneLiner = null;
+        if (!(await ServiceWeb.Instance.GetNewsOneLiner()).Success)
             return false;
 
-        Service.Web.NewsAnnouncement = null;
-        return (await Service.Web.GetNewsAnnouncement()).Success;
+        ServiceWeb.Instance.NewsAnnouncement = null;
+        return (await ServiceWeb.Instance.GetNewsAnnouncement()).Success;
     }
 }

@@ -13,7 +13,7 @@ public sealed partial class SettingsMenu
             button.SetInteractable(SceneU.Current == SceneU.Menu);
         foreach (var button in FindAll<SettingButton>())
             button.UpdateState();
-        DeleteAccountButton.Active = Device.IsHandheld && Service.Web.User is { Guest: false };
+        DeleteAccountButton.Active = Device.IsHandheld && ServiceWeb.Instance.User is { Guest: false };
         LanguageButton.SetLabelValuePair(Locales.Selected?.NativeName ?? "");
     }
 
@@ -77,7 +77,7 @@ public sealed partial class SettingsMenu
         Canvas.Interactable = false;
         try
         {
-            if (!(await Service.Web.DeleteUserAsync()).Success)
+            if (!(await ServiceWeb.Instance.DeleteUserAsync()).Success)
                 return;
 
             SceneU.LoadMenuScene();

@@ -67,7 +67,7 @@ public sealed partial class SettingsMenu
         SettingButton.Cycle(label, key, Texts.Settings.Standard, Texts.Settings.Classic);
 
     private static Column Explained(Widget option, LocalizedString hint) =>
-        new(Theme.TinyGap) { option, new TextBlock(hint, Theme.SmallText).Colored(Theme.Muted).AlignedLeft().Padded(new(Theme.Gap, 0)) };
+        new(Theme.TinyGap) { option, new TextBlock(hint, Theme.NoteText).Colored(Theme.Muted).AlignedLeft().Padded(new(Theme.Gap, 0)) };
 
     private void AddTabs()
     {

@@ -2,7 +2,7 @@ namespace Quillmark.Client;
 
 public sealed partial class SurveyForm
 {
-    private const int Columns = 6;
+    private const int Columns = 5;
     private const int MaxMessageLength = 1000;
     private const float SearchWidth = 240;
 

@@ -45,7 +45,7 @@ public sealed partial class SurveyForm : PaperPage
 
     public async Task SubmitAsync()
     {
-        if ((await Service.Web.SubmitSurvey(Vote, MessageField.Text)).Success)
+        if ((await ServiceWeb.Instance.SubmitSurvey(Vote, MessageField.Text)).Success)
             OnSubmitted?.Invoke(this);
     }
 

@@ -30,7 +30,7 @@ public sealed class SurveyResult : FetchingPage<FetchSurveyResponse>
             ShowEmpty(Texts.Surveys.NoVotes, "icons/Chart");
     }
 
-    protected override async Task<ServiceResponse<FetchSurveyResponse>?> RequestAsync() => await Service.Web.FetchSurvey();
+    protected override async Task<ServiceResponse<FetchSurveyResponse>?> RequestAsync() => await ServiceWeb.Instance.FetchSurvey();
 }
 
 /// <summary>A pet, what is wished for it, and by how many players if that is known.</summary>

@@ -35,7 +35,7 @@ public sealed class VersusCreator : VersusNamePage
         if (ReadName() is not { } name)
             return;
 
-        if (await Service.Web.CreateVersusAsync(name, VersusConstants.MaxPlayers, CreateBuilder) is { Success: true })
+        if (await ServiceWeb.Instance.CreateVersusAsync(name, VersusConstants.MaxPlayers, CreateBuilder) is { Success: true })
             OnCreate?.Invoke(this);
     }
 

@@ -15,7 +15,7 @@ public sealed class VersusJoiner : VersusNamePage
 
     public async Task Join()
     {
-        if (ReadName() is not { } name || await Service.Web.JoinVersusAsync(name) is not { Success: true, Data: var match })
+        if (ReadName() is not { } name || await ServiceWeb.Instance.JoinVersusAsync(name) is not { Success: true, Data: var match })
             return;
 
         if (match.MatchState == MatchState.Active)

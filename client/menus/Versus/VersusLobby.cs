@@ -40,7 +40,7 @@ public sealed class VersusLobby : Page
 
     public async Task QueuePublicVersusAsync()
     {
-        if (await Service.Web.QueuePublicVersusAsync() is not { Success: true, Data: var match })
+        if (await ServiceWeb.Instance.QueuePublicVersusAsync() is not { Success: true, Data: var match })
             return;
 
         AnalyticsManager.Instance.QueueMatch(Mode.Versus, pack: null);

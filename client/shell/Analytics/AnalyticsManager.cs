@@ -12,7 +12,7 @@ public enum ScreenName
 /// <summary>The events that the game reports, with their fixed names and parameters.</summary>
 public sealed class AnalyticsManager : SceneSingleton<AnalyticsManager>
 {
-    public bool IsTesting => !Service.Web.HasUser;
+    public bool IsTesting => !ServiceWeb.Instance.HasUser;
 
     public void FirstInteraction()
     {

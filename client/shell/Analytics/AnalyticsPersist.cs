@@ -55,12 +55,14 @@ public static class AnalyticsPersist
         }
     }
 
+    /// <summary>A damaged file has been set aside already; one that holds a value of another type is set aside here.</summary>
     private static void StartAfresh(Exception exception, string message)
     {
         Logger.Exception(exception, message);
         try
         {
-            File.Delete();
+            if (File.Exists)
+                Logger.Warn($"'{File.Name}' was set aside as '{File.SetAside()}'.");
         }
         catch (Exception stuck) when (stuck is IOException or UnauthorizedAccessException)
         {

@@ -19,7 +19,7 @@ public class ServiceBehaviour : Node
 
     public Widget CanvasGroup { get; }
 
-    protected static bool IsIdle => Service.Web.RequestGroups.Count == 0;
+    protected static bool IsIdle => ServiceWeb.Instance.RequestGroups.Count == 0;
 
     public virtual void SetInteractable(bool interactable) => CanvasGroup.Interactable = interactable;
 

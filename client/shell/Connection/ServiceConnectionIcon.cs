@@ -21,7 +21,7 @@ public sealed class ServiceConnectionIcon : Widget
 
     public static void UpdateAllStates() => ConnectionIcons.ForEach(icon => icon.UpdateState());
 
-    public void UpdateState() => SetVisible(Service.Web is { HubConnection.IsConnected: false, HubConnectionEstablished: true });
+    public void UpdateState() => SetVisible(ServiceWeb.Instance is { HubConnection.IsConnected: false, HubConnectionEstablished: true });
 
     public void SetVisible(bool visible) => Layout.Active = visible;
 

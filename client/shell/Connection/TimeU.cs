@@ -37,7 +37,7 @@ public static class TimeU
         while (samples.Count < SampleCount)
         {
             var start = Now;
-            var reply = await Service.Web.FetchVersusServerDataTimeAsync();
+            var reply = await ServiceWeb.Instance.FetchVersusServerDataTimeAsync();
             if (!reply.Success)
                 return null;
 

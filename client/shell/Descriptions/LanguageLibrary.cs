@@ -58,7 +58,10 @@ public sealed class LanguageLibrary : Library<LanguageLibrary>
     /// <summary>What the signed-in player is told before abandoning the match.</summary>
     public string Abandon(UserMatchModel match)
     {
-        var counts = match is { Mode: not Mode.Versus, Private: false, Version: CoreConstants.Version };
+        if (match.Mode == Mode.Versus)
+            return Texts.Alerts.AbandonWarningVersus;
+
+        var counts = match is { Private: false, Version: CoreConstants.Version };
         return (counts ? ServiceWeb.Instance.User?.Abandon : null) switch
         {
             null or AbandonState.None => Texts.Alerts.AbandonWarningNormal,

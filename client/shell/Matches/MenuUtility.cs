@@ -24,7 +24,7 @@ public static class MenuUtility
 
         if (match is not { BattleId: { } battleId, BattleWatchedOn: null })
             LoadBuildScene(match);
-        else if (await Service.Web.GetBattleAsync(battleId) is { Success: true } reply)
+        else if (await ServiceWeb.Instance.GetBattleAsync(battleId) is { Success: true } reply)
             LoadBattleScene(match, reply.Data);
     }
 }

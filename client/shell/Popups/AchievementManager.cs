@@ -6,26 +6,31 @@ public sealed class AchievementManager : ScreenSingleton<AchievementManager>
     private const float LeadInSeconds = 1;
     private const float SlideSeconds = 0.5f;
     private const float HoldSeconds = 4;
-    private const float UnderTopBar = 80;
 
     private readonly Queue<AchievementItem> _backlog = [];
     private readonly Stack _slider;
+    private readonly ToastPlacement _placement;
 
     public AchievementManager()
     {
         SortingOrder = Layers.Toast;
-        var title = new Heading(Texts.Alerts.AchievementUnlocked).Colored(Theme.OrangeText).AlignedLeft();
+        var title = new Heading(Texts.Alerts.AchievementUnlocked, Theme.ButtonText).Colored(Theme.OrangeText).AlignedLeft();
         var words = new Column(Theme.TinyGap, Align.Center) { title, TextAboutRender }.Padded(new(Theme.SmallGap, 0));
         Button = new(new Row { new Stack { IconImage, BadgeImage }, words }.Padded(Theme.SmallGap)) { OnSubmit = _ => Dismiss() };
-        _slider = Add(new Stack { Button }).At(Anchor.TopLeft, new(Theme.Gap, UnderTopBar, 0, 0)).Hidden();
+        _slider = Add(new Stack { Button }).At(Anchor.TopLeft).Hidden();
+        _placement = new(_slider, TextAboutRender);
     }
 
     public ButtonBase Button { get; }
-    public Image IconImage { get; } = new(size: Theme.Tile);
-    public Image BadgeImage { get; } = new Image(size: Theme.LargeIcon).At(Anchor.BottomRight, -Theme.SmallGap);
-    public TextBlock TextAboutRender { get; } = new TextBlock().AlignedLeft();
+    // Small enough to find room beside a page's panel.
+    public Image IconImage { get; } = new(size: Theme.LargeIcon + Theme.Gap);
+    public Image BadgeImage { get; } = new Image(size: Theme.Icon).At(Anchor.BottomRight, -Theme.SmallGap);
+    public TextBlock TextAboutRender { get; } = new TextBlock { MaxWidth = Theme.FormWidth }.AlignedLeft();
 
     public AchievementItem? CurrentItem { get; private set; }
+
+    /// <summary>Where the toast stands once it has slid in.</summary>
+    public Rect Place => _placement.Area;
 
     /// <summary>Achievements that arrive while others are showing join their run.</summary>
     public void UnlockAchievement(AchievementCollection collection)
@@ -73,20 +78,27 @@ public sealed class AchievementManager : ScreenSingleton<AchievementManager>
 
     private void Slide(bool startsRun)
     {
-        _slider.UpdateLayout();
-        var offScreen = -(_slider.Size.X + _slider.Margin.Left);
-        (_slider.Position, Button.Rotation) = (new(offScreen, 0), 0);
+        _placement.Restart();
+        _placement.Update();
+        Button.Rotation = 0;
 
         var toast = Tweens.Sequence(this);
         if (startsRun)
             toast.AppendInterval(LeadInSeconds).AppendCallback(() => AudioManager.Play(Sounds.AchievementUnlocked));
-        toast.Append(_slider.TweenPositionX(0, SlideSeconds).SetEase(Ease.OutBack));
+        toast.Append(_placement.TweenSlide(0, SlideSeconds).SetEase(Ease.OutBack));
         if (startsRun)
             toast.Join(Button.PunchRotation(30, 0.75f, vibrato: 30));
         toast.AppendInterval(HoldSeconds)
-            .Append(_slider.TweenPositionX(offScreen, SlideSeconds).SetEase(Ease.InQuad))
+            .Append(_placement.TweenSlide(1, SlideSeconds).SetEase(Ease.InQuad))
             .SetUnscaled()
             .OnComplete(() => ShowNext(startsRun: false));
+    }
+
+    protected override void LateUpdate()
+    {
+        base.LateUpdate();
+        if (_slider.Active)
+            _placement.Update();
     }
 
     private void Dismiss()

@@ -45,7 +45,7 @@ public sealed class Alert : AlertDialog
 
     public override void Confirm()
     {
-        if (RequirePasswordValidation && PasswordInput.Text != Service.Web.UserLogin?.Password)
+        if (RequirePasswordValidation && PasswordInput.Text != ServiceWeb.Instance.UserLogin?.Password)
             PopupManager.Instance.AddMessage(Texts.Alerts.PasswordWrong);
         else
             base.Confirm();

@@ -24,7 +24,7 @@ public sealed class DesyncAlert : Modal
         ConfirmButton.SetInteractable(false);
         try
         {
-            var reply = await Service.Web.GetCurrentUserAsync();
+            var reply = await ServiceWeb.Instance.GetCurrentUserAsync();
             if (!reply.Success)
                 return;
 

@@ -67,7 +67,6 @@ public sealed class IconAlert : Widget
 
     private void Show(string above, Picture? icon, string below, bool isTierUp)
     {
-        StopTweens();
         (Active, Result) = (true, false);
         (TextMeshAbove.Text, Icon.Picture, TextMeshBelow.Text) = (above, icon, below);
         _rays.Active = Carousel.Active = isTierUp;

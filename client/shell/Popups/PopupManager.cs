@@ -6,18 +6,24 @@ public sealed class PopupManager : ScreenSingleton<PopupManager>
     private const float SlideSeconds = 0.25f;
     private const float NoticeSeconds = 3;
 
+    private readonly ToastPlacement _placement;
+
     public PopupManager()
     {
         SortingOrder = Layers.Toast;
         MessageBox = Add(new Row { new Image("icons/Info", Theme.Icon), TextRender })
             .On(Plate.Paper)
             .Padded(Theme.Gap)
-            .At(Anchor.TopLeft, new(Theme.Gap, Theme.Tile, 0, 0))
+            .At(Anchor.TopLeft)
             .Hidden();
+        _placement = new(MessageBox, TextRender);
     }
 
     public Widget MessageBox { get; }
     public TextBlock TextRender { get; } = new TextBlock { MaxWidth = Theme.FormWidth }.AlignedLeft();
+
+    /// <summary>Where the toast stands once it has slid in.</summary>
+    public Rect Place => _placement.Area;
 
     /// <param name="seconds">How long it stays between sliding in and sliding out.</param>
     public void AddMessage(string? text, float seconds = NoticeSeconds)
@@ -27,14 +33,20 @@ public sealed class PopupManager : ScreenSingleton<PopupManager>
 
         this.KillTweens();
         (TextRender.Text, MessageBox.Active) = (text, true);
-        MessageBox.UpdateLayout();
-        var offScreen = -2 * MessageBox.Size.X;
-        MessageBox.Position = new(offScreen, 0);
+        _placement.Restart();
+        _placement.Update();
         Tweens.Sequence(this)
-            .Append(MessageBox.TweenPositionX(0, SlideSeconds).SetEase(Ease.OutQuad))
+            .Append(_placement.TweenSlide(0, SlideSeconds).SetEase(Ease.OutQuad))
             .AppendInterval(seconds)
-            .Append(MessageBox.TweenPositionX(offScreen, SlideSeconds).SetEase(Ease.InQuad))
+            .Append(_placement.TweenSlide(1, SlideSeconds).SetEase(Ease.InQuad))
             .SetUnscaled()
             .OnKill(() => MessageBox.Active = false);
+    }
+
+    protected override void LateUpdate()
+    {
+        base.LateUpdate();
+        if (MessageBox.Active)
+            _placement.Update();
     }
 }

@@ -19,11 +19,8 @@ public static class OrrinTasks
         return source.Token;
     }
 
-    /// <summary>Waits in game time.</summary>
+    /// <summary>Waits in game time, in whole milliseconds only: a float here would read as the seconds that tweens take.</summary>
     public static Task Delay(int milliseconds) => Clock.Delay(milliseconds, GenerateCancellationToken(out _));
-
-    /// <inheritdoc cref="Delay(int)"/>
-    public static Task Delay(float milliseconds) => Delay((int)MathF.Round(milliseconds));
 
     public static void StopAll()
     {

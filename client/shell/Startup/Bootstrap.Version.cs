@@ -19,7 +19,7 @@ public sealed partial class Bootstrap
         Cmd.Localized = Texts.Startup.Pinging;
         try
         {
-            if (await Service.Web.GetPlainAsync("ping", DestroyToken) is { IsSuccess: false } reply)
+            if (await ServiceWeb.Instance.GetPlainAsync("ping", DestroyToken) is { IsSuccess: false } reply)
             {
                 Log.Error("Ping error.");
                 Log.Error(reply.ToString());
@@ -45,12 +45,11 @@ public sealed partial class Bootstrap
                 if (reply.IsSuccess)
                     return Accepts(reply.Text is "" ? null : CoreJson.Read<VersionResponse>(reply.Text));
 
-                Stop($"<size=75%>{Markup.Escape(reply.ExtractErrorMessage(Service.Web.Host))}");
+                Stop($"<size=75%>{Markup.Escape(reply.ExtractErrorMessage(ServiceWeb.Instance.Host))}");
             }
             catch (Exception exception) when (!IsDestroyed)
             {
-                // The lines after the first are a stack trace, which is no help to a player.
-                var reason = exception.ToUserFriendlyMessage().Split('\n')[0].Trim();
+                var reason = exception.ToUserFriendlyMessage(new(ServiceWeb.Instance.Endpoint));
                 Stop($"<size=75%>{Texts.Startup.NoConnection}\n<size=60%>{Markup.Escape(reason)}");
             }
 
@@ -74,7 +73,7 @@ public sealed partial class Bootstrap
     /// <summary>Records the request's HTTP log, to report it should no reply come.</summary>
     private async Task<HttpReply> GetServerCoreVersion()
     {
-        var (web, console) = (Service.Web, new EngineLogger());
+        var (web, console) = (ServiceWeb.Instance, new EngineLogger());
         var previous = web.HttpLogger;
         var capture = new HttpsLoggerOutput(console);
         if (!_hasReportedError)
@@ -102,7 +101,7 @@ public sealed partial class Bootstrap
     {
         try
         {
-            return (await Service.Web.PostPlainAsync("ClientError", Anonymize(log), DestroyToken)).IsSuccess;
+            return (await ServiceWeb.Instance.PostPlainAsync("ClientError", Anonymize(log), DestroyToken)).IsSuccess;
         }
         catch (Exception exception) when (!IsDestroyed)
         {

@@ -35,7 +35,7 @@ public sealed partial class Bootstrap : Scene
         AnalyticsService.Enabled = false;
         var console = new EngineLogger();
         if (App.GetArg("-http-log") is { } path)
-            Service.Web.HttpLogger = new(console) { Level = HttpLogLevel.All, Output = new HttpFileOutput(path, console) };
+            ServiceWeb.Instance.HttpLogger = new(console) { Level = HttpLogLevel.All, Output = new HttpFileOutput(path, console) };
     }
 
     protected override void OnStart() => StartInitAsync().Forget();

@@ -37,7 +37,10 @@ public static partial class BoardUtility
 
     private static BoardModel CreateEmptyBoard(int victoriesMax) => new()
     {
+        // A run's board is made once, on the service or offline, and its id travels with it from then on.
+#pragma warning disable RS0030
         Id = Guid.NewGuid(),
+#pragma warning restore RS0030
         State = BoardState.PreBuild,
         Captain = CaptainEnum.Generic,
         LivesMax = 5,

@@ -82,7 +82,11 @@ public static class BuildExtensions
     public static BuildModel Copy(this BuildModel build)
     {
         var copy = CoreJson.Copy(build);
+
+        // The copy is another build, which must never be taken for the one it came from.
+#pragma warning disable RS0030
         copy.Id = Guid.NewGuid();
+#pragma warning restore RS0030
         return copy;
     }
 

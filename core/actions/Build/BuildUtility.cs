@@ -7,7 +7,10 @@ public static class BuildUtility
     {
         var build = new BuildModel
         {
+            // A build is made once, on the service or offline, and its id travels with it from then on.
+#pragma warning disable RS0030
             Id = Guid.NewGuid(),
+#pragma warning restore RS0030
             Board = BoardUtility.GenerateBoard(random, mode, pack, cosmetic, background, mascot, entrance, deck),
         };
         build.StockCaptains(random);

@@ -32,7 +32,10 @@ public static class DeckExtensions
     private static DeckModel Generate(IRandom? random, List<Pack>? packs, int? petsPerTier, bool weighted, Spell? fixedFood)
     {
         random ??= new ThreadRandom();
+        // A new pack is the player's own. Its id is drawn once and travels with it, so both sides read the same one.
+#pragma warning disable RS0030
         var deck = new DeckModel { Id = Guid.NewGuid(), Title = "", Minions = [], Spells = [] };
+#pragma warning restore RS0030
         for (var tier = 1; tier <= GameConstants.TierMax; tier++)
         {
             deck.Minions.AddRange(GetMinions(tier, petsPerTier ?? deck.GetMinionMax(tier), random, weighted, packs));

@@ -7,7 +7,10 @@ public static class BoardExtensions
     {
         var board = new BoardModel
         {
+            // Each side makes its own battle board, so their ids differ: nothing in a battle may be ordered or drawn by it.
+#pragma warning disable RS0030
             Id = Guid.NewGuid(),
+#pragma warning restore RS0030
             Minions = Join(player.Minions, opponent.Minions),
             Relics = Join(player.Relics, opponent.Relics),
             MinionGraveyard = [],

@@ -1,3 +1,7 @@
+using System.Runtime.Serialization;
+using System.Security.Cryptography;
+using System.Text;
+
 namespace Quillmark.Core.Models;
 
 /// <summary>A user's participation in one match.</summary>
@@ -50,7 +54,27 @@ public sealed class UserVersusOpponent
     public string? BoardNoun { get; set; }
     public BattleOutcome? Outcome { get; set; }
     public int Lives { get; set; }
-
-    [JsonProperty(ItemConverterType = typeof(OpponentPetConverter))]
     public List<MinionModel> Minions { get; set; } = [];
+
+    // An older service stored and sent only what a scoreboard shows of each pet. Such a team is made whole again: its pets get
+    // their abilities back, and ids of one board that the opponent's name stands for, since the real ones are lost.
+    [OnDeserialized]
+    private void CompleteShortPets(StreamingContext context)
+    {
+        Minions ??= [];
+        var board = new Guid(MD5.HashData(Encoding.UTF8.GetBytes(DisplayName ?? "")));
+        for (var index = 0; index < Minions.Count; index++)
+        {
+            if (Minions[index] is { Abilities: null } pet && MinionConstants.HasMinion(pet.Enum))
+            {
+                Minions[index] = new(new(board, index + 1), pet.Enum, pet.Level, Owner.Player, Location.Team)
+                {
+                    Exp = pet.Exp,
+                    Attack = pet.Attack ?? new(0),
+                    Health = pet.Health ?? new(0),
+                    Perk = pet.Perk,
+                };
+            }
+        }
+    }
 }

@@ -2,6 +2,9 @@ using System.Security.Cryptography;
 
 namespace Quillmark.Core.System;
 
+// The one source of the core that is meant to be unpredictable; no rule draws from it.
+#pragma warning disable RS0030
+
 /// <summary>Draws from the operating system's secure generator.</summary>
 public sealed class CryptoRandom : IRandom
 {
@@ -24,3 +27,4 @@ public sealed class CryptoRandom : IRandom
 
     private static uint NextBits() => BitConverter.ToUInt32(RandomNumberGenerator.GetBytes(sizeof(uint)));
 }
+#pragma warning restore RS0030

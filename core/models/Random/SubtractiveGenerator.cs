@@ -18,7 +18,10 @@ public class SubtractiveGenerator
     private int _index;
     private int _laggedIndex = Lag;
 
+    // Unseeded is meant to be unpredictable: nothing reproducible may come from such a generator.
+#pragma warning disable RS0030
     public SubtractiveGenerator() : this(RandomNumberGenerator.GetInt32(int.MaxValue)) { }
+#pragma warning restore RS0030
 
     public SubtractiveGenerator(int seed)
     {

@@ -22,7 +22,7 @@ public sealed class ShopDriver(HeadlessHost host, Gesture gesture = Gesture.Clic
 
     /// <summary>The shop is open, and nothing is on its way or being animated.</summary>
     public bool IsIdle => Stage.Scene is BuildMain { Hangar: { Active: true, HasBuild: true, TakesInput: true, IsResolving: false } }
-        && Board.State == BoardState.Build && Service.Web.RequestGroups.Count == 0 && !Tweens.IsTweening(Scene.Camera);
+        && Board.State == BoardState.Build && ServiceWeb.Instance.RequestGroups.Count == 0 && !Tweens.IsTweening(Scene.Camera);
 
     public Space Slot(int x) => Hangar.MinionArmy.FindMinion(new Point(x, 0)) ?? throw new ArgumentOutOfRangeException(nameof(x));
 

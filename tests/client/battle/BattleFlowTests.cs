@@ -30,6 +30,34 @@ public sealed class BattleFlowTests : IDisposable
         Assert.False(_game.HasLogged("End result differed"));
     }
 
+    [Fact]
+    public void Clicking_on_where_play_stood_does_not_skip_the_outcome_of_the_battle()
+    {
+        var staged = new StagedBattle(_game, "Ant 1/1", "Hippo 9/9, Fish 4/4");
+        staged.After.LossPoints = 1;
+        staged.Enter(autoplay: false);
+        var (tally, play) = (staged.UI.TallyArena, staged.UI.Speed.PlayButton);
+        _game.RunUntil(() => play.ActiveInHierarchy);
+        _game.Host.Hover(HeadlessHost.CenterOf(play.Button.Button));
+
+        // A new player clicks Play on and on while the battle ends, and keeps clicking without moving.
+        var (shown, clicks) = (false, 0);
+        for (; SceneU.Current == SceneU.Battle && clicks < 100; clicks++)
+        {
+            _game.Host.Press();
+            _game.Host.Release();
+            _game.Advance(0.15f);
+            var showing = tally is { ActiveInHierarchy: true, Banner.Scale.X: > 0.99f } && _game.Shows(Texts.Tally.BattleDefeat);
+            if (showing && !shown)
+                _game.Screenshot("tally-after-stray-clicks");
+            shown |= showing;
+        }
+
+        Assert.True(shown, "The defeat banner never showed.");
+        Assert.Contains(_game.Host.Sounds, played => played.Group == Sounds.TallyDefeat);
+        Assert.Equal(SceneU.Build, SceneU.Current);
+    }
+
     [Theory]
     [InlineData(false, true, SceneU.Build, 1)]
     [InlineData(true, true, SceneU.Menu, 0)]

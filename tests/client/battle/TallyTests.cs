@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Quillmark.Client.Tests;
 
 public sealed class TallyTests : IDisposable
@@ -50,7 +52,7 @@ public sealed class TallyTests : IDisposable
     }
 
     [Fact]
-    public void Continuing_during_the_opening_closes_the_tally_at_once()
+    public void Continuing_as_soon_as_the_outcome_shows_skips_the_change_and_closes_at_once()
     {
         var victory = new RunTally { Mascot = Mascot.Test, Victories = 1, VictoriesMax = 10, Outcome = BattleOutcome.PlayerWon };
         var playing = _ui.TallyArena.Play(victory);
@@ -82,6 +84,30 @@ public sealed class TallyTests : IDisposable
         Assert.Equal(["100+0", "103+3", "106+6", "110+10", "130+30"], shown.Distinct());
         Assert.Equal((fraction, false), (bar.Bar.Fraction, playing.IsCompleted));
         _game.Click(button);
+        _game.Run(playing, timeout: 1);
+    }
+
+    [Theory]
+    [InlineData(1, 1280, 720)]
+    [InlineData(10, 1024, 768)]
+    public void Every_token_names_its_points_which_add_up_to_the_total_and_stay_behind_as_spent(int victories, int width, int height)
+    {
+        _game.Host.Resize(width, height);
+        var (finale, matchPoints) = (_ui.TallyArenaFinale, Quillmark.Core.Utility.ArenaUtility.GetVictoryPointsList(victories));
+        var quests = new Dictionary<QuestEnum, int> { [QuestEnum.DailyGame] = 20, [QuestEnum.DailyWin] = 50 };
+        var gained = matchPoints.Sum() + 70;
+        var playing = _ui.EndMatch(new(new(), default, 0, 0, [], false), new(new(gained, gained + 50, matchPoints, quests, 50), null));
+        _game.RunUntil(() => finale.Snackbar.Added.Text == $"+{gained}");
+        _game.Advance(1);
+        _game.Screenshot($"points-add-up-{victories}-{width}x{height}");
+
+        var labels = finale.TrophyItems.Select(token => token.ExtraText?.Text ?? "").ToList();
+        Assert.Equal((victories + 2, "WIN 1 +3", "DAILY GAME +20", "DAILY WIN +50"), (labels.Count, labels[0], labels[^2], labels[^1]));
+        Assert.Equal(gained, labels.Sum(label => int.Parse(label[(label.LastIndexOf('+') + 1)..], CultureInfo.InvariantCulture)));
+        Assert.All(finale.TrophyItems, token => Assert.Equal(("icons/Snack", false), (token.ShadowImage.Picture?.Key, token.MainImage.Active)));
+        Assert.True(_game.Shows("points") && _game.Shows("Next reward at"));
+
+        _game.Click("Claim reward");
         _game.Run(playing, timeout: 1);
     }
 

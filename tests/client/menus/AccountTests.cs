@@ -138,6 +138,42 @@ public sealed class AccountTests : IDisposable
         Assert.Empty(_game.Network.Requests);
     }
 
+    // One rule for a name, whoever checks it: the form before it sends, or the service when asked past the form.
+    [Theory]
+    [InlineData("Bo", ErrorCode.UserInvalidUsername)]
+    [InlineData("Twenty.one.characters", ErrorCode.UserInvalidUsername)]
+    [InlineData("Pip Pip", ErrorCode.UserInvalidUsernameCharacters)]
+    [InlineData("Zoë", ErrorCode.UserInvalidUsernameCharacters)]
+    [InlineData("Bob'; --", ErrorCode.UserInvalidUsernameCharacters)]
+    [InlineData("Bob", null)]
+    [InlineData("alice_b", null)]
+    [InlineData("Ada-09.z", null)]
+    [InlineData("Twenty.characters.ok", null)]
+    public void The_form_and_the_service_hold_a_name_to_one_rule_and_say_what_it_is(string name, ErrorCode? fault)
+    {
+        var page = FillSignUp(name, "pip@moor.test", Password);
+        var placeholder = page.DisplayNameInput.InputField.Placeholder.Text;
+        _game.ClickAndWait("Create account");
+
+        if (fault is not { } code)
+        {
+            Assert.Equal(name, _game.Reach<Lobby>().LabelTextMesh.Text);
+            return;
+        }
+
+        var told = ErrorCodeUtility.GetErrorMessage(code);
+        Assert.Equal((told, 0), (_game.Toast, _game.CountRequests("user/register")));
+        Assert.Equal(code, _game.Run(_game.Web.RegisterAsync(name, "bo@moor.test", Password)).Error?.Code);
+        Assert.Equal(told, _game.Toast);
+
+        var lengths = $"{UserExtensions.UsernameMinLength} to {UserExtensions.UsernameMaxLength}";
+        Assert.Contains(lengths, placeholder);
+        Assert.Contains(lengths, ErrorCodeUtility.GetErrorMessage(ErrorCode.UserInvalidUsername));
+        Assert.All(["-", ".", "_"], allowed => Assert.Contains(allowed, placeholder));
+        _game.Advance(0.5f);
+        _game.Screenshot($"sign-up-refused-{code}");
+    }
+
     [Fact]
     public void A_taken_name_is_refused_with_the_form_still_filled_in()
     {

@@ -77,7 +77,15 @@ public sealed class LobbyVersusTests : IDisposable
         _game.Network.Answer(path, null);
         var lobby = _game.EnterLobby();
 
-        Array.ForEach(clicks, _game.ClickAndWait);
+        foreach (var click in clicks)
+        {
+            _game.ClickAndWait(click);
+            if (click == "Give up")
+            {
+                _game.Screenshot("versus-give-up");
+                Assert.True(_game.Shows("Give up this game?") && !_game.Shows("this run"));
+            }
+        }
 
         Assert.Equal((path, null), (_game.Network.Paths.Last(), _game.Web.HubConnection));
         Assert.True(lobby.ArenaButton.ActiveInHierarchy && lobby.ArenaButton.GetInteractable());

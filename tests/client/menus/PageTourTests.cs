@@ -154,7 +154,10 @@ public sealed class PageTourTests : IDisposable
         Look(page, name);
     }
 
-    /// <summary>Takes a picture, and checks that every text and button outside a scrolling list lies wholly on the screen.</summary>
+    /// <summary>
+    /// Takes a picture, and checks that every text and button outside a scrolling list lies wholly on the screen, and that no text but
+    /// a badge is smaller than the look allows.
+    /// </summary>
     private void Look(Widget shown, string name)
     {
         _game.Advance(0.5f);
@@ -170,6 +173,7 @@ public sealed class PageTourTests : IDisposable
         }
 
         Assert.Empty(_game.Host.Errors);
+        Assert.True(TypeFloor.Under(shown) is [], $"{name}: {string.Join(", ", TypeFloor.Under(shown))}");
     }
 
     private static bool IsScrolled(Node node) => node.Parent is { } parent && (parent is ScrollView || IsScrolled(parent));

@@ -204,6 +204,7 @@ public sealed class RecordsTests : IDisposable
 
         Choose(page.FilterButton, "Hide completed pets");
         _game.Click("Close");
+        _game.Screenshot($"achievements-filtered-{countsHard}");
         Choose(page.SortButton, "By tier");
         Assert.Equal([MinionEnum.Fish], Shown().Select(pet => pet.Enum).Intersect([MinionEnum.Ant, MinionEnum.Fish]));
         Assert.Equal(Shown().OrderBy(pet => pet.Tier).ThenBy(pet => pet.Name), Shown());

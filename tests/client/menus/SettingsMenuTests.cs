@@ -47,6 +47,23 @@ public sealed class SettingsMenuTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_background_chosen_under_the_classic_wallpaper_shows_as_soon_as_the_wallpaper_goes()
+    {
+        OpenSettings();
+        _game.Click("Customize");
+        _game.Click("Menu background");
+        _game.Run(_game.Web.CustomizeBackgroundAsync(Background.Beach));
+        _game.Find<Menu>().ChangeBackgroundByUser(force: false);
+
+        _game.Click("Menu background");
+        var background = _game.Find<MenuBackground>();
+        _game.Advance(0.5f);
+        _game.Screenshot("menu-background-after-classic");
+        Assert.Equal((false, true, "backgrounds/Beach"),
+            (background.BackgroundWallpaper.Active, background.BackgroundImage.Active, background.BackgroundImage.Picture?.Key));
+    }
+
     [Theory]
     [InlineData(1.5f, "200%")]
     [InlineData(1.75f, "100%")]

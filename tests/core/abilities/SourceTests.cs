@@ -1,13 +1,21 @@
+using Quillmark.Core.Tests.Catalogues;
+
 namespace Quillmark.Core.Tests.Abilities;
 
 public sealed class SourceTests
 {
+    // The player's pack is the test board's; the opponent's is a deck of one tier-1 pet.
+    public static TheoryData<Owner, int, string> Pools => new()
+    {
+        { Owner.Player, 1, DrawsFromPack(tier: 1) },
+        { Owner.Player, 8, DrawsFromPack(tier: 6) },
+        { Owner.Player, 3, DrawsFromPack(tier: 3) },
+        { Owner.Opponent, 1, "0..1 0..1 0..2" },
+        { Owner.Opponent, 2, "" },
+    };
+
     [Theory]
-    [InlineData(Owner.Player, 1, "0..9 0..9 0..2")]
-    [InlineData(Owner.Player, 8, "0..9 0..9 0..2")]
-    [InlineData(Owner.Player, 3, "0..11 0..11 0..2")]
-    [InlineData(Owner.Opponent, 1, "0..1 0..1 0..2")]
-    [InlineData(Owner.Opponent, 2, "")]
+    [MemberData(nameof(Pools))]
     public void Random_pets_come_from_their_own_sides_pack_and_at_most_the_top_tier(Owner side, int tier, string draws)
     {
         var deck = new DeckModel { Minions = [MinionEnum.Moth], Spells = [] };
@@ -63,5 +71,11 @@ public sealed class SourceTests
 
         Assert.Equal((MinionEnum.Sloth, 2), (copy.Enum, copy.Level));
         Assert.NotEqual(lineup['a'].Id, copy.Id);
+    }
+
+    private static string DrawsFromPack(int tier)
+    {
+        var pool = CatalogueListing.Pets.Count(row => !row.Has("inactive") && !row.Has("token") && row.InPack(Pack.Pack1) && row.Tier == tier);
+        return $"0..{pool} 0..{pool} 0..2";
     }
 }

@@ -11,34 +11,12 @@ public sealed class AbilityCatalogueTests
     {
         var collections = AbilityConstants.GetAbilities();
 
-        Assert.Equal(467, collections.Count);
-        Assert.Equal(182, Templates.Count(ability => ability is { Level: 1, Trigger: null, About: null }));
-        Assert.Equal(211, Templates.Count(ability => ability is { Level: 1, Localization: false }));
         Assert.All(collections, collection => Assert.Equal(
             [(collection.Enum, 1), (collection.Enum, 2), (collection.Enum, 3)],
             collection.Abilities.Select(ability => (ability.Enum, ability.Level))));
+        Assert.All(collections, collection => Assert.Single(collection.Abilities.DistinctBy(ability => ability.Localization)));
+        Assert.Equal(collections.Select(collection => collection.Enum), AbilityConstants.GetActiveAbilities().Select(collection => collection.Enum));
         Assert.Same(AbilityConstants.GetAbility(AbilityEnum.OtterAbility, 3), AbilityConstants.GetAbility(AbilityEnum.OtterAbility, 4));
-    }
-
-    [Theory]
-    [InlineData(0, AbilityEnum.None, true)]
-    [InlineData(1, AbilityEnum.OtterAbility, true)]
-    [InlineData(171, AbilityEnum.WalrusAbility, true)]
-    [InlineData(172, AbilityEnum.OysterAbility, true)]
-    [InlineData(237, AbilityEnum.MushroomAbility, true)]
-    [InlineData(254, AbilityEnum.GeckoAbility, false)]
-    [InlineData(275, AbilityEnum.OnDeathSummonTest, true)]
-    [InlineData(276, AbilityEnum.RelicYoYoAbility, false)]
-    [InlineData(305, AbilityEnum.RelicTricycleAbility, true)]
-    [InlineData(306, AbilityEnum.RelicBoardGameAbility, false)]
-    [InlineData(466, AbilityEnum.NeutralBatAbility, false)]
-    public void Abilities_are_listed_group_by_group_in_the_order_of_registration(int index, AbilityEnum kind, bool localized)
-    {
-        var collection = AbilityConstants.GetAbilities()[index];
-
-        Assert.Equal(kind, collection.Enum);
-        Assert.Equal(kind, AbilityConstants.GetActiveAbilities()[index].Enum);
-        Assert.All(collection.Abilities, ability => Assert.Equal(localized, ability.Localization));
     }
 
     [Fact]

@@ -47,14 +47,35 @@ public sealed class CatalogueTests
         Assert.Null(PackConstants.GetPack("Pack4"));
     }
 
+    public static TheoryData<Type, int> Numbered => new()
+    {
+        { typeof(MinionEnum), CatalogueListing.NumbersOf(typeof(MinionEnum)) },
+        { typeof(SpellEnum), 134 },
+        { typeof(Perk), 39 },
+        { typeof(Pack), 9 },
+        { typeof(AbilityEnum), CatalogueListing.NumbersOf(typeof(AbilityEnum)) },
+    };
+
     [Theory]
-    [InlineData(typeof(MinionEnum), 508)]
-    [InlineData(typeof(SpellEnum), 134)]
-    [InlineData(typeof(Perk), 39)]
-    [InlineData(typeof(Pack), 9)]
-    [InlineData(typeof(AbilityEnum), 511)]
+    [MemberData(nameof(Numbered))]
     public void Content_is_numbered_without_gaps(Type enumeration, int count) =>
         Assert.Equal(Enumerable.Range(0, count), Enum.GetValuesAsUnderlyingType(enumeration).Cast<int>());
+
+    [Fact]
+    public void The_catalogue_is_its_reviewed_listing()
+    {
+        string[] written = [.. CatalogueListing.Write()];
+        if (written.SequenceEqual(CatalogueListing.Reviewed))
+            return;
+
+        var updated = CatalogueListing.UpdateIfAsked();
+        var removed = CatalogueListing.Reviewed.Except(written).Select(line => $"- {line}");
+        var added = written.Except(CatalogueListing.Reviewed).Select(line => $"+ {line}");
+        var moved = removed.Any() || added.Any() ? "" : "\nThe same rows stand in another order.";
+        Assert.Fail(
+            (updated ? "Catalogue.txt was written anew: review its diff.\n" : "The catalogue differs from Catalogue.txt:\n")
+            + string.Join('\n', removed.Concat(added).Take(40)) + moved);
+    }
 
     [Fact]
     public void Every_error_but_two_has_a_text()

@@ -90,6 +90,32 @@ public sealed class BoardJsonTests
         AssertSurvives(new ReorderMinion(Owner.Player, Id, new(1, 0)) { Silent = true });
     }
 
+    [Fact]
+    public void An_opponent_has_its_pets_whole_and_gets_them_back_from_the_short_form_of_older_services()
+    {
+        List<MinionModel> pets = [Pet(MinionEnum.Ant, 1), Pet(MinionEnum.Chick, 2)];
+        AssertSurvives(new UserVersusOpponent { DisplayName = "Ada", Minions = pets });
+        Assert.Contains(CoreJson.Write(pets[1]), CoreJson.Write(new UserVersusOpponent { Minions = pets }));
+
+        var shortForm = $$"""{"DisplayName":"Ada","Minions":[{{string.Join(',', pets.Select(Short))}}]}""";
+        var read = CoreJson.Read<UserVersusOpponent>(shortForm)?.Minions ?? [];
+
+        Assert.Equal(
+            pets.Select(pet => (pet.Enum, pet.Exp, pet.Perk, 5, 6)),
+            read.Select(pet => (pet.Enum, pet.Exp, pet.Perk, pet.Attack.Total, pet.Health.Total)));
+        Assert.Equal(pets.Select(pet => CoreJson.Write(pet.Abilities)), read.Select(pet => CoreJson.Write(pet.Abilities)));
+        Assert.Equal(2, read.Select(pet => pet.Id).Where(id => id.BoardId != Guid.Empty).Distinct().Count());
+        Assert.Equal(CoreJson.Write(read), CoreJson.Write(CoreJson.Read<UserVersusOpponent>(shortForm)?.Minions));
+
+        static MinionModel Pet(MinionEnum pet, int unique) =>
+            new(Id with { Unique = unique }, pet, 2, Owner.Player, Location.Team) { Perk = Perk.Honey };
+
+        static string Short(MinionModel pet) => $$"""
+            {"Enum":{{(int)pet.Enum}},"Level":2,"Exp":{{pet.Exp}},"Attack":{"Permanent":4,"Temporary":1},
+            "Health":{"Permanent":6,"Temporary":0},"Perk":{{(int)Perk.Honey}}}
+            """.ReplaceLineEndings("");
+    }
+
     private static void AssertText<T>(T record, string text) where T : class
     {
         Assert.Equal(text.ReplaceLineEndings(""), CoreJson.Write(record));

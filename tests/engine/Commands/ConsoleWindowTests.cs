@@ -74,6 +74,20 @@ public sealed class ConsoleWindowTests : StageTest
         Assert.InRange(_window.Output.Progress, 0.5f, 0.99f);
     }
 
+    [Fact]
+    public void A_log_that_follows_its_end_cuts_no_line_in_half()
+    {
+        for (var i = 1; i <= 50; i++)
+            Log.Info($"{i}");
+        Host.Step();
+        Host.Step();
+
+        var output = _window.Output;
+        var line = output.FindAll<TextBlock>().Last().Size.Y;
+        Assert.Equal(1f, output.Progress);
+        Assert.Equal(0, output.MaxOffset % line, tolerance: 0.01);
+    }
+
     private void Enter(params string[] lines)
     {
         foreach (var line in lines)

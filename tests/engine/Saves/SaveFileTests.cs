@@ -48,6 +48,29 @@ public sealed class SaveFileTests : IDisposable
         Assert.Equal(contents, File.ReadAllText(DataFolder.PathOf("a.es3.1.old")));
     }
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData("sesame")]
+    public void Bytes_that_are_no_text_are_damage_even_where_the_rest_still_parses(string? password)
+    {
+        byte[] plain = [.. "{\"Vol"u8, 0xFF, 0xFE, .. "ume\": 1}"u8];
+        var stored = password is null ? plain : SaveCipher.Seal(plain, password);
+        File.WriteAllBytes(DataFolder.PathOf("a.es3"), stored);
+        var file = new SaveFile("a.es3", password);
+
+        Assert.Throws<InvalidDataException>(() => file.GetKeys());
+
+        Assert.False(file.Exists);
+        Assert.Equal(stored, File.ReadAllBytes(DataFolder.PathOf("a.es3.1.old")));
+    }
+
+    [Fact]
+    public void A_file_that_begins_with_a_byte_order_mark_still_reads()
+    {
+        File.WriteAllBytes(DataFolder.PathOf("a.es3"), [0xEF, 0xBB, 0xBF, .. "{\"Volume\": 1}"u8]);
+        Assert.Equal(1, new SaveFile("a.es3").Load<int>("Volume"));
+    }
+
     [Fact]
     public void A_write_that_breaks_off_leaves_the_old_contents()
     {

@@ -94,6 +94,106 @@ public sealed class TweenTests : StageTest
     }
 
     [Fact]
+    public void A_newer_tween_of_a_property_ends_the_older_which_never_completes()
+    {
+        var older = _node.TweenPositionX(10, 1).SetEase(Ease.Linear).OnComplete(() => Heard.Add("older complete"))
+            .OnKill(() => Heard.Add("older kill"));
+        var olderWait = older.ToTask(_node.DestroyToken);
+        Host.Advance(0.5f);
+
+        var newer = _node.TweenPositionX(0, 1).OnComplete(() => Heard.Add("newer complete"));
+        Host.Step();
+        Assert.True(olderWait.IsCompletedSuccessfully && !older.IsComplete);
+        AssertHeard("older kill");
+
+        Host.Run(newer.ToTask(_node.DestroyToken));
+        Assert.Equal(0, _node.Position.X);
+        AssertHeard("newer complete");
+    }
+
+    [Fact]
+    public void The_newer_tween_starts_from_a_value_set_just_before_it_and_of_two_made_at_once_the_later_wins()
+    {
+        _node.TweenPositionX(10, 1);
+        Host.Advance(0.5f);
+        _node.Position = new(60, 0);
+        _node.TweenPositionX(0, 1).SetEase(Ease.Linear);
+        Host.Step();
+        Assert.Equal(59, _node.Position.X, 0.01f);
+
+        var first = _node.TweenPositionY(1, 0.5f);
+        _node.TweenPositionY(2, 0.5f);
+        Host.Advance(1);
+        Assert.Equal((false, false, 2f), (first.IsActive, first.IsComplete, _node.Position.Y));
+    }
+
+    private static readonly Dictionary<string, Func<Node, Tween>> Kinds = new()
+    {
+        ["x"] = node => node.TweenPositionX(1, 1),
+        ["y"] = node => node.TweenPositionY(1, 1),
+        ["position"] = node => node.TweenPosition(Vector2.One, 1),
+        ["world x"] = node => node.TweenWorldPositionX(1, 1),
+        ["jump"] = node => node.JumpLocal(Vector2.One, 1, 1, 1),
+        ["punch"] = node => node.PunchPosition(Vector2.One, 1),
+        ["scale"] = node => node.TweenScale(2, 1),
+        ["scale y"] = node => node.TweenScaleY(2, 1),
+        ["rotation"] = node => node.TweenRotation(90, 1),
+        ["turn"] = node => node.TweenRotationBy(360, 1),
+        ["alpha"] = node => node.TweenAlpha(0, 1),
+        ["colour"] = node => ((Sprite)node).TweenColor(Color.Black, 1),
+        ["sequence of x"] = node => Tweens.Sequence(node).Append(node.TweenPositionX(1, 1)),
+        ["x of another node"] = node => node.Parent!.TweenPositionX(1, 1),
+        ["value"] = node => Tweens.Float(node, 0, 1, 1, x => node.Position = node.Position.WithX(x)),
+    };
+
+    [Theory]
+    [InlineData("x", "x", true)]
+    [InlineData("x", "position", true)]
+    [InlineData("position", "y", true)]
+    [InlineData("x", "world x", true)]
+    [InlineData("x", "jump", true)]
+    [InlineData("scale", "scale y", true)]
+    [InlineData("rotation", "turn", true)]
+    [InlineData("colour", "colour", true)]
+    [InlineData("x", "y", false)]
+    [InlineData("position", "scale", false)]
+    [InlineData("scale", "rotation", false)]
+    [InlineData("alpha", "colour", false)]
+    [InlineData("x", "punch", false)]
+    [InlineData("punch", "x", false)]
+    [InlineData("sequence of x", "x", false)]
+    [InlineData("x", "sequence of x", false)]
+    [InlineData("x", "x of another node", false)]
+    [InlineData("x", "value", false)]
+    [InlineData("value", "x", false)]
+    public void Only_a_tween_of_the_same_property_of_the_same_node_ends_an_older_one(string older, string newer, bool ends)
+    {
+        var sprite = _node.Add(new Sprite());
+        var first = Kinds[older](sprite);
+        Host.Advance(0.25f);
+        Kinds[newer](sprite);
+        Host.Step();
+
+        Assert.Equal(!ends, first.IsActive);
+    }
+
+    [Fact]
+    public void A_delayed_tween_ends_the_older_one_only_when_it_begins()
+    {
+        var older = _node.TweenPositionX(5, 1).SetEase(Ease.Linear);
+        var newer = _node.TweenPositionX(0, 0.5f).SetDelay(0.5f).SetEase(Ease.Linear);
+
+        Host.Advance(0.25f);
+        Assert.True(older.IsActive);
+        Assert.Equal(1.25f, _node.Position.X, 0.05f);
+
+        Host.Advance(0.5f);
+        Assert.False(older.IsActive);
+        Host.Run(newer.ToTask(CancellationToken.None));
+        Assert.Equal(0, _node.Position.X);
+    }
+
+    [Fact]
     public void Tweens_die_with_their_node_and_a_wait_bound_to_it_is_cancelled()
     {
         var endless = Tweens.Sequence().Append(_node.TweenScale(2, 1)).SetLoops(Tweens.Forever);

@@ -51,6 +51,20 @@ public sealed class TextLayoutTests
         Assert.InRange(layout.Width, 1, width * 0.25f);
     }
 
+    [Theory]
+    [InlineData("Make public\n<size=50%>with the standard rules", 1, 10)]
+    [InlineData("<size=150%>Big</size> and <size=80%>small</size>", 1, 16)]
+    [InlineData("The Saucy Sprouts", 0.75f, 14.4f)]
+    [InlineData("<size=50%>   </size>word", 1, 20)]
+    [InlineData("", 1, 0)]
+    public void The_smallest_letter_is_measured_as_it_is_laid_out(string text, float room, float smallest)
+    {
+        var layout = Lay(text);
+        layout.Fit(Size, Size / 2, room * layout.Width, float.PositiveInfinity, wrap: false);
+
+        Assert.Equal(smallest, layout.SmallestLetterSize, 0.5f);
+    }
+
     [Fact]
     public void Plain_text_keeps_its_tags_and_survives_broken_characters() =>
         Assert.Equal(5, new TextLayout("<b>\ud800\u202e\U0001F994", FontWeight.SemiBold, isPlain: true).Glyphs.Count);

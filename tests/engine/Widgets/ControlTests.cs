@@ -22,6 +22,43 @@ public sealed class ControlTests : StageTest
     }
 
     [Fact]
+    public void A_button_that_comes_up_under_a_resting_pointer_takes_no_click_meant_for_what_stood_there()
+    {
+        var (play, next, heard) = (new Button("Play"), new Button("Continue").Hidden(), new List<string>());
+        play.Clicked += () => heard.Add("Play");
+        next.Clicked += () => heard.Add("Continue");
+        Host.Add(new Stack { play, next }.At(Anchor.Center));
+        Host.Click(play);
+
+        // Pressed on the old button, released on the new one.
+        Host.Press();
+        (play.Active, next.Active) = (false, true);
+        Host.Release();
+        Assert.Equal(["Play"], heard);
+
+        // Clicking on at the same spot, as a player does who waits for the battle to go on. The button does not even sink.
+        for (var i = 0; i < 3; i++)
+        {
+            Host.Press();
+            Assert.False(next.IsPressed);
+            Host.Release();
+        }
+
+        Assert.Equal(["Play"], heard);
+        Host.Advance(Control.ArrivalGrace);
+        Host.Press();
+        Host.Release();
+        Assert.Equal(["Play", "Continue"], heard);
+
+        // A pointer that comes to the button means it at once.
+        (play.Active, next.Active) = (true, false);
+        Host.Step();
+        (play.Active, next.Active) = (false, true);
+        Host.Click(next);
+        Assert.Equal(["Play", "Continue", "Continue"], heard);
+    }
+
+    [Fact]
     public void Tab_goes_round_the_controls_that_can_be_used()
     {
         var (field, toggle) = (new TextField(), new Toggle("Hints"));

@@ -13,7 +13,7 @@ public sealed class ArenaTests : IDisposable
         var web = player.Web;
         player.Match = await _service.AssertRepeatableAsync(() => web.QueueArenaAsync().Granted());
         Assert.Equal((Mode.Arena, 25, LossPointsMode.SingleRegain), (player.Match.Mode, player.Match.Version, player.Board.LossPointsMode));
-        await _service.AssertRefusedAsync(409, null, () => web.ReadyArenaAsync(player.Match));
+        await _service.AssertRefusedAsync(409, ErrorCode.Generic, () => web.ReadyArenaAsync(player.Match));
         await _service.AssertRefusedAsync(404, ErrorCode.BattleNotFoundWithParticipationId, () => web.WatchArenaAsync(player.Match));
 
         await player.ShopAsync();
@@ -30,7 +30,7 @@ public sealed class ArenaTests : IDisposable
         Assert.Equal((battle.Id, now.UtcDateTime), (watched.BattleId, watched.BattleWatchedOn));
         Assert.Equal(BoardState.PreBuild, watched.Build?.Board.State);
         Assert.Equal(now, (await web.GetBattleAsync(battle.Id).Granted()).WatchedOn);
-        await _service.AssertRefusedAsync(409, null, () => web.ReadyArenaAsync(watched));
+        await _service.AssertRefusedAsync(409, ErrorCode.Generic, () => web.ReadyArenaAsync(watched));
     }
 
     [Fact]

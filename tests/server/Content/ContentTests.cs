@@ -92,8 +92,8 @@ public sealed class ContentTests : IDisposable
     {
         var (ada, bob) = ((await _service.JoinAsync()).Web, (await _service.JoinAsync()).Web);
         SubmitSurveyItem ant = new(MinionEnum.Ant, SurveyWant.Weaker), fish = new(MinionEnum.Fish, SurveyWant.Stronger);
-        await _service.AssertRefusedAsync(422, null, () => ada.SubmitSurvey([], null));
-        await _service.AssertRefusedAsync(422, null, () => ada.SubmitSurvey([ant, ant], null));
+        await _service.AssertRefusedAsync(422, ErrorCode.Generic, () => ada.SubmitSurvey([], null));
+        await _service.AssertRefusedAsync(422, ErrorCode.Generic, () => ada.SubmitSurvey([ant, ant], null));
         await _service.AssertRefusedAsync(422, ErrorCode.SurveyMessageMustBeAtMost, () => ada.SubmitSurvey([ant], new('x', 1001)));
 
         await _service.AssertRepeatableAsync(() => ada.SubmitSurvey([fish, ant], "Hello").Granted());

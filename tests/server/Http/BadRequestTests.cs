@@ -8,6 +8,8 @@ public sealed class BadRequestTests : IDisposable
     private static readonly string[] OpenPaths =
         ["user/login", "user/register", "user/register-guest", "user/forgot-password", "ClientError"];
 
+    private const char HubSeparator = '\u001e';
+
     private readonly TestService _service = new();
     private readonly HttpClient _http = new(new SocketsHttpHandler { UseProxy = false });
 
@@ -144,6 +146,23 @@ public sealed class BadRequestTests : IDisposable
         Task Hidden<T>(ErrorCode code, Func<Task<T>> call) where T : ServiceResponse? => _service.AssertRefusedAsync(404, code, call);
     }
 
+    [Fact]
+    public async Task A_hub_connection_serves_only_the_token_that_opened_it()
+    {
+        var (owner, other) = ((await _service.JoinAsync()).Web.AuthToken, (await _service.JoinAsync(2)).Web.AuthToken);
+        var (negotiated, reply) = await HubAsync(HttpMethod.Post, "negotiate?negotiateVersion=1", owner);
+        Assert.Equal(200, negotiated);
+        var connection = $"?id={Uri.EscapeDataString(JObject.Parse(reply).Value<string>("connectionToken") ?? "")}";
+        Assert.Equal(200, (await HubAsync(HttpMethod.Get, connection, owner)).Status);
+        var handshake = $$"""{"protocol":"json","version":1}{{HubSeparator}}""";
+        Assert.Equal(200, (await HubAsync(HttpMethod.Post, connection, owner, handshake)).Status);
+
+        foreach (var stranger in new[] { other, null })
+            Assert.Equal(stranger is null ? 401 : 404, (await HubAsync(HttpMethod.Get, connection, stranger)).Status);
+
+        Assert.Equal((200, $"{{}}{HubSeparator}"), await HubAsync(HttpMethod.Get, connection, owner));
+    }
+
     /// <summary>A well-formed body for every path that takes one.</summary>
     private static Dictionary<string, object> Requests(RemotePlayer player)
     {
@@ -216,7 +235,7 @@ public sealed class BadRequestTests : IDisposable
         return body.ToString();
     }
 
-    /// <summary>A GET if there is no body. The reply must be a refusal with a message.</summary>
+    /// <summary>A GET if there is no body. The reply must be a refusal with a message, a code and a list of values.</summary>
     private async Task<int> SendAsync(string path, string? body, string? token)
     {
         var method = body is null ? HttpMethod.Get : HttpMethod.Post;
@@ -226,8 +245,23 @@ public sealed class BadRequestTests : IDisposable
             request.Headers.TryAddWithoutValidation("Authorization", $"Bearer {token}");
 
         using var response = await _http.SendAsync(request);
-        var text = await response.Content.ReadAsStringAsync();
-        Assert.True(CoreJson.Read<ServiceError>(text)?.Message is { Length: > 0 }, $"{path} answered {text} to {body?.TrimEnd()}");
-        return (int)response.StatusCode;
+        var (text, status) = (await response.Content.ReadAsStringAsync(), (int)response.StatusCode);
+        var (error, said) = (JObject.Parse(text), $"{path} answered {text} to {body?.TrimEnd()}");
+        Assert.True(error["Message"] is JValue { Type: JTokenType.String } && error["Args"] is JArray, said);
+        var version = (int)ErrorCode.MatchVersionNotMatching;
+        Assert.True(error["Code"] is JValue { Type: JTokenType.Integer } code && (status != 426 || (int)code == version), said);
+        return status;
+    }
+
+    /// <summary>A request of the hub's own protocol, as a client of another language would send it.</summary>
+    private async Task<(int Status, string Text)> HubAsync(HttpMethod method, string query, string? token, string? body = null)
+    {
+        var path = query.StartsWith('?') ? query : $"/{query}";
+        using var request = new HttpRequestMessage(method, $"{_service.Server.Address}/api/{MatchHub.Path}{path}");
+        request.Content = body is null ? null : new ByteArrayContent(Encoding.UTF8.GetBytes(body));
+        if (token is not null)
+            request.Headers.TryAddWithoutValidation("Authorization", $"Bearer {token}");
+        using var response = await _http.SendAsync(request, TestContext.Current.CancellationToken);
+        return ((int)response.StatusCode, await response.Content.ReadAsStringAsync(TestContext.Current.CancellationToken));
     }
 }

@@ -30,7 +30,7 @@ public sealed class RewardTests : IDisposable
     {
         var player = await _service.JoinAsync();
         await _service.AsUserAsync(player, (_, account) => account.Points = 1000);
-        await _service.AssertRefusedAsync(409, null, player.Web.ClaimProductAsync);
+        await _service.AssertRefusedAsync(409, ErrorCode.MatchNotFound, player.Web.ClaimProductAsync);
 
         await _service.WinRunAsync(player);
         var product = await _service.AssertRepeatableAsync(() => player.Web.ClaimProductAsync().Granted());
@@ -41,7 +41,7 @@ public sealed class RewardTests : IDisposable
 
         await _service.WinRunAsync(player);
         await _service.AsUserAsync(player, (_, account) => account.Points = 9);
-        await _service.AssertRefusedAsync(409, null, player.Web.ClaimProductAsync);
+        await _service.AssertRefusedAsync(409, ErrorCode.Generic, player.Web.ClaimProductAsync);
     }
 
     [Fact]

@@ -28,7 +28,7 @@ public sealed class ShopActionTests : IDisposable
         await Refused(ErrorCode.BuildCantSellPet, () => web.SellMinionAsync(build, offer.Id));
         await Refused(ErrorCode.BuildCantChooseWithId, () => web.ChooseAsync(build, Unknown));
         await Refused(ErrorCode.BuildCantName, () => web.PickNameAsync(build, "Early", "Birds"));
-        await Refused(null, () => web.PickCaptainAsync(build, CaptainEnum.Generic));
+        await Refused(ErrorCode.Generic, () => web.PickCaptainAsync(build, CaptainEnum.Generic));
         await _service.AssertRefusedAsync(400, ErrorCode.BuildCantStartTurn, () => web.StartTurnAsync(build));
     }
 

@@ -63,13 +63,17 @@ public sealed class DurabilityTests : IDisposable
     }
 
     [Theory]
+    [InlineData("empty")]
     [InlineData("newer")]
     [InlineData("foreign")]
+    [InlineData("garbage header")]
+    [InlineData("garbage in a record")]
     [InlineData("overwritten")]
     [InlineData("cut short")]
-    public void A_database_that_cannot_be_trusted_stops_the_start_and_is_left_alone(string fault)
+    public async Task A_database_that_cannot_be_trusted_stops_the_start_and_the_folder_is_left_as_it_was(string fault)
     {
-        GameServer.Start(new(_folder)).Dispose();
+        using (var server = GameServer.Start(new(_folder) { PasswordIterations = 1 }))
+            await new ServiceWeb(server.Address).RegisterGuestAsync().Granted();
         if (fault is "newer" or "foreign")
         {
             using var connection = new SqliteConnection($"Data Source={DatabasePath};Pooling=false");
@@ -78,12 +82,28 @@ public sealed class DurabilityTests : IDisposable
         }
 
         var bytes = File.ReadAllBytes(DatabasePath);
+        var garbage = Enumerable.Range(0, 64).Select(index => (byte)(index * 37)).ToArray();
+        if (fault is "garbage header" or "garbage in a record")
+            garbage.CopyTo(bytes, fault is "garbage header" ? 0 : bytes.AsSpan().IndexOf("\"PasswordHash\""u8));
         if (fault is "overwritten")
             Array.Fill(bytes, (byte)'x', bytes.Length / 2, bytes.Length / 4);
-        File.WriteAllBytes(DatabasePath, bytes = fault is "cut short" ? bytes[..(bytes.Length / 2)] : bytes);
+        bytes = fault switch { "empty" => [], "cut short" => bytes[..(bytes.Length / 2)], _ => bytes };
+        File.WriteAllBytes(DatabasePath, bytes);
+        var folder = Snapshot();
 
         Assert.Contains(DatabasePath, Assert.Throws<ServerStartException>(() => GameServer.Start(new(_folder))).Message);
-        Assert.Equal(bytes, File.ReadAllBytes(DatabasePath));
+        Assert.Equal(folder, Snapshot());
+    }
+
+    [Fact]
+    public void A_new_database_is_made_whole_before_it_takes_its_place()
+    {
+        File.WriteAllText(DatabasePath + ".new", "left by a start that was cut short");
+
+        GameServer.Start(new(_folder)).Dispose();
+        GameServer.Start(new(_folder)).Dispose();
+
+        Assert.Equal([Database.FileName], Directory.GetFiles(_folder).Select(Path.GetFileName));
     }
 
     [Fact]
@@ -109,6 +129,10 @@ public sealed class DurabilityTests : IDisposable
         var greeting = await _process.StandardOutput.ReadLineAsync(TestContext.Current.CancellationToken);
         return Assert.IsType<string>(greeting).Split(' ')[^1];
     }
+
+    /// <summary>The name and the bytes of every file in the folder.</summary>
+    private Dictionary<string, string> Snapshot() =>
+        Directory.GetFiles(_folder).ToDictionary(file => Path.GetFileName(file), file => Convert.ToHexString(File.ReadAllBytes(file)));
 
     // This is SIGKILL where there are signals: the process gets no chance to tidy up.
     private void Kill()

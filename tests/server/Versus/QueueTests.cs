@@ -20,7 +20,7 @@ public sealed class QueueTests : IDisposable
         Assert.Equal((15, DateTimeKind.Utc), (_service.SecondsLeft(player), player.Match.Versus?.TurnEndTime?.Kind));
 
         await _service.PassAsync(14.5);
-        await _service.AssertRefusedAsync(400, null, () => player.Web.StartTurnAsync(player.Build));
+        await _service.AssertRefusedAsync(400, ErrorCode.Generic, () => player.Web.StartTurnAsync(player.Build));
         await _service.PassAsync(0.5);
         await player.ReloadAsync();
         Assert.Equal((MatchState.Active, 10, null), (player.Match.MatchState, player.Board.Lives, player.Board.VictoriesMax));
@@ -51,8 +51,8 @@ public sealed class QueueTests : IDisposable
 
     [Theory]
     [InlineData(" ", 2, 10, 60, ErrorCode.VersusNameMissing, "missing")]
-    [InlineData("A name that nobody would want to type", 2, 10, 60, null, "24")]
-    [InlineData(Name, 1, 10, 60, null, "2")]
+    [InlineData("A name that nobody would want to type", 2, 10, 60, ErrorCode.Generic, "24")]
+    [InlineData(Name, 1, 10, 60, ErrorCode.VersusCantStartWithOnePlayer, "2")]
     [InlineData(Name, 65, 10, 60, ErrorCode.VersusPlayersMustBeAtMost, "64")]
     [InlineData(Name, 2, 0, 60, ErrorCode.VersusLivesMustBeAtLeast, "1")]
     [InlineData(Name, 2, 31, 60, ErrorCode.VersusLivesMustBeAtMost, "30")]
@@ -91,7 +91,7 @@ public sealed class QueueTests : IDisposable
         await Refused(ErrorCode.MatchAlreadyStarted, () => stranger.JoinVersusAsync(Name));
         await Refused(ErrorCode.MatchAlreadyStarted, () => guest.Web.LeaveVersusAsync(guest.Match));
         await Refused(ErrorCode.MatchAlreadyStarted, () => host.Web.PublicizeVersusAsync(Name));
-        await Refused(null, () => guest.Web.ReadyVersusAsync(guest.Match));
+        await Refused(ErrorCode.Generic, () => guest.Web.ReadyVersusAsync(guest.Match));
         await _service.AssertRefusedAsync(404, ErrorCode.ParticipationNotFoundWithId, () => stranger.AbandonVersusAsync(guest.Match));
         await _service.AssertRefusedAsync(404, ErrorCode.BattleNotFoundWithParticipationId, () => guest.Web.WatchVersusAsync(guest.Match));
         var elsewhere = new UserMatchModel { ParticipationId = guest.Match.ParticipationId };

@@ -32,13 +32,11 @@ public sealed class TurnTests : IDisposable
         Assert.Equal((first.Board.Id, second.Board.Id), (mine.UserBoard.Id, theirs.UserBoard.Id));
         var rival = Assert.Single(first.Match.Versus?.Opponents ?? []);
         Assert.Equal((second.Board.Lives, second.Board.Noun, theirs.Outcome), (rival.Lives, rival.BoardNoun, rival.Outcome));
-        Assert.Equal(second.Board.Minions.Occupants().Reverse().Select(Looks), rival.Minions.Select(Looks));
+        Assert.Equal(theirs.UserBoard.Minions.Occupants().Reverse().Select(CoreJson.Write), rival.Minions.Select(CoreJson.Write));
 
         Assert.Contains(Victory, await PlayToEndAsync(players));
         await _service.AssertRepeatableAsync(() => first.Web.WatchVersusAsync(first.Match).Granted());
         await _service.AssertSettledAsync(players);
-
-        static object Looks(MinionModel pet) => (pet.Enum, pet.Level, pet.Exp, pet.Attack.Total, pet.Health.Total, pet.Perk);
     }
 
     [Theory]
@@ -205,8 +203,12 @@ public sealed class TurnTests : IDisposable
     {
         var (host, guest) = ((await _service.GatherAsync(1))[0], await _service.JoinAsync());
         var heard = Channel.CreateUnbounded<string>();
+        var pets = new List<MinionModel>();
         host.Web.OnHubMatchChanged += (_, match, _) =>
+        {
+            pets = [.. match.Versus?.Opponents.SelectMany(opponent => opponent.Minions) ?? []];
             heard.Writer.TryWrite($"{match.MatchState} players {match.Players} ready {match.Ready} battle {match.BattleId is not null}");
+        };
         host.Web.OnHubMatchChangedVersusPlayerCount += (_, _, count) =>
             heard.Writer.TryWrite($"{count.ReadyPlayerCount}/{count.ActivePlayerCount}");
 
@@ -222,6 +224,8 @@ public sealed class TurnTests : IDisposable
         await Hears("2/2");
         await Hears("Active players 2 ready False battle True");
         host.Web.StopHub();
+        Assert.Equal(guest.Board.Minions.Occupants().Reverse().Select(pet => pet.Id), pets.Select(pet => pet.Id));
+        Assert.All(pets, pet => Assert.NotEmpty(pet.Abilities));
 
         async Task Hears(string notice) => Assert.Equal(notice, await heard.Reader.ReadAsync().AsTask().WaitAsync(TimeSpan.FromMinutes(1)));
     }

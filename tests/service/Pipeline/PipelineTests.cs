@@ -5,8 +5,6 @@ namespace Quillmark.Web.Tests;
 
 public sealed class PipelineTests : IDisposable
 {
-    private const string Unknown = "Unknown error happened.";
-
     private readonly FakeService _fake = new();
 
     private ServiceWeb Web => _fake.Web;
@@ -41,16 +39,16 @@ public sealed class PipelineTests : IDisposable
     }
 
     [Theory]
-    [InlineData("timeout", 11, true)]
-    [InlineData("socket", 11, false)]
-    [InlineData("closed", 11, false)]
-    [InlineData("certificate", 1, false)]
-    public async Task Only_passing_transport_failures_are_retried(string kind, int sends, bool timedOut)
+    [InlineData("timeout", 11, true, "The service took too long to answer. Please try again.")]
+    [InlineData("socket", 11, false, "Nothing answers at service.test. The service may not be running.")]
+    [InlineData("closed", 11, false, "The service closed the connection before it answered. Please try again.")]
+    [InlineData("certificate", 1, false, "A secure connection to service.test could not be made.")]
+    public async Task Only_passing_transport_failures_are_retried(string kind, int sends, bool timedOut, string told)
     {
         _fake.Fail(times: 20, error: kind switch
         {
             "timeout" => new TaskCanceledException("", new TimeoutException()),
-            "socket" => new HttpRequestException("", new IOException("", new SocketException())),
+            "socket" => new HttpRequestException("", new IOException("", new SocketException((int)SocketError.ConnectionRefused))),
             "closed" => new HttpRequestException(HttpRequestError.ResponseEnded),
             _ => new HttpRequestException(HttpRequestError.SecureConnectionError),
         });
@@ -58,7 +56,7 @@ public sealed class PipelineTests : IDisposable
         var response = await Web.GetHttpRequestAsync<bool>("a");
 
         Assert.Equal((false, timedOut, sends), (response.Success, response.TimedOut, _fake.Sent.Count));
-        Assert.Equal(sends > 1 ? ["start", "slow", "very slow", "stop", Unknown] : ["start", "stop", Unknown], _fake.Events);
+        Assert.Equal(sends > 1 ? ["start", "slow", "very slow", "stop", told] : ["start", "stop", told], _fake.Events);
     }
 
     [Fact]

@@ -42,7 +42,7 @@ public sealed class AbilityTriggeredAggregator : BoardRendererAggregator
             or IAny<MoveMinion> or IAny<SummonMinion> or IAny<GainGold> or IAny<GiveMinionExp> or IAny<StealSpell> or IAny<RollShop>
             or IAny<ReplaceSpellShop> or IAny<DiscountItems> or IAny<SwapStats> or IAny<RemoveMinion> or IAny<StealMinionPerk>
             or IAny<SetMinionStats> or IAny<LoseMinionPerk> or IAny<ShuffleMinions> or IAny<GainTrumpets> or IAny<AddMinionToShop>
-            or IAny<ChangeTrumpets>,
+            or IAny<ChangeTrumpets> or IAny<CopyMinionAbility> or IAny<SwallowShop>,
     };
 
     private async Task ShowPreAbilityEffects(AbilityTriggered activation, bool showsCard, MinionView? view)
@@ -100,6 +100,10 @@ public sealed class AbilityTriggeredAggregator : BoardRendererAggregator
                 await stream.GetManyWhile(next => next is ITry<PushMinion> or IDo<PushMinion>);
                 await Renderer.Aggregators.OfType<PushAggregator>().Single().Run(stream);
                 return true;
+            case EffectRememberMinion:
+                // Only notes the target for the effect that follows, such as the whale's swallow: there is nothing to see yet.
+                await stream.GetManyWhile(next => next is IAny<RememberMinion>);
+                return true;
         }
 
         var batch = await stream.GetManyWhile(next => JoinsBatch(next, activation, cast));
@@ -140,6 +144,8 @@ public sealed class AbilityTriggeredAggregator : BoardRendererAggregator
         await RenderAll<IDone<SetMinionStats>>(events, Stagger);
         await RenderAll<IDone<GainTrumpets>>(events, Stagger);
         await RenderAll<IDone<ChangeTrumpets>>(events, Stagger);
+        await RenderAll<IDone<CopyMinionAbility>>(events, Stagger);
+        await RenderAll<IDone<SwallowShop>>(events, Stagger);
         await Delay(Timings.AbilityHighlightDelay);
     }
 }

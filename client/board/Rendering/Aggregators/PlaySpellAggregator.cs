@@ -24,7 +24,8 @@ public sealed class PlaySpellAggregator : BoardRendererAggregator
     private static bool JoinsBatch(IBoardEvent boardEvent, CastEffect cast) => boardEvent is CastEffect next
         ? ShouldCombineEffects(cast, next)
         : boardEvent is IAny<MinionAbilityDamage> or IAny<MinionAbilityDestroy> or IAny<MarkMinionDead> or IAny<GiveMinionPerk>
-            or IAny<BuffMinion> or IAny<GiveMinionExp> or IAny<BuffShopMinion> or IAny<SummonMinion> or IAny<GainGold> or IAny<RollShop>;
+            or IAny<BuffMinion> or IAny<GiveMinionExp> or IAny<BuffShopMinion> or IAny<SummonMinion> or IAny<GainGold> or IAny<RollShop>
+            or IAny<SwapStats> or IAny<BalanceStats> or IAny<BuffShopMinionPermanent>;
 
     private async Task ShowEffects(SkipableStream<IBoardEvent> stream, IDone<PlaySpell> play, bool shouldShowCard)
     {
@@ -58,8 +59,11 @@ public sealed class PlaySpellAggregator : BoardRendererAggregator
         await RenderAll<IDone<MinionAbilityDestroy>>(events, 0);
         await RenderAll<IDone<MinionAbilityDamage>>(events, Stagger);
         await RenderAll<IDone<BuffMinion>>(events, Stagger);
+        await RenderAll<IDone<SwapStats>>(events, Stagger);
+        await RenderAll<IDone<BalanceStats>>(events, Stagger);
         await RenderAll<IDone<GiveMinionExp>>(events, Stagger);
         await RenderAll<IDone<BuffShopMinion>>(events, Stagger);
+        await RenderAll<IDone<BuffShopMinionPermanent>>(events, Stagger);
         await RenderAll<IDone<SummonMinion>>(events, Stagger);
         await RenderAll<IDone<GiveMinionPerk>>(events, Stagger);
         await RenderAll<IDone<GainGold>>(events, Stagger);

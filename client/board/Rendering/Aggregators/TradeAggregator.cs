@@ -50,7 +50,7 @@ public sealed class TradeAggregator : BoardRendererAggregator
 
         (Fighter, Fighter)? Missing(string role, ItemId id)
         {
-            Logger.Warn($"Trying to show trade for {role} that doesn't exist {id}");
+            MissingPet(Report.Warning, $"Trying to show trade for {role} that doesn't exist {id.ReadableID}");
             return null;
         }
     }

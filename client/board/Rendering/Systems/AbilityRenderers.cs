@@ -55,7 +55,7 @@ public sealed class CopyMinionAbilitiesRenderer : BoardEventRendererSystem<IDone
         var copy = done.Event;
         if (BoardModel.FindLiveMinion(copy.CopyTo) is not { } minion)
         {
-            Logger.Info($"Minion to copy to {copy.CopyTo.ReadableID} was not alive or destroyed");
+            MissingPet(Report.Info, $"Minion to copy to {copy.CopyTo.ReadableID} was not alive or destroyed");
             return;
         }
 

@@ -8,12 +8,12 @@ public sealed class AbilityDamageRenderer : BoardEventRendererSystem<Done<Minion
         var damage = done.Event;
         if (damage.SourceId is not { } source)
         {
-            Log.Warning("Trying to show minion damage ability, but no source location was specified");
+            MissingPet(Report.EngineWarning, "Trying to show minion damage ability, but no source location was specified");
             return;
         }
 
         if (BoardView.FindMinionView(source) is null)
-            Log.Warning($"Could not find minion view for id {source.ReadableID}");
+            MissingPet(Report.EngineWarning, $"Could not find minion view for id {source.ReadableID}");
         await Watch(BoardView.PlayProjectileAsync(source, damage.TargetId, null, damage.SourcePerk, Projectile.Damage));
     }
 }
@@ -25,11 +25,11 @@ public sealed class AbilityDestroyRenderer : BoardEventRendererSystem<IDone<Mini
         var destroy = done.Event;
         var source = destroy.SourceId ?? destroy.TargetId;
         if (BoardView.FindMinionView(destroy.TargetId) is not { } targetView)
-            Log.Warning($"Could not find destroy target view, id {destroy.TargetId.ReadableID}");
+            MissingPet(Report.EngineWarning, $"Could not find destroy target view, id {destroy.TargetId.ReadableID}");
         else if (BoardModel.FindMinion(destroy.TargetId) is not { } target)
-            Log.Warning($"Could not find destroy target, id {destroy.TargetId.ReadableID}");
+            MissingPet(Report.EngineWarning, $"Could not find destroy target, id {destroy.TargetId.ReadableID}");
         else if (BoardView.FindMinionView(source) is null)
-            Log.Warning($"Could not find minion view for destroy source, id {source.ReadableID}");
+            MissingPet(Report.EngineWarning, $"Could not find minion view for destroy source, id {source.ReadableID}");
         else
             await Strike(destroy, source, target, targetView);
     }
@@ -58,7 +58,7 @@ public sealed class DamageRenderer : BoardEventRendererSystem<Done<DamageMinion>
         var damage = done.Event;
         if (BoardModel.FindMinion(damage.TargetId) is not { } minion)
         {
-            Log.Warning($"No minion found {damage.TargetId.ReadableID}");
+            MissingPet(Report.EngineWarning, $"No minion found {damage.TargetId.ReadableID}");
             return;
         }
 
@@ -74,7 +74,7 @@ public sealed class DestroyMinionRenderer : BoardEventRendererSystem<Done<Destro
     {
         if (BoardModel.FindMinion(done.Event.TargetId) is not { } minion)
         {
-            Logger.Warn($"Trying to render destroying minion {done.Event.TargetId.ReadableID}, but it couldn't be found.");
+            MissingPet(Report.Warning, $"Trying to render destroying minion {done.Event.TargetId.ReadableID}, but it couldn't be found.");
             return;
         }
 

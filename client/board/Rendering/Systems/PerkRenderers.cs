@@ -21,7 +21,7 @@ public sealed class PerkLostRenderer : InstantRendererSystem<Done<PerkLost>>
         if (BoardModel.FindLiveMinion(done.Event.TargetId) is { } minion)
             BoardView.PerkLost(minion.Id, minion, done.Event.Perk);
         else
-            Logger.Info($"Minion {done.Event.TargetId.ReadableID} could not be found");
+            MissingPet(Report.Info, $"Minion {done.Event.TargetId.ReadableID} could not be found");
     }
 }
 

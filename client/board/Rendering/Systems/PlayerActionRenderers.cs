@@ -42,20 +42,20 @@ public sealed class StackMinionRenderer : InstantRendererSystem<IDone<StackMinio
 
 public sealed class OrderMinionRenderer : BoardEventRendererSystem<IDone<OrderMinion>>
 {
-    private const float OrderSeconds = 0.5f;
+    private const int OrderMilliseconds = 500;
 
     protected override Task RenderEvent(IDone<OrderMinion> done)
     {
-        BoardView.OrderMinion(done.Event.MinionId, done.Event.To, OrderSeconds);
+        BoardView.OrderMinion(done.Event.MinionId, done.Event.To, Seconds(OrderMilliseconds));
 
         // The board has already swapped the two, so the view cannot find the one that gave way by its old point.
         foreach (var minion in BoardModel.FindLiveMinions())
         {
             if (BoardView.FindMinionView(minion)?.Position != BoardView.GetLocalPosition(minion.Point))
-                BoardView.OrderMinion(minion.Id, minion.Point, OrderSeconds);
+                BoardView.OrderMinion(minion.Id, minion.Point, Seconds(OrderMilliseconds));
         }
 
-        return Delay(OrderSeconds);
+        return Delay(OrderMilliseconds);
     }
 }
 

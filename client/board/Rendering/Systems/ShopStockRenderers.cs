@@ -53,7 +53,7 @@ public sealed class ReplaceSpellShopRenderer : InstantRendererSystem<IDone<Repla
 
 public sealed class SwallowShopMinionRenderer : BoardEventRendererSystem<IDone<SwallowShop>>
 {
-    internal const float SettleSeconds = 0.1f;
+    internal const int SettleMilliseconds = 100;
 
     protected override async Task RenderEvent(IDone<SwallowShop> done)
     {
@@ -70,9 +70,9 @@ public sealed class SwallowShopMinionRenderer : BoardEventRendererSystem<IDone<S
             longest = Math.Max(longest, duration);
         }
 
-        await Delay(longest);
+        await Delay(WholeMilliseconds(longest));
         row.ReorderMinions(BoardModel);
-        await Delay(SettleSeconds);
+        await Delay(SettleMilliseconds);
     }
 }
 
@@ -86,6 +86,6 @@ public sealed class StealSpellRenderer : BoardEventRendererSystem<IDone<StealSpe
         var duration = BoardView.GetSwallowDuration(done.Event.TargetId, space.WorldPosition);
         await Watch(BoardView.Swallow(done.Event.TargetId, space.WorldPosition, duration));
         space.SpellView?.Active = false;
-        await Delay(duration + SwallowShopMinionRenderer.SettleSeconds);
+        await Delay(WholeMilliseconds(duration) + SwallowShopMinionRenderer.SettleMilliseconds);
     }
 }

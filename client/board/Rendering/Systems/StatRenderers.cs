@@ -108,7 +108,7 @@ public sealed class GiveMinionExpRenderer : BoardEventRendererSystem<Done<GiveMi
         var gain = done.Event;
         if (BoardModel.FindLiveMinion(gain.TargetId) is not { } minion)
         {
-            Logger.Info($"Minion {gain.TargetId.ReadableID} could not be found");
+            MissingPet(Report.Info, $"Minion {gain.TargetId.ReadableID} could not be found");
             return;
         }
 

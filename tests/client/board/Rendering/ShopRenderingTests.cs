@@ -104,9 +104,11 @@ public sealed class ShopRenderingTests : IDisposable
         public const int Poison = -1;
 
         private string _name = "";
-        private List<string> _calls = [];
+        private Action<string> _heard = _ => { };
 
-        public static T On<T>(string name, List<string> calls) => (T)On(typeof(T), name, calls);
+        public static T On<T>(string name, List<string> calls) => On<T>(name, calls.Add);
+
+        public static T On<T>(string name, Action<string> heard) => (T)On(typeof(T), name, heard);
 
         protected override object? Invoke(MethodInfo? method, object?[]? args)
         {
@@ -116,17 +118,17 @@ public sealed class ShopRenderingTests : IDisposable
                 return Stage.Scene.Find<IconAlert>(includeInactive: true) ?? Stage.Scene.Add(new IconAlert());
             if (method is { ReturnType.IsInterface: true })
                 return Stage.Scene.Children.FirstOrDefault(method.ReturnType.IsInstanceOfType)
-                    ?? On(method.ReturnType, method.Name["get_".Length..], _calls);
+                    ?? On(method.ReturnType, method.Name["get_".Length..], _heard);
 
             var values = string.Join(',', args?.Where(arg => arg is int or bool) ?? []);
-            _calls.Add($"{_name}.{method?.Name}{(values == "" ? "" : $"({values})")}");
+            _heard($"{_name}.{method?.Name}{(values == "" ? "" : $"({values})")}");
             return null;
         }
 
-        private static object On(Type type, string name, List<string> calls)
+        private static object On(Type type, string name, Action<string> heard)
         {
             var spy = (Spy)Create(type, typeof(Spy));
-            (spy._name, spy._calls) = (name, calls);
+            (spy._name, spy._heard) = (name, heard);
             return spy;
         }
     }

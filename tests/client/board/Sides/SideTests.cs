@@ -73,4 +73,18 @@ public sealed class SideTests : IDisposable
         Assert.Equal(Vector2.Zero, counter.ScaleContainer.Scale);
         Assert.True(counter.Particles.Count > 0);
     }
+
+    [Fact]
+    public void A_trumpet_flash_over_a_fading_one_starts_from_its_own_colour()
+    {
+        var background = Side.TrumpetView.Background;
+        Side.TrumpetView.Punch(positive: true);
+        _board.Game.Advance(0.25f);
+        Side.TrumpetView.Punch(positive: false);
+        _board.Game.Advance(0.01f);
+
+        Assert.True(background.Color.B < 0.1f, $"the flash is {background.Color}");
+        _board.Game.Advance(0.5f);
+        Assert.Equal(Color.White, background.Color);
+    }
 }

@@ -2,11 +2,15 @@ namespace Quillmark.Client.Tests;
 
 public sealed class TutorialPlayTests : ShopFixture
 {
+    // As far above or below what it is about as a hint may stand: about a slot's height. Beside it, it may stand further off.
+    private const float NearBy = 150;
+
     private HangarTutorialMain Tutorial => Hangar.Tutorial;
 
     [Theory]
     [InlineData(Gesture.Click, 1280, 720)]
     [InlineData(Gesture.Drag, 1024, 768)]
+    [InlineData(Gesture.Click, 1080, 1350)]
     public void Doing_what_each_prompt_says_leads_through_every_lesson(Gesture gesture, int width, int height)
     {
         Host.Resize(width, height);
@@ -47,8 +51,13 @@ public sealed class TutorialPlayTests : ShopFixture
             Assert.Same(prompt, Tutorial.Prompt);
             Assert.True(target.ScreenBounds.Inflate(Theme.HugeGap + 1).Contains(prompt.Arrow.ScreenPosition));
             Assert.DoesNotContain(Stage.FindAll<Space>(), slot => slot.PointerCapture.ScreenBounds.Overlaps(prompt.Box.ScreenBounds));
+            Assert.Empty(TypeFloor.Under(prompt));
+            var gap = Gap(prompt.Box.ScreenBounds, target.ScreenBounds);
+            Assert.True(gap <= NearBy, $"The hint {Tutorial.Prompts.ToList().IndexOf(prompt)} stands {gap} above or below what it is about.");
         }
     }
+
+    private static float Gap(Rect one, Rect other) => MathF.Max(0, MathF.Max(one.Top - other.Bottom, other.Top - one.Bottom));
 
     [Fact]
     public void A_seasoned_player_is_not_prompted()

@@ -131,15 +131,20 @@ public sealed class CosmeticShopTests : IDisposable
     {
         var customize = EnterCustomize();
         var user = Assert.IsType<UserModel>(_game.Web.User);
-        Assert.Equal($"0 / {user.RewardPrice}", customize.ShopBar.PointLabel.Text);
+        Assert.Equal($"0 / {user.RewardPrice} points for the next reward", Bar());
+        _game.Screenshot("shop-bar-reward");
+        _game.Host.Resize(1024, 768);
+        _game.Screenshot("shop-bar-reward-1024x768");
 
         (user.Points, user.RewardMissing) = (7, 0);
         customize.OpenMascotShop();
-        Assert.Equal("7", customize.ShopBar.PointLabel.Text);
+        Assert.Equal("7 points", Bar());
         Assert.Equal([Mascot.None], customize.MascotShop.Items.Where(item => item.Active).Select(item => item.Template.Enum));
 
         _game.Click("Create account");
         Assert.IsType<GuestUpgrade>(_game.OpenPage);
+
+        string Bar() => $"{customize.ShopBar.PointLabel.Text} {customize.ShopBar.PointCaption.Text}";
     }
 
     [Theory]

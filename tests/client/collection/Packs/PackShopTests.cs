@@ -65,6 +65,22 @@ public sealed class PackShopTests : IDisposable
     }
 
     [Fact]
+    public void A_service_that_has_stopped_is_told_in_plain_words()
+    {
+        var shop = _game.EnterPackShop();
+        _game.Network.IsDown = true;
+
+        _game.ClickAndWait("Star pack");
+        _game.Advance(0.5f);
+        _game.Screenshot("packs-service-stopped");
+
+        Assert.Matches(@"^Nothing answers at \S+\. The service may not be running\.$", _game.Toast);
+        Assert.Equal(Pack.Pack1, Assert.Single(shop.Products, tile => tile.Button.Activator.Active).Pack);
+        _game.ExpectError("HTTP Request failed");
+        _game.ExpectError("Connection refused");
+    }
+
+    [Fact]
     public void The_tenth_pack_takes_the_add_button_away_and_the_row_reopens_where_it_was_left()
     {
         for (var i = 0; i < 9; i++)

@@ -45,5 +45,14 @@ public sealed class AnalyticsTests : IDisposable
         Assert.Single(_sent);
         _game.ExpectError("An error occured fetching analytics event");
         _game.ExpectError("is damaged");
+
+        _sent.Clear();
+        new SaveFile(AnalyticsPersist.AnalyticFilePath).Save(nameof(AnalyticsPersistEvent.Interaction), "perhaps");
+        var wrongType = File.ReadAllBytes(DataFolder.PathOf(AnalyticsPersist.AnalyticFilePath));
+        Analytics.FirstInteraction();
+        Analytics.FirstInteraction();
+        Assert.Equal(wrongType, File.ReadAllBytes(DataFolder.PathOf($"{AnalyticsPersist.AnalyticFilePath}.2.old")));
+        Assert.Equal(["first_interaction", "first_time_interaction"], _sent);
+        _game.ExpectError("Could not convert string to boolean");
     }
 }

@@ -19,7 +19,7 @@ public sealed class AlertTests : IDisposable
         _game.Advance(3.2f);
         _game.Screenshot("toast");
         Assert.StartsWith("That name", _game.Toast);
-        Assert.Equal(0, PopupManager.Instance.MessageBox.Position.X);
+        Assert.Equal(PopupManager.Instance.Place.Min, PopupManager.Instance.MessageBox.Position);
 
         _game.Advance(0.4f);
         Assert.Null(_game.Toast);
@@ -112,6 +112,7 @@ public sealed class AlertTests : IDisposable
         _game.Screenshot("alert-life");
         Assert.Equal((false, false), (alert.Result, alert.Carousel.Active));
         Assert.True(_game.Shows(Texts.Alerts.Regain));
+        Assert.DoesNotContain("turn 3", alert.TextMeshAbove.Text);
 
         _game.Host.PressKey(Key.Escape);
         Assert.Equal((true, false), (alert.Result, alert.Active));

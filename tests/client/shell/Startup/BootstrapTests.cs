@@ -62,7 +62,10 @@ public sealed class BootstrapTests : IDisposable
         var scene = Start();
         _game.WaitForText(Texts.Startup.NoConnection);
         _game.Screenshot("startup-unreachable");
-        Assert.Contains("Connection refused", scene.Text.Text);
+        _game.Host.Resize(1024, 768);
+        _game.Screenshot("startup-unreachable-1024x768");
+        Assert.Matches(@"\nNothing answers at [^ ]+\. The service may not be running\.$", Markup.Strip(scene.Text.Text));
+        Assert.DoesNotContain("Exception", scene.Text.Text);
         _game.ExpectError("Ping exception.");
         _game.ExpectError("Connection refused");
 

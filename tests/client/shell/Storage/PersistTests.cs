@@ -47,6 +47,26 @@ public sealed class PersistTests : IDisposable
     }
 
     [Fact]
+    public void A_settings_file_damaged_in_the_middle_is_set_aside_whole_and_the_settings_start_afresh()
+    {
+        Persist.Set(PersistKey.GlobalSoundVolume, 0.5f);
+        var path = DataFolder.PathOf(Persist.File.Name);
+        var damaged = File.ReadAllBytes(path);
+
+        // From within one key's name to within another's, so that the text around the damage still parses.
+        Array.Fill(damaged, (byte)0xFF, File.ReadAllText(path).IndexOf("GlobalSkins", StringComparison.Ordinal) + 2, 375);
+        File.WriteAllBytes(path, damaged);
+
+        _game.Restart();
+
+        Assert.Equal(1, Persist.Get<float>(PersistKey.GlobalSoundVolume));
+        Assert.True(_game.HasLogged($"'{Persist.File.Name}' is damaged and was set aside as '{Persist.File.Name}.1.old'"));
+        Assert.Equal(damaged, File.ReadAllBytes(DataFolder.PathOf($"{Persist.File.Name}.1.old")));
+        Persist.Verify();
+        Assert.Equal(48, Persist.File.GetKeys().Count);
+    }
+
+    [Fact]
     public void A_collection_changed_in_place_does_not_change_its_default()
     {
         for (var round = 0; round < 2; round++)

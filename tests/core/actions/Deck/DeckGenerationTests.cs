@@ -1,3 +1,5 @@
+using Quillmark.Core.Tests.Catalogues;
+
 namespace Quillmark.Core.Tests.Actions;
 
 public sealed class DeckGenerationTests
@@ -16,7 +18,9 @@ public sealed class DeckGenerationTests
     {
         var deck = DeckExtensions.GenerateRandom(random: null, [Pack.Pack2]);
 
-        Assert.Equal([9, 10, 10, 10, 8, 10], Enumerable.Range(1, 6).Select(deck.CountMinions));
+        Assert.Equal(
+            CatalogueListing.OffersOf(Pack.Pack2).Select((offered, index) => Math.Min(offered, deck.GetMinionMax(index + 1))),
+            Enumerable.Range(1, 6).Select(deck.CountMinions));
         Assert.All(deck.Minions, pet => Assert.Contains(Pack.Pack2, MinionConstants.GetMinion(pet).Packs));
         Assert.All(deck.Spells, food => Assert.Contains(Pack.Pack2, SpellConstants.GetSpell(food).Packs));
     }

@@ -1,3 +1,5 @@
+using Quillmark.Core.Tests.Catalogues;
+
 namespace Quillmark.Core.Tests.Actions;
 
 public sealed class UserRulesTests
@@ -15,7 +17,8 @@ public sealed class UserRulesTests
         Assert.True(achievements.HasAchievements(MinionEnum.Ant, includeHidden: false));
         Assert.False(achievements.HasAchievements(MinionEnum.Ant, includeHidden: true));
         Assert.Equal((4, 5), (achievements.GetAchivementCount(includeHidden: false), achievements.GetAchivementCount(includeHidden: true)));
-        Assert.Equal(228 * 3, achievements.GetAchivementMax(includeHidden: true));
+        var collectable = CatalogueListing.Pets.Count(row => !row.Has("unreleased") && !row.Has("token") && !row.Has("relic"));
+        Assert.Equal(collectable * 3, achievements.GetAchivementMax(includeHidden: true));
         Assert.Equal(2, achievements.GetAchivementCompletion());
     }
 

@@ -5,7 +5,8 @@ public sealed class BoardScene : Scene
 {
     public BoardScene(BoardLayout layout, IHangarView? hangar = null)
     {
-        var camera = Add(new BestCamera());
+        Hangar = hangar;
+        var camera = Camera = Add(new BestCamera());
         camera.Frame(BoardLayout.FrameBottomLeft, BoardLayout.FrameTopRight);
         camera.Snap();
         camera.Active = false;
@@ -15,6 +16,8 @@ public sealed class BoardScene : Scene
         Controller = Add(new BoardController(View, camera, Cards, hangar));
     }
 
+    public BestCamera Camera { get; }
+    public IHangarView? Hangar { get; }
     public BattleGrid Grid { get; }
     public CardController Cards { get; }
     public BoardController Controller { get; }

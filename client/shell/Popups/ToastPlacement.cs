@@ -1,0 +1,109 @@
+namespace Quillmark.Client;
+
+/// <summary>
+/// Keeps a toast by an edge of the screen where it hides no text, picture or control of what lies beneath, and slides it in
+/// from the left to that place. Where the page leaves no such room, the toast tries its words on one long line or in a narrow
+/// column. What lies beneath may change while it shows, and then the toast moves out of its way.
+/// </summary>
+/// <param name="words">The text whose width the toast may change; it starts at the width that the toast likes best.</param>
+internal sealed class ToastPlacement(Widget toast, TextBlock words)
+{
+    private const float Shield = 0.9f;
+    private const float Scrolled = 0.25f;
+    private const float Narrow = 0.6f;
+
+    // By preference: the middle of the foot and of the head of the screen, then its corners, then further in from its head and
+    // its foot, then the middles of its sides.
+    private static readonly Vector2[] Spots =
+    [
+        new(0.5f, 1), new(0.5f, 0), new(0, 1), new(1, 1), new(0, 0), new(1, 0),
+        new(0.5f, 0.125f), new(0.5f, 0.875f), new(0.5f, 0.25f), new(0.5f, 0.75f), new(0, 0.5f), new(1, 0.5f),
+    ];
+
+    private readonly float _width = words.MaxWidth;
+    private (Vector2 Corner, float Width)? _place;
+    private float _covered;
+
+    /// <summary>1 while the toast is off the screen at the left, 0 once it stands in its place.</summary>
+    public float Slide { get; set; } = 1;
+
+    public Rect Area => new(_place?.Corner ?? Vector2.Zero, toast.Size);
+
+    public Tween TweenSlide(float to, float seconds) => Tweens.Float(toast, () => Slide, value => Slide = value, to, seconds);
+
+    /// <summary>Places the toast afresh, off the screen, for a new message.</summary>
+    public void Restart() => (_place, Slide) = (null, 1);
+
+    public void Update()
+    {
+        var taken = Taken();
+        if (_place is not { } place)
+        {
+            (_place, _covered) = Best(taken);
+        }
+        else if (Covered(taken, place.Corner) is > 0 and var covered && covered != _covered)
+        {
+            // It moves only for a place that is much better, so that it does not wander as a list scrolls beneath it.
+            var (better, least) = Best(taken);
+            (_place, _covered) = least < covered / 2 ? (better, least) : (place, covered);
+        }
+
+        Fit(_place!.Value.Width);
+        toast.Position = new(float.Lerp(_place.Value.Corner.X, -toast.Size.X - Theme.Gap, Slide), _place.Value.Corner.Y);
+    }
+
+    // A backdrop shields all that lies behind it. What a list holds, the player can scroll out from under the toast.
+    private List<(Rect Area, float Weight)> Taken()
+    {
+        List<(Rect Area, float Weight)> taken = [];
+        var screen = Stage.Size.X * Stage.Size.Y;
+        foreach (var (node, area) in Stage.FindShownAreas(Matters))
+        {
+            if (area.Width * area.Height < screen / 4)
+                taken.Add((area, node.FindAbove<ScrollView>() is null ? 1 : Scrolled));
+            else if (node.ReceivesPointer && area.Width * area.Height >= screen * Shield)
+                taken.Clear();
+        }
+
+        return taken;
+    }
+
+    // A panel, a board or a picture behind a whole page is no more than the ground that the toast stands on.
+    private bool Matters(Node node) => (node is TextBlock or Image || node.ReceivesPointer) && !node.IsWithin(toast);
+
+    private ((Vector2 Corner, float Width) Place, float Covered) Best(List<(Rect Area, float Weight)> taken)
+    {
+        // The words on one line as long as the screen allows, once the icon and the padding have their room.
+        Fit(_width);
+        var line = Stage.Size.X - 2 * Theme.Gap - (toast.Size.X - words.Size.X);
+        var best = ((Vector2.Zero, _width), float.PositiveInfinity);
+        foreach (var width in (float[])[_width, MathF.Max(line, _width), _width * Narrow])
+        {
+            Fit(width);
+            var room = Vector2.Max(Stage.Size - toast.Size - new Vector2(2 * Theme.Gap), Vector2.Zero);
+            foreach (var spot in Spots)
+            {
+                var corner = Vector2.Round(new Vector2(Theme.Gap) + spot * room);
+                var covered = Covered(taken, corner);
+                if (covered < best.Item2)
+                    best = ((corner, width), covered);
+                if (covered == 0)
+                    return best;
+            }
+        }
+
+        return best;
+    }
+
+    private void Fit(float width)
+    {
+        words.MaxWidth = width;
+        toast.UpdateLayout();
+    }
+
+    private float Covered(List<(Rect Area, float Weight)> taken, Vector2 corner)
+    {
+        var area = new Rect(corner, toast.Size);
+        return taken.Sum(other => other.Area.Intersect(area) is var shared ? shared.Width * shared.Height * other.Weight : 0);
+    }
+}
