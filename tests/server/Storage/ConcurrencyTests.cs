@@ -53,6 +53,89 @@ public sealed class ConcurrencyTests : IDisposable
         Assert.Equal(granted[0].Hash, player.Board.Hash);
     }
 
+    [Fact]
+    public async Task A_post_sent_many_times_at_once_as_a_client_repeats_it_counts_once_and_answers_alike()
+    {
+        var player = await _service.JoinAsync();
+        player.Match = await AtOnceAsync(player, web => web.QueueArenaAsync());
+        await _service.EditBoardAsync(player, board =>
+        {
+            board.Victories = ArenaConstants.Victories - 1;
+            var giant = board.AddPet(MinionEnum.Hippo, 0);
+            (giant.Attack, giant.Health) = (new(50), new(50));
+        });
+        await player.ShopAsync();
+        player.Match = await AtOnceAsync(player, web => web.ReadyArenaAsync(player.Match));
+        var won = await AtOnceAsync(player, async web => (await web.WatchArenaAsync(player.Match))!);
+        var product = await AtOnceAsync(player, web => web.ClaimProductAsync());
+
+        Assert.Equal(MatchOutcome.Victory, won.WatchResult.Outcome);
+        Assert.NotNull(product.NameId);
+        Assert.Equivalent(
+            new { MatchesStarted = 1, RewardClaims = 1, Points = won.WatchResult.PlayerPoints - ProductUtility.GetRewardPrice(0) },
+            await player.Web.GetCurrentUserAsync().Granted());
+        Assert.Single((await player.Web.GetHistoryAsync().Granted()).History);
+    }
+
+    // A service that did all work in turn would never answer here: the limit turns that into a failure.
+    [Fact(Timeout = 60_000)]
+    public async Task Work_held_up_on_its_snapshot_holds_up_no_other_player_and_is_done_again_if_its_own_player_has_moved_on()
+    {
+        var (mover, other) = (await _service.JoinShopAsync(seed: 1), await _service.JoinShopAsync(seed: 2));
+        var database = _service.Server.Database;
+        var id = mover.Web.User?.Id ?? default;
+        var cancel = TestContext.Current.CancellationToken;
+        using var writer = new ManualResetEventSlim();
+        using var snapshot = new ManualResetEventSlim();
+        var begun = new TaskCompletionSource();
+        var done = 0;
+
+        // With the writer held, what only reads is still answered, on a snapshot.
+        var holding = database.RunAsync(_ =>
+        {
+            writer.Wait(cancel);
+            return true;
+        });
+        await mover.Web.GetCurrentUserAsync().Granted();
+        await other.ReloadAsync();
+        var bumping = Task.Run(() => database.AnswerAsync(db =>
+        {
+            var account = db.FindAccount(id) ?? throw new InvalidOperationException("The mover has no account.");
+            if (Interlocked.Increment(ref done) == 1)
+            {
+                begun.SetResult();
+                snapshot.Wait(cancel);
+            }
+
+            account.Points += 7;
+            db.Save(account);
+            return account.Points;
+        }), cancel);
+        await begun.Task;
+        Assert.False(holding.IsCompleted);
+        writer.Set();
+        await holding;
+
+        // While that work is held, both players are served, even the one whose account it has read.
+        await other.ActAsync(ShopRules.Roll(other.Board));
+        await mover.Web.CustomizeCosmeticAsync(Cosmetic.TopHat).Granted();
+        Assert.False(bumping.IsCompleted);
+        snapshot.Set();
+
+        Assert.Equal(7, await bumping);
+        Assert.Equal(2, done);
+        Assert.Equivalent(new { Points = 7, Cosmetic = Cosmetic.TopHat }, await mover.Web.GetCurrentUserAsync().Granted());
+    }
+
+    /// <summary>Sends the same request from several connections at once. Every one of them must get the same reply.</summary>
+    private async Task<T> AtOnceAsync<T>(RemotePlayer player, Func<ServiceWeb, Task<ServiceResponse<T>>> call)
+    {
+        var replies = await Task.WhenAll(Enumerable.Range(0, 6).Select(_ => Task.Run(() =>
+            call(new ServiceWeb(_service.Server.Address) { AuthToken = player.Web.AuthToken, User = player.Web.User is { } user ? CoreJson.Copy(user) : null }).Granted())));
+        Assert.Single(replies.Select(reply => CoreJson.Write(reply)).Distinct());
+        return replies[0];
+    }
+
     private static async Task<(string? Json, int? Hash, ErrorCode? Code)> Outcome<T>(Task<ServiceResponse<T>> call) where T : BuildResponse =>
         await call is { Success: true, Data: { } reply } ? (CoreJson.Write(reply), reply.Data.Hash, null) : (null, null, (await call).Error?.Code);
 }
