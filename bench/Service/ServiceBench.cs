@@ -16,7 +16,7 @@ internal static class ServiceBench
     // A small crowd plays more runs each, so that its figures rest on enough actions.
     private const int CrowdRuns = 10;
 
-    private const int SignInLoops = 16;
+    private static readonly int[] SignInLoops = [4, 16];
     private const int SignedInRequests = 200;
     private static readonly TimeSpan SignInWindow = TimeSpan.FromSeconds(2);
 
@@ -161,9 +161,16 @@ internal static class ServiceBench
         Report.Line("current_quiet_median_ms", await TimeAsync(Current));
         Report.Line("ping_quiet_median_ms", await TimeAsync(Ping));
 
+        foreach (var loops in SignInLoops)
+            await TimeDuringSignInsAsync(server, loops, Current, Ping);
+        return 0;
+    }
+
+    private static async Task TimeDuringSignInsAsync(GameServer server, int loops, Func<Task> current, Func<Task> ping)
+    {
         using var stop = new CancellationTokenSource();
         var attempts = 0;
-        var loops = Enumerable.Range(0, SignInLoops).Select(_ => Task.Run(async () =>
+        var strangers = Enumerable.Range(0, loops).Select(_ => Task.Run(async () =>
         {
             var stranger = new ServiceWeb(server.Address, settings: new ServiceSettings());
             while (!stop.IsCancellationRequested)
@@ -176,13 +183,12 @@ internal static class ServiceBench
         await Task.Delay(SignInWindow);
         var started = Stopwatch.GetTimestamp();
         var before = attempts;
-        Report.Line($"current_during_{SignInLoops}_sign_in_loops_median_ms", await TimeAsync(Current));
-        Report.Line($"ping_during_{SignInLoops}_sign_in_loops_median_ms", await TimeAsync(Ping));
+        Report.Line($"current_during_{loops}_sign_in_loops_median_ms", await TimeAsync(current));
+        Report.Line($"ping_during_{loops}_sign_in_loops_median_ms", await TimeAsync(ping));
         await Task.Delay(SignInWindow);
-        Report.Line("wrong_sign_ins_per_s", (attempts - before) / Stopwatch.GetElapsedTime(started).TotalSeconds);
+        Report.Line($"wrong_sign_ins_per_s_with_{loops}_loops", (attempts - before) / Stopwatch.GetElapsedTime(started).TotalSeconds);
         await stop.CancelAsync();
-        await Task.WhenAll(loops);
-        return 0;
+        await Task.WhenAll(strangers);
     }
 
     private static async Task<double> TimeAsync(Func<Task> request)
