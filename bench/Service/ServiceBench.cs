@@ -18,6 +18,9 @@ internal static class ServiceBench
 
     private static readonly int[] SignInLoops = [4, 16];
     private const int SignedInRequests = 200;
+
+    // A service that takes a second for each of them would otherwise keep the bench for minutes.
+    private static readonly TimeSpan SignedInWindow = TimeSpan.FromSeconds(10);
     private static readonly TimeSpan SignInWindow = TimeSpan.FromSeconds(2);
 
     private static readonly List<Pack> Packs = [Pack.Pack1, Pack.Pack2, Pack.Pack3, Pack.Pack4, Pack.Challenge];
@@ -194,7 +197,8 @@ internal static class ServiceBench
     private static async Task<double> TimeAsync(Func<Task> request)
     {
         List<TimeSpan> times = [];
-        for (var count = 0; count < SignedInRequests; count++)
+        var started = Stopwatch.GetTimestamp();
+        for (var count = 0; count < SignedInRequests && Stopwatch.GetElapsedTime(started) < SignedInWindow; count++)
         {
             var sent = Stopwatch.GetTimestamp();
             await request();
