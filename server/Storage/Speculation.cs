@@ -13,6 +13,11 @@ internal sealed partial class Speculation
     private static readonly string[] Tables = [.. Schema.Steps.SelectMany(step => TableName().Matches(step)).Select(match => match.Groups[1].Value)];
     private static readonly ConcurrentDictionary<string, string[]> TablesOfStatements = [];
 
+    // A row deleted from one of these takes rows of the others with it.
+    private static readonly ILookup<string, string> Cascades = Schema.Steps.SelectMany(step => Table().Matches(step))
+        .SelectMany(table => Cascade().Matches(table.Groups[2].Value).Select(parent => (Parent: parent.Groups[1].Value, Child: table.Groups[1].Value)))
+        .ToLookup(pair => pair.Parent, pair => pair.Child);
+
     private readonly List<(FormattableString Sql, List<object[]> Rows)> _reads = [];
     private readonly List<FormattableString> _writes = [];
     private readonly HashSet<string> _written = [];
@@ -43,7 +48,15 @@ internal sealed partial class Speculation
     public void Write(FormattableString sql)
     {
         _writes.Add(sql);
-        _written.UnionWith(TablesOf(sql));
+        var tables = new Queue<string>(TablesOf(sql));
+        var deletes = sql.Format.TrimStart().StartsWith("DELETE", StringComparison.OrdinalIgnoreCase);
+        HashSet<string> followed = [];
+        while (tables.TryDequeue(out var table))
+        {
+            _written.Add(table);
+            if (deletes && followed.Add(table))
+                Cascades[table].ToList().ForEach(tables.Enqueue);
+        }
     }
 
     /// <summary>Whether every query still finds what it found on the snapshot.</summary>
@@ -67,6 +80,12 @@ internal sealed partial class Speculation
 
     [GeneratedRegex(@"CREATE TABLE (\w+)")]
     private static partial Regex TableName();
+
+    [GeneratedRegex(@"CREATE TABLE (\w+) \((.*?)\)( WITHOUT ROWID)?;", RegexOptions.Singleline)]
+    private static partial Regex Table();
+
+    [GeneratedRegex(@"REFERENCES (\w+) ON DELETE CASCADE")]
+    private static partial Regex Cascade();
 
     private sealed class ValueComparer : IEqualityComparer<object>
     {

@@ -127,6 +127,30 @@ public sealed class ConcurrencyTests : IDisposable
         Assert.Equivalent(new { Points = 7, Cosmetic = Cosmetic.TopHat }, await mover.Web.GetCurrentUserAsync().Granted());
     }
 
+    [Fact]
+    public async Task Work_on_a_snapshot_that_deletes_rows_does_not_see_what_they_took_with_them()
+    {
+        var player = await _service.JoinAsync();
+        await player.QueueAsync();
+        await player.PlayTurnAsync();
+        var database = _service.Server.Database;
+        var run = player.Match.ParticipationId;
+        using var writer = new ManualResetEventSlim();
+        var holding = database.RunAsync(_ => writer.Wait(0, TestContext.Current.CancellationToken) || writer.Wait(-1, TestContext.Current.CancellationToken));
+
+        // The writer is busy, so the work is tried on a snapshot first.
+        var left = database.AnswerAsync(db =>
+        {
+            var before = db.Count($"SELECT count(*) FROM battles WHERE participation = {run}");
+            db.Execute($"DELETE FROM participations WHERE id = {run}");
+            return (before, after: db.Count($"SELECT count(*) FROM battles WHERE participation = {run}"));
+        });
+        writer.Set();
+        await holding;
+
+        Assert.Equal((1, 0), await left);
+    }
+
     /// <summary>Sends the same request from several connections at once. Every one of them must get the same reply.</summary>
     private async Task<T> AtOnceAsync<T>(RemotePlayer player, Func<ServiceWeb, Task<ServiceResponse<T>>> call)
     {
