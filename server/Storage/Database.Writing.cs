@@ -5,6 +5,7 @@ using Microsoft.Data.Sqlite;
 namespace Quillmark.Server;
 
 // The writer commits the transactions of all requests that are waiting together, with one sync, and only then lets them reply.
+// A request that finds nobody else waiting is done at once, by its own thread, as a group of one.
 internal sealed partial class Database
 {
     private const int MaxGroup = 128;
@@ -13,11 +14,16 @@ internal sealed partial class Database
 
     private static readonly int SnapshotCount = Environment.ProcessorCount;
 
-    private readonly Channel<Job> _jobs = Channel.CreateUnbounded<Job>(new() { SingleReader = true });
+    // Whoever writes wakes the writer itself: a hop through the pool would make every request wait for a free thread.
+    private readonly Channel<Job> _jobs = Channel.CreateUnbounded<Job>(new() { SingleReader = true, AllowSynchronousContinuations = true });
+
+    /// <summary>Held while the connection writes, by the writer or by a request that writes alone.</summary>
+    private readonly Lock _writer = new();
     private readonly Lazy<Task> _writing;
     private readonly ConcurrentBag<Statements> _idleSnapshots = [];
     private readonly SemaphoreSlim _snapshotSlots = new(SnapshotCount);
     private int _unfinished;
+    private bool _disposed;
 
     // Tells the checkpoints that there is something new to copy. They take one at a time, at most one after another waits.
     private readonly Channel<bool> _committed = Channel.CreateBounded<bool>(new BoundedChannelOptions(1) { FullMode = BoundedChannelFullMode.DropWrite });
@@ -78,7 +84,13 @@ internal sealed partial class Database
         _jobs.Writer.TryComplete();
         if (_writing.IsValueCreated)
             _writing.Value.GetAwaiter().GetResult();
-        _connection.Dispose();
+        lock (_writer)
+        {
+            _disposed = true;
+            _statements.Dispose();
+            _connection.Dispose();
+        }
+
         foreach (var statements in _idleSnapshots)
         {
             statements.Dispose();
@@ -97,11 +109,25 @@ internal sealed partial class Database
     {
         var job = new Job(db => work(db), dice);
         _ = _writing.Value;
-        Interlocked.Increment(ref _unfinished);
+        var alone = Interlocked.Increment(ref _unfinished) == 1;
         try
         {
-            if (!_jobs.Writer.TryWrite(job))
+            if (alone && _writer.TryEnter())
+            {
+                try
+                {
+                    Commit([job]);
+                }
+                finally
+                {
+                    _writer.Exit();
+                }
+            }
+            else if (!_jobs.Writer.TryWrite(job))
+            {
                 throw new ObjectDisposedException(nameof(Database));
+            }
+
             return (T)(await job.Done.Task)!;
         }
         finally
@@ -133,55 +159,75 @@ internal sealed partial class Database
 
     private void Write()
     {
-        using var statements = new Statements(_connection);
-        Run("PRAGMA wal_autocheckpoint = 0");
         var checkpoints = Task.Run(CheckpointAsync);
+        List<Job> waiting = [];
         while (_jobs.Reader.WaitToReadAsync().AsTask().GetAwaiter().GetResult())
         {
-            List<Job> group = [];
-            Job? current = null;
-            try
+            lock (_writer)
             {
-                using var transaction = statements.Transaction = _connection.BeginTransaction();
-                while (group.Count < MaxGroup && _jobs.Reader.TryRead(out current))
-                {
-                    transaction.Save(nameof(current));
-                    var db = new Transaction(statements, _options.Time.GetUtcNow(), current.Dice, Logger);
-                    try
-                    {
-                        (current.Result, current.Notices) = (current.Work(db), db.Notices);
-                        transaction.Release(nameof(current));
-                        group.Add(current);
-                    }
-                    catch (Exception error)
-                    {
-                        // If even this fails, the transaction is lost, and the group goes with it.
-                        transaction.Rollback(nameof(current));
-                        transaction.Release(nameof(current));
-                        current.Done.SetException(error);
-                    }
-                }
-
-                current = null;
-                transaction.Commit();
-                _committed.Writer.TryWrite(true);
-            }
-            catch (Exception error)
-            {
-                current?.Done.TrySetException(error);
-                group.ForEach(job => job.Done.TrySetException(error));
-                continue;
+                while (waiting.Count < MaxGroup && _jobs.Reader.TryRead(out var job))
+                    waiting.Add(job);
+                Commit(waiting);
             }
 
-            foreach (var job in group)
-            {
-                job.Notices.ForEach(notice => Noticed?.Invoke(notice));
-                job.Done.SetResult(job.Result);
-            }
+            waiting.Clear();
         }
 
         _committed.Writer.TryComplete();
         checkpoints.GetAwaiter().GetResult();
+    }
+
+    /// <summary>Does the jobs in one transaction, each undone alone if it fails, and lets them reply once it is committed.</summary>
+    private void Commit(List<Job> jobs)
+    {
+        if (_disposed)
+        {
+            jobs.ForEach(job => job.Done.TrySetException(new ObjectDisposedException(nameof(Database))));
+            return;
+        }
+
+        List<Job> group = [];
+        Job? current = null;
+        try
+        {
+            using var transaction = _statements.Transaction = _connection.BeginTransaction();
+            foreach (var job in jobs)
+            {
+                current = job;
+                transaction.Save(nameof(current));
+                var db = new Transaction(_statements, _options.Time.GetUtcNow(), current.Dice, Logger);
+                try
+                {
+                    (current.Result, current.Notices) = (current.Work(db), db.Notices);
+                    transaction.Release(nameof(current));
+                    group.Add(current);
+                }
+                catch (Exception error)
+                {
+                    // If even this fails, the transaction is lost, and the group goes with it.
+                    transaction.Rollback(nameof(current));
+                    transaction.Release(nameof(current));
+                    current.Done.SetException(error);
+                }
+            }
+
+            current = null;
+            transaction.Commit();
+            _committed.Writer.TryWrite(true);
+        }
+        catch (Exception error)
+        {
+            current?.Done.TrySetException(error);
+            group.ForEach(job => job.Done.TrySetException(error));
+            return;
+        }
+
+        // Before the next transaction, so that every connection hears of the changes in the order in which they were made.
+        foreach (var job in group)
+        {
+            job.Notices.ForEach(notice => Noticed?.Invoke(notice));
+            job.Done.SetResult(job.Result);
+        }
     }
 
     /// <summary>

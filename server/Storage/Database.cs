@@ -13,6 +13,7 @@ internal sealed partial class Database : IDisposable
     private readonly SqliteConnection _connection;
     private readonly ServerOptions _options;
     private readonly string _snapshots;
+    private readonly Statements _statements;
 
     private Database(string path, SqliteOpenMode mode, ServerOptions options)
     {
@@ -20,6 +21,7 @@ internal sealed partial class Database : IDisposable
         Logger = new FaultLogger(options.Log);
         _connection = new(new SqliteConnectionStringBuilder { DataSource = path, Mode = mode, Pooling = false }.ToString());
         _snapshots = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString();
+        _statements = new(_connection);
         _writing = new(StartWriting);
     }
 
@@ -51,6 +53,9 @@ internal sealed partial class Database : IDisposable
         _connection.Open();
         Run("PRAGMA journal_mode = WAL");
         Run("PRAGMA synchronous = FULL; PRAGMA foreign_keys = ON");
+
+        // The log is copied into the file beside the writer (see CheckpointAsync).
+        Run("PRAGMA wal_autocheckpoint = 0");
         StartCheck.Upgrade(_connection);
     }
 

@@ -91,11 +91,7 @@ public sealed class ConcurrencyTests : IDisposable
         var done = 0;
 
         // With the writer held, what only reads is still answered, on a snapshot.
-        var holding = database.RunAsync(_ =>
-        {
-            writer.Wait(cancel);
-            return true;
-        });
+        var holding = await HoldWriterAsync(writer, cancel);
         await mover.Web.GetCurrentUserAsync().Granted();
         await other.ReloadAsync();
         var bumping = Task.Run(() => database.AnswerAsync(db =>
@@ -136,7 +132,8 @@ public sealed class ConcurrencyTests : IDisposable
         var database = _service.Server.Database;
         var run = player.Match.ParticipationId;
         using var writer = new ManualResetEventSlim();
-        var holding = database.RunAsync(_ => writer.Wait(0, TestContext.Current.CancellationToken) || writer.Wait(-1, TestContext.Current.CancellationToken));
+        var cancel = TestContext.Current.CancellationToken;
+        var holding = await HoldWriterAsync(writer, cancel);
 
         // The writer is busy, so the work is tried on a snapshot first.
         var left = database.AnswerAsync(db =>
@@ -149,6 +146,19 @@ public sealed class ConcurrencyTests : IDisposable
         await holding;
 
         Assert.Equal((1, 0), await left);
+    }
+
+    /// <returns>Once the writer is held up by work that waits for the gate, the end of that work.</returns>
+    private async Task<Task> HoldWriterAsync(ManualResetEventSlim gate, CancellationToken cancel)
+    {
+        var held = new TaskCompletionSource();
+        var holding = Task.Run(() => _service.Server.Database.RunAsync(_ =>
+        {
+            held.SetResult();
+            return gate.Wait(-1, cancel);
+        }), cancel);
+        await held.Task;
+        return holding;
     }
 
     /// <summary>Sends the same request from several connections at once. Every one of them must get the same reply.</summary>
