@@ -3,7 +3,7 @@ using Quillmark.Bench;
 Command[] commands =
 [
     new("rules", "speed of battles and shop actions", _ => RulesBench.Run()),
-    new("service", "speed and soundness of the web service, and the strength of its bots", _ => ServiceBench.Run()),
+    new("service", "[players]: speed and soundness of the web service, and the strength of its bots", ServiceBench.Run),
     new("start", "[MB]: the service's start on a database of that size, and what its check of the file costs", StartBench.Run),
     new("versus", "a full private match over HTTP and the hub, and how long its rounds take to end", _ => VersusBench.Run()),
     new("soak", "[runs] [first seed]: seeded random runs, checked after every step", Soak.Run),

@@ -1,5 +1,7 @@
 using Quillmark.Server;
 using Quillmark.Server.Tests;
+using System.Globalization;
+using Quillmark.Web;
 
 namespace Quillmark.Bench;
 
@@ -9,28 +11,39 @@ internal static class ServiceBench
     private const int RunsPerPack = 10;
     private const int LateTurn = 15;
     private const int LateReadies = 300;
-    private const int CrowdSize = 100;
+    private const int DefaultCrowd = 100;
+
+    // A small crowd plays more runs each, so that its figures rest on enough actions.
+    private const int CrowdRuns = 10;
+
+    private static readonly int[] SignInLoops = [4, 16];
+    private const int SignedInRequests = 200;
+
+    // A service that takes a second for each of them would otherwise keep the bench for minutes.
+    private static readonly TimeSpan SignedInWindow = TimeSpan.FromSeconds(10);
+    private static readonly TimeSpan SignInWindow = TimeSpan.FromSeconds(2);
 
     private static readonly List<Pack> Packs = [Pack.Pack1, Pack.Pack2, Pack.Pack3, Pack.Pack4, Pack.Challenge];
 
-    public static int Run() => RunAsync().GetAwaiter().GetResult();
+    /// <param name="args">How many players play at once.</param>
+    public static int Run(string[] args)
+    {
+        var crowd = args is [var count, ..] ? int.Parse(count, CultureInfo.InvariantCulture) : DefaultCrowd;
+        return crowd > 0 ? RunAsync(crowd).GetAwaiter().GetResult() : throw new ArgumentOutOfRangeException(nameof(args));
+    }
 
-    private static async Task<int> RunAsync()
+    private static async Task<int> RunAsync(int crowd)
     {
         var randomPlayer = await OnNewService(server => PlayAlone(server, seed => new RandomShopper(new CoreRandom(seed)).NextAction));
         var botLikePlayer = await OnNewService(server => PlayAlone(server, BotLike));
-
-        // The first player has warmed the code up.
-        Report.Line("actions", botLikePlayer.ActionTimes.Count);
-        Report.Line("action_median_ms", Percentile(botLikePlayer.ActionTimes, 50));
-        Report.Line("action_p99_ms", Percentile(botLikePlayer.ActionTimes, 99));
 
         var readies = await OnNewService(TimeLateReadies);
         Report.Line("ready_median_ms", Percentile(readies, 50));
         Report.Line("ready_p99_ms", Percentile(readies, 99));
 
-        var failures = await OnNewService(PlayCrowd);
-        Report.Line("failures", failures);
+        // The players before have warmed the code up.
+        var failures = await OnNewService(server => PlayCrowd(server, crowd));
+        await OnNewService(TimeSignedInDuringSignIns);
         ReportBattles("random", randomPlayer);
         ReportBattles("bot_like", botLikePlayer);
         return failures == 0 ? 0 : 1;
@@ -38,12 +51,14 @@ internal static class ServiceBench
 
     public static Func<BoardModel, IBoardEvent?> BotLike(int seed) => new ShopBot(new CoreRandom(seed)).NextAction;
 
-    public static async Task<T> OnNewService<T>(Func<GameServer, Task<T>> play)
+    public static Task<T> OnNewService<T>(Func<GameServer, Task<T>> play) => OnNewService(new ServerOptions(""), play);
+
+    public static async Task<T> OnNewService<T>(ServerOptions options, Func<GameServer, Task<T>> play)
     {
         var folder = Directory.CreateTempSubdirectory("fabblemoor-");
         try
         {
-            using var server = GameServer.Start(new(folder.FullName));
+            using var server = GameServer.Start(options with { DataFolder = folder.FullName });
             return await play(server);
         }
         finally
@@ -90,27 +105,107 @@ internal static class ServiceBench
         return times;
     }
 
-    private static async Task<int> PlayCrowd(GameServer server)
+    /// <summary>The players all register at once, then play whole runs without pause.</summary>
+    private static async Task<int> PlayCrowd(GameServer server, int crowd)
     {
+        var runs = Math.Max(1, CrowdRuns / crowd);
         var started = Stopwatch.GetTimestamp();
-        var finished = await Task.WhenAll(Enumerable.Range(0, CrowdSize).Select(seed => Task.Run(async () =>
+        var players = await Task.WhenAll(Enumerable.Range(0, crowd).Select(seed => Task.Run(async () =>
         {
+            var player = new RemotePlayer(server.Address);
             try
             {
-                var player = await new RemotePlayer(server.Address) { Shopper = BotLike(seed) }.JoinAsGuestAsync();
-                await player.Web.CustomizePackAsync(Packs.TakeWrap(seed)).Granted();
-                await player.PlayRunAsync();
-                return true;
+                var sent = Stopwatch.GetTimestamp();
+                await player.Web.RegisterGuestAsync().Granted();
+                var registered = Stopwatch.GetElapsedTime(sent);
+                await player.Web.GetCurrentUserAsync().Granted();
+                await player.Web.GetAchievementAsync().Granted();
+                for (var run = 0; run < runs; run++)
+                {
+                    player.Shopper = BotLike(seed * runs + run);
+                    await player.Web.CustomizePackAsync(Packs.TakeWrap(seed + run)).Granted();
+                    await player.PlayRunAsync();
+                }
+
+                return (player, registered, failed: false);
             }
             catch (InvalidOperationException error)
             {
                 Console.Error.WriteLine(error.Message);
-                return false;
+                return (player, registered: TimeSpan.Zero, failed: true);
             }
         })));
-        Report.Line("players_at_once", CrowdSize);
+
+        var actions = players.SelectMany(played => played.player.ActionTimes).ToList();
+        var registrations = players.Select(played => played.registered).ToList();
+        Report.Line("players_at_once", crowd);
         Report.Line("all_runs_s", Stopwatch.GetElapsedTime(started).TotalSeconds);
-        return finished.Count(success => !success);
+        Report.Line("actions", actions.Count);
+        Report.Line("actions_per_s", actions.Count / Stopwatch.GetElapsedTime(started).TotalSeconds);
+        Report.Line("action_median_ms", Percentile(actions, 50));
+        Report.Line("action_p99_ms", Percentile(actions, 99));
+        Report.Line("register_median_ms", Percentile(registrations, 50));
+        Report.Line("register_p99_ms", Percentile(registrations, 99));
+        var failures = players.Count(played => played.failed);
+        Report.Line("failures", failures);
+        return failures;
+    }
+
+    /// <summary>A signed-in player's plain requests, first on a quiet service, then while others try wrong passwords without pause.</summary>
+    private static async Task<int> TimeSignedInDuringSignIns(GameServer server)
+    {
+        var player = await new RemotePlayer(server.Address).JoinAsGuestAsync();
+        var target = new ServiceWeb(server.Address, settings: new ServiceSettings());
+        await target.RegisterAsync("Target", "target@example.com", "the right password").Granted();
+
+        using var http = new HttpClient { BaseAddress = new($"{server.Address}/api/") };
+        Task Current() => player.Web.GetCurrentUserAsync().Granted();
+        async Task Ping() => (await http.GetAsync("ping")).EnsureSuccessStatusCode();
+        Report.Line("current_quiet_median_ms", await TimeAsync(Current));
+        Report.Line("ping_quiet_median_ms", await TimeAsync(Ping));
+
+        foreach (var loops in SignInLoops)
+            await TimeDuringSignInsAsync(server, loops, Current, Ping);
+        return 0;
+    }
+
+    private static async Task TimeDuringSignInsAsync(GameServer server, int loops, Func<Task> current, Func<Task> ping)
+    {
+        using var stop = new CancellationTokenSource();
+        var attempts = 0;
+        var strangers = Enumerable.Range(0, loops).Select(_ => Task.Run(async () =>
+        {
+            var stranger = new ServiceWeb(server.Address, settings: new ServiceSettings());
+            while (!stop.IsCancellationRequested)
+            {
+                await stranger.LoginAsync("target@example.com", "a wrong password");
+                Interlocked.Increment(ref attempts);
+            }
+        })).ToList();
+
+        await Task.Delay(SignInWindow);
+        var started = Stopwatch.GetTimestamp();
+        var before = attempts;
+        Report.Line($"current_during_{loops}_sign_in_loops_median_ms", await TimeAsync(current));
+        Report.Line($"ping_during_{loops}_sign_in_loops_median_ms", await TimeAsync(ping));
+        await Task.Delay(SignInWindow);
+        Report.Line($"wrong_sign_ins_per_s_with_{loops}_loops", (attempts - before) / Stopwatch.GetElapsedTime(started).TotalSeconds);
+        await stop.CancelAsync();
+        await Task.WhenAll(strangers);
+    }
+
+    private static async Task<double> TimeAsync(Func<Task> request)
+    {
+        List<TimeSpan> times = [];
+        var started = Stopwatch.GetTimestamp();
+        for (var count = 0; count < SignedInRequests && Stopwatch.GetElapsedTime(started) < SignedInWindow; count++)
+        {
+            var sent = Stopwatch.GetTimestamp();
+            await request();
+            times.Add(Stopwatch.GetElapsedTime(sent));
+        }
+
+        return Percentile(times, 50);
     }
 
     private static void ReportBattles(string name, RemotePlayer player)

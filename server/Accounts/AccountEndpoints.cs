@@ -2,17 +2,21 @@ using System.Security.Cryptography;
 
 namespace Quillmark.Server;
 
-internal sealed class AccountEndpoints(Passwords passwords)
+internal sealed class AccountEndpoints(Passwords passwords, Database database)
 {
     public void Map(Api api)
     {
-        api.OpenPost<LoginRequest>("user/login", SignIn);
-        api.OpenPost<RegisterRequest>("user/register", Register);
-        api.OpenPost<RegisterGuestRequest>("user/register-guest", (db, _) => RegisterGuest(db));
+        api.OpenPost<LoginRequest, GivenPassword>(
+            "user/login", request => GiveAsync(request.Email, name: null, request.Password, isNew: false), SignIn);
+        api.OpenPost<RegisterRequest, GivenPassword>(
+            "user/register", request => GiveAsync(request.Email, request.DisplayName, request.Password, isNew: true), Register);
+        api.OpenPost<RegisterGuestRequest, string>(
+            "user/register-guest", _ => Task.FromResult(RandomNumberGenerator.GetHexString(32, lowercase: true)), RegisterGuest);
         api.OpenPost<ForgotPasswordRequest>(
             "user/forgot-password", (_, _) => throw Refusal.Invalid("This service sends no email, so a password cannot be reset."));
         api.Get("user/current", call => call.Db.Describe(call.Caller));
-        api.Post<UpgradeGuestRequest>("user/upgrade-guest", UpgradeGuest);
+        api.Post<UpgradeGuestRequest, GivenPassword>(
+            "user/upgrade-guest", request => GiveAsync(request.Email, request.DisplayName, request.Password, isNew: true), UpgradeGuest);
         api.Post<ChangeUserRequest>("user/change-user", Change);
         api.Post<SendConfirmEmailRequest>(
             "user/send-confirm-email", (_, _) => new SendConfirmEmailResponse(ConfirmedEmail.AlreadyConfirmed));
@@ -43,24 +47,40 @@ internal sealed class AccountEndpoints(Passwords passwords)
         return new();
     }
 
-    private LoginResponse SignIn(Transaction db, LoginRequest request)
+    /// <summary>Hashes the password, and compares it with that of the account at the address, where a comparison can succeed.</summary>
+    /// <param name="name">The name that the account must have, if any.</param>
+    private async Task<GivenPassword> GiveAsync(string? email, string? name, string? password, bool isNew)
+    {
+        var account = await database.AnswerAsync(db => db.FindAccountByEmail(email));
+        var stored = account is not null && (name is null || account.Name == name) ? account.PasswordHash : null;
+        try
+        {
+            return isNew || stored is not null ? await passwords.GiveAsync(password, stored, isNew) : new(null, null);
+        }
+        catch (FormatException error) when (account is not null)
+        {
+            throw Transaction.Damaged(database.Logger, "accounts", account.Id.ToString(), error);
+        }
+    }
+
+    private static LoginResponse SignIn(Transaction db, LoginRequest request, GivenPassword password)
     {
         var account = db.FindAccountByEmail(request.Email) ?? throw Refusal.NotFound(ErrorCode.UserNotFoundWithEmail);
 
         // Not a 401, which the client would answer by signing in with the login that it has saved.
-        return passwords.Matches(db, account, request.Password)
+        return Passwords.Matches(account, password)
             ? new(db.IssueToken(account))
             : throw Refusal.Invalid(ErrorCode.UserPasswordWrong);
     }
 
-    private LoginResponse Register(Transaction db, RegisterRequest request)
+    private static LoginResponse Register(Transaction db, RegisterRequest request, GivenPassword password)
     {
-        if (FindEnrolled(db, request.DisplayName, request.Email, request.Password) is not { } account)
-            Enrol(db, account = new(), request.DisplayName, request.Email, request.Password);
+        if (FindEnrolled(db, request.DisplayName, request.Email, password) is not { } account)
+            Enrol(db, account = new(), request.DisplayName, request.Email, password);
         return new(db.IssueToken(account));
     }
 
-    private RegisterGuestResponse RegisterGuest(Transaction db)
+    private RegisterGuestResponse RegisterGuest(Transaction db, RegisterGuestRequest request, string password)
     {
         string name;
         do
@@ -68,20 +88,19 @@ internal sealed class AccountEndpoints(Passwords passwords)
         while (db.FindAccountByName(name) is not null);
 
         var account = new Account { Guest = true };
-        var password = RandomNumberGenerator.GetHexString(32, lowercase: true);
-        Enrol(db, account, name, $"{account.Id:N}@guest.invalid", password);
+        Enrol(db, account, name, $"{account.Id:N}@guest.invalid", passwords.MakeUp(password));
         return new(account.Id, name, account.Email, password, db.IssueToken(account));
     }
 
-    private UpgradeGuestResponse UpgradeGuest(Call call, UpgradeGuestRequest request)
+    private static UpgradeGuestResponse UpgradeGuest(Call call, UpgradeGuestRequest request, GivenPassword password)
     {
         var (db, account) = (call.Db, call.Caller);
         if (account.Guest)
         {
             account.Guest = false;
-            Enrol(db, account, request.DisplayName, request.Email, request.Password);
+            Enrol(db, account, request.DisplayName, request.Email, password);
         }
-        else if (FindEnrolled(db, request.DisplayName, request.Email, request.Password)?.Id != account.Id)
+        else if (FindEnrolled(db, request.DisplayName, request.Email, password)?.Id != account.Id)
         {
             throw Refusal.Conflict(ErrorCode.UserNotGuest);
         }
@@ -89,15 +108,15 @@ internal sealed class AccountEndpoints(Passwords passwords)
         return new() { Version = CoreConstants.Version };
     }
 
-    private void Enrol(Transaction db, Account account, string? name, string? email, string? password)
+    private static void Enrol(Transaction db, Account account, string? name, string? email, GivenPassword password)
     {
         db.SetName(account, name);
         db.SetEmail(account, email);
-        passwords.Set(account, password);
+        Passwords.Set(account, password);
         db.Save(account);
     }
 
     /// <summary>The account that the same request has made before, if its reply was lost.</summary>
-    private Account? FindEnrolled(Transaction db, string? name, string? email, string? password) =>
-        db.FindAccountByEmail(email) is { } account && account.Name == name && passwords.Matches(db, account, password) ? account : null;
+    private static Account? FindEnrolled(Transaction db, string? name, string? email, GivenPassword password) =>
+        db.FindAccountByEmail(email) is { } account && account.Name == name && Passwords.Matches(account, password) ? account : null;
 }

@@ -1,27 +1,73 @@
+using System.Buffers.Binary;
 using Microsoft.AspNetCore.Identity;
 using Microsoft.Extensions.Options;
 
 namespace Quillmark.Server;
 
+/// <summary>
+/// Passwords are hashed and compared before the transaction, on one of a few slots: a sign-in neither waits for other requests
+/// nor holds them up, and a flood of wrong passwords cannot take every core.
+/// </summary>
 internal sealed class Passwords(int iterations)
 {
     private const int MinLength = 8;
+    private const int MadeUpIterations = 1;
 
-    private readonly PasswordHasher<Account> _hasher = new(Options.Create(new PasswordHasherOptions { IterationCount = iterations }));
+    // The hasher takes a user, and does nothing with it.
+    private static readonly Account Nobody = new();
 
-    public void Set(Account account, string? password) => account.PasswordHash = password is { Length: >= MinLength }
-        ? _hasher.HashPassword(account, password)
-        : throw Refusal.Invalid(ErrorCode.UserPasswordTooShort, MinLength);
+    private readonly PasswordHasher<Account> _hasher = Hasher(iterations);
 
-    public bool Matches(Transaction db, Account account, string? password)
+    // A password that the service makes up is as strong as a key already, so stretching it would only cost time.
+    private readonly PasswordHasher<Account> _madeUp = Hasher(MadeUpIterations);
+
+    /// <summary>Held while a password is hashed.</summary>
+    internal SemaphoreSlim Slots { get; } = new(Math.Max(1, Environment.ProcessorCount / 4));
+
+    /// <param name="stored">The hash that the password is compared with, if any.</param>
+    /// <param name="isNew">Whether the password is hashed to be stored, if it is long enough.</param>
+    public async Task<GivenPassword> GiveAsync(string? password, string? stored, bool isNew)
     {
+        // A guest's made-up password is checked at once.
+        if (!isNew && IsQuick(stored))
+            return new(null, Matches(password, stored));
+
+        await Slots.WaitAsync();
         try
         {
-            return _hasher.VerifyHashedPassword(account, account.PasswordHash, password ?? "") != PasswordVerificationResult.Failed;
+            var hash = isNew && password is { Length: >= MinLength } ? _hasher.HashPassword(Nobody, password) : null;
+            return new(hash, Matches(password, stored));
         }
-        catch (FormatException error)
+        finally
         {
-            throw db.Damaged("accounts", account.Id.ToString(), error);
+            Slots.Release();
         }
     }
+
+    public GivenPassword MakeUp(string password) => new(_madeUp.HashPassword(Nobody, password), null);
+
+    public static void Set(Account account, GivenPassword password) =>
+        account.PasswordHash = password.Hash ?? throw Refusal.Invalid(ErrorCode.UserPasswordTooShort, MinLength);
+
+    /// <summary>Whether the password is the account's, as it is stored now.</summary>
+    public static bool Matches(Account account, GivenPassword password) => password.Matched is { } hash && hash == account.PasswordHash;
+
+    /// <returns>The stored hash, if the password matches it.</returns>
+    /// <exception cref="FormatException">The stored hash is damaged.</exception>
+    private string? Matches(string? password, string? stored) =>
+        stored is not null && _hasher.VerifyHashedPassword(Nobody, stored, password ?? "") != PasswordVerificationResult.Failed ? stored : null;
+
+    // The hasher's own format: a marker byte, the kind of digest, then the number of iterations.
+    private static bool IsQuick(string? stored)
+    {
+        Span<byte> bytes = stackalloc byte[128];
+        return Convert.TryFromBase64String(stored ?? "", bytes, out var length)
+            && length >= 9 && bytes[0] == 1 && BinaryPrimitives.ReadUInt32BigEndian(bytes[5..9]) <= MadeUpIterations;
+    }
+
+    private static PasswordHasher<Account> Hasher(int iterations) => new(Options.Create(new PasswordHasherOptions { IterationCount = iterations }));
 }
+
+/// <param name="Hash">What is to be stored for the password, unless it is too short.</param>
+/// <param name="Matched">The stored hash that the password was found to match.</param>
+internal sealed record GivenPassword(string? Hash, string? Matched);

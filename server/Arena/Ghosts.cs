@@ -28,7 +28,7 @@ internal static class Ghosts
         if (board.IsGhostsDisabled())
             return null;
 
-        var candidates = db.Rows(
+        var candidates = db.Choices(
             $"""
             SELECT ghosts.id, name FROM ghosts JOIN accounts ON accounts.id = account
             WHERE turn = {board.Turn} AND pack IN (SELECT value FROM json_each({CoreJson.Write(packs)}))

@@ -16,6 +16,7 @@ public sealed class GameServer : IDisposable
     private GameServer(ServerOptions options)
     {
         Database = Database.Open(options);
+        Passwords = new(options.PasswordIterations);
         Clock = new(Database, options.Time);
 
         var builder = WebApplication.CreateEmptyBuilder(new() { ContentRootPath = AppContext.BaseDirectory });
@@ -28,7 +29,7 @@ public sealed class GameServer : IDisposable
         MatchHub.Serve(_web, Database);
         foreach (var root in Roots)
         {
-            MapEndpoints(new Api(_web.MapGroup(root), Database), options);
+            MapEndpoints(new Api(_web.MapGroup(root), Database), Passwords);
             _web.MapHub<MatchHub>($"{root}/{MatchHub.Path}");
         }
 
@@ -40,6 +41,7 @@ public sealed class GameServer : IDisposable
 
     internal Database Database { get; }
     internal VersusClock Clock { get; }
+    internal Passwords Passwords { get; }
 
     /// <summary>Returns once requests are being answered.</summary>
     /// <exception cref="ServerStartException">The database or the address cannot be used.</exception>
@@ -67,9 +69,9 @@ public sealed class GameServer : IDisposable
         Database.Dispose();
     });
 
-    private static void MapEndpoints(Api api, ServerOptions options)
+    private void MapEndpoints(Api api, Passwords passwords)
     {
-        new AccountEndpoints(new Passwords(options.PasswordIterations)).Map(api);
+        new AccountEndpoints(passwords, Database).Map(api);
         CustomizeEndpoints.Map(api);
         DeckEndpoints.Map(api);
         ContentEndpoints.Map(api);

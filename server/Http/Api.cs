@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Routing;
@@ -17,6 +18,16 @@ internal sealed class Api(IEndpointRouteBuilder routes, Database database)
     public void OpenPost<TBody>(string path, Func<Transaction, TBody, object> handle) where TBody : class =>
         Map(HttpMethods.Post, path, (db, _, body) => handle(db, body.Read<TBody>()));
 
+    /// <param name="prepare">Slow work that needs no transaction, such as hashing a password. It is done first, outside of one.</param>
+    public void OpenPost<TBody, TPrepared>(
+        string path, Func<TBody, Task<TPrepared>> prepare, Func<Transaction, TBody, TPrepared, object> handle) where TBody : class =>
+        Map(HttpMethods.Post, path, async (_, body) =>
+        {
+            var request = body.Read<TBody>();
+            var prepared = await prepare(request);
+            return db => handle(db, request, prepared);
+        });
+
     public void Get(string path, Func<Call, object> handle) => Map(HttpMethods.Get, path, (db, request, _) => handle(Admit(db, request)));
     public void Post(string path, Func<Call, object> handle) => Map(HttpMethods.Post, path, (db, request, _) => handle(Admit(db, request)));
 
@@ -24,10 +35,22 @@ internal sealed class Api(IEndpointRouteBuilder routes, Database database)
     public void Post<TBody>(string path, Func<Call, TBody, object> handle, int? refusalStatus = null) where TBody : class =>
         Map(HttpMethods.Post, path, (db, request, body) => handle(Admit(db, request), body.Read<TBody>()), refusalStatus);
 
+    /// <inheritdoc cref="OpenPost{TBody, TPrepared}"/>
+    public void Post<TBody, TPrepared>(
+        string path, Func<TBody, Task<TPrepared>> prepare, Func<Call, TBody, TPrepared, object> handle) where TBody : class =>
+        Map(HttpMethods.Post, path, async (http, body) =>
+        {
+            // Nobody without a token makes the service do the slow work.
+            await database.AnswerAsync(db => db.Authenticate(http.Headers.Authorization));
+            var request = body.Read<TBody>();
+            var prepared = await prepare(request);
+            return db => handle(Admit(db, http), request, prepared);
+        });
+
     /// <summary>For a request that voids its own token. Its reply is kept for a repeat, in memory: no row may outlast the user.</summary>
     public void LastPost<TBody>(string path, Func<Call, object> handle) where TBody : class
     {
-        Dictionary<string, object> replies = [];
+        ConcurrentDictionary<string, object> replies = [];
         Map(HttpMethods.Post, path, (db, request, body) =>
         {
             var header = request.Headers.Authorization.ToString();
@@ -48,12 +71,18 @@ internal sealed class Api(IEndpointRouteBuilder routes, Database database)
     }
 
     private void Map(string method, string path, Func<Transaction, HttpRequest, RequestBody, object> handle, int? refusalStatus = null) =>
+        Map(method, path, (request, body) => Task.FromResult<Func<Transaction, object>>(db => handle(db, request, body)), refusalStatus);
+
+    /// <param name="begin">Makes the work of the transaction.</param>
+    private void Map(
+        string method, string path, Func<HttpRequest, RequestBody, Task<Func<Transaction, object>>> begin, int? refusalStatus = null) =>
         routes.MapMethods(path, [method], async http =>
         {
             var body = await RequestBody.ReceiveAsync(http.Request);
             try
             {
-                await Send(http, 200, await database.RunAsync(db => CoreJson.Write(handle(db, http.Request, body))));
+                var work = await begin(http.Request, body);
+                await Send(http, 200, await database.AnswerAsync(db => CoreJson.Write(work(db))));
             }
             catch (Exception error) when (error is Refusal or EndlessLoopException)
             {

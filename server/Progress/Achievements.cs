@@ -3,9 +3,7 @@ namespace Quillmark.Server;
 // The client merges new achievements only into lists that exist, so every collection holds all three.
 internal static class Achievements
 {
-    public static AchievementCollection GetAchievements(this Transaction db, Account account) => Collect(db.Rows(
-        $"SELECT type, pet FROM achievements WHERE account = {account.Id}",
-        row => ((AchievementType)row.GetInt32(0), (MinionEnum)row.GetInt32(1))));
+    public static AchievementCollection GetAchievements(this Transaction db, Account account) => Collect(db.Achieved(account));
 
     /// <returns>The achievements that are new, if any.</returns>
     public static AchievementCollection? UnlockLevels(this Transaction db, Account account, BoardModel board) =>
@@ -24,18 +22,20 @@ internal static class Achievements
         if (board.IsAchievementsDisabled())
             return null;
 
-        List<(AchievementType, MinionEnum)> unlocked = [];
-        foreach (var pet in pets)
-        {
-            foreach (var type in types)
-            {
-                if (db.Execute($"INSERT OR IGNORE INTO achievements VALUES ({account.Id}, {type}, {pet.Enum})") > 0)
-                    unlocked.Add((type, pet.Enum));
-            }
-        }
+        var candidates = pets.Select(pet => pet.Enum).Distinct().SelectMany(pet => types.Select(type => (type, pet))).ToList();
+        if (candidates.Count == 0)
+            return null;
 
+        // Read first and then only added to, so that the work can be done away from the writer.
+        var unlocked = candidates.FindAll(db.Achieved(account).ToHashSet().Add);
+        foreach (var (type, pet) in unlocked)
+            db.Execute($"INSERT OR IGNORE INTO achievements VALUES ({account.Id}, {type}, {pet})");
         return unlocked.Count > 0 ? Collect(unlocked) : null;
     }
+
+    private static List<(AchievementType Type, MinionEnum Pet)> Achieved(this Transaction db, Account account) => db.Rows(
+        $"SELECT type, pet FROM achievements WHERE account = {account.Id}",
+        row => ((AchievementType)row.GetInt32(0), (MinionEnum)row.GetInt32(1)));
 
     private static AchievementCollection Collect(List<(AchievementType Type, MinionEnum Pet)> achievements)
     {

@@ -2,20 +2,27 @@ using Microsoft.Data.Sqlite;
 
 namespace Quillmark.Server;
 
-/// <summary>The service's whole state, in one file. Transactions run one at a time, so what runs inside them needs no locks.</summary>
-internal sealed class Database : IDisposable
+/// <summary>
+/// The service's whole state, in one file. One writer does the transactions one at a time, so what runs inside them needs no
+/// locks; the work of a request is first tried on a snapshot of its own, beside the others (see <see cref="AnswerAsync"/>).
+/// </summary>
+internal sealed partial class Database : IDisposable
 {
     public const string FileName = "service.db";
 
-    private readonly SemaphoreSlim _turn = new(1);
     private readonly SqliteConnection _connection;
     private readonly ServerOptions _options;
+    private readonly string _snapshots;
+    private readonly Statements _statements;
 
     private Database(string path, SqliteOpenMode mode, ServerOptions options)
     {
         _options = options;
         Logger = new FaultLogger(options.Log);
         _connection = new(new SqliteConnectionStringBuilder { DataSource = path, Mode = mode, Pooling = false }.ToString());
+        _snapshots = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString();
+        _statements = new(_connection);
+        _writing = new(StartWriting);
     }
 
     /// <summary>Raised for the notices of a committed transaction, before the next one begins.</summary>
@@ -41,37 +48,14 @@ internal sealed class Database : IDisposable
         }
     }
 
-    /// <summary>Commits the work and syncs it to the disk. If the work throws, nothing of it remains.</summary>
-    public async Task<T> RunAsync<T>(Func<Transaction, T> work)
-    {
-        await _turn.WaitAsync();
-        try
-        {
-            using var transaction = _connection.BeginTransaction();
-            var db = new Transaction(_connection, _options.Time.GetUtcNow(), _options.Random, Logger);
-            var result = work(db);
-            transaction.Commit();
-            db.Notices.ForEach(notice => Noticed?.Invoke(notice));
-            return result;
-        }
-        finally
-        {
-            _turn.Release();
-        }
-    }
-
-    public void Dispose()
-    {
-        _turn.Wait();
-        _connection.Dispose();
-        _turn.Release();
-    }
-
     private void Prepare()
     {
         _connection.Open();
         Run("PRAGMA journal_mode = WAL");
         Run("PRAGMA synchronous = FULL; PRAGMA foreign_keys = ON");
+
+        // The log is copied into the file beside the writer (see CheckpointAsync).
+        Run("PRAGMA wal_autocheckpoint = 0");
         StartCheck.Upgrade(_connection);
     }
 

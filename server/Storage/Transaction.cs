@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Runtime.CompilerServices;
 using Microsoft.Data.Sqlite;
 using Newtonsoft.Json;
@@ -9,7 +8,9 @@ namespace Quillmark.Server;
 /// One indivisible piece of work: its view of the database, the moment it happens at, and its dice. The values in a statement's
 /// holes become parameters, never text of the statement. Each topic's tables are reached through extensions of this class.
 /// </summary>
-internal sealed class Transaction(SqliteConnection connection, DateTimeOffset now, IRandom random, ICoreLogger logger)
+/// <param name="speculation">Set when the work runs on a snapshot, whose writes wait for the writer.</param>
+internal sealed class Transaction(
+    Statements statements, DateTimeOffset now, IRandom random, ICoreLogger logger, Speculation? speculation = null)
 {
     public DateTimeOffset Now => now;
     public DateOnly Today => DateOnly.FromDateTime(now.UtcDateTime);
@@ -17,22 +18,24 @@ internal sealed class Transaction(SqliteConnection connection, DateTimeOffset no
     public ICoreLogger Logger => logger;
     public List<Notice> Notices { get; } = [];
 
-    /// <returns>How many rows were changed.</returns>
-    public int Execute(FormattableString sql)
+    public void Execute(FormattableString sql)
     {
-        using var command = Prepare(sql);
-        return command.ExecuteNonQuery();
+        if (speculation is not null)
+        {
+            speculation.Write(sql);
+            return;
+        }
+
+        statements.Prepare(sql).ExecuteNonQuery();
     }
 
-    public List<T> Rows<T>(FormattableString sql, Func<SqliteDataReader, T> read)
-    {
-        using var command = Prepare(sql);
-        using var reader = command.ExecuteReader();
-        List<T> rows = [];
-        while (reader.Read())
-            rows.Add(read(reader));
-        return rows;
-    }
+    public List<T> Rows<T>(FormattableString sql, Func<SqliteDataReader, T> read) => Rows(sql, read, isChoice: false);
+
+    /// <summary>
+    /// Rows to pick from. What the work picks stays a sound pick when rows have come or gone since, as long as what it then
+    /// reads of its pick is still there.
+    /// </summary>
+    public List<T> Choices<T>(FormattableString sql, Func<SqliteDataReader, T> read) => Rows(sql, read, isChoice: true);
 
     public int Count(FormattableString sql) => Rows(sql, row => row.GetInt32(0)).Single();
 
@@ -57,7 +60,10 @@ internal sealed class Transaction(SqliteConnection connection, DateTimeOffset no
     public T? Record<T>(FormattableString sql) where T : class => Records<T>(sql).FirstOrDefault();
 
     /// <summary>Logs where the damage is, but nothing of what is stored there: it may be a password's hash.</summary>
-    public Refusal Damaged(string table, string key, Exception error)
+    public Refusal Damaged(string table, string key, Exception error) => Damaged(logger, table, key, error);
+
+    /// <inheritdoc cref="Damaged(string, string, Exception)"/>
+    public static Refusal Damaged(ICoreLogger logger, string table, string key, Exception error)
     {
         logger.Error($"The row {key} of the table {table} is damaged ({error.GetType().Name}). Requests that need it are refused.");
         return Refusal.Damaged();
@@ -74,13 +80,16 @@ internal sealed class Transaction(SqliteConnection connection, DateTimeOffset no
         static string Quote(string name) => $"\"{name.Replace("\"", "\"\"", StringComparison.Ordinal)}\"";
     }
 
-    private SqliteCommand Prepare(FormattableString sql)
+    private List<T> Rows<T>(FormattableString sql, Func<SqliteDataReader, T> read, bool isChoice)
     {
-        var command = connection.CreateCommand();
-        var names = new object[sql.ArgumentCount];
-        for (var index = 0; index < names.Length; index++)
-            names[index] = command.Parameters.AddWithValue($"$p{index}", sql.GetArgument(index) ?? DBNull.Value).ParameterName;
-        command.CommandText = string.Format(CultureInfo.InvariantCulture, sql.Format, names);
-        return command;
+        var command = statements.Prepare(sql);
+        if (speculation is not null)
+            return speculation.Read(command, sql, read, isChoice);
+
+        using var reader = command.ExecuteReader();
+        List<T> rows = [];
+        while (reader.Read())
+            rows.Add(read(reader));
+        return rows;
     }
 }

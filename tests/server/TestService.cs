@@ -11,7 +11,8 @@ internal sealed class TestService : IDisposable
 
     public TestService(int seed = 1)
     {
-        _options = new(Folder) { Time = Time, Random = new CoreRandom(seed), PasswordIterations = 1, Log = Faults.Enqueue };
+        // More than a made-up password gets, so that only those are checked without a slot, as in play.
+        _options = new(Folder) { Time = Time, Random = new CoreRandom(seed), PasswordIterations = 2, Log = Faults.Enqueue };
         Server = GameServer.Start(_options);
     }
 

@@ -106,6 +106,41 @@ public sealed class AccountTests : IDisposable
         await _service.AssertRefusedAsync(401, ErrorCode.UserInvalidToken, player.Web.GetCurrentUserAsync);
     }
 
+    [Fact]
+    public async Task Passwords_are_hashed_on_a_few_slots_while_nobody_else_waits_for_them()
+    {
+        await _service.Connect().RegisterAsync("Ada", "ada@mail.test", Password).Granted();
+        var player = await _service.JoinShopAsync();
+        var guest = await _service.Connect().RegisterGuestAsync().Granted();
+        var upgrading = (await _service.JoinAsync()).Web;
+        var slots = _service.Server.Passwords.Slots;
+        var held = 0;
+        while (slots.Wait(0, TestContext.Current.CancellationToken))
+            held++;
+
+        List<Task<ServiceResponse>> hashing =
+        [
+            Untyped(_service.Connect().LoginAsync("ada@mail.test", "a wrong password")),
+            Untyped(_service.Connect().RegisterAsync("Bob", "bob@mail.test", Password)),
+            Untyped(upgrading.UpgradeGuest("Cyd", "cyd@mail.test", Password)),
+        ];
+
+        // Signed in or not, writing or only reading: all of it goes on while every slot is taken.
+        await player.Web.GetCurrentUserAsync().Granted();
+        await player.ActAsync(ShopRules.Roll(player.Board));
+        await _service.JoinAsync(seed: 2);
+        await _service.Connect().LoginAsync(guest.Email, guest.Password).Granted();
+        Assert.All(hashing, task => Assert.False(task.IsCompleted));
+
+        slots.Release(held);
+        var replies = await Task.WhenAll(hashing);
+        Assert.Equal([false, true, true], replies.Select(reply => reply.Success));
+        Assert.Equal(ErrorCode.UserPasswordWrong, replies[0].Error?.Code);
+        await _service.Connect().LoginAsync("cyd@mail.test", Password).Granted();
+    }
+
+    private static async Task<ServiceResponse> Untyped<T>(Task<ServiceResponse<T>> call) => await call;
+
     private static Task<ServiceResponse<UserModel>> Change(ServiceWeb web, ChangeUserRequest request) =>
         web.PostHttpRequestAsync<UserModel>("user/change-user", request);
 }

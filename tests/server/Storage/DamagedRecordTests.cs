@@ -18,11 +18,15 @@ public sealed class DamagedRecordTests : IDisposable
         var login = player.Web.UserLogin ?? throw new InvalidOperationException("The guest has no login.");
         var id = table == "accounts" ? player.Web.User?.Id : player.Match.ParticipationId;
         var hash = await _service.Server.Database.RunAsync(db => db.FindAccount(player.Web.User?.Id ?? default)?.PasswordHash ?? "");
-        await _service.Server.Database.RunAsync(db => db.Execute(FormattableStringFactory.Create($$"""
-            UPDATE {{table}} SET record = substr(record, 1, instr(record, {0}) + length({0}) + 3) || '#%&*!#' ||
-                substr(record, instr(record, {0}) + length({0}) + 10)
-            WHERE id = {1}
-            """, member, id)));
+        await _service.Server.Database.RunAsync(db =>
+        {
+            db.Execute(FormattableStringFactory.Create($$"""
+                UPDATE {{table}} SET record = substr(record, 1, instr(record, {0}) + length({0}) + 3) || '#%&*!#' ||
+                    substr(record, instr(record, {0}) + length({0}) + 10)
+                WHERE id = {1}
+                """, member, id));
+            return true;
+        });
 
         await _service.AssertRefusedAsync<ServiceResponse>(409, ErrorCode.Generic, async () => table == "accounts"
             ? await _service.Connect().LoginAsync(login.Email, login.Password)

@@ -33,6 +33,35 @@ public sealed class DurabilityTests : IDisposable
         Assert.Equal(user.ArenaMatch?.ParticipationId, (await player.PlayRunAsync()).UserMatch.ParticipationId);
     }
 
+    [Fact]
+    public async Task A_service_killed_while_many_players_write_at_once_keeps_all_that_it_acknowledged()
+    {
+        const int Players = 8;
+        var address = await LaunchAsync();
+        var players = await Task.WhenAll(Enumerable.Range(0, Players).Select(_ => new RemotePlayer(address).JoinAsGuestAsync()));
+        List<Cosmetic> looks = [.. CosmeticConstants.Singleton.Items.Keys];
+        var acknowledged = new int[Players];
+        var writing = players.Select((player, index) => Task.Run(async () =>
+        {
+            while ((await player.Web.CustomizeCosmeticAsync(looks.TakeWrap(acknowledged[index] + 1))).Success)
+                acknowledged[index]++;
+        })).ToList();
+
+        await Task.Delay(TimeSpan.FromMilliseconds(500), TestContext.Current.CancellationToken);
+        Kill();
+        await Task.WhenAll(writing);
+        address = await LaunchAsync();
+
+        // The last request may have been committed without its reply getting out; nothing before it may be missing.
+        for (var index = 0; index < Players; index++)
+        {
+            var web = new ServiceWeb(address) { AuthToken = players[index].Web.AuthToken };
+            var stored = (await web.GetCurrentUserAsync().Granted()).Cosmetic;
+            Assert.True(acknowledged[index] > 0);
+            Assert.Contains(stored, new[] { looks.TakeWrap(acknowledged[index]), looks.TakeWrap(acknowledged[index] + 1) });
+        }
+    }
+
     [Theory]
     [InlineData("empty")]
     [InlineData("newer")]

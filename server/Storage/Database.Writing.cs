@@ -1,0 +1,267 @@
+using System.Collections.Concurrent;
+using System.Threading.Channels;
+using Microsoft.Data.Sqlite;
+
+namespace Quillmark.Server;
+
+// The writer commits the transactions of all requests that are waiting together, with one sync, and only then lets them reply.
+// A request that finds nobody else waiting is done at once, by its own thread, as a group of one.
+internal sealed partial class Database
+{
+    private const int MaxGroup = 128;
+
+    private static readonly TimeSpan CheckpointPause = TimeSpan.FromMilliseconds(100);
+
+    private static readonly int SnapshotCount = Environment.ProcessorCount;
+
+    // Whoever writes wakes the writer itself: a hop through the pool would make every request wait for a free thread.
+    private readonly Channel<Job> _jobs = Channel.CreateUnbounded<Job>(new() { SingleReader = true, AllowSynchronousContinuations = true });
+
+    /// <summary>Held while the connection writes, by the writer or by a request that writes alone.</summary>
+    private readonly Lock _writer = new();
+    private readonly Lazy<Task> _writing;
+    private readonly ConcurrentBag<Statements> _idleSnapshots = [];
+    private readonly SemaphoreSlim _snapshotSlots = new(SnapshotCount);
+    private int _unfinished;
+    private bool _disposed;
+
+    // Tells the checkpoints that there is something new to copy. They take one at a time, at most one after another waits.
+    private readonly Channel<bool> _committed = Channel.CreateBounded<bool>(new BoundedChannelOptions(1) { FullMode = BoundedChannelFullMode.DropWrite });
+
+    /// <summary>Commits the work and syncs it to the disk. If the work throws, nothing of it remains.</summary>
+    public Task<T> RunAsync<T>(Func<Transaction, T> work) => SubmitAsync(work, new RecordedDice(_options.Random));
+
+    /// <summary>
+    /// Does the work as <see cref="RunAsync"/> does, but first on a snapshot, outside the writer. Work that only reads is done then.
+    /// Otherwise the writer reads again what the work read, and if nothing of it has changed since, it writes what the work wrote,
+    /// and if something has, it does the work anew.
+    /// </summary>
+    public async Task<T> AnswerAsync<T>(Func<Transaction, T> work)
+    {
+        // Alone, the work is done soonest by the writer itself: nothing would be gained by reading it all twice.
+        if (Volatile.Read(ref _unfinished) == 0)
+            return await RunAsync(work);
+
+        var dice = new RecordedDice(_options.Random);
+        var speculation = new Speculation();
+        T result;
+        List<Notice> notices;
+        await _snapshotSlots.WaitAsync();
+        var statements = _idleSnapshots.TryTake(out var idle) ? idle : OpenSnapshots();
+        try
+        {
+            using var snapshot = statements.Transaction = statements.Connection.BeginTransaction(deferred: true);
+            var db = new Transaction(statements, _options.Time.GetUtcNow(), dice, Logger, speculation);
+            result = work(db);
+            notices = db.Notices;
+        }
+        catch (Exception error) when (error is SpeculationFailedException or SqliteException)
+        {
+            return await SubmitAsync(work, dice.Replay());
+        }
+        finally
+        {
+            _idleSnapshots.Add(statements);
+            _snapshotSlots.Release();
+        }
+
+        if (!speculation.Writes && notices.Count == 0)
+            return result;
+
+        return await SubmitAsync(db =>
+        {
+            if (!speculation.Holds(db))
+                return work(db);
+
+            speculation.Apply(db);
+            db.Notices.AddRange(notices);
+            return result;
+        }, dice.Replay());
+    }
+
+    public void Dispose()
+    {
+        _jobs.Writer.TryComplete();
+        if (_writing.IsValueCreated)
+            _writing.Value.GetAwaiter().GetResult();
+        lock (_writer)
+        {
+            _disposed = true;
+            _statements.Dispose();
+            _connection.Dispose();
+        }
+
+        foreach (var statements in _idleSnapshots)
+        {
+            statements.Dispose();
+            statements.Connection.Dispose();
+        }
+    }
+
+    private Statements OpenSnapshots()
+    {
+        var connection = new SqliteConnection(_snapshots);
+        connection.Open();
+        return new(connection);
+    }
+
+    private async Task<T> SubmitAsync<T>(Func<Transaction, T> work, IRandom dice)
+    {
+        var job = new Job(db => work(db), dice);
+        _ = _writing.Value;
+        var alone = Interlocked.Increment(ref _unfinished) == 1;
+        try
+        {
+            if (alone && _writer.TryEnter())
+            {
+                try
+                {
+                    Commit([job]);
+                }
+                finally
+                {
+                    _writer.Exit();
+                }
+            }
+            else if (!_jobs.Writer.TryWrite(job))
+            {
+                throw new ObjectDisposedException(nameof(Database));
+            }
+
+            return (T)(await job.Done.Task)!;
+        }
+        finally
+        {
+            Interlocked.Decrement(ref _unfinished);
+        }
+    }
+
+    // A thread of its own: on the pool, every wake-up would queue behind the requests that it holds up.
+    private Task StartWriting()
+    {
+        var finished = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        new Thread(WriteUntilDisposed) { IsBackground = true, Name = "Database writer" }.Start();
+        return finished.Task;
+
+        void WriteUntilDisposed()
+        {
+            try
+            {
+                Write();
+                finished.SetResult();
+            }
+            catch (Exception error)
+            {
+                finished.SetException(error);
+            }
+        }
+    }
+
+    private void Write()
+    {
+        var checkpoints = Task.Run(CheckpointAsync);
+        List<Job> waiting = [];
+        while (_jobs.Reader.WaitToReadAsync().AsTask().GetAwaiter().GetResult())
+        {
+            lock (_writer)
+            {
+                while (waiting.Count < MaxGroup && _jobs.Reader.TryRead(out var job))
+                    waiting.Add(job);
+                Commit(waiting);
+            }
+
+            waiting.Clear();
+        }
+
+        _committed.Writer.TryComplete();
+        checkpoints.GetAwaiter().GetResult();
+    }
+
+    /// <summary>Does the jobs in one transaction, each undone alone if it fails, and lets them reply once it is committed.</summary>
+    private void Commit(List<Job> jobs)
+    {
+        if (_disposed)
+        {
+            jobs.ForEach(job => job.Done.TrySetException(new ObjectDisposedException(nameof(Database))));
+            return;
+        }
+
+        List<Job> group = [];
+        Job? current = null;
+        try
+        {
+            using var transaction = _statements.Transaction = _connection.BeginTransaction();
+            foreach (var job in jobs)
+            {
+                current = job;
+                transaction.Save(nameof(current));
+                var db = new Transaction(_statements, _options.Time.GetUtcNow(), current.Dice, Logger);
+                try
+                {
+                    (current.Result, current.Notices) = (current.Work(db), db.Notices);
+                    transaction.Release(nameof(current));
+                    group.Add(current);
+                }
+                catch (Exception error)
+                {
+                    // If even this fails, the transaction is lost, and the group goes with it.
+                    transaction.Rollback(nameof(current));
+                    transaction.Release(nameof(current));
+                    current.Done.SetException(error);
+                }
+            }
+
+            current = null;
+            transaction.Commit();
+            _committed.Writer.TryWrite(true);
+        }
+        catch (Exception error)
+        {
+            current?.Done.TrySetException(error);
+            group.ForEach(job => job.Done.TrySetException(error));
+            return;
+        }
+
+        // Before the next transaction, so that every connection hears of the changes in the order in which they were made.
+        foreach (var job in group)
+        {
+            job.Notices.ForEach(notice => Noticed?.Invoke(notice));
+            job.Done.SetResult(job.Result);
+        }
+    }
+
+    /// <summary>
+    /// Copies what the log holds into the database file, beside the writer: done by the writer after a commit, as by default,
+    /// it would hold up every request that waits for it.
+    /// </summary>
+    private async Task CheckpointAsync()
+    {
+        using var connection = new SqliteConnection(_connection.ConnectionString);
+        connection.Open();
+        using var checkpoint = connection.CreateCommand();
+        checkpoint.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
+        while (await _committed.Reader.WaitToReadAsync())
+        {
+            _committed.Reader.TryRead(out _);
+            try
+            {
+                checkpoint.ExecuteNonQuery();
+            }
+            catch (SqliteException error)
+            {
+                Logger.Exception(error, "The log could not be copied into the database.");
+            }
+
+            await Task.Delay(CheckpointPause);
+        }
+    }
+
+    private sealed class Job(Func<Transaction, object?> work, IRandom dice)
+    {
+        public Func<Transaction, object?> Work => work;
+        public IRandom Dice => dice;
+        public TaskCompletionSource<object?> Done { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        public object? Result { get; set; }
+        public List<Notice> Notices { get; set; } = [];
+    }
+}

@@ -1,0 +1,175 @@
+namespace Quillmark.Server.Tests;
+
+public sealed class ConcurrencyTests : IDisposable
+{
+    private const int Crowd = 12;
+
+    private readonly TestService _service = new();
+
+    public void Dispose() => _service.Dispose();
+
+    [Fact]
+    public async Task Players_who_play_at_once_have_every_action_counted_once_and_in_step()
+    {
+        var players = await Task.WhenAll(Enumerable.Range(1, Crowd).Select(seed => Task.Run(async () =>
+        {
+            var player = await _service.JoinAsync(seed);
+            await player.PlayRunAsync();
+            return player;
+        })));
+
+        foreach (var player in players)
+        {
+            var metrics = (await player.Web.GetStatsAsync().Granted()).Metrics;
+            var bought = metrics.Where(metric => metric.PrimaryMetric == MetricEnum.MinionBought);
+            Assert.Equal(player.BoughtPets.Count, bought.Sum(metric => metric.Value));
+            Assert.Equal(1, (await player.Web.GetCurrentUserAsync().Granted()).MatchesStarted);
+        }
+    }
+
+    [Theory]
+    [InlineData(8, 0)]
+    [InlineData(4, 4)]
+    [InlineData(1, 7)]
+    public async Task Actions_on_one_board_sent_at_once_change_it_once(int rolls, int ends)
+    {
+        var player = await _service.JoinShopAsync();
+        var before = player.Board.Copy();
+        var sent = Enumerable.Repeat(true, rolls).Concat(Enumerable.Repeat(false, ends)).Select(roll => Task.Run(() =>
+        {
+            var (web, build) = (new ServiceWeb(_service.Server.Address) { AuthToken = player.Web.AuthToken, User = player.Web.User }, CoreJson.Copy(player.Build));
+            return roll ? Outcome(web.RollShopAsync(build)) : Outcome(web.EndTurnAsync(build));
+        }));
+        var replies = await Task.WhenAll(sent);
+
+        // The first to be committed wins. The same request again is a repeat of it; any other is out of step.
+        var granted = replies.Where(reply => reply.Code is null).ToList();
+        Assert.Single(granted.Select(reply => reply.Json).Distinct());
+        Assert.All(replies.Except(granted), reply => Assert.Equal(ErrorCode.BuildHashNotMatching, reply.Code));
+
+        await player.ReloadAsync();
+        Assert.NotEqual(before.Hash, player.Board.Hash);
+        Assert.InRange(before.Gold - player.Board.Gold, 0, 1);
+        Assert.Equal(granted[0].Hash, player.Board.Hash);
+    }
+
+    [Fact]
+    public async Task A_post_sent_many_times_at_once_as_a_client_repeats_it_counts_once_and_answers_alike()
+    {
+        var player = await _service.JoinAsync();
+        player.Match = await AtOnceAsync(player, web => web.QueueArenaAsync());
+        await _service.EditBoardAsync(player, board =>
+        {
+            board.Victories = ArenaConstants.Victories - 1;
+            var giant = board.AddPet(MinionEnum.Hippo, 0);
+            (giant.Attack, giant.Health) = (new(50), new(50));
+        });
+        await player.ShopAsync();
+        player.Match = await AtOnceAsync(player, web => web.ReadyArenaAsync(player.Match));
+        var won = await AtOnceAsync(player, async web => (await web.WatchArenaAsync(player.Match))!);
+        var product = await AtOnceAsync(player, web => web.ClaimProductAsync());
+
+        Assert.Equal(MatchOutcome.Victory, won.WatchResult.Outcome);
+        Assert.NotNull(product.NameId);
+        Assert.Equivalent(
+            new { MatchesStarted = 1, RewardClaims = 1, Points = won.WatchResult.PlayerPoints - ProductUtility.GetRewardPrice(0) },
+            await player.Web.GetCurrentUserAsync().Granted());
+        Assert.Single((await player.Web.GetHistoryAsync().Granted()).History);
+    }
+
+    // A service that did all work in turn would never answer here: the limit turns that into a failure.
+    [Fact(Timeout = 60_000)]
+    public async Task Work_held_up_on_its_snapshot_holds_up_no_other_player_and_is_done_again_if_its_own_player_has_moved_on()
+    {
+        var (mover, other) = (await _service.JoinShopAsync(seed: 1), await _service.JoinShopAsync(seed: 2));
+        var database = _service.Server.Database;
+        var id = mover.Web.User?.Id ?? default;
+        var cancel = TestContext.Current.CancellationToken;
+        using var writer = new ManualResetEventSlim();
+        using var snapshot = new ManualResetEventSlim();
+        var begun = new TaskCompletionSource();
+        var done = 0;
+
+        // With the writer held, what only reads is still answered, on a snapshot.
+        var holding = await HoldWriterAsync(writer, cancel);
+        await mover.Web.GetCurrentUserAsync().Granted();
+        await other.ReloadAsync();
+        var bumping = Task.Run(() => database.AnswerAsync(db =>
+        {
+            var account = db.FindAccount(id) ?? throw new InvalidOperationException("The mover has no account.");
+            if (Interlocked.Increment(ref done) == 1)
+            {
+                begun.SetResult();
+                snapshot.Wait(cancel);
+            }
+
+            account.Points += 7;
+            db.Save(account);
+            return account.Points;
+        }), cancel);
+        await begun.Task;
+        Assert.False(holding.IsCompleted);
+        writer.Set();
+        await holding;
+
+        // While that work is held, both players are served, even the one whose account it has read.
+        await other.ActAsync(ShopRules.Roll(other.Board));
+        await mover.Web.CustomizeCosmeticAsync(Cosmetic.TopHat).Granted();
+        Assert.False(bumping.IsCompleted);
+        snapshot.Set();
+
+        Assert.Equal(7, await bumping);
+        Assert.Equal(2, done);
+        Assert.Equivalent(new { Points = 7, Cosmetic = Cosmetic.TopHat }, await mover.Web.GetCurrentUserAsync().Granted());
+    }
+
+    [Fact]
+    public async Task Work_on_a_snapshot_that_deletes_rows_does_not_see_what_they_took_with_them()
+    {
+        var player = await _service.JoinAsync();
+        await player.QueueAsync();
+        await player.PlayTurnAsync();
+        var database = _service.Server.Database;
+        var run = player.Match.ParticipationId;
+        using var writer = new ManualResetEventSlim();
+        var cancel = TestContext.Current.CancellationToken;
+        var holding = await HoldWriterAsync(writer, cancel);
+
+        // The writer is busy, so the work is tried on a snapshot first.
+        var left = database.AnswerAsync(db =>
+        {
+            var before = db.Count($"SELECT count(*) FROM battles WHERE participation = {run}");
+            db.Execute($"DELETE FROM participations WHERE id = {run}");
+            return (before, after: db.Count($"SELECT count(*) FROM battles WHERE participation = {run}"));
+        });
+        writer.Set();
+        await holding;
+
+        Assert.Equal((1, 0), await left);
+    }
+
+    /// <returns>Once the writer is held up by work that waits for the gate, the end of that work.</returns>
+    private async Task<Task> HoldWriterAsync(ManualResetEventSlim gate, CancellationToken cancel)
+    {
+        var held = new TaskCompletionSource();
+        var holding = Task.Run(() => _service.Server.Database.RunAsync(_ =>
+        {
+            held.SetResult();
+            return gate.Wait(-1, cancel);
+        }), cancel);
+        await held.Task;
+        return holding;
+    }
+
+    /// <summary>Sends the same request from several connections at once. Every one of them must get the same reply.</summary>
+    private async Task<T> AtOnceAsync<T>(RemotePlayer player, Func<ServiceWeb, Task<ServiceResponse<T>>> call)
+    {
+        var replies = await Task.WhenAll(Enumerable.Range(0, 6).Select(_ => Task.Run(() =>
+            call(new ServiceWeb(_service.Server.Address) { AuthToken = player.Web.AuthToken, User = player.Web.User is { } user ? CoreJson.Copy(user) : null }).Granted())));
+        Assert.Single(replies.Select(reply => CoreJson.Write(reply)).Distinct());
+        return replies[0];
+    }
+
+    private static async Task<(string? Json, int? Hash, ErrorCode? Code)> Outcome<T>(Task<ServiceResponse<T>> call) where T : BuildResponse =>
+        await call is { Success: true, Data: { } reply } ? (CoreJson.Write(reply), reply.Data.Hash, null) : (null, null, (await call).Error?.Code);
+}
