@@ -55,7 +55,7 @@ internal sealed class AccountEndpoints(Passwords passwords, Database database)
         var stored = account is not null && (name is null || account.Name == name) ? account.PasswordHash : null;
         try
         {
-            return isNew || stored is not null ? await passwords.GiveAsync(password, stored, isNew) : new(null, null);
+            return isNew || stored is not null ? await passwords.GiveAsync(password, stored, isNew) : new(null, null, false);
         }
         catch (FormatException error) when (account is not null)
         {

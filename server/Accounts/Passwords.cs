@@ -30,13 +30,13 @@ internal sealed class Passwords(int iterations)
     {
         // A guest's made-up password is checked at once.
         if (!isNew && IsQuick(stored))
-            return new(null, Matches(password, stored));
+            return new(null, stored, Matches(password, stored));
 
         await Slots.WaitAsync();
         try
         {
             var hash = isNew && password is { Length: >= MinLength } ? _hasher.HashPassword(Nobody, password) : null;
-            return new(hash, Matches(password, stored));
+            return new(hash, stored, Matches(password, stored));
         }
         finally
         {
@@ -44,18 +44,19 @@ internal sealed class Passwords(int iterations)
         }
     }
 
-    public GivenPassword MakeUp(string password) => new(_madeUp.HashPassword(Nobody, password), null);
+    public GivenPassword MakeUp(string password) => new(_madeUp.HashPassword(Nobody, password), null, false);
 
     public static void Set(Account account, GivenPassword password) =>
         account.PasswordHash = password.Hash ?? throw Refusal.Invalid(ErrorCode.UserPasswordTooShort, MinLength);
 
     /// <summary>Whether the password is the account's, as it is stored now.</summary>
-    public static bool Matches(Account account, GivenPassword password) => password.Matched is { } hash && hash == account.PasswordHash;
+    /// <exception cref="StalePasswordException">The password was compared with another hash than the account has now.</exception>
+    public static bool Matches(Account account, GivenPassword password) =>
+        password.Compared == account.PasswordHash ? password.Matched : throw new StalePasswordException();
 
-    /// <returns>The stored hash, if the password matches it.</returns>
     /// <exception cref="FormatException">The stored hash is damaged.</exception>
-    private string? Matches(string? password, string? stored) =>
-        stored is not null && _hasher.VerifyHashedPassword(Nobody, stored, password ?? "") != PasswordVerificationResult.Failed ? stored : null;
+    private bool Matches(string? password, string? stored) =>
+        stored is not null && _hasher.VerifyHashedPassword(Nobody, stored, password ?? "") != PasswordVerificationResult.Failed;
 
     // The hasher's own format: a marker byte, the kind of digest, then the number of iterations.
     private static bool IsQuick(string? stored)
@@ -69,5 +70,12 @@ internal sealed class Passwords(int iterations)
 }
 
 /// <param name="Hash">What is to be stored for the password, unless it is too short.</param>
-/// <param name="Matched">The stored hash that the password was found to match.</param>
-internal sealed record GivenPassword(string? Hash, string? Matched);
+/// <param name="Compared">The stored hash that the password was compared with: none if no account was found for it.</param>
+/// <param name="Matched">Whether the password matched that hash.</param>
+internal sealed record GivenPassword(string? Hash, string? Compared, bool Matched);
+
+/// <summary>
+/// The account has been made, or its password changed, since the password of the request was compared with it: say, by the same
+/// request sent again while this one waited to be hashed. The request is begun anew.
+/// </summary>
+internal sealed class StalePasswordException : Exception;

@@ -11,6 +11,9 @@ namespace Quillmark.Server;
 /// </summary>
 internal sealed class Api(IEndpointRouteBuilder routes, Database database)
 {
+    // How often a request is begun, at most, when what it prepared outside its transaction no longer fits.
+    private const int Attempts = 3;
+
     public static Task Refuse(HttpContext http, Refusal refusal) => Send(http, refusal.Status, CoreJson.Write(refusal.Error));
 
     public void OpenGet(string path, Func<object> handle) => Map(HttpMethods.Get, path, (_, _, _) => handle());
@@ -81,12 +84,28 @@ internal sealed class Api(IEndpointRouteBuilder routes, Database database)
             var body = await RequestBody.ReceiveAsync(http.Request);
             try
             {
-                var work = await begin(http.Request, body);
-                await Send(http, 200, await database.AnswerAsync(db => CoreJson.Write(work(db))));
+                for (var attempt = 1; ; attempt++)
+                {
+                    try
+                    {
+                        var work = await begin(http.Request, body);
+                        await Send(http, 200, await database.AnswerAsync(db => CoreJson.Write(work(db))));
+                        return;
+                    }
+                    catch (StalePasswordException) when (attempt < Attempts)
+                    {
+                        // What was done before the transaction is done again, on what is stored now.
+                    }
+                }
             }
-            catch (Exception error) when (error is Refusal or EndlessLoopException)
+            catch (Exception error) when (error is Refusal or EndlessLoopException or StalePasswordException)
             {
-                var refusal = error as Refusal ?? Refusal.Conflict("The pets' abilities would set each other off without end.");
+                var refusal = error switch
+                {
+                    Refusal refused => refused,
+                    EndlessLoopException => Refusal.Conflict("The pets' abilities would set each other off without end."),
+                    _ => Refusal.Conflict(ErrorCode.UserConcurrencyFailure),
+                };
                 await Refuse(http, refusal.Status is 401 or 426 ? refusal : new(refusalStatus ?? refusal.Status, refusal.Error));
             }
             catch (Exception error)

@@ -139,6 +139,33 @@ public sealed class AccountTests : IDisposable
         await _service.Connect().LoginAsync("cyd@mail.test", Password).Granted();
     }
 
+    [Fact]
+    public async Task A_registration_or_upgrade_sent_again_while_the_first_waits_for_its_hash_succeeds_as_a_repeat()
+    {
+        var guest = (await _service.JoinAsync()).Web;
+        var slots = _service.Server.Passwords.Slots;
+        var held = 0;
+        while (slots.Wait(0, TestContext.Current.CancellationToken))
+            held++;
+
+        // Each copy looks the address up before any of them is hashed, and so finds no account there yet.
+        List<Task<ServiceResponse>> sent = [];
+        for (var copy = 0; copy < 2; copy++)
+        {
+            var again = new ServiceWeb(_service.Server.Address) { AuthToken = guest.AuthToken, User = guest.User };
+            sent.Add(Untyped(_service.Connect().RegisterAsync("Bob", "bob@mail.test", Password)));
+            sent.Add(Untyped(again.UpgradeGuest("Cyd", "cyd@mail.test", Password)));
+        }
+
+        await Task.Delay(TimeSpan.FromMilliseconds(300), TestContext.Current.CancellationToken);
+        slots.Release(held);
+        var replies = await Task.WhenAll(sent);
+
+        Assert.All(replies, reply => Assert.Null(reply.Error?.Code));
+        await _service.Connect().LoginAsync("bob@mail.test", Password).Granted();
+        await _service.Connect().LoginAsync("cyd@mail.test", Password).Granted();
+    }
+
     private static async Task<ServiceResponse> Untyped<T>(Task<ServiceResponse<T>> call) => await call;
 
     private static Task<ServiceResponse<UserModel>> Change(ServiceWeb web, ChangeUserRequest request) =>
