@@ -215,10 +215,17 @@ internal sealed partial class Database
             transaction.Commit();
             _committed.Writer.TryWrite(true);
         }
+        catch (Exception error) when (jobs.Count > 1)
+        {
+            // Nothing of the group was committed, and the fault may be one job's alone: each is done again on its own, so that it
+            // neither takes the others down nor leaves them waiting. A job refused in the group keeps its refusal.
+            Logger.Exception(error, $"A transaction of {jobs.Count} requests failed, and is done again one by one.");
+            jobs.FindAll(job => !job.Done.Task.IsCompleted).ForEach(job => Commit([job]));
+            return;
+        }
         catch (Exception error)
         {
-            current?.Done.TrySetException(error);
-            group.ForEach(job => job.Done.TrySetException(error));
+            jobs[0].Done.TrySetException(error);
             return;
         }
 

@@ -148,6 +148,41 @@ public sealed class ConcurrencyTests : IDisposable
         Assert.Equal((1, 0), await left);
     }
 
+    // A full disk or a failing file makes the database drop the whole transaction at once; work that ends it itself stands in for that.
+    [Fact(Timeout = 60_000)]
+    public async Task Work_that_loses_the_transaction_of_its_group_fails_alone_and_the_rest_of_the_group_is_committed()
+    {
+        var player = await _service.JoinAsync();
+        var id = player.Web.User?.Id ?? default;
+        var database = _service.Server.Database;
+        using var writer = new ManualResetEventSlim();
+        var holding = await HoldWriterAsync(writer, TestContext.Current.CancellationToken);
+
+        // While the writer is held, these wait for it, and are then done as one group.
+        var before = Bump(1);
+        var losing = database.RunAsync(db =>
+        {
+            db.Execute($"ROLLBACK");
+            return 0;
+        });
+        var after = Bump(10);
+        writer.Set();
+        await holding;
+
+        await Assert.ThrowsAnyAsync<Exception>(() => losing);
+        Assert.Equal((1, 11), (await before, await after));
+        Assert.Equal(11, (await player.Web.GetCurrentUserAsync().Granted()).Points);
+        Assert.True(_service.Faults.TryDequeue(out var logged) && logged.Contains("3 requests"), logged);
+
+        Task<int> Bump(int points) => database.RunAsync(db =>
+        {
+            var account = db.FindAccount(id) ?? throw new InvalidOperationException("The player has no account.");
+            account.Points += points;
+            db.Save(account);
+            return account.Points;
+        });
+    }
+
     /// <returns>Once the writer is held up by work that waits for the gate, the end of that work.</returns>
     private async Task<Task> HoldWriterAsync(ManualResetEventSlim gate, CancellationToken cancel)
     {
