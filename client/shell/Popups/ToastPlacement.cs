@@ -3,7 +3,7 @@ namespace Quillmark.Client;
 /// <summary>
 /// Keeps a toast by an edge of the screen where it hides no text, picture or control of what lies beneath, and slides it in
 /// from the left to that place. Where the page leaves no such room, the toast tries its words on one long line or in a narrow
-/// column. What lies beneath may change while it shows, and then the toast moves out of its way.
+/// column. What lies beneath may change while it shows, and then the toast, once it stands in its place, moves out of its way.
 /// </summary>
 /// <param name="words">The text whose width the toast may change; it starts at the width that the toast likes best.</param>
 internal sealed class ToastPlacement(Widget toast, TextBlock words)
@@ -41,7 +41,7 @@ internal sealed class ToastPlacement(Widget toast, TextBlock words)
         {
             (_place, _covered) = Best(taken);
         }
-        else if (Covered(taken, place.Corner) is > 0 and var covered && covered != _covered)
+        else if (IsSettled && Covered(taken, place.Corner) is > 0 and var covered && covered != _covered)
         {
             // It moves only for a place that is much better, so that it does not wander as a list scrolls beneath it.
             var (better, least) = Best(taken);
@@ -51,6 +51,11 @@ internal sealed class ToastPlacement(Widget toast, TextBlock words)
         Fit(_place!.Value.Width);
         toast.Position = new(float.Lerp(_place.Value.Corner.X, -toast.Size.X - Theme.Gap, Slide), _place.Value.Corner.Y);
     }
+
+    // A toast that changed its place while it slid would slide on from the left along its new row, across whatever the player
+    // aims at there. Nor does it move under a held pointer: what lies beneath then follows the player's hand, and a toast that
+    // dodged it could come to lie where the drop lands.
+    private bool IsSettled => Slide == 0 && !Input.IsHeld(PointerButton.Left);
 
     // A backdrop shields all that lies behind it. What a list holds, the player can scroll out from under the toast.
     private List<(Rect Area, float Weight)> Taken()
