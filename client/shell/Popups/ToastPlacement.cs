@@ -27,6 +27,9 @@ internal sealed class ToastPlacement(Widget toast, TextBlock words)
     /// <summary>1 while the toast is off the screen at the left, 0 once it stands in its place.</summary>
     public float Slide { get; set; } = 1;
 
+    /// <summary>The toast stands in its place, neither sliding in nor out.</summary>
+    public bool IsInPlace => Slide == 0;
+
     public Rect Area => new(_place?.Corner ?? Vector2.Zero, toast.Size);
 
     public Tween TweenSlide(float to, float seconds) => Tweens.Float(toast, () => Slide, value => Slide = value, to, seconds);
@@ -55,7 +58,7 @@ internal sealed class ToastPlacement(Widget toast, TextBlock words)
     // A toast that changed its place while it slid would slide on from the left along its new row, across whatever the player
     // aims at there. Nor does it move under a held pointer: what lies beneath then follows the player's hand, and a toast that
     // dodged it could come to lie where the drop lands.
-    private bool IsSettled => Slide == 0 && !Input.IsHeld(PointerButton.Left);
+    private bool IsSettled => IsInPlace && !Input.IsHeld(PointerButton.Left);
 
     // A backdrop shields all that lies behind it. What a list holds, the player can scroll out from under the toast.
     private List<(Rect Area, float Weight)> Taken()
