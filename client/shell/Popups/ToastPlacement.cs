@@ -44,9 +44,10 @@ internal sealed class ToastPlacement(Widget toast, TextBlock words)
         {
             (_place, _covered) = Best(taken);
         }
-        else if (IsSettled && Covered(taken, place.Corner) is > 0 and var covered && covered != _covered)
+        else if (IsInPlace && Covered(taken, place.Corner) is > 0 and var covered && covered != _covered)
         {
-            // It moves only for a place that is much better, so that it does not wander as a list scrolls beneath it.
+            // It moves only for a place that is much better, so that it does not wander as a list scrolls beneath it, and only once it
+            // stands in its place: as it slides, it would slide on along its new row, across whatever the player aims at there.
             var (better, least) = Best(taken);
             (_place, _covered) = least < covered / 2 ? (better, least) : (place, covered);
         }
@@ -54,11 +55,6 @@ internal sealed class ToastPlacement(Widget toast, TextBlock words)
         Fit(_place!.Value.Width);
         toast.Position = new(float.Lerp(_place.Value.Corner.X, -toast.Size.X - Theme.Gap, Slide), _place.Value.Corner.Y);
     }
-
-    // A toast that changed its place while it slid would slide on from the left along its new row, across whatever the player
-    // aims at there. Nor does it move under a held pointer: what lies beneath then follows the player's hand, and a toast that
-    // dodged it could come to lie where the drop lands.
-    private bool IsSettled => IsInPlace && !Input.IsHeld(PointerButton.Left);
 
     // A backdrop shields all that lies behind it. What a list holds, the player can scroll out from under the toast.
     private List<(Rect Area, float Weight)> Taken()
