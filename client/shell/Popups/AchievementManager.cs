@@ -97,8 +97,12 @@ public sealed class AchievementManager : ScreenSingleton<AchievementManager>
     protected override void LateUpdate()
     {
         base.LateUpdate();
-        if (_slider.Active)
-            _placement.Update();
+        if (!_slider.Active)
+            return;
+
+        // On its way in or out the toast crosses the page, and a click or a drop meant for what it passes over is not for it.
+        _placement.Update();
+        Button.Button.ReceivesPointer = _placement.IsInPlace;
     }
 
     private void Dismiss()

@@ -3,7 +3,7 @@ namespace Quillmark.Client;
 /// <summary>
 /// Keeps a toast by an edge of the screen where it hides no text, picture or control of what lies beneath, and slides it in
 /// from the left to that place. Where the page leaves no such room, the toast tries its words on one long line or in a narrow
-/// column. What lies beneath may change while it shows, and then the toast moves out of its way.
+/// column. What lies beneath may change while it shows, and then the toast, once it stands in its place, moves out of its way.
 /// </summary>
 /// <param name="words">The text whose width the toast may change; it starts at the width that the toast likes best.</param>
 internal sealed class ToastPlacement(Widget toast, TextBlock words)
@@ -27,6 +27,9 @@ internal sealed class ToastPlacement(Widget toast, TextBlock words)
     /// <summary>1 while the toast is off the screen at the left, 0 once it stands in its place.</summary>
     public float Slide { get; set; } = 1;
 
+    /// <summary>The toast stands in its place, neither sliding in nor out.</summary>
+    public bool IsInPlace => Slide == 0;
+
     public Rect Area => new(_place?.Corner ?? Vector2.Zero, toast.Size);
 
     public Tween TweenSlide(float to, float seconds) => Tweens.Float(toast, () => Slide, value => Slide = value, to, seconds);
@@ -41,9 +44,10 @@ internal sealed class ToastPlacement(Widget toast, TextBlock words)
         {
             (_place, _covered) = Best(taken);
         }
-        else if (Covered(taken, place.Corner) is > 0 and var covered && covered != _covered)
+        else if (IsInPlace && Covered(taken, place.Corner) is > 0 and var covered && covered != _covered)
         {
-            // It moves only for a place that is much better, so that it does not wander as a list scrolls beneath it.
+            // It moves only for a place that is much better, so that it does not wander as a list scrolls beneath it, and only once it
+            // stands in its place: as it slides, it would slide on along its new row, across whatever the player aims at there.
             var (better, least) = Best(taken);
             (_place, _covered) = least < covered / 2 ? (better, least) : (place, covered);
         }

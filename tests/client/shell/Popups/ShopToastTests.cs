@@ -27,4 +27,23 @@ public sealed class ShopToastTests : ShopFixture
             Assert.DoesNotContain(Stage.FindAll<Space>(), slot => slot.PointerCapture.ScreenBounds.Overlaps(area));
         }
     }
+
+    // Once the pet is taken up, its card or the pet itself covers the achievement as it slides in, and the achievement makes way.
+    [Theory]
+    [InlineData(Gesture.Drag, 1f)]
+    [InlineData(Gesture.Drag, 1.03f)]
+    [InlineData(Gesture.Click, 1f)]
+    [InlineData(Gesture.Click, 1.03f)]
+    public void A_toast_that_makes_way_crosses_no_slot_that_the_player_aims_at(Gesture gesture, float seconds)
+    {
+        Open("Ant, Fish", "Duck, Pig, Ant, Apple", gesture);
+        var unlocked = new AchievementCollection();
+        unlocked.AddAchievement(AchievementType.MinionsVictory, MinionEnum.Otter);
+        AchievementManager.Instance.UnlockAchievement(unlocked);
+        Host.Advance(seconds);
+
+        Shop.Buy(2, 2);
+        Assert.Equal(MinionEnum.Ant, Board.FindMinion(new Point(2, 0))?.Enum);
+        Assert.True(AchievementManager.Instance.Button.ActiveInHierarchy, "The drop dismissed the achievement.");
+    }
 }
