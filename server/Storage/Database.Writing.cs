@@ -259,7 +259,8 @@ internal sealed partial class Database
                 Logger.Exception(error, "The log could not be copied into the database.");
             }
 
-            await Task.Delay(CheckpointPause);
+            // A service that closes does not wait out the pause.
+            await Task.WhenAny(Task.Delay(CheckpointPause), _committed.Reader.Completion);
         }
     }
 
