@@ -3,18 +3,8 @@ using Quillmark.Engine.Saves;
 
 namespace Quillmark.Engine.Tests.Logging;
 
-public sealed class LogFileTests : IDisposable
+public sealed class LogFileTests : TemporaryDataFolder
 {
-    private readonly string _formerRoot = DataFolder.Root;
-
-    public LogFileTests() => DataFolder.Root = Directory.CreateTempSubdirectory().FullName;
-
-    public void Dispose()
-    {
-        Directory.Delete(DataFolder.Root, recursive: true);
-        DataFolder.Root = _formerRoot;
-    }
-
     [Theory]
     [InlineData("HTTP Response > GET ping > <color=green>200</color>", "HTTP Response > GET ping > 200")]
     [InlineData("<color=grey>===== CHECKING VERSUS =====</color>", "===== CHECKING VERSUS =====")]

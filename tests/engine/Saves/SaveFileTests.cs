@@ -3,18 +3,8 @@ using Quillmark.Engine.Saves;
 
 namespace Quillmark.Engine.Tests.Saves;
 
-public sealed class SaveFileTests : IDisposable
+public sealed class SaveFileTests : TemporaryDataFolder
 {
-    private readonly string _formerRoot = DataFolder.Root;
-
-    public SaveFileTests() => DataFolder.Root = Directory.CreateTempSubdirectory().FullName;
-
-    public void Dispose()
-    {
-        Directory.Delete(DataFolder.Root, recursive: true);
-        DataFolder.Root = _formerRoot;
-    }
-
     [Theory]
     [InlineData(null)]
     [InlineData("sesame")]
