@@ -42,6 +42,7 @@ public class BannedApiTests
     [InlineData("System.Environment.GetEnvironmentVariables()")]
     [InlineData("System.Threading.Tasks.Task.Delay(10)")]
     [InlineData("System.Threading.Tasks.Task.Delay(System.TimeSpan.Zero, default(System.Threading.CancellationToken))")]
+    [InlineData("(System.Action)(() => System.Threading.Thread.Sleep(10))")]
     [InlineData("new System.Threading.Timer(_ => { })")]
     [InlineData("new System.Timers.Timer(10)")]
     [InlineData("System.Diagnostics.Process.Start(\"sh\")")]
