@@ -21,6 +21,9 @@ internal static class SaveCipher
     public static byte[] Seal(byte[] plain, string password)
     {
         var box = new byte[HeaderSize + plain.Length];
+        if (Salts.Count >= MaxKeys)
+            Salts.Clear();
+
         Salts.GetOrAdd(password, static _ => RandomNumberGenerator.GetBytes(SaltSize)).CopyTo(box, 0);
         RandomNumberGenerator.Fill(Nonce(box));
         using var aes = CreateAes(box, password);
