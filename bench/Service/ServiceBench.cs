@@ -42,6 +42,10 @@ internal static class ServiceBench
         Report.Line("ready_median_ms", Percentile(readies, 50));
         Report.Line("ready_p99_ms", Percentile(readies, 99));
 
+        // The service inside the game serves its one player, in the game's own process.
+        Report.Line("in_game_action_median_ms", Percentile(botLikePlayer.ActionTimes, 50));
+        Report.Line("in_game_action_p99_ms", Percentile(botLikePlayer.ActionTimes, 99));
+
         // The service that many share runs on its own, as it is shipped, and one player first warms its code up.
         int failures;
         using (var shared = await ServiceProcess.StartAsync())
