@@ -15,6 +15,7 @@ internal static class ServiceBench
 
     // A small crowd plays more runs each, so that its figures rest on enough actions.
     private const int CrowdRuns = 10;
+    private const int WarmUpRuns = 10;
 
     private static readonly int[] SignInLoops = [4, 16];
     private const int SignedInRequests = 200;
@@ -41,8 +42,17 @@ internal static class ServiceBench
         Report.Line("ready_median_ms", Percentile(readies, 50));
         Report.Line("ready_p99_ms", Percentile(readies, 99));
 
-        // The players before have warmed the code up.
-        var failures = await OnNewService(server => PlayCrowd(server, crowd));
+        // The service inside the game serves its one player, in the game's own process.
+        Report.Line("in_game_action_median_ms", Percentile(botLikePlayer.ActionTimes, 50));
+        Report.Line("in_game_action_p99_ms", Percentile(botLikePlayer.ActionTimes, 99));
+
+        // The service that many share runs on its own, as it is shipped, and one player first warms its code up.
+        int failures;
+        using (var shared = await ServiceProcess.StartAsync())
+        {
+            await WarmUp(shared.Address);
+            failures = await PlayCrowd(shared, crowd);
+        }
         await OnNewService(TimeSignedInDuringSignIns);
         ReportBattles("random", randomPlayer);
         ReportBattles("bot_like", botLikePlayer);
@@ -81,6 +91,17 @@ internal static class ServiceBench
         return player;
     }
 
+    private static async Task WarmUp(string address)
+    {
+        var player = await new RemotePlayer(address).JoinAsGuestAsync();
+        for (var run = 0; run < WarmUpRuns; run++)
+        {
+            player.Shopper = BotLike(-1 - run);
+            await player.Web.CustomizePackAsync(Packs.TakeWrap(run)).Granted();
+            await player.PlayRunAsync();
+        }
+    }
+
     private static async Task<List<TimeSpan>> TimeLateReadies(GameServer server)
     {
         var player = await new RemotePlayer(server.Address).JoinAsGuestAsync();
@@ -106,13 +127,14 @@ internal static class ServiceBench
     }
 
     /// <summary>The players all register at once, then play whole runs without pause.</summary>
-    private static async Task<int> PlayCrowd(GameServer server, int crowd)
+    private static async Task<int> PlayCrowd(ServiceProcess service, int crowd)
     {
         var runs = Math.Max(1, CrowdRuns / crowd);
         var started = Stopwatch.GetTimestamp();
+        var busy = service.ProcessorTime;
         var players = await Task.WhenAll(Enumerable.Range(0, crowd).Select(seed => Task.Run(async () =>
         {
-            var player = new RemotePlayer(server.Address);
+            var player = new RemotePlayer(service.Address);
             try
             {
                 var sent = Stopwatch.GetTimestamp();
@@ -136,12 +158,15 @@ internal static class ServiceBench
             }
         })));
 
+        var elapsed = Stopwatch.GetElapsedTime(started);
+        var cores = (service.ProcessorTime - busy) / elapsed;
         var actions = players.SelectMany(played => played.player.ActionTimes).ToList();
         var registrations = players.Select(played => played.registered).ToList();
         Report.Line("players_at_once", crowd);
-        Report.Line("all_runs_s", Stopwatch.GetElapsedTime(started).TotalSeconds);
+        Report.Line("all_runs_s", elapsed.TotalSeconds);
         Report.Line("actions", actions.Count);
-        Report.Line("actions_per_s", actions.Count / Stopwatch.GetElapsedTime(started).TotalSeconds);
+        Report.Line("actions_per_s", actions.Count / elapsed.TotalSeconds);
+        Report.Line("service_cores", cores);
         Report.Line("action_median_ms", Percentile(actions, 50));
         Report.Line("action_p99_ms", Percentile(actions, 99));
         Report.Line("register_median_ms", Percentile(registrations, 50));

@@ -1,31 +1,32 @@
 namespace Quillmark.Server;
 
+// A user's runs are named by the user in every statement, so that the writer can tell when they last changed.
 internal static class Participations
 {
     private const int ReleasedKept = 20;
 
     public static Participation GetParticipation(this Transaction db, Account owner, Guid id, Mode? mode = null) =>
         db.Record<Participation>(
-            $"SELECT record FROM participations WHERE id = {id} AND account = {owner.Id} AND mode = ifnull({mode}, mode)")
+            $"SELECT record FROM participations WHERE id = {id} AND account = {owner.Id} AND mode = ifnull({mode}, mode)", owner.Id)
         ?? throw Refusal.NotFound(ErrorCode.ParticipationNotFoundWithId);
 
     public static Participation GetParticipationByBuild(this Transaction db, Account owner, Guid buildId) =>
-        db.Record<Participation>($"SELECT record FROM participations WHERE build = {buildId} AND account = {owner.Id} AND held")
+        db.Record<Participation>($"SELECT record FROM participations WHERE build = {buildId} AND account = {owner.Id} AND held", owner.Id)
         ?? throw Refusal.NotFound(ErrorCode.BuildNotFoundWithId);
 
     public static List<Participation> HeldParticipations(this Transaction db, Account owner) =>
-        db.Records<Participation>($"SELECT record FROM participations WHERE account = {owner.Id} AND held = 1 ORDER BY rowid");
+        db.Records<Participation>($"SELECT record FROM participations WHERE account = {owner.Id} AND held = 1 ORDER BY rowid", owner.Id);
 
     public static void Save(this Transaction db, Participation run) => db.Execute($"""
         INSERT INTO participations
         VALUES ({run.Id}, {run.AccountId}, {run.Match.Build?.Id}, {run.Match.Mode}, {run.Held}, {CoreJson.Write(run)})
         ON CONFLICT (id) DO UPDATE SET build = excluded.build, held = excluded.held, record = excluded.record
-        """);
+        """, run.AccountId);
 
     /// <summary>Drops the runs that ended long ago, with their battles. The history keeps its own copy of each last battle.</summary>
     public static void ForgetOldParticipations(this Transaction db, Account owner, Mode mode) => db.Execute($"""
         DELETE FROM participations WHERE rowid IN (
             SELECT rowid FROM participations WHERE account = {owner.Id} AND held = 0 AND mode = {mode}
             ORDER BY rowid DESC LIMIT -1 OFFSET {ReleasedKept})
-        """);
+        """, owner.Id);
 }

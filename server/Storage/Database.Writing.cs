@@ -20,6 +20,7 @@ internal sealed partial class Database
     /// <summary>Held while the connection writes, by the writer or by a request that writes alone.</summary>
     private readonly Lock _writer = new();
     private readonly Lazy<Task> _writing;
+    private readonly Changes _changes = new();
     private readonly ConcurrentBag<Statements> _idleSnapshots = [];
     private readonly SemaphoreSlim _snapshotSlots = new(SnapshotCount);
     private int _unfinished;
@@ -43,13 +44,15 @@ internal sealed partial class Database
             return await RunAsync(work);
 
         var dice = new RecordedDice(_options.Random);
-        var speculation = new Speculation();
+        Speculation speculation;
         T result;
         List<Notice> notices;
         await _snapshotSlots.WaitAsync();
         var statements = _idleSnapshots.TryTake(out var idle) ? idle : OpenSnapshots();
         try
         {
+            // Counted before the snapshot begins, with its first read.
+            speculation = new(_changes.Committed);
             using var snapshot = statements.Transaction = statements.Connection.BeginTransaction(deferred: true);
             var db = new Transaction(statements, _options.Time.GetUtcNow(), dice, Logger, speculation);
             result = work(db);
@@ -186,33 +189,38 @@ internal sealed partial class Database
             return;
         }
 
+        // A job alone needs no point to go back to: if it fails, its transaction is not committed.
+        var alone = jobs.Count == 1;
         List<Job> group = [];
-        Job? current = null;
         try
         {
+            _changes.Forget();
             using var transaction = _statements.Transaction = _connection.BeginTransaction();
             foreach (var job in jobs)
             {
-                current = job;
-                transaction.Save(nameof(current));
-                var db = new Transaction(_statements, _options.Time.GetUtcNow(), current.Dice, Logger);
+                if (!alone)
+                    _statements.Prepare($"SAVEPOINT job").ExecuteNonQuery();
+                var db = new Transaction(_statements, _options.Time.GetUtcNow(), job.Dice, Logger, changes: _changes);
                 try
                 {
-                    (current.Result, current.Notices) = (current.Work(db), db.Notices);
-                    transaction.Release(nameof(current));
-                    group.Add(current);
+                    (job.Result, job.Notices) = (job.Work(db), db.Notices);
+                    if (!alone)
+                        _statements.Prepare($"RELEASE job").ExecuteNonQuery();
+                    group.Add(job);
                 }
                 catch (Exception error)
                 {
                     // If even this fails, the transaction is lost, and the group goes with it.
-                    transaction.Rollback(nameof(current));
-                    transaction.Release(nameof(current));
-                    current.Done.SetException(error);
+                    if (!alone)
+                        _statements.Prepare($"ROLLBACK TO job; RELEASE job").ExecuteNonQuery();
+                    job.Done.SetException(error);
                 }
             }
 
-            current = null;
+            if (group.Count == 0)
+                return;
             transaction.Commit();
+            _changes.Commit();
             _committed.Writer.TryWrite(true);
         }
         catch (Exception error) when (jobs.Count > 1)

@@ -8,24 +8,27 @@ namespace Quillmark.Server;
 /// Work done on a snapshot, outside the writer: what it read, to be read again, and what it would write, to be written once what
 /// it read is found unchanged. Its results are then those of the same work done at that moment.
 /// </summary>
-internal sealed partial class Speculation
+/// <param name="since">How many commits the snapshot holds at least.</param>
+internal sealed partial class Speculation(long since)
 {
     private static readonly string[] Tables = [.. Schema.Steps.SelectMany(step => TableName().Matches(step)).Select(match => match.Groups[1].Value)];
     private static readonly ConcurrentDictionary<string, string[]> TablesOfStatements = [];
+    private static readonly ConcurrentDictionary<string, string[]> CascadesOfStatements = [];
 
     // A row deleted from one of these takes rows of the others with it.
     private static readonly ILookup<string, string> Cascades = Schema.Steps.SelectMany(step => Table().Matches(step))
         .SelectMany(table => Cascade().Matches(table.Groups[2].Value).Select(parent => (Parent: parent.Groups[1].Value, Child: table.Groups[1].Value)))
         .ToLookup(pair => pair.Parent, pair => pair.Child);
 
-    private readonly List<(FormattableString Sql, List<object[]> Rows)> _reads = [];
-    private readonly List<FormattableString> _writes = [];
+    private readonly List<(FormattableString Sql, List<object[]> Rows, Guid? Key)> _reads = [];
+    private readonly List<(FormattableString Sql, Guid? Key)> _writes = [];
     private readonly HashSet<string> _written = [];
 
     public bool Writes => _writes.Count > 0;
 
     /// <summary>Runs a query on the snapshot, and notes what it found unless it is only a choice.</summary>
-    public List<T> Read<T>(SqliteCommand command, FormattableString sql, Func<SqliteDataReader, T> read, bool isChoice)
+    /// <param name="key">The key of the only rows that the query can find, if it names one.</param>
+    public List<T> Read<T>(SqliteCommand command, FormattableString sql, Func<SqliteDataReader, T> read, bool isChoice, Guid? key)
     {
         // The snapshot does not hold the work's own writes.
         if (TablesOf(sql).Any(_written.Contains))
@@ -41,42 +44,66 @@ internal sealed partial class Speculation
         }
 
         if (!isChoice)
-            _reads.Add((sql, seen));
+            _reads.Add((sql, seen, rows.Count > 0 ? key : null));
         return rows;
     }
 
-    public void Write(FormattableString sql)
+    public void Write(FormattableString sql, Guid? key)
     {
-        _writes.Add(sql);
-        var tables = new Queue<string>(TablesOf(sql));
-        var deletes = sql.Format.TrimStart().StartsWith("DELETE", StringComparison.OrdinalIgnoreCase);
-        HashSet<string> followed = [];
-        while (tables.TryDequeue(out var table))
-        {
-            _written.Add(table);
-            if (deletes && followed.Add(table))
-                Cascades[table].ToList().ForEach(tables.Enqueue);
-        }
+        _writes.Add((sql, key));
+        _written.UnionWith(TablesOf(sql));
+        _written.UnionWith(CascadesOf(sql));
     }
 
-    /// <summary>Whether every query still finds what it found on the snapshot.</summary>
+    /// <summary>
+    /// Whether every query still finds what it found on the snapshot: the rows of a key that nothing has changed since are not
+    /// read again.
+    /// </summary>
     public bool Holds(Transaction db) => _reads.TrueForAll(read =>
     {
+        if (read.Key is { } key && TablesOf(read.Sql).All(table => db.Unchanged(table, key, since)))
+            return true;
+
         var now = db.Rows(read.Sql, ValuesOf);
         return now.Count == read.Rows.Count && now.Zip(read.Rows).All(pair => pair.First.SequenceEqual(pair.Second, ValueComparer.Instance));
     });
 
-    public void Apply(Transaction db) => _writes.ForEach(db.Execute);
+    public void Apply(Transaction db) => _writes.ForEach(write => db.Execute(write.Sql, write.Key));
 
+    public static string[] TablesOf(FormattableString sql) => TablesOfStatements.GetOrAdd(
+        sql.Format, format => [.. Tables.Where(table => Regex.IsMatch(format, $@"\b{table}\b", RegexOptions.IgnoreCase))]);
+
+    /// <summary>The tables whose rows a delete takes with it, beside those that it names.</summary>
+    public static string[] CascadesOf(FormattableString sql) => CascadesOfStatements.GetOrAdd(sql.Format, _ =>
+    {
+        if (!sql.Format.TrimStart().StartsWith("DELETE", StringComparison.OrdinalIgnoreCase))
+            return [];
+
+        var named = TablesOf(sql);
+        var tables = new Queue<string>(named);
+        HashSet<string> followed = [];
+        while (tables.TryDequeue(out var table))
+        {
+            if (followed.Add(table))
+                Cascades[table].ToList().ForEach(tables.Enqueue);
+        }
+
+        return [.. followed.Except(named)];
+    });
+
+    // Text is compared as the bytes that are stored, which spares making a string of every record.
     private static object[] ValuesOf(SqliteDataReader reader)
     {
         var values = new object[reader.FieldCount];
-        reader.GetValues(values);
+        for (var column = 0; column < values.Length; column++)
+        {
+            values[column] = reader.IsDBNull(column) ? DBNull.Value
+                : reader.GetFieldType(column) == typeof(string) ? reader.GetFieldValue<byte[]>(column)
+                : reader.GetValue(column);
+        }
+
         return values;
     }
-
-    private static string[] TablesOf(FormattableString sql) => TablesOfStatements.GetOrAdd(
-        sql.Format, format => [.. Tables.Where(table => Regex.IsMatch(format, $@"\b{table}\b", RegexOptions.IgnoreCase))]);
 
     [GeneratedRegex(@"CREATE TABLE (\w+)")]
     private static partial Regex TableName();

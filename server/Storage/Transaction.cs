@@ -9,8 +9,13 @@ namespace Quillmark.Server;
 /// holes become parameters, never text of the statement. Each topic's tables are reached through extensions of this class.
 /// </summary>
 /// <param name="speculation">Set when the work runs on a snapshot, whose writes wait for the writer.</param>
+/// <param name="changes">Set when the writer does the work: it is told what the statements change.</param>
+/// <remarks>
+/// A statement may name the key of the rows that it reads or changes, when it touches no others: a user's runs are named by the
+/// user. The writer can then tell that rows which a snapshot read are unchanged without reading them again.
+/// </remarks>
 internal sealed class Transaction(
-    Statements statements, DateTimeOffset now, IRandom random, ICoreLogger logger, Speculation? speculation = null)
+    Statements statements, DateTimeOffset now, IRandom random, ICoreLogger logger, Speculation? speculation = null, Changes? changes = null)
 {
     public DateTimeOffset Now => now;
     public DateOnly Today => DateOnly.FromDateTime(now.UtcDateTime);
@@ -18,24 +23,32 @@ internal sealed class Transaction(
     public ICoreLogger Logger => logger;
     public List<Notice> Notices { get; } = [];
 
-    public void Execute(FormattableString sql)
+    public void Execute(FormattableString sql, Guid? key = null)
     {
         if (speculation is not null)
         {
-            speculation.Write(sql);
+            speculation.Write(sql, key);
             return;
         }
 
         statements.Prepare(sql).ExecuteNonQuery();
+        if (changes is not null)
+        {
+            changes.Change(Speculation.TablesOf(sql), key);
+            changes.Change(Speculation.CascadesOf(sql), key: null);
+        }
     }
 
-    public List<T> Rows<T>(FormattableString sql, Func<SqliteDataReader, T> read) => Rows(sql, read, isChoice: false);
+    /// <summary>Whether nothing of the key's rows in the table has changed since that many commits.</summary>
+    public bool Unchanged(string table, Guid key, long since) => changes?.Unchanged(table, key, since) ?? false;
+
+    public List<T> Rows<T>(FormattableString sql, Func<SqliteDataReader, T> read) => Rows(sql, read, isChoice: false, key: null);
 
     /// <summary>
     /// Rows to pick from. What the work picks stays a sound pick when rows have come or gone since, as long as what it then
     /// reads of its pick is still there.
     /// </summary>
-    public List<T> Choices<T>(FormattableString sql, Func<SqliteDataReader, T> read) => Rows(sql, read, isChoice: true);
+    public List<T> Choices<T>(FormattableString sql, Func<SqliteDataReader, T> read) => Rows(sql, read, isChoice: true, key: null);
 
     public int Count(FormattableString sql) => Rows(sql, row => row.GetInt32(0)).Single();
 
@@ -43,7 +56,7 @@ internal sealed class Transaction(
     public string? Text(FormattableString sql) => Rows(sql, row => row.IsDBNull(0) ? null : row.GetString(0)).FirstOrDefault();
 
     /// <summary>Reads the first column of each row as JSON. A row that does not read is damaged, and refuses the request.</summary>
-    public List<T> Records<T>(FormattableString sql) where T : class => Rows(sql, row =>
+    public List<T> Records<T>(FormattableString sql, Guid? key = null) where T : class => Rows(sql, row =>
     {
         var text = row.GetString(0);
         try
@@ -55,9 +68,9 @@ internal sealed class Transaction(
             var table = row.GetSchemaTable().Rows[0]["BaseTableName"] as string ?? "";
             throw Damaged(table, KeyOf(table, row.GetName(0), text), error);
         }
-    });
+    }, isChoice: false, key);
 
-    public T? Record<T>(FormattableString sql) where T : class => Records<T>(sql).FirstOrDefault();
+    public T? Record<T>(FormattableString sql, Guid? key = null) where T : class => Records<T>(sql, key).FirstOrDefault();
 
     /// <summary>Logs where the damage is, but nothing of what is stored there: it may be a password's hash.</summary>
     public Refusal Damaged(string table, string key, Exception error) => Damaged(logger, table, key, error);
@@ -80,11 +93,11 @@ internal sealed class Transaction(
         static string Quote(string name) => $"\"{name.Replace("\"", "\"\"", StringComparison.Ordinal)}\"";
     }
 
-    private List<T> Rows<T>(FormattableString sql, Func<SqliteDataReader, T> read, bool isChoice)
+    private List<T> Rows<T>(FormattableString sql, Func<SqliteDataReader, T> read, bool isChoice, Guid? key)
     {
         var command = statements.Prepare(sql);
         if (speculation is not null)
-            return speculation.Read(command, sql, read, isChoice);
+            return speculation.Read(command, sql, read, isChoice, key);
 
         using var reader = command.ExecuteReader();
         List<T> rows = [];

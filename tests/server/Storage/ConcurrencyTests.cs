@@ -123,6 +123,67 @@ public sealed class ConcurrencyTests : IDisposable
         Assert.Equivalent(new { Points = 7, Cosmetic = Cosmetic.TopHat }, await mover.Web.GetCurrentUserAsync().Granted());
     }
 
+    // The writer trusts a run that it has not changed since the snapshot, without reading it again: a commit in between must count.
+    [Fact(Timeout = 60_000)]
+    public async Task Work_on_a_snapshot_of_a_run_that_a_later_commit_changed_is_done_again()
+    {
+        var player = await _service.JoinShopAsync();
+        var cancel = TestContext.Current.CancellationToken;
+        using var writer = new ManualResetEventSlim();
+        using var snapshot = new ManualResetEventSlim();
+        var begun = new TaskCompletionSource();
+        var done = 0;
+        var holding = await HoldWriterAsync(writer, cancel);
+        var paying = Task.Run(() => AddGold(player, 100, before: () =>
+        {
+            if (Interlocked.Increment(ref done) == 1)
+            {
+                begun.SetResult();
+                snapshot.Wait(cancel);
+            }
+        }), cancel);
+        await begun.Task;
+        writer.Set();
+        await holding;
+
+        await player.ActAsync(ShopRules.Roll(player.Board));
+        snapshot.Set();
+
+        Assert.Equal(player.Board.Gold + 100, await paying);
+        Assert.Equal(2, done);
+    }
+
+    // Both wait for the writer, which does them in this order in one transaction: what the first wrote is not committed yet
+    // when the second is checked, and may never be.
+    [Theory(Timeout = 60_000)]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task Work_on_a_snapshot_of_a_run_that_the_same_transaction_changed_before_it_sees_that_change(bool undone)
+    {
+        var player = await _service.JoinShopAsync();
+        var gold = player.Board.Gold;
+        using var writer = new ManualResetEventSlim();
+        var holding = await HoldWriterAsync(writer, TestContext.Current.CancellationToken);
+        var first = _service.Server.Database.RunAsync(db =>
+        {
+            var run = db.GetParticipationByBuild(db.FindAccount(player.Web.User?.Id ?? default)!, player.Build.Id);
+            run.Board.Gold += 1;
+            db.Save(run);
+            return undone ? throw Refusal.Conflict("Undone after it wrote.") : run.Board.Gold;
+        });
+        var second = AddGold(player, 100);
+        writer.Set();
+        await holding;
+
+        if (undone)
+            await Assert.ThrowsAsync<Refusal>(() => first);
+        else
+            Assert.Equal(gold + 1, await first);
+        Assert.Equal(gold + (undone ? 100 : 101), await second);
+        await player.ReloadAsync();
+        Assert.Equal(gold + (undone ? 100 : 101), player.Board.Gold);
+    }
+
     [Fact]
     public async Task Work_on_a_snapshot_that_deletes_rows_does_not_see_what_they_took_with_them()
     {
@@ -182,6 +243,17 @@ public sealed class ConcurrencyTests : IDisposable
             return account.Points;
         });
     }
+
+    /// <summary>Adds to the gold of the player's run, as a request would, on a snapshot first if the writer is busy.</summary>
+    private Task<int> AddGold(RemotePlayer player, int gold, Action? before = null) => _service.Server.Database.AnswerAsync(db =>
+    {
+        var account = db.FindAccount(player.Web.User?.Id ?? default) ?? throw new InvalidOperationException("The player has no account.");
+        var run = db.GetParticipationByBuild(account, player.Build.Id);
+        before?.Invoke();
+        run.Board.Gold += gold;
+        db.Save(run);
+        return run.Board.Gold;
+    });
 
     /// <returns>Once the writer is held up by work that waits for the gate, the end of that work.</returns>
     private async Task<Task> HoldWriterAsync(ManualResetEventSlim gate, CancellationToken cancel)

@@ -1,0 +1,46 @@
+using Quillmark.Server;
+
+namespace Quillmark.Bench;
+
+/// <summary>
+/// The shared service as it runs on its own: the built server in a process of its own, with its own runtime settings and a
+/// fresh data folder, so that the players' work and garbage are not counted as the service's.
+/// </summary>
+internal sealed class ServiceProcess : IDisposable
+{
+    private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("fabblemoor-");
+    private readonly Process _process;
+
+    private ServiceProcess()
+    {
+        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+        _process = Process.Start(new ProcessStartInfo(host, [typeof(GameServer).Assembly.Location, "--urls", "http://127.0.0.1:0"])
+        {
+            RedirectStandardOutput = true,
+            Environment = { ["FABBLEMOOR_DATA"] = _folder.FullName },
+        }) ?? throw new InvalidOperationException("The service did not start.");
+    }
+
+    /// <summary>Where the players reach it.</summary>
+    public string Address { get; private set; } = "";
+
+    /// <summary>The processor time that the service has used so far, on all of its threads.</summary>
+    public TimeSpan ProcessorTime => _process.TotalProcessorTime;
+
+    public static async Task<ServiceProcess> StartAsync()
+    {
+        var service = new ServiceProcess();
+        var greeting = await service._process.StandardOutput.ReadLineAsync()
+            ?? throw new InvalidOperationException("The service stopped before it listened.");
+        service.Address = greeting.Split(' ')[^1];
+        return service;
+    }
+
+    public void Dispose()
+    {
+        _process.Kill();
+        _process.WaitForExit();
+        _process.Dispose();
+        _folder.Delete(recursive: true);
+    }
+}

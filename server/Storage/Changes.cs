@@ -1,0 +1,68 @@
+namespace Quillmark.Server;
+
+/// <summary>
+/// Which rows the writer has changed, and in which of its commits, so that it can trust what a snapshot read of them without
+/// reading it again. Rows are known by the table and by the key that the statements name them by (a user's runs, by the user);
+/// a statement that names no key changes the whole table. Only the writer changes and asks; snapshots only read the count.
+/// </summary>
+internal sealed class Changes
+{
+    // Past this, what is older is forgotten, and counts as changed at the newest commit that was forgotten.
+    private const int MaxKept = 20_000;
+
+    private readonly Dictionary<(string Table, Guid Key), long> _rows = [];
+    private readonly Dictionary<string, long> _tables = [];
+    private readonly HashSet<(string Table, Guid Key)> _pendingRows = [];
+    private readonly HashSet<string> _pendingTables = [];
+    private long _committed;
+    private long _forgotten;
+
+    /// <summary>
+    /// How many transactions have been committed. A snapshot that begins after this was read holds all of them, and maybe more.
+    /// </summary>
+    public long Committed => Volatile.Read(ref _committed);
+
+    /// <summary>Notes what a statement of the open transaction changes: its key's rows, or with no key the whole table.</summary>
+    public void Change(IEnumerable<string> tables, Guid? key)
+    {
+        foreach (var table in tables)
+        {
+            if (key is { } row)
+                _pendingRows.Add((table, row));
+            else
+                _pendingTables.Add(table);
+        }
+    }
+
+    /// <summary>Whether nothing of the key's rows has changed since the given count of commits, the open transaction included.</summary>
+    public bool Unchanged(string table, Guid key, long since) =>
+        !_pendingTables.Contains(table) && !_pendingRows.Contains((table, key))
+        && _tables.GetValueOrDefault(table) <= since && _rows.GetValueOrDefault((table, key), _forgotten) <= since;
+
+    /// <summary>The open transaction has been committed.</summary>
+    public void Commit()
+    {
+        var number = _committed + 1;
+        if (_rows.Count + _pendingRows.Count > MaxKept)
+        {
+            _rows.Clear();
+            _forgotten = _committed;
+        }
+
+        foreach (var row in _pendingRows)
+            _rows[row] = number;
+        foreach (var table in _pendingTables)
+            _tables[table] = number;
+        Forget();
+
+        // Only now: a snapshot that reads the new count must find the marks of the commit that it counts.
+        Volatile.Write(ref _committed, number);
+    }
+
+    /// <summary>The open transaction has ended without a commit, or a new one begins.</summary>
+    public void Forget()
+    {
+        _pendingRows.Clear();
+        _pendingTables.Clear();
+    }
+}
