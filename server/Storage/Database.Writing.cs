@@ -267,8 +267,9 @@ internal sealed partial class Database
                 Logger.Exception(error, "The log could not be copied into the database.");
             }
 
-            // A service that closes does not wait out the pause.
-            await Task.WhenAny(Task.Delay(CheckpointPause), _committed.Reader.Completion);
+            // A service that closes does not wait out the pause. The jobs' channel ends once it is closed and emptied, as the
+            // commits' may not: a commit made during the pause is still in it.
+            await Task.WhenAny(Task.Delay(CheckpointPause), _jobs.Reader.Completion);
         }
     }
 
