@@ -86,9 +86,7 @@ public sealed class ConcurrencyTests : IDisposable
         var id = mover.Web.User?.Id ?? default;
         var cancel = TestContext.Current.CancellationToken;
         using var writer = new ManualResetEventSlim();
-        using var snapshot = new ManualResetEventSlim();
-        var begun = new TaskCompletionSource();
-        var done = 0;
+        using var snapshot = new FirstTry(cancel);
 
         // With the writer held, what only reads is still answered, on a snapshot.
         var holding = await HoldWriterAsync(writer, cancel);
@@ -97,17 +95,12 @@ public sealed class ConcurrencyTests : IDisposable
         var bumping = Task.Run(() => database.AnswerAsync(db =>
         {
             var account = db.FindAccount(id) ?? throw new InvalidOperationException("The mover has no account.");
-            if (Interlocked.Increment(ref done) == 1)
-            {
-                begun.SetResult();
-                snapshot.Wait(cancel);
-            }
-
+            snapshot.Enter();
             account.Points += 7;
             db.Save(account);
             return account.Points;
         }), cancel);
-        await begun.Task;
+        await snapshot.Begun;
         Assert.False(holding.IsCompleted);
         writer.Set();
         await holding;
@@ -116,10 +109,10 @@ public sealed class ConcurrencyTests : IDisposable
         await other.ActAsync(ShopRules.Roll(other.Board));
         await mover.Web.CustomizeCosmeticAsync(Cosmetic.TopHat).Granted();
         Assert.False(bumping.IsCompleted);
-        snapshot.Set();
+        snapshot.Release();
 
         Assert.Equal(7, await bumping);
-        Assert.Equal(2, done);
+        Assert.Equal(2, snapshot.Tries);
         Assert.Equivalent(new { Points = 7, Cosmetic = Cosmetic.TopHat }, await mover.Web.GetCurrentUserAsync().Granted());
     }
 
@@ -130,27 +123,18 @@ public sealed class ConcurrencyTests : IDisposable
         var player = await _service.JoinShopAsync();
         var cancel = TestContext.Current.CancellationToken;
         using var writer = new ManualResetEventSlim();
-        using var snapshot = new ManualResetEventSlim();
-        var begun = new TaskCompletionSource();
-        var done = 0;
+        using var snapshot = new FirstTry(cancel);
         var holding = await HoldWriterAsync(writer, cancel);
-        var paying = Task.Run(() => AddGold(player, 100, before: () =>
-        {
-            if (Interlocked.Increment(ref done) == 1)
-            {
-                begun.SetResult();
-                snapshot.Wait(cancel);
-            }
-        }), cancel);
-        await begun.Task;
+        var paying = Task.Run(() => AddGold(player, 100, before: snapshot.Enter), cancel);
+        await snapshot.Begun;
         writer.Set();
         await holding;
 
         await player.ActAsync(ShopRules.Roll(player.Board));
-        snapshot.Set();
+        snapshot.Release();
 
         Assert.Equal(player.Board.Gold + 100, await paying);
-        Assert.Equal(2, done);
+        Assert.Equal(2, snapshot.Tries);
     }
 
     // Both wait for the writer, which does them in this order in one transaction: what the first wrote is not committed yet
@@ -279,4 +263,27 @@ public sealed class ConcurrencyTests : IDisposable
 
     private static async Task<(string? Json, int? Hash, ErrorCode? Code)> Outcome<T>(Task<ServiceResponse<T>> call) where T : BuildResponse =>
         await call is { Success: true, Data: { } reply } ? (CoreJson.Write(reply), reply.Data.Hash, null) : (null, null, (await call).Error?.Code);
+
+    /// <summary>Holds the first try of a work, on its snapshot, until released. The tries after it, by the writer, go on at once.</summary>
+    private sealed class FirstTry(CancellationToken cancel) : IDisposable
+    {
+        private readonly ManualResetEventSlim _released = new();
+        private readonly TaskCompletionSource _begun = new();
+        private int _tries;
+
+        public Task Begun => _begun.Task;
+        public int Tries => Volatile.Read(ref _tries);
+
+        public void Enter()
+        {
+            if (Interlocked.Increment(ref _tries) != 1)
+                return;
+            _begun.SetResult();
+            _released.Wait(cancel);
+        }
+
+        public void Release() => _released.Set();
+
+        public void Dispose() => _released.Dispose();
+    }
 }
