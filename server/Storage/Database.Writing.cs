@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Globalization;
 using System.Threading.Channels;
 using Microsoft.Data.Sqlite;
 
@@ -12,6 +13,9 @@ internal sealed partial class Database
 
     private static readonly TimeSpan CheckpointPause = TimeSpan.FromMilliseconds(100);
 
+    // About 64 MB of log, at the page size of 4 KB.
+    private const int RestartFrames = 16_384;
+
     private static readonly int SnapshotCount = Environment.ProcessorCount;
 
     // Whoever writes wakes the writer itself: a hop through the pool would make every request wait for a free thread.
@@ -24,6 +28,7 @@ internal sealed partial class Database
     private readonly ConcurrentBag<Statements> _idleSnapshots = [];
     private readonly SemaphoreSlim _snapshotSlots = new(SnapshotCount);
     private int _unfinished;
+    private volatile bool _restartLog;
     private bool _disposed;
 
     // Tells the checkpoints that there is something new to copy. They take one at a time, at most one after another waits.
@@ -44,29 +49,13 @@ internal sealed partial class Database
             return await RunAsync(work);
 
         var dice = new RecordedDice(_options.Random);
-        Speculation speculation;
-        T result;
-        List<Notice> notices;
-        await _snapshotSlots.WaitAsync();
-        var statements = _idleSnapshots.TryTake(out var idle) ? idle : OpenSnapshots();
-        try
-        {
-            // Counted before the snapshot begins, with its first read.
-            speculation = new(_changes.Committed);
-            using var snapshot = statements.Transaction = statements.Connection.BeginTransaction(deferred: true);
-            var db = new Transaction(statements, _options.Time.GetUtcNow(), dice, Logger, speculation);
-            result = work(db);
-            notices = db.Notices;
-        }
-        catch (Exception error) when (error is SpeculationFailedException or SqliteException)
-        {
+
+        // Given up only once the snapshot has ended, for the writer may be waiting for every snapshot to end.
+        var tried = await SpeculateAsync(work, dice);
+        if (tried is null)
             return await SubmitAsync(work, dice.Replay());
-        }
-        finally
-        {
-            _idleSnapshots.Add(statements);
-            _snapshotSlots.Release();
-        }
+
+        var (speculation, result, notices) = tried.Value;
 
         if (!speculation.Writes && notices.Count == 0)
             return result;
@@ -80,6 +69,30 @@ internal sealed partial class Database
             db.Notices.AddRange(notices);
             return result;
         }, dice.Replay());
+    }
+
+    /// <summary>The work done on a snapshot, or nothing if only the writer can do it.</summary>
+    private async Task<(Speculation Speculation, T Result, List<Notice> Notices)?> SpeculateAsync<T>(Func<Transaction, T> work, IRandom dice)
+    {
+        await _snapshotSlots.WaitAsync();
+        var statements = _idleSnapshots.TryTake(out var idle) ? idle : OpenSnapshots();
+        try
+        {
+            // Counted before the snapshot begins, with its first read.
+            var speculation = new Speculation(_changes.Committed);
+            using var snapshot = statements.Transaction = statements.Connection.BeginTransaction(deferred: true);
+            var db = new Transaction(statements, _options.Time.GetUtcNow(), dice, Logger, speculation);
+            return (speculation, work(db), db.Notices);
+        }
+        catch (Exception error) when (error is SpeculationFailedException or SqliteException)
+        {
+            return null;
+        }
+        finally
+        {
+            _idleSnapshots.Add(statements);
+            _snapshotSlots.Release();
+        }
     }
 
     public void Dispose()
@@ -168,6 +181,8 @@ internal sealed partial class Database
         {
             lock (_writer)
             {
+                if (_restartLog)
+                    RestartLog();
                 while (waiting.Count < MaxGroup && _jobs.Reader.TryRead(out var job))
                     waiting.Add(job);
                 Commit(waiting);
@@ -260,7 +275,9 @@ internal sealed partial class Database
             _committed.Reader.TryRead(out _);
             try
             {
-                checkpoint.ExecuteNonQuery();
+                using var result = checkpoint.ExecuteReader();
+                if (result.Read() && result.GetInt32(1) >= RestartFrames)
+                    _restartLog = true;
             }
             catch (SqliteException error)
             {
@@ -270,6 +287,31 @@ internal sealed partial class Database
             // A service that closes does not wait out the pause. The jobs' channel ends once it is closed and emptied, as the
             // commits' may not: a commit made during the pause is still in it.
             await Task.WhenAny(Task.Delay(CheckpointPause), _jobs.Reader.Completion);
+        }
+    }
+
+    /// <summary>
+    /// Copies the rest of the log into the database and starts it over. While snapshots stay open, the copies beside the writer can
+    /// never take the whole log, and at a steady load it would grow without end: now and then the writer waits for the open
+    /// snapshots to end, holding back new ones, which takes as long as the longest of them.
+    /// </summary>
+    private void RestartLog()
+    {
+        for (var held = 0; held < SnapshotCount; held++)
+            _snapshotSlots.Wait();
+        try
+        {
+            // Busy while a copy beside the writer is running: it is tried again before the next group.
+            _restartLog = Convert.ToInt32(Run("PRAGMA wal_checkpoint(RESTART)"), CultureInfo.InvariantCulture) != 0;
+        }
+        catch (SqliteException error)
+        {
+            _restartLog = false;
+            Logger.Exception(error, "The log could not be started over.");
+        }
+        finally
+        {
+            _snapshotSlots.Release(SnapshotCount);
         }
     }
 
