@@ -13,9 +13,6 @@ internal sealed partial class Database
 
     private static readonly TimeSpan CheckpointPause = TimeSpan.FromMilliseconds(100);
 
-    // About 64 MB of log, at the page size of 4 KB.
-    private const int RestartFrames = 16_384;
-
     private static readonly int SnapshotCount = Environment.ProcessorCount;
 
     // Whoever writes wakes the writer itself: a hop through the pool would make every request wait for a free thread.
@@ -28,11 +25,19 @@ internal sealed partial class Database
     private readonly ConcurrentBag<Statements> _idleSnapshots = [];
     private readonly SemaphoreSlim _snapshotSlots = new(SnapshotCount);
     private int _unfinished;
+    private int _logRestartFrames = 16_384;
     private volatile bool _restartLog;
     private bool _disposed;
 
     // Tells the checkpoints that there is something new to copy. They take one at a time, at most one after another waits.
     private readonly Channel<bool> _committed = Channel.CreateBounded<bool>(new BoundedChannelOptions(1) { FullMode = BoundedChannelFullMode.DropWrite });
+
+    /// <summary>How long the log may grow, in pages, before it is started over: by default about 64 MB, at 4 KB a page.</summary>
+    internal int LogRestartFrames
+    {
+        get => Volatile.Read(ref _logRestartFrames);
+        set => Volatile.Write(ref _logRestartFrames, value);
+    }
 
     /// <summary>Commits the work and syncs it to the disk. If the work throws, nothing of it remains.</summary>
     public Task<T> RunAsync<T>(Func<Transaction, T> work) => SubmitAsync(work, new RecordedDice(_options.Random));
@@ -181,8 +186,6 @@ internal sealed partial class Database
         {
             lock (_writer)
             {
-                if (_restartLog)
-                    RestartLog();
                 while (waiting.Count < MaxGroup && _jobs.Reader.TryRead(out var job))
                     waiting.Add(job);
                 Commit(waiting);
@@ -203,6 +206,9 @@ internal sealed partial class Database
             jobs.ForEach(job => job.Done.TrySetException(new ObjectDisposedException(nameof(Database))));
             return;
         }
+
+        if (_restartLog)
+            RestartLog();
 
         // A job alone needs no point to go back to: if it fails, its transaction is not committed.
         var alone = jobs.Count == 1;
@@ -276,7 +282,7 @@ internal sealed partial class Database
             try
             {
                 using var result = checkpoint.ExecuteReader();
-                if (result.Read() && result.GetInt32(1) >= RestartFrames)
+                if (result.Read() && result.GetInt32(1) >= LogRestartFrames)
                     _restartLog = true;
             }
             catch (SqliteException error)
