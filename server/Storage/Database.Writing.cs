@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Globalization;
 using System.Threading.Channels;
 using Microsoft.Data.Sqlite;
 
@@ -24,10 +25,19 @@ internal sealed partial class Database
     private readonly ConcurrentBag<Statements> _idleSnapshots = [];
     private readonly SemaphoreSlim _snapshotSlots = new(SnapshotCount);
     private int _unfinished;
+    private int _logRestartFrames = 16_384;
+    private volatile bool _restartLog;
     private bool _disposed;
 
     // Tells the checkpoints that there is something new to copy. They take one at a time, at most one after another waits.
     private readonly Channel<bool> _committed = Channel.CreateBounded<bool>(new BoundedChannelOptions(1) { FullMode = BoundedChannelFullMode.DropWrite });
+
+    /// <summary>How long the log may grow, in pages, before it is started over: by default about 64 MB, at 4 KB a page.</summary>
+    internal int LogRestartFrames
+    {
+        get => Volatile.Read(ref _logRestartFrames);
+        set => Volatile.Write(ref _logRestartFrames, value);
+    }
 
     /// <summary>Commits the work and syncs it to the disk. If the work throws, nothing of it remains.</summary>
     public Task<T> RunAsync<T>(Func<Transaction, T> work) => SubmitAsync(work, new RecordedDice(_options.Random));
@@ -44,29 +54,13 @@ internal sealed partial class Database
             return await RunAsync(work);
 
         var dice = new RecordedDice(_options.Random);
-        Speculation speculation;
-        T result;
-        List<Notice> notices;
-        await _snapshotSlots.WaitAsync();
-        var statements = _idleSnapshots.TryTake(out var idle) ? idle : OpenSnapshots();
-        try
-        {
-            // Counted before the snapshot begins, with its first read.
-            speculation = new(_changes.Committed);
-            using var snapshot = statements.Transaction = statements.Connection.BeginTransaction(deferred: true);
-            var db = new Transaction(statements, _options.Time.GetUtcNow(), dice, Logger, speculation);
-            result = work(db);
-            notices = db.Notices;
-        }
-        catch (Exception error) when (error is SpeculationFailedException or SqliteException)
-        {
+
+        // Given up only once the snapshot has ended, for the writer may be waiting for every snapshot to end.
+        var tried = await SpeculateAsync(work, dice);
+        if (tried is null)
             return await SubmitAsync(work, dice.Replay());
-        }
-        finally
-        {
-            _idleSnapshots.Add(statements);
-            _snapshotSlots.Release();
-        }
+
+        var (speculation, result, notices) = tried.Value;
 
         if (!speculation.Writes && notices.Count == 0)
             return result;
@@ -80,6 +74,30 @@ internal sealed partial class Database
             db.Notices.AddRange(notices);
             return result;
         }, dice.Replay());
+    }
+
+    /// <summary>The work done on a snapshot, or nothing if only the writer can do it.</summary>
+    private async Task<(Speculation Speculation, T Result, List<Notice> Notices)?> SpeculateAsync<T>(Func<Transaction, T> work, IRandom dice)
+    {
+        await _snapshotSlots.WaitAsync();
+        var statements = _idleSnapshots.TryTake(out var idle) ? idle : OpenSnapshots();
+        try
+        {
+            // Counted before the snapshot begins, with its first read.
+            var speculation = new Speculation(_changes.Committed);
+            using var snapshot = statements.Transaction = statements.Connection.BeginTransaction(deferred: true);
+            var db = new Transaction(statements, _options.Time.GetUtcNow(), dice, Logger, speculation);
+            return (speculation, work(db), db.Notices);
+        }
+        catch (Exception error) when (error is SpeculationFailedException or SqliteException)
+        {
+            return null;
+        }
+        finally
+        {
+            _idleSnapshots.Add(statements);
+            _snapshotSlots.Release();
+        }
     }
 
     public void Dispose()
@@ -189,6 +207,9 @@ internal sealed partial class Database
             return;
         }
 
+        if (_restartLog)
+            RestartLog();
+
         // A job alone needs no point to go back to: if it fails, its transaction is not committed.
         var alone = jobs.Count == 1;
         List<Job> group = [];
@@ -260,7 +281,9 @@ internal sealed partial class Database
             _committed.Reader.TryRead(out _);
             try
             {
-                checkpoint.ExecuteNonQuery();
+                using var result = checkpoint.ExecuteReader();
+                if (result.Read() && result.GetInt32(1) >= LogRestartFrames)
+                    _restartLog = true;
             }
             catch (SqliteException error)
             {
@@ -270,6 +293,31 @@ internal sealed partial class Database
             // A service that closes does not wait out the pause. The jobs' channel ends once it is closed and emptied, as the
             // commits' may not: a commit made during the pause is still in it.
             await Task.WhenAny(Task.Delay(CheckpointPause), _jobs.Reader.Completion);
+        }
+    }
+
+    /// <summary>
+    /// Copies the rest of the log into the database and starts it over. While snapshots stay open, the copies beside the writer can
+    /// never take the whole log, and at a steady load it would grow without end: now and then the writer waits for the open
+    /// snapshots to end, holding back new ones, which takes as long as the longest of them.
+    /// </summary>
+    private void RestartLog()
+    {
+        for (var held = 0; held < SnapshotCount; held++)
+            _snapshotSlots.Wait();
+        try
+        {
+            // Busy while a copy beside the writer is running: it is tried again before the next group.
+            _restartLog = Convert.ToInt32(Run("PRAGMA wal_checkpoint(RESTART)"), CultureInfo.InvariantCulture) != 0;
+        }
+        catch (SqliteException error)
+        {
+            _restartLog = false;
+            Logger.Exception(error, "The log could not be started over.");
+        }
+        finally
+        {
+            _snapshotSlots.Release(SnapshotCount);
         }
     }
 

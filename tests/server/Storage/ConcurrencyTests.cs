@@ -239,6 +239,42 @@ public sealed class ConcurrencyTests : IDisposable
         return run.Board.Gold;
     });
 
+    // Under a steady load some snapshot is nearly always open, so the copies beside the writer never take the whole log, and it
+    // would grow with everything ever written.
+    [Fact(Timeout = 60_000)]
+    public async Task Under_a_steady_load_the_log_is_started_over_and_stays_small()
+    {
+        const int Writers = 8;
+        const int Writes = 60;
+        var database = _service.Server.Database;
+        database.LogRestartFrames = 64;
+        var players = await Task.WhenAll(Enumerable.Range(1, Writers).Select(seed => _service.JoinShopAsync(seed)));
+        var record = new string('x', 64 * 1024);
+        var cancel = TestContext.Current.CancellationToken;
+
+        await Task.WhenAll(players.Select((player, index) => Task.Run(async () =>
+        {
+            var id = player.Web.User?.Id ?? default;
+            for (var write = 0; write < Writes; write++)
+            {
+                await database.AnswerAsync(db =>
+                {
+                    var account = db.FindAccount(id) ?? throw new InvalidOperationException("The player has no account.");
+
+                    // Of lengths that differ, so that the writers' snapshots overlap and some commit always comes during one.
+                    Thread.Sleep(2 + (4 * index));
+                    db.Execute($"INSERT INTO surveys VALUES ({account.Id}, {record + write}) ON CONFLICT DO UPDATE SET record = excluded.record");
+                    return write;
+                });
+            }
+        }, cancel)));
+
+        // A page of 4 KB each, and a group of writes takes the record's pages once for each writer.
+        var restarted = (database.LogRestartFrames + (Writers * ((record.Length / 4096) + 1))) * 4096;
+        var log = new FileInfo(Path.Combine(_service.Folder, Database.FileName + "-wal")).Length;
+        Assert.InRange(log, 0, 2 * restarted);
+    }
+
     /// <returns>Once the writer is held up by work that waits for the gate, the end of that work.</returns>
     private async Task<Task> HoldWriterAsync(ManualResetEventSlim gate, CancellationToken cancel)
     {
