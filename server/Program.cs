@@ -13,6 +13,7 @@ internal static class Program
             : Path.Combine(home, "Fabblemoor");
         var urls = new ConfigurationBuilder().AddCommandLine(args).Build()["urls"] ?? "http://localhost:5000";
 
+        Database.CountNoAllocations();
         using var stopped = new ManualResetEventSlim();
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);

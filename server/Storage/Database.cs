@@ -15,15 +15,6 @@ internal sealed partial class Database : IDisposable
     private readonly string _snapshots;
     private readonly Statements _statements;
 
-    // SQLite counts its allocations under one lock that every connection in the process shares, and the snapshots that read
-    // beside the writer kept the writer waiting on it. Only heap limits need the count, and none is set. It can be turned off
-    // only before the process's first connection; after that, the call is refused and changes nothing.
-    static Database()
-    {
-        SQLitePCL.Batteries_V2.Init();
-        _ = SQLitePCL.raw.sqlite3_config(SQLitePCL.raw.SQLITE_CONFIG_MEMSTATUS, 0);
-    }
-
     private Database(string path, SqliteOpenMode mode, ServerOptions options)
     {
         _options = options;
@@ -38,6 +29,17 @@ internal sealed partial class Database : IDisposable
     public event Action<Notice>? Noticed;
 
     public ICoreLogger Logger { get; }
+
+    /// <summary>
+    /// Stops SQLite counting its allocations, which it does under one lock that every connection in the process shares: the
+    /// snapshots that read beside the writer kept the writer waiting on it. Only heap limits need the count, and none is set.
+    /// For a process that serves many, before its first connection; afterwards the call is refused and changes nothing.
+    /// </summary>
+    public static void CountNoAllocations()
+    {
+        SQLitePCL.Batteries_V2.Init();
+        _ = SQLitePCL.raw.sqlite3_config(SQLitePCL.raw.SQLITE_CONFIG_MEMSTATUS, 0);
+    }
 
     public static Database Open(ServerOptions options)
     {
