@@ -5,7 +5,7 @@ using Microsoft.Data.Sqlite;
 
 namespace Quillmark.Server;
 
-// The writer commits the transactions of all requests that are waiting together, with one sync, and only then lets them reply.
+// The writer commits the transactions of all requests that are waiting together, and they reply once the commit is synced.
 // A request that finds nobody else waiting is done at once, by its own thread, as a group of one.
 internal sealed partial class Database
 {
@@ -63,7 +63,10 @@ internal sealed partial class Database
         var (speculation, result, notices) = tried.Value;
 
         if (!speculation.Writes && notices.Count == 0)
+        {
+            await AwaitSyncedAsync();
             return result;
+        }
 
         return await SubmitAsync(db =>
         {
@@ -108,6 +111,7 @@ internal sealed partial class Database
         lock (_writer)
         {
             _disposed = true;
+            StopSyncing();
             _statements.Dispose();
             _connection.Dispose();
         }
@@ -143,6 +147,8 @@ internal sealed partial class Database
                 {
                     _writer.Exit();
                 }
+
+                SyncAfterCommit();
             }
             else if (!_jobs.Writer.TryWrite(job))
             {
@@ -161,6 +167,7 @@ internal sealed partial class Database
     private Task StartWriting()
     {
         var finished = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        StartSyncing();
         new Thread(WriteUntilDisposed) { IsBackground = true, Name = "Database writer" }.Start();
         return finished.Task;
 
@@ -191,6 +198,7 @@ internal sealed partial class Database
                 Commit(waiting);
             }
 
+            _toSync.Writer.TryWrite(true);
             waiting.Clear();
         }
 
@@ -198,7 +206,7 @@ internal sealed partial class Database
         checkpoints.GetAwaiter().GetResult();
     }
 
-    /// <summary>Does the jobs in one transaction, each undone alone if it fails, and lets them reply once it is committed.</summary>
+    /// <summary>Does the jobs in one transaction, each undone alone if it fails, and queues what is committed for its sync.</summary>
     private void Commit(List<Job> jobs)
     {
         if (_disposed)
@@ -240,8 +248,21 @@ internal sealed partial class Database
 
             if (group.Count == 0)
                 return;
-            transaction.Commit();
+
+            var (number, wrote) = (BeginCommit(), _changes.Wrote);
+            try
+            {
+                transaction.Commit();
+            }
+            catch
+            {
+                // Nothing to sync, but whoever waits for this number is let go.
+                _unsynced.Enqueue(new(number, [], Wrote: false));
+                throw;
+            }
+
             _changes.Commit();
+            _unsynced.Enqueue(new(number, group, wrote));
             _committed.Writer.TryWrite(true);
         }
         catch (Exception error) when (jobs.Count > 1)
@@ -255,14 +276,6 @@ internal sealed partial class Database
         catch (Exception error)
         {
             jobs[0].Done.TrySetException(error);
-            return;
-        }
-
-        // Before the next transaction, so that every connection hears of the changes in the order in which they were made.
-        foreach (var job in group)
-        {
-            job.Notices.ForEach(notice => Noticed?.Invoke(notice));
-            job.Done.SetResult(job.Result);
         }
     }
 
