@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Globalization;
 using System.Threading.Channels;
 using Microsoft.Data.Sqlite;
 
@@ -18,21 +17,26 @@ internal sealed partial class Database
     // Whoever writes wakes the writer itself: a hop through the pool would make every request wait for a free thread.
     private readonly Channel<Job> _jobs = Channel.CreateUnbounded<Job>(new() { SingleReader = true, AllowSynchronousContinuations = true });
 
-    /// <summary>Held while the connection writes, by the writer or by a request that writes alone.</summary>
+    /// <summary>Held while the connection writes, by the writer, by a request that writes alone, or to start the log over.</summary>
     private readonly Lock _writer = new();
     private readonly Lazy<Task> _writing;
     private readonly Changes _changes = new();
     private readonly ConcurrentBag<Statements> _idleSnapshots = [];
     private readonly SemaphoreSlim _snapshotSlots = new(SnapshotCount);
     private int _unfinished;
-    private int _logRestartFrames = 16_384;
-    private volatile bool _restartLog;
+    private int _logRestartFrames = 65_536;
+
+    // Set while the log is started over: new snapshots wait for it, and the open ones end.
+    private volatile TaskCompletionSource? _heldBack;
     private bool _disposed;
 
     // Tells the checkpoints that there is something new to copy. They take one at a time, at most one after another waits.
     private readonly Channel<bool> _committed = Channel.CreateBounded<bool>(new BoundedChannelOptions(1) { FullMode = BoundedChannelFullMode.DropWrite });
 
-    /// <summary>How long the log may grow, in pages, before it is started over: by default about 64 MB, at 4 KB a page.</summary>
+    /// <summary>
+    /// How long the log may grow, in pages, before it is started over: by default about 256 MB, at 4 KB a page. Each start stops
+    /// the writer for some 15 to 30 ms; with 200 players at once, this comes every few seconds.
+    /// </summary>
     internal int LogRestartFrames
     {
         get => Volatile.Read(ref _logRestartFrames);
@@ -82,6 +86,8 @@ internal sealed partial class Database
     /// <summary>The work done on a snapshot, or nothing if only the writer can do it.</summary>
     private async Task<(Speculation Speculation, T Result, List<Notice> Notices)?> SpeculateAsync<T>(Func<Transaction, T> work, IRandom dice)
     {
+        while (_heldBack is { } heldBack)
+            await heldBack.Task;
         await _snapshotSlots.WaitAsync();
         var statements = _idleSnapshots.TryTake(out var idle) ? idle : OpenSnapshots();
         try
@@ -215,9 +221,6 @@ internal sealed partial class Database
             return;
         }
 
-        if (_restartLog)
-            RestartLog();
-
         // A job alone needs no point to go back to: if it fails, its transaction is not committed.
         var alone = jobs.Count == 1;
         List<Job> group = [];
@@ -294,9 +297,12 @@ internal sealed partial class Database
             _committed.Reader.TryRead(out _);
             try
             {
-                using var result = checkpoint.ExecuteReader();
-                if (result.Read() && result.GetInt32(1) >= LogRestartFrames)
-                    _restartLog = true;
+                // What came during the copy is copied too, so that little is left for the writer to wait for.
+                if (Copy(checkpoint) >= LogRestartFrames)
+                {
+                    Copy(checkpoint);
+                    await StartLogOverAsync();
+                }
             }
             catch (SqliteException error)
             {
@@ -309,28 +315,42 @@ internal sealed partial class Database
         }
     }
 
+    /// <summary>Copies what it can of the log into the database, and tells how long the log is, in pages.</summary>
+    private static int Copy(SqliteCommand checkpoint)
+    {
+        using var result = checkpoint.ExecuteReader();
+        return result.Read() ? result.GetInt32(1) : 0;
+    }
+
     /// <summary>
     /// Copies the rest of the log into the database and starts it over. While snapshots stay open, the copies beside the writer can
-    /// never take the whole log, and at a steady load it would grow without end: now and then the writer waits for the open
-    /// snapshots to end, holding back new ones, which takes as long as the longest of them.
+    /// never take the whole log, and at a steady load it would grow without end: now and then new snapshots are held back until
+    /// the open ones have ended, while the writer goes on, and then the writer waits while the rest is copied.
     /// </summary>
-    private void RestartLog()
+    private async Task StartLogOverAsync()
     {
-        for (var held = 0; held < SnapshotCount; held++)
-            _snapshotSlots.Wait();
+        var heldBack = _heldBack = new(TaskCreationOptions.RunContinuationsAsynchronously);
         try
         {
-            // Busy while a copy beside the writer is running: it is tried again before the next group.
-            _restartLog = Convert.ToInt32(Run("PRAGMA wal_checkpoint(RESTART)"), CultureInfo.InvariantCulture) != 0;
-        }
-        catch (SqliteException error)
-        {
-            _restartLog = false;
-            Logger.Exception(error, "The log could not be started over.");
+            for (var held = 0; held < SnapshotCount; held++)
+                await _snapshotSlots.WaitAsync();
+            try
+            {
+                lock (_writer)
+                {
+                    if (!_disposed)
+                        Run("PRAGMA wal_checkpoint(RESTART)");
+                }
+            }
+            finally
+            {
+                _snapshotSlots.Release(SnapshotCount);
+            }
         }
         finally
         {
-            _snapshotSlots.Release(SnapshotCount);
+            _heldBack = null;
+            heldBack.SetResult();
         }
     }
 
