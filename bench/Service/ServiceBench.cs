@@ -8,6 +8,9 @@ namespace Quillmark.Bench;
 /// <summary>Plays against real services on the loopback, each with a synced database of its own.</summary>
 internal static class ServiceBench
 {
+    /// <summary>The command of the process in which the crowd plays.</summary>
+    public const string CrowdCommand = "crowd";
+
     private const int RunsPerPack = 10;
     private const int LateTurn = 15;
     private const int LateReadies = 300;
@@ -46,13 +49,10 @@ internal static class ServiceBench
         Report.Line("in_game_action_median_ms", Percentile(botLikePlayer.ActionTimes, 50));
         Report.Line("in_game_action_p99_ms", Percentile(botLikePlayer.ActionTimes, 99));
 
-        // The service that many share runs on its own, as it is shipped, and one player first warms its code up.
+        // The service that many share runs on its own, as it is shipped.
         int failures;
         using (var shared = await ServiceProcess.StartAsync())
-        {
-            await WarmUp(shared.Address);
-            failures = await PlayCrowd(shared, crowd);
-        }
+            failures = PlayCrowdAside(shared, crowd);
         await OnNewService(TimeSignedInDuringSignIns);
         ReportBattles("random", randomPlayer);
         ReportBattles("bot_like", botLikePlayer);
@@ -126,15 +126,49 @@ internal static class ServiceBench
         return times;
     }
 
+    /// <summary>
+    /// The crowd plays in a process of its own, with a heap for each core, as many players' games would not stop all at once: in
+    /// the one heap of this process, the collections of 200 players paused them all for some 40% of the time, and replies that
+    /// came during a pause were timed as if the service had been slow.
+    /// </summary>
+    private static int PlayCrowdAside(ServiceProcess service, int crowd)
+    {
+        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+        string[] arguments = [typeof(ServiceBench).Assembly.Location, CrowdCommand, service.Address, $"{service.Id}", $"{crowd}"];
+        using var players = Process.Start(new ProcessStartInfo(host, arguments)
+        {
+            Environment = { ["DOTNET_gcServer"] = "1", ["DOTNET_GCDynamicAdaptationMode"] = "0" },
+        }) ?? throw new InvalidOperationException("The crowd did not start.");
+        players.WaitForExit();
+        return players.ExitCode;
+    }
+
+    /// <param name="args">The service's address, its process, and how many players play at once.</param>
+    public static int RunCrowd(string[] args)
+    {
+        using var service = Process.GetProcessById(int.Parse(args[1], CultureInfo.InvariantCulture));
+        var crowd = int.Parse(args[2], CultureInfo.InvariantCulture);
+
+        // One player first warms up the code of both ends.
+        WarmUp(args[0]).GetAwaiter().GetResult();
+        var failures = PlayCrowd(args[0], crowd, () =>
+        {
+            service.Refresh();
+            return service.TotalProcessorTime;
+        }).GetAwaiter().GetResult();
+        return failures == 0 ? 0 : 1;
+    }
+
     /// <summary>The players all register at once, then play whole runs without pause.</summary>
-    private static async Task<int> PlayCrowd(ServiceProcess service, int crowd)
+    /// <param name="serviceTime">The processor time that the service has used so far.</param>
+    private static async Task<int> PlayCrowd(string address, int crowd, Func<TimeSpan> serviceTime)
     {
         var runs = Math.Max(1, CrowdRuns / crowd);
         var started = Stopwatch.GetTimestamp();
-        var busy = service.ProcessorTime;
+        var busy = serviceTime();
         var players = await Task.WhenAll(Enumerable.Range(0, crowd).Select(seed => Task.Run(async () =>
         {
-            var player = new RemotePlayer(service.Address);
+            var player = new RemotePlayer(address);
             try
             {
                 var sent = Stopwatch.GetTimestamp();
@@ -159,7 +193,7 @@ internal static class ServiceBench
         })));
 
         var elapsed = Stopwatch.GetElapsedTime(started);
-        var cores = (service.ProcessorTime - busy) / elapsed;
+        var cores = (serviceTime() - busy) / elapsed;
         var actions = players.SelectMany(played => played.player.ActionTimes).ToList();
         var registrations = players.Select(played => played.registered).ToList();
         Report.Line("players_at_once", crowd);

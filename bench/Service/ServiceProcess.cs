@@ -24,8 +24,7 @@ internal sealed class ServiceProcess : IDisposable
     /// <summary>Where the players reach it.</summary>
     public string Address { get; private set; } = "";
 
-    /// <summary>The processor time that the service has used so far, on all of its threads.</summary>
-    public TimeSpan ProcessorTime => _process.TotalProcessorTime;
+    public int Id => _process.Id;
 
     public static async Task<ServiceProcess> StartAsync()
     {

@@ -22,9 +22,13 @@ internal sealed class Changes
     /// </summary>
     public long Committed => Volatile.Read(ref _committed);
 
+    /// <summary>Whether a statement of the open transaction has written.</summary>
+    public bool Wrote { get; private set; }
+
     /// <summary>Notes what a statement of the open transaction changes: its key's rows, or with no key the whole table.</summary>
     public void Change(IEnumerable<string> tables, Guid? key)
     {
+        Wrote = true;
         foreach (var table in tables)
         {
             if (key is { } row)
@@ -64,5 +68,6 @@ internal sealed class Changes
     {
         _pendingRows.Clear();
         _pendingTables.Clear();
+        Wrote = false;
     }
 }

@@ -1,11 +1,10 @@
 using System.Collections.Concurrent;
-using System.Globalization;
 using System.Threading.Channels;
 using Microsoft.Data.Sqlite;
 
 namespace Quillmark.Server;
 
-// The writer commits the transactions of all requests that are waiting together, with one sync, and only then lets them reply.
+// The writer commits the transactions of all requests that are waiting together, and they reply once the commit is synced.
 // A request that finds nobody else waiting is done at once, by its own thread, as a group of one.
 internal sealed partial class Database
 {
@@ -18,21 +17,26 @@ internal sealed partial class Database
     // Whoever writes wakes the writer itself: a hop through the pool would make every request wait for a free thread.
     private readonly Channel<Job> _jobs = Channel.CreateUnbounded<Job>(new() { SingleReader = true, AllowSynchronousContinuations = true });
 
-    /// <summary>Held while the connection writes, by the writer or by a request that writes alone.</summary>
+    /// <summary>Held while the connection writes, by the writer, by a request that writes alone, or to start the log over.</summary>
     private readonly Lock _writer = new();
     private readonly Lazy<Task> _writing;
     private readonly Changes _changes = new();
     private readonly ConcurrentBag<Statements> _idleSnapshots = [];
     private readonly SemaphoreSlim _snapshotSlots = new(SnapshotCount);
     private int _unfinished;
-    private int _logRestartFrames = 16_384;
-    private volatile bool _restartLog;
+    private int _logRestartFrames = 65_536;
+
+    // Set while the log is started over: new snapshots wait for it, and the open ones end.
+    private volatile TaskCompletionSource? _heldBack;
     private bool _disposed;
 
     // Tells the checkpoints that there is something new to copy. They take one at a time, at most one after another waits.
     private readonly Channel<bool> _committed = Channel.CreateBounded<bool>(new BoundedChannelOptions(1) { FullMode = BoundedChannelFullMode.DropWrite });
 
-    /// <summary>How long the log may grow, in pages, before it is started over: by default about 64 MB, at 4 KB a page.</summary>
+    /// <summary>
+    /// How long the log may grow, in pages, before it is started over: by default about 256 MB, at 4 KB a page. Each start stops
+    /// the writer for some 15 to 30 ms; with 200 players at once, this comes every few seconds.
+    /// </summary>
     internal int LogRestartFrames
     {
         get => Volatile.Read(ref _logRestartFrames);
@@ -63,7 +67,10 @@ internal sealed partial class Database
         var (speculation, result, notices) = tried.Value;
 
         if (!speculation.Writes && notices.Count == 0)
+        {
+            await AwaitSyncedAsync();
             return result;
+        }
 
         return await SubmitAsync(db =>
         {
@@ -79,6 +86,8 @@ internal sealed partial class Database
     /// <summary>The work done on a snapshot, or nothing if only the writer can do it.</summary>
     private async Task<(Speculation Speculation, T Result, List<Notice> Notices)?> SpeculateAsync<T>(Func<Transaction, T> work, IRandom dice)
     {
+        while (_heldBack is { } heldBack)
+            await heldBack.Task;
         await _snapshotSlots.WaitAsync();
         var statements = _idleSnapshots.TryTake(out var idle) ? idle : OpenSnapshots();
         try
@@ -108,6 +117,7 @@ internal sealed partial class Database
         lock (_writer)
         {
             _disposed = true;
+            StopSyncing();
             _statements.Dispose();
             _connection.Dispose();
         }
@@ -143,6 +153,8 @@ internal sealed partial class Database
                 {
                     _writer.Exit();
                 }
+
+                SyncAfterCommit();
             }
             else if (!_jobs.Writer.TryWrite(job))
             {
@@ -161,6 +173,7 @@ internal sealed partial class Database
     private Task StartWriting()
     {
         var finished = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        StartSyncing();
         new Thread(WriteUntilDisposed) { IsBackground = true, Name = "Database writer" }.Start();
         return finished.Task;
 
@@ -191,6 +204,7 @@ internal sealed partial class Database
                 Commit(waiting);
             }
 
+            _toSync.Writer.TryWrite(true);
             waiting.Clear();
         }
 
@@ -198,7 +212,7 @@ internal sealed partial class Database
         checkpoints.GetAwaiter().GetResult();
     }
 
-    /// <summary>Does the jobs in one transaction, each undone alone if it fails, and lets them reply once it is committed.</summary>
+    /// <summary>Does the jobs in one transaction, each undone alone if it fails, and queues what is committed for its sync.</summary>
     private void Commit(List<Job> jobs)
     {
         if (_disposed)
@@ -206,9 +220,6 @@ internal sealed partial class Database
             jobs.ForEach(job => job.Done.TrySetException(new ObjectDisposedException(nameof(Database))));
             return;
         }
-
-        if (_restartLog)
-            RestartLog();
 
         // A job alone needs no point to go back to: if it fails, its transaction is not committed.
         var alone = jobs.Count == 1;
@@ -240,8 +251,21 @@ internal sealed partial class Database
 
             if (group.Count == 0)
                 return;
-            transaction.Commit();
+
+            var (number, wrote) = (BeginCommit(), _changes.Wrote);
+            try
+            {
+                transaction.Commit();
+            }
+            catch
+            {
+                // Nothing to sync, but whoever waits for this number is let go.
+                _unsynced.Enqueue(new(number, [], Wrote: false));
+                throw;
+            }
+
             _changes.Commit();
+            _unsynced.Enqueue(new(number, group, wrote));
             _committed.Writer.TryWrite(true);
         }
         catch (Exception error) when (jobs.Count > 1)
@@ -255,14 +279,6 @@ internal sealed partial class Database
         catch (Exception error)
         {
             jobs[0].Done.TrySetException(error);
-            return;
-        }
-
-        // Before the next transaction, so that every connection hears of the changes in the order in which they were made.
-        foreach (var job in group)
-        {
-            job.Notices.ForEach(notice => Noticed?.Invoke(notice));
-            job.Done.SetResult(job.Result);
         }
     }
 
@@ -281,9 +297,12 @@ internal sealed partial class Database
             _committed.Reader.TryRead(out _);
             try
             {
-                using var result = checkpoint.ExecuteReader();
-                if (result.Read() && result.GetInt32(1) >= LogRestartFrames)
-                    _restartLog = true;
+                // What came during the copy is copied too, so that little is left for the writer to wait for.
+                if (Copy(checkpoint) >= LogRestartFrames)
+                {
+                    Copy(checkpoint);
+                    await StartLogOverAsync();
+                }
             }
             catch (SqliteException error)
             {
@@ -296,28 +315,42 @@ internal sealed partial class Database
         }
     }
 
+    /// <summary>Copies what it can of the log into the database, and tells how long the log is, in pages.</summary>
+    private static int Copy(SqliteCommand checkpoint)
+    {
+        using var result = checkpoint.ExecuteReader();
+        return result.Read() ? result.GetInt32(1) : 0;
+    }
+
     /// <summary>
     /// Copies the rest of the log into the database and starts it over. While snapshots stay open, the copies beside the writer can
-    /// never take the whole log, and at a steady load it would grow without end: now and then the writer waits for the open
-    /// snapshots to end, holding back new ones, which takes as long as the longest of them.
+    /// never take the whole log, and at a steady load it would grow without end: now and then new snapshots are held back until
+    /// the open ones have ended, while the writer goes on, and then the writer waits while the rest is copied.
     /// </summary>
-    private void RestartLog()
+    private async Task StartLogOverAsync()
     {
-        for (var held = 0; held < SnapshotCount; held++)
-            _snapshotSlots.Wait();
+        var heldBack = _heldBack = new(TaskCreationOptions.RunContinuationsAsynchronously);
         try
         {
-            // Busy while a copy beside the writer is running: it is tried again before the next group.
-            _restartLog = Convert.ToInt32(Run("PRAGMA wal_checkpoint(RESTART)"), CultureInfo.InvariantCulture) != 0;
-        }
-        catch (SqliteException error)
-        {
-            _restartLog = false;
-            Logger.Exception(error, "The log could not be started over.");
+            for (var held = 0; held < SnapshotCount; held++)
+                await _snapshotSlots.WaitAsync();
+            try
+            {
+                lock (_writer)
+                {
+                    if (!_disposed)
+                        Run("PRAGMA wal_checkpoint(RESTART)");
+                }
+            }
+            finally
+            {
+                _snapshotSlots.Release(SnapshotCount);
+            }
         }
         finally
         {
-            _snapshotSlots.Release(SnapshotCount);
+            _heldBack = null;
+            heldBack.SetResult();
         }
     }
 

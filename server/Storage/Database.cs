@@ -25,7 +25,7 @@ internal sealed partial class Database : IDisposable
         _writing = new(StartWriting);
     }
 
-    /// <summary>Raised for the notices of a committed transaction, before the next one begins.</summary>
+    /// <summary>Raised for the notices of each transaction once it is committed and synced, in the order of the commits.</summary>
     public event Action<Notice>? Noticed;
 
     public ICoreLogger Logger { get; }
@@ -63,11 +63,19 @@ internal sealed partial class Database : IDisposable
     {
         _connection.Open();
         Run("PRAGMA journal_mode = WAL");
-        Run("PRAGMA synchronous = FULL; PRAGMA foreign_keys = ON");
+        Run("PRAGMA foreign_keys = ON");
+
+        // A commit writes the log without syncing it: the writer's thread goes on while the log is synced aside, and no request
+        // replies before that (see SyncCommitted). The log is still synced before it is copied into the file.
+        Run("PRAGMA synchronous = NORMAL");
+
+        // What a request's savepoint would undo stays in memory: in a file, it was opened and written for every transaction.
+        Run("PRAGMA temp_store = MEMORY");
 
         // The log is copied into the file beside the writer (see CheckpointAsync).
         Run("PRAGMA wal_autocheckpoint = 0");
         StartCheck.Upgrade(_connection);
+        OpenLog();
     }
 
     private object? Run(string sql)
