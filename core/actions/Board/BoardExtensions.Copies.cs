@@ -1,15 +1,16 @@
-using System.Buffers.Binary;
 using System.Diagnostics.CodeAnalysis;
-using System.Security.Cryptography;
-using System.Text;
 
 namespace Quillmark.Core.Actions.Board;
 
 public static partial class BoardExtensions
 {
     /// <summary>The fingerprint by which client and service tell that their boards agree. It covers the stored hash too.</summary>
-    public static int Hash(this BoardModel? board) =>
-        BinaryPrimitives.ReadInt32LittleEndian(MD5.HashData(Encoding.UTF8.GetBytes(CoreJson.Write(board))));
+    public static int Hash(this BoardModel? board)
+    {
+        using var digest = new HashWriter();
+        CoreJson.Write(digest, board);
+        return digest.Digest();
+    }
 
     [return: NotNullIfNotNull(nameof(board))]
     public static BoardModel? Copy(this BoardModel? board) => board?.DeepCopy();

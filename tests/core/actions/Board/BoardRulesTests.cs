@@ -6,12 +6,20 @@ namespace Quillmark.Core.Tests.Actions;
 
 public class BoardRulesTests
 {
-    [Fact]
-    public void The_hash_is_the_first_four_bytes_of_the_digest_of_the_json()
+    // The digest is taken as the text is written, in chunks: pairs of surrogates that a chunk's end splits, and lone ones.
+    [Theory]
+    [InlineData("Äpfel")]
+    [InlineData("\U0001F43E")]
+    [InlineData("\uD83D")]
+    [InlineData("\uDC3E\uD83D")]
+    public void The_hash_is_the_first_four_bytes_of_the_digest_of_the_json(string noun)
     {
         var board = Shop("Ant");
-        board.Noun = "Äpfel";
-        Assert.Equal(BitConverter.ToInt32(MD5.HashData(Encoding.UTF8.GetBytes(CoreJson.Write(board)))), board.Hash());
+        foreach (var padding in Enumerable.Range(0, 1_100))
+        {
+            board.Noun = new string('a', padding) + noun;
+            Assert.Equal(BitConverter.ToInt32(MD5.HashData(Encoding.UTF8.GetBytes(CoreJson.Write(board)))), board.Hash());
+        }
     }
 
     [Fact]
