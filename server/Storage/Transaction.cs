@@ -23,6 +23,9 @@ internal sealed class Transaction(
     public ICoreLogger Logger => logger;
     public List<Notice> Notices { get; } = [];
 
+    /// <summary>The columns that each run is looked up by, as the work has read or written them, so that it writes them only anew.</summary>
+    public Dictionary<Guid, (Guid? Build, bool Held)> RunColumns { get; } = [];
+
     public void Execute(FormattableString sql, Guid? key = null)
     {
         if (speculation is not null)
@@ -71,6 +74,20 @@ internal sealed class Transaction(
     }, isChoice: false, key);
 
     public T? Record<T>(FormattableString sql, Guid? key = null) where T : class => Records<T>(sql, key).FirstOrDefault();
+
+    /// <summary>
+    /// The record of the one row that the query finds, where only the record tells the key of what it found: as long as nothing
+    /// of that key's rows changes, nor could any other row be found instead, the query finds the same.
+    /// </summary>
+    public T? Record<T>(FormattableString sql, Func<T, Guid> keyOf) where T : class
+    {
+        var found = Records<T>(sql);
+        if (found is not [var only])
+            return found.FirstOrDefault();
+
+        speculation?.KeyLastRead(keyOf(only));
+        return only;
+    }
 
     /// <summary>Logs where the damage is, but nothing of what is stored there: it may be a password's hash.</summary>
     public Refusal Damaged(string table, string key, Exception error) => Damaged(logger, table, key, error);
