@@ -45,7 +45,7 @@ internal sealed class Transaction(
     /// <summary>Whether nothing of the key's rows in the table has changed since that many commits.</summary>
     public bool Unchanged(string table, Guid key, long since) => changes?.Unchanged(table, key, since) ?? false;
 
-    public List<T> Rows<T>(FormattableString sql, Func<SqliteDataReader, T> read) => Rows(sql, read, isChoice: false, key: null);
+    public List<T> Rows<T>(FormattableString sql, Func<SqliteDataReader, T> read, Guid? key = null) => Rows(sql, read, isChoice: false, key);
 
     /// <summary>
     /// Rows to pick from. What the work picks stays a sound pick when rows have come or gone since, as long as what it then
@@ -56,7 +56,8 @@ internal sealed class Transaction(
     public int Count(FormattableString sql) => Rows(sql, row => row.GetInt32(0)).Single();
 
     /// <summary>The first column of the first row, if there is one.</summary>
-    public string? Text(FormattableString sql) => Rows(sql, row => row.IsDBNull(0) ? null : row.GetString(0)).FirstOrDefault();
+    public string? Text(FormattableString sql, Guid? key = null) =>
+        Rows(sql, row => row.IsDBNull(0) ? null : row.GetString(0), key).FirstOrDefault();
 
     /// <summary>Reads the first column of each row as JSON. A row that does not read is damaged, and refuses the request.</summary>
     public List<T> Records<T>(FormattableString sql, Guid? key = null) where T : class => Rows(sql, row =>

@@ -156,6 +156,42 @@ public sealed class ConcurrencyTests : IDisposable
         Assert.Equal(401, (await Assert.ThrowsAsync<Refusal>(() => paying)).Status);
     }
 
+    // A battle read on a snapshot is trusted while nothing of its user's rows has changed: its being watched since must count.
+    [Fact(Timeout = 60_000)]
+    public async Task Work_on_a_snapshot_of_a_battle_that_has_been_watched_since_is_done_again()
+    {
+        var player = await _service.JoinShopAsync();
+        await player.ShopAsync();
+        await player.ReadyAsync();
+        var (id, battle) = (player.Web.User?.Id ?? default, player.Match.BattleId ?? default);
+        var cancel = TestContext.Current.CancellationToken;
+        using var writer = new ManualResetEventSlim();
+        using var snapshot = new FirstTry(cancel);
+        var holding = await HoldWriterAsync(writer, cancel);
+        var looking = Task.Run(() => _service.Server.Database.AnswerAsync(db =>
+        {
+            var account = db.FindAccount(id)!;
+            var watched = db.FindWatchReply(account, battle) is not null;
+            snapshot.Enter();
+            db.Execute($"INSERT INTO surveys VALUES ({id}, {watched.ToString()}) ON CONFLICT DO UPDATE SET record = excluded.record");
+            return watched;
+        }), cancel);
+        await snapshot.Begun;
+        writer.Set();
+        await holding;
+
+        await _service.Server.Database.RunAsync(db =>
+        {
+            var account = db.FindAccount(id)!;
+            db.SaveWatched(account, db.GetBattle(account, battle), new { });
+            return account;
+        });
+        snapshot.Release();
+
+        Assert.True(await looking);
+        Assert.Equal(2, snapshot.Tries);
+    }
+
     // Both wait for the writer, which does them in this order in one transaction: what the first wrote is not committed yet
     // when the second is checked, and may never be.
     [Theory(Timeout = 60_000)]
