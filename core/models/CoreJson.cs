@@ -7,7 +7,7 @@ namespace Quillmark.Core.Models;
 /// <summary>The one JSON form of boards, events and wire records. Board hashes are taken of this text.</summary>
 /// <remarks>
 /// Texts are written into a buffer that each thread keeps, and the reader and the writer borrow theirs: new ones for every record
-/// made about half of all that the service allocated, and its collections came that much more often.
+/// were a good third of all that the service allocated, and its collections came that much more often.
 /// </remarks>
 public static class CoreJson
 {
