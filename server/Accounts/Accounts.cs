@@ -2,7 +2,7 @@ namespace Quillmark.Server;
 
 internal static class Accounts
 {
-    public static Account? FindAccount(this Transaction db, Guid id) => db.Record<Account>($"SELECT record FROM accounts WHERE id = {id}");
+    public static Account? FindAccount(this Transaction db, Guid id) => db.Record<Account>($"SELECT record FROM accounts WHERE id = {id}", id);
 
     public static Account? FindAccountByName(this Transaction db, string name) =>
         db.Record<Account>($"SELECT record FROM accounts WHERE name = {name}");
@@ -13,9 +13,9 @@ internal static class Accounts
     public static void Save(this Transaction db, Account account) => db.Execute($"""
         INSERT INTO accounts VALUES ({account.Id}, {account.Name}, {account.Email}, {CoreJson.Write(account)})
         ON CONFLICT (id) DO UPDATE SET name = excluded.name, email = excluded.email, record = excluded.record
-        """);
+        """, account.Id);
 
-    public static void Delete(this Transaction db, Account account) => db.Execute($"DELETE FROM accounts WHERE id = {account.Id}");
+    public static void Delete(this Transaction db, Account account) => db.Execute($"DELETE FROM accounts WHERE id = {account.Id}", account.Id);
 
     /// <summary>The whole user, matches included.</summary>
     public static UserModel Describe(this Transaction db, Account account)

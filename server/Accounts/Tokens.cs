@@ -14,20 +14,25 @@ internal static class Tokens
     public static string IssueToken(this Transaction db, Account account)
     {
         var token = RandomNumberGenerator.GetHexString(64, lowercase: true);
-        db.Execute($"INSERT INTO tokens VALUES ({Digest(token)}, {account.Id})");
+        db.Execute($"INSERT INTO tokens VALUES ({Digest(token)}, {account.Id})", account.Id);
         db.Execute($"""
             DELETE FROM tokens
             WHERE rowid IN (SELECT rowid FROM tokens WHERE account = {account.Id} ORDER BY rowid DESC LIMIT -1 OFFSET {KeptPerAccount})
-            """);
+            """, account.Id);
         return token;
     }
 
     /// <summary>The user whom an "Authorization" header stands for.</summary>
     public static Account Authenticate(this Transaction db, string? header) => db.FindBearer(header) ?? throw Refusal.Unauthorized();
 
+    /// <remarks>
+    /// A token's hash is found at most once, so what is found stays found while nothing of its user's rows changes: the writer
+    /// then need not look again for the work that a snapshot did.
+    /// </remarks>
     public static Account? FindBearer(this Transaction db, string? header) =>
         header?.StartsWith(Scheme, StringComparison.OrdinalIgnoreCase) is true
-            ? db.Record<Account>($"SELECT record FROM accounts JOIN tokens ON account = id WHERE hash = {Digest(header[Scheme.Length..])}")
+            ? db.Record<Account>(
+                $"SELECT record FROM accounts JOIN tokens ON account = id WHERE hash = {Digest(header[Scheme.Length..])}", account => account.Id)
             : null;
 
     private static byte[] Digest(string token) => SHA256.HashData(Encoding.UTF8.GetBytes(token));

@@ -68,7 +68,7 @@ internal static class ArenaEndpoints
         var (db, account) = (call.Db, call.Caller);
         var run = db.GetParticipation(account, request.ParticipationId, Mode.Arena);
         var battleId = run.Match.BattleId ?? throw Refusal.NotFound(ErrorCode.BattleNotFoundWithParticipationId);
-        if (db.FindWatchReply(battleId) is { } repeated)
+        if (db.FindWatchReply(account, battleId) is { } repeated)
             return repeated;
         if (!run.Held)
             throw Refusal.Conflict(ErrorCode.BattleCantWatch);

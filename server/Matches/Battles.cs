@@ -34,7 +34,7 @@ internal static class Battles
         db.Execute($"""
             INSERT INTO battles (id, participation, turn, opponent_board, record)
             VALUES ({battle.Id}, {run.Id}, {battle.UserBoard.Turn}, {battle.OpponentBoard.Id}, {CoreJson.Write(battle)})
-            """);
+            """, run.AccountId);
         db.Tally(account, run.Board, battle.Outcome switch
         {
             BattleOutcome.PlayerWon => MetricEnum.BattlesWon,
@@ -48,15 +48,18 @@ internal static class Battles
         db.Record<BattleModel>($"""
             SELECT battles.record FROM battles JOIN participations ON participations.id = participation
             WHERE (battles.id = {id} OR number = {number}) AND account = {owner.Id}
-            """)
+            """, owner.Id)
         ?? throw Refusal.NotFound(ErrorCode.BattleNotFoundWithId);
 
-    public static void SaveWatched(this Transaction db, BattleModel battle, object reply) =>
-        db.Execute($"UPDATE battles SET record = {CoreJson.Write(battle)}, watch_reply = {CoreJson.Write(reply)} WHERE id = {battle.Id}");
+    /// <param name="owner">Whose run the battle was fought in.</param>
+    public static void SaveWatched(this Transaction db, Account owner, BattleModel battle, object reply) => db.Execute(
+        $"UPDATE battles SET record = {CoreJson.Write(battle)}, watch_reply = {CoreJson.Write(reply)} WHERE id = {battle.Id}", owner.Id);
 
-    /// <summary>What was answered when the battle was reported as watched, if it has been.</summary>
-    public static JRaw? FindWatchReply(this Transaction db, Guid battleId) =>
-        db.Text($"SELECT watch_reply FROM battles WHERE id = {battleId}") is { } reply ? new(reply) : null;
+    /// <summary>What was answered when one of the user's own battles was reported as watched, if it has been.</summary>
+    public static JRaw? FindWatchReply(this Transaction db, Account owner, Guid battleId) => db.Text($"""
+        SELECT watch_reply FROM battles JOIN participations ON participations.id = participation
+        WHERE battles.id = {battleId} AND account = {owner.Id}
+        """, owner.Id) is { } reply ? new(reply) : null;
 
     // A generator ignores the sign of its seed, and two sides with one stream never settle who starts.
     private static Guid DrawId(IRandom random, Guid rival)

@@ -6,32 +6,45 @@ internal static class Participations
     private const int ReleasedKept = 20;
 
     public static Participation GetParticipation(this Transaction db, Account owner, Guid id, Mode? mode = null) =>
-        db.Record<Participation>(
-            $"SELECT record FROM participations WHERE id = {id} AND account = {owner.Id} AND mode = ifnull({mode}, mode)", owner.Id)
-        ?? throw Refusal.NotFound(ErrorCode.ParticipationNotFoundWithId);
+        db.Read($"SELECT record FROM participations WHERE id = {id} AND account = {owner.Id} AND mode = ifnull({mode}, mode)", owner)
+            .FirstOrDefault() ?? throw Refusal.NotFound(ErrorCode.ParticipationNotFoundWithId);
 
     public static Participation GetParticipationByBuild(this Transaction db, Account owner, Guid buildId) =>
-        db.Record<Participation>($"SELECT record FROM participations WHERE build = {buildId} AND account = {owner.Id} AND held", owner.Id)
-        ?? throw Refusal.NotFound(ErrorCode.BuildNotFoundWithId);
+        db.Read($"SELECT record FROM participations WHERE build = {buildId} AND account = {owner.Id} AND held", owner)
+            .FirstOrDefault() ?? throw Refusal.NotFound(ErrorCode.BuildNotFoundWithId);
 
     public static List<Participation> HeldParticipations(this Transaction db, Account owner) =>
-        db.Records<Participation>($"SELECT record FROM participations WHERE account = {owner.Id} AND held = 1 ORDER BY rowid", owner.Id);
+        db.Read($"SELECT record FROM participations WHERE account = {owner.Id} AND held = 1 ORDER BY rowid", owner);
 
     /// <remarks>
     /// The columns that rows are looked up by are set only when they change: setting them rewrote two indexes at every save, some
-    /// 30% of the pages that a save writes.
+    /// 30% of the pages that a save writes. The work knows them as it read them, and looks for a change itself only if it did not.
     /// </remarks>
     public static void Save(this Transaction db, Participation run)
     {
-        var (build, held) = (run.Match.Build?.Id, run.Held);
-        db.Execute($"""
-            UPDATE participations SET build = {build}, held = {held} WHERE id = {run.Id} AND (build IS NOT {build} OR held != {held})
-            """, run.AccountId);
+        var (build, held) = ColumnsOf(run);
+        if (!db.RunColumns.TryGetValue(run.Id, out var known) || known != (build, held))
+        {
+            db.Execute($"""
+                UPDATE participations SET build = {build}, held = {held} WHERE id = {run.Id} AND (build IS NOT {build} OR held != {held})
+                """, run.AccountId);
+        }
+
         db.Execute($"""
             INSERT INTO participations VALUES ({run.Id}, {run.AccountId}, {build}, {run.Match.Mode}, {held}, {CoreJson.Write(run)})
             ON CONFLICT (id) DO UPDATE SET record = excluded.record
             """, run.AccountId);
+        db.RunColumns[run.Id] = (build, held);
     }
+
+    private static List<Participation> Read(this Transaction db, FormattableString sql, Account owner)
+    {
+        var runs = db.Records<Participation>(sql, owner.Id);
+        runs.ForEach(run => db.RunColumns[run.Id] = ColumnsOf(run));
+        return runs;
+    }
+
+    private static (Guid? Build, bool Held) ColumnsOf(Participation run) => (run.Match.Build?.Id, run.Held);
 
     /// <summary>Drops the runs that ended long ago, with their battles. The history keeps its own copy of each last battle.</summary>
     public static void ForgetOldParticipations(this Transaction db, Account owner, Mode mode) => db.Execute($"""

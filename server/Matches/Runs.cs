@@ -37,7 +37,7 @@ internal static class Runs
 
         var reply = won is { } verdict ? db.Finish(account, run, battle, verdict) : new(db.Present(run), new(MatchOutcome.Continue, null));
         db.Save(run);
-        db.SaveWatched(battle, reply);
+        db.SaveWatched(account, battle, reply);
         return reply;
     }
 

@@ -29,13 +29,13 @@ internal static class Achievements
         // Read first and then only added to, so that the work can be done away from the writer.
         var unlocked = candidates.FindAll(db.Achieved(account).ToHashSet().Add);
         foreach (var (type, pet) in unlocked)
-            db.Execute($"INSERT OR IGNORE INTO achievements VALUES ({account.Id}, {type}, {pet})");
+            db.Execute($"INSERT OR IGNORE INTO achievements VALUES ({account.Id}, {type}, {pet})", account.Id);
         return unlocked.Count > 0 ? Collect(unlocked) : null;
     }
 
     private static List<(AchievementType Type, MinionEnum Pet)> Achieved(this Transaction db, Account account) => db.Rows(
         $"SELECT type, pet FROM achievements WHERE account = {account.Id}",
-        row => ((AchievementType)row.GetInt32(0), (MinionEnum)row.GetInt32(1)));
+        row => ((AchievementType)row.GetInt32(0), (MinionEnum)row.GetInt32(1)), account.Id);
 
     private static AchievementCollection Collect(List<(AchievementType Type, MinionEnum Pet)> achievements)
     {

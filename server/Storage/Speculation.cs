@@ -48,6 +48,13 @@ internal sealed partial class Speculation(long since)
         return rows;
     }
 
+    /// <summary>Names the key of the rows that the last query found, which only they could tell.</summary>
+    public void KeyLastRead(Guid key)
+    {
+        if (_reads is [.., var last] && last.Rows.Count > 0)
+            _reads[^1] = last with { Key = key };
+    }
+
     public void Write(FormattableString sql, Guid? key)
     {
         _writes.Add((sql, key));

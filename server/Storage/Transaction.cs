@@ -23,6 +23,9 @@ internal sealed class Transaction(
     public ICoreLogger Logger => logger;
     public List<Notice> Notices { get; } = [];
 
+    /// <summary>The columns that each run is looked up by, as the work has read or written them, so that it writes them only anew.</summary>
+    public Dictionary<Guid, (Guid? Build, bool Held)> RunColumns { get; } = [];
+
     public void Execute(FormattableString sql, Guid? key = null)
     {
         if (speculation is not null)
@@ -42,7 +45,7 @@ internal sealed class Transaction(
     /// <summary>Whether nothing of the key's rows in the table has changed since that many commits.</summary>
     public bool Unchanged(string table, Guid key, long since) => changes?.Unchanged(table, key, since) ?? false;
 
-    public List<T> Rows<T>(FormattableString sql, Func<SqliteDataReader, T> read) => Rows(sql, read, isChoice: false, key: null);
+    public List<T> Rows<T>(FormattableString sql, Func<SqliteDataReader, T> read, Guid? key = null) => Rows(sql, read, isChoice: false, key);
 
     /// <summary>
     /// Rows to pick from. What the work picks stays a sound pick when rows have come or gone since, as long as what it then
@@ -53,7 +56,8 @@ internal sealed class Transaction(
     public int Count(FormattableString sql) => Rows(sql, row => row.GetInt32(0)).Single();
 
     /// <summary>The first column of the first row, if there is one.</summary>
-    public string? Text(FormattableString sql) => Rows(sql, row => row.IsDBNull(0) ? null : row.GetString(0)).FirstOrDefault();
+    public string? Text(FormattableString sql, Guid? key = null) =>
+        Rows(sql, row => row.IsDBNull(0) ? null : row.GetString(0), key).FirstOrDefault();
 
     /// <summary>Reads the first column of each row as JSON. A row that does not read is damaged, and refuses the request.</summary>
     public List<T> Records<T>(FormattableString sql, Guid? key = null) where T : class => Rows(sql, row =>
@@ -71,6 +75,20 @@ internal sealed class Transaction(
     }, isChoice: false, key);
 
     public T? Record<T>(FormattableString sql, Guid? key = null) where T : class => Records<T>(sql, key).FirstOrDefault();
+
+    /// <summary>
+    /// The record of the one row that the query finds, where only the record tells the key of what it found: as long as nothing
+    /// of that key's rows changes, nor could any other row be found instead, the query finds the same.
+    /// </summary>
+    public T? Record<T>(FormattableString sql, Func<T, Guid> keyOf) where T : class
+    {
+        var found = Records<T>(sql);
+        if (found is not [var only])
+            return found.FirstOrDefault();
+
+        speculation?.KeyLastRead(keyOf(only));
+        return only;
+    }
 
     /// <summary>Logs where the damage is, but nothing of what is stored there: it may be a password's hash.</summary>
     public Refusal Damaged(string table, string key, Exception error) => Damaged(logger, table, key, error);

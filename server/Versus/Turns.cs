@@ -60,7 +60,7 @@ internal static class Turns
             run.Match.BattleWatchedOn = db.Now.UtcDateTime;
             run.Build.NewTurn();
             var reply = new WatchMatchResponse(match.Present(run), new(MatchOutcome.Continue, null));
-            db.SaveWatched(db.GetBattle(player.Account, run.Match.BattleId), reply);
+            db.SaveWatched(player.Account, db.GetBattle(player.Account, run.Match.BattleId), reply);
         }
 
         if (++player.Seat.TurnsMissed < MissesToKick)

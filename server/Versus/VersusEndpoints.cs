@@ -35,10 +35,10 @@ internal static class VersusEndpoints
             ?? throw Refusal.NotFound(ErrorCode.BattleNotFoundWithParticipationId);
 
         // Either a repeat, or the match has gone on without this player.
-        if (db.FindWatchReply(battle.Id) is { } stored)
+        if (db.FindWatchReply(call.Caller, battle.Id) is { } stored)
         {
             battle.WatchedOn ??= db.Now;
-            db.SaveWatched(battle, stored);
+            db.SaveWatched(call.Caller, battle, stored);
             return stored;
         }
 

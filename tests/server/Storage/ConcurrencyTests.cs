@@ -82,7 +82,6 @@ public sealed class ConcurrencyTests : IDisposable
     public async Task Work_held_up_on_its_snapshot_holds_up_no_other_player_and_is_done_again_if_its_own_player_has_moved_on()
     {
         var (mover, other) = (await _service.JoinShopAsync(seed: 1), await _service.JoinShopAsync(seed: 2));
-        var database = _service.Server.Database;
         var id = mover.Web.User?.Id ?? default;
         var cancel = TestContext.Current.CancellationToken;
         using var writer = new ManualResetEventSlim();
@@ -92,14 +91,7 @@ public sealed class ConcurrencyTests : IDisposable
         var holding = await HoldWriterAsync(writer, cancel);
         await mover.Web.GetCurrentUserAsync().Granted();
         await other.ReloadAsync();
-        var bumping = Task.Run(() => database.AnswerAsync(db =>
-        {
-            var account = db.FindAccount(id) ?? throw new InvalidOperationException("The mover has no account.");
-            snapshot.Enter();
-            account.Points += 7;
-            db.Save(account);
-            return account.Points;
-        }), cancel);
+        var bumping = AddPoints(db => db.FindAccount(id) ?? throw new InvalidOperationException("The mover has no account."), snapshot);
         await snapshot.Begun;
         Assert.False(holding.IsCompleted);
         writer.Set();
@@ -134,6 +126,69 @@ public sealed class ConcurrencyTests : IDisposable
         snapshot.Release();
 
         Assert.Equal(player.Board.Gold + 100, await paying);
+        Assert.Equal(2, snapshot.Tries);
+    }
+
+    // The writer trusts the sign-in of a snapshot while nothing of its user has changed: a token dropped since must count.
+    [Fact(Timeout = 60_000)]
+    public async Task Work_on_a_snapshot_signed_in_with_a_token_that_has_been_dropped_since_is_refused()
+    {
+        var player = await _service.JoinAsync();
+        var (database, header) = (_service.Server.Database, $"Bearer {player.Web.AuthToken}");
+        var cancel = TestContext.Current.CancellationToken;
+        using var writer = new ManualResetEventSlim();
+        using var snapshot = new FirstTry(cancel);
+        var holding = await HoldWriterAsync(writer, cancel);
+        var paying = AddPoints(db => db.Authenticate(header), snapshot);
+        await snapshot.Begun;
+        writer.Set();
+        await holding;
+
+        // Each sign-in keeps only the newest tokens of its user.
+        await database.RunAsync(db =>
+        {
+            var account = db.Authenticate(header);
+            return Enumerable.Range(0, 20).Select(_ => db.IssueToken(account)).ToList();
+        });
+        snapshot.Release();
+
+        // The snapshot found the token, so only the writer's own look can refuse it.
+        Assert.Equal(401, (await Assert.ThrowsAsync<Refusal>(() => paying)).Status);
+    }
+
+    // A battle read on a snapshot is trusted while nothing of its user's rows has changed: its being watched since must count.
+    [Fact(Timeout = 60_000)]
+    public async Task Work_on_a_snapshot_of_a_battle_that_has_been_watched_since_is_done_again()
+    {
+        var player = await _service.JoinShopAsync();
+        await player.ShopAsync();
+        await player.ReadyAsync();
+        var (id, battle) = (player.Web.User?.Id ?? default, player.Match.BattleId ?? default);
+        var cancel = TestContext.Current.CancellationToken;
+        using var writer = new ManualResetEventSlim();
+        using var snapshot = new FirstTry(cancel);
+        var holding = await HoldWriterAsync(writer, cancel);
+        var looking = Task.Run(() => _service.Server.Database.AnswerAsync(db =>
+        {
+            var account = db.FindAccount(id)!;
+            var watched = db.FindWatchReply(account, battle) is not null;
+            snapshot.Enter();
+            db.Execute($"INSERT INTO surveys VALUES ({id}, {watched.ToString()}) ON CONFLICT DO UPDATE SET record = excluded.record");
+            return watched;
+        }), cancel);
+        await snapshot.Begun;
+        writer.Set();
+        await holding;
+
+        await _service.Server.Database.RunAsync(db =>
+        {
+            var account = db.FindAccount(id)!;
+            db.SaveWatched(account, db.GetBattle(account, battle), new { });
+            return account;
+        });
+        snapshot.Release();
+
+        Assert.True(await looking);
         Assert.Equal(2, snapshot.Tries);
     }
 
@@ -274,6 +329,16 @@ public sealed class ConcurrencyTests : IDisposable
         var log = new FileInfo(Path.Combine(_service.Folder, Database.FileName + "-wal")).Length;
         Assert.InRange(log, 0, 2 * restarted);
     }
+
+    /// <summary>Gives the account that the work finds seven points, once its first try has been let go.</summary>
+    private Task<int> AddPoints(Func<Transaction, Account> find, FirstTry snapshot) => Task.Run(() => _service.Server.Database.AnswerAsync(db =>
+    {
+        var account = find(db);
+        snapshot.Enter();
+        account.Points += 7;
+        db.Save(account);
+        return account.Points;
+    }));
 
     /// <returns>Once the writer is held up by work that waits for the gate, the end of that work.</returns>
     private async Task<Task> HoldWriterAsync(ManualResetEventSlim gate, CancellationToken cancel)
