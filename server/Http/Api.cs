@@ -14,6 +14,9 @@ internal sealed class Api(IEndpointRouteBuilder routes, Database database)
     // How often a request is begun, at most, when what it prepared outside its transaction no longer fits.
     private const int Attempts = 3;
 
+    /// <summary>Longer than a client goes on repeating a request whose reply it never got, each attempt waiting its full timeout.</summary>
+    private static readonly TimeSpan RepeatsWithin = TimeSpan.FromMinutes(30);
+
     public static Task Refuse(HttpContext http, Refusal refusal) => Send(http, refusal.Status, CoreJson.Write(refusal.Error));
 
     public void OpenGet(string path, Func<object> handle) => Map(HttpMethods.Get, path, (_, _, _) => handle());
@@ -50,18 +53,29 @@ internal sealed class Api(IEndpointRouteBuilder routes, Database database)
             return db => handle(Admit(db, http), request, prepared);
         });
 
-    /// <summary>For a request that voids its own token. Its reply is kept for a repeat, in memory: no row may outlast the user.</summary>
+    /// <summary>
+    /// For a request that voids its own token. Its reply is kept for a repeat, in memory, as no row may outlast the user, and only
+    /// for as long as a client goes on repeating a request that went unanswered.
+    /// </summary>
     public void LastPost<TBody>(string path, Func<Call, object> handle) where TBody : class
     {
-        ConcurrentDictionary<string, object> replies = [];
+        ConcurrentDictionary<string, (object Reply, DateTimeOffset On)> replies = [];
         Map(HttpMethods.Post, path, (db, request, body) =>
         {
             var header = request.Headers.Authorization.ToString();
             if (db.FindBearer(header) is not { } caller)
-                return replies.GetValueOrDefault(header) ?? throw Refusal.Unauthorized();
+            {
+                return replies.TryGetValue(header, out var kept) && db.Now - kept.On <= RepeatsWithin
+                    ? kept.Reply
+                    : throw Refusal.Unauthorized();
+            }
 
             body.Read<TBody>();
-            return replies[header] = handle(new(db, caller, request));
+            var reply = handle(new(db, caller, request));
+            foreach (var (stale, _) in replies.Where(entry => db.Now - entry.Value.On > RepeatsWithin))
+                replies.TryRemove(stale, out _);
+            replies[header] = (reply, db.Now);
+            return reply;
         });
     }
 

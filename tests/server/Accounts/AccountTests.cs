@@ -104,6 +104,11 @@ public sealed class AccountTests : IDisposable
         await player.Web.DeleteUserAsync().Granted();
         player.Web.AuthToken = token;
         await _service.AssertRefusedAsync(401, ErrorCode.UserInvalidToken, player.Web.GetCurrentUserAsync);
+
+        // The reply is kept only while a client could still be repeating the request.
+        _service.Time.Advance(TimeSpan.FromHours(1));
+        player.Web.AuthToken = token;
+        await _service.AssertRefusedAsync(401, ErrorCode.UserInvalidToken, player.Web.DeleteUserAsync);
     }
 
     [Fact]
