@@ -129,7 +129,9 @@ internal static class ServiceBench
     /// <summary>
     /// The crowd plays in a process of its own, with a heap for each core, as many players' games would not stop all at once: in
     /// the one heap of this process, the collections of 200 players paused them all for some 40% of the time, and replies that
-    /// came during a pause were timed as if the service had been slow.
+    /// came during a pause were timed as if the service had been slow. Even there, the crowd's collections still paused all 200
+    /// players at once, six times while they played, for 9 to 40 ms each: its heaps are given room enough to play without one,
+    /// at some 1.5 GB more of memory.
     /// </summary>
     private static int PlayCrowdAside(ServiceProcess service, int crowd)
     {
@@ -137,7 +139,12 @@ internal static class ServiceBench
         string[] arguments = [typeof(ServiceBench).Assembly.Location, CrowdCommand, service.Address, $"{service.Id}", $"{crowd}"];
         using var players = Process.Start(new ProcessStartInfo(host, arguments)
         {
-            Environment = { ["DOTNET_gcServer"] = "1", ["DOTNET_GCDynamicAdaptationMode"] = "0" },
+            Environment =
+            {
+                ["DOTNET_gcServer"] = "1",
+                ["DOTNET_GCDynamicAdaptationMode"] = "0",
+                ["DOTNET_GCgen0size"] = "0x10000000",
+            },
         }) ?? throw new InvalidOperationException("The crowd did not start.");
         players.WaitForExit();
         return players.ExitCode;
