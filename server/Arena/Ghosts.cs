@@ -39,11 +39,21 @@ internal static class Ghosts
             ORDER BY ghosts.rowid
             """,
             row => (Id: row.GetGuid(0), Name: row.GetString(1)));
-        if (candidates.Count == 0)
-            return null;
+        while (candidates.Count > 0)
+        {
+            var (id, name) = candidates.TakeRandom(db.Random);
+            try
+            {
+                return new(name, db.Records<BoardModel>($"SELECT record FROM ghosts WHERE id = {id}").Single());
+            }
+            catch (Refusal refusal) when (refusal.IsDamage)
+            {
+                // The damage is logged where it was read. Another board will do as well.
+                candidates.Remove((id, name));
+            }
+        }
 
-        var (id, name) = candidates.TakeRandom(db.Random);
-        return new(name, db.Records<BoardModel>($"SELECT record FROM ghosts WHERE id = {id}").Single());
+        return null;
     }
 
     /// <summary>Finds one by its own id, or by its board's id and turn.</summary>

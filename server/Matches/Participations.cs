@@ -16,6 +16,38 @@ internal static class Participations
     public static List<Participation> HeldParticipations(this Transaction db, Account owner) =>
         db.Read($"SELECT record FROM participations WHERE account = {owner.Id} AND held = 1 ORDER BY rowid", owner);
 
+    /// <summary>The user's runs, where one that is damaged is only its id and mode, so that the user can still see it and abandon it.</summary>
+    public static List<HeldRun> HeldRuns(this Transaction db, Account owner)
+    {
+        try
+        {
+            return db.HeldParticipations(owner).ConvertAll(run => new HeldRun(run.Id, run.Match.Mode, run));
+        }
+        catch (Refusal refusal) when (refusal.IsDamage)
+        {
+            return db.Rows(
+                $"SELECT id, mode FROM participations WHERE account = {owner.Id} AND held = 1 ORDER BY rowid",
+                row => (Id: row.GetGuid(0), Mode: (Mode)row.GetInt32(1)),
+                owner.Id).ConvertAll(held => new HeldRun(held.Id, held.Mode, db.FindUsable(owner, held.Id)));
+        }
+    }
+
+    /// <summary>Takes a damaged run out of the user's matches, which needs nothing of its record.</summary>
+    public static void ReleaseDamaged(this Transaction db, Account owner, Guid id, Mode mode) => db.Execute(
+        $"UPDATE participations SET held = 0 WHERE id = {id} AND account = {owner.Id} AND mode = {mode} AND held = 1", owner.Id);
+
+    private static Participation? FindUsable(this Transaction db, Account owner, Guid id)
+    {
+        try
+        {
+            return db.GetParticipation(owner, id);
+        }
+        catch (Refusal refusal) when (refusal.IsDamage)
+        {
+            return null;
+        }
+    }
+
     /// <remarks>
     /// The columns that rows are looked up by are set only when they change: setting them rewrote two indexes at every save, some
     /// 30% of the pages that a save writes. The work knows them as it read them, and looks for a change itself only if it did not.
@@ -52,4 +84,13 @@ internal static class Participations
             SELECT rowid FROM participations WHERE account = {owner.Id} AND held = 0 AND mode = {mode}
             ORDER BY rowid DESC LIMIT -1 OFFSET {ReleasedKept})
         """, owner.Id);
+}
+
+/// <summary>One of a user's runs, and its record unless that is damaged.</summary>
+internal sealed record HeldRun(Guid Id, Mode Mode, Participation? Run)
+{
+    /// <summary>What the client is sent: of a damaged run, only enough to show it and abandon it.</summary>
+    public UserMatchModel Present(Transaction db) => Run is { } run ? db.Present(run) : Mode == Mode.Versus
+        ? new(Id, new UserMatchModelVersus()) { MatchState = MatchState.Active, Version = CoreConstants.Version }
+        : new(Id, new UserMatchModelArena()) { MatchState = MatchState.Active, Version = CoreConstants.Version, Players = 1, PlayersMax = 1 };
 }
