@@ -69,7 +69,19 @@ internal static class VersusEndpoints
 
     private static AbandonVersusResponse Abandon(Call call, AbandonVersusRequest request)
     {
-        if (GetRun(call, request.MatchId, request.ParticipationId) is { Held: true } run)
+        Participation run;
+        try
+        {
+            run = GetRun(call, request.MatchId, request.ParticipationId);
+        }
+        catch (Refusal refusal) when (refusal.IsDamage)
+        {
+            // Its match gives up its seat as soon as it looks for the player.
+            call.Db.ReleaseDamaged(call.Caller, request.ParticipationId, Mode.Versus);
+            return new();
+        }
+
+        if (run.Held)
             call.Db.Quit(call.Caller, run);
         return new();
     }

@@ -18,14 +18,38 @@ internal static class VersusMatches
     public static Participation? FindHeldVersus(this Transaction db, Account account) =>
         db.HeldParticipations(account).Find(held => held.Match.Mode == Mode.Versus);
 
-    /// <summary>The seats that are among some user's matches, with that user and the run.</summary>
-    public static List<Player> PlayersOf(this Transaction db, IEnumerable<Seat> seats) =>
-    [
-        .. from seat in seats
-           let account = seat.AccountId is { } id ? db.FindAccount(id) : null
-           where account is not null
-           select new Player(seat, account, db.GetParticipation(account, seat.Id)),
-    ];
+    /// <summary>
+    /// The seats that are among some user's matches, with that user and the run. A seat whose user is gone, or whose user or run
+    /// is damaged, is given up as lost, and the others play on without it.
+    /// </summary>
+    public static List<Player> PlayersOf(this Transaction db, IEnumerable<Seat> seats)
+    {
+        List<Player> players = [];
+        foreach (var seat in seats)
+        {
+            if (seat.AccountId is not { } id)
+                continue;
+
+            if (db.FindPlayer(seat, id) is { } player)
+                players.Add(player);
+            else
+                (seat.AccountId, seat.Build, seat.Won) = (null, null, false);
+        }
+
+        return players;
+    }
+
+    private static Player? FindPlayer(this Transaction db, Seat seat, Guid accountId)
+    {
+        try
+        {
+            return db.FindAccount(accountId) is { } account ? new(seat, account, db.GetParticipation(account, seat.Id)) : null;
+        }
+        catch (Refusal refusal) when (refusal.IsDamage)
+        {
+            return null;
+        }
+    }
 
     /// <summary>A match gives up its name when it is decided, and is dropped when no user holds it any more.</summary>
     public static void Save(this Transaction db, VersusMatch match)

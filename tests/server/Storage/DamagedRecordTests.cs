@@ -120,6 +120,38 @@ public sealed class DamagedRecordTests : IDisposable
 
     [Theory]
     [InlineData(Emptied)]
+    [InlineData(TeamWidened)]
+    [InlineData("json_set(record, '$.Match.Build.Board.SpellShop', json('null'))")]
+    public async Task A_versus_player_whose_run_cannot_be_used_is_given_up_and_the_others_play_on(string damage)
+    {
+        var players = await _service.StartMatchAsync(3);
+        var (damaged, others) = (players[2], players[..2]);
+        var id = damaged.Match.ParticipationId;
+        _service.Tamper(FormattableStringFactory.Create($"UPDATE participations SET record = {Escaped(damage)} WHERE id = {{0}}", id), players);
+
+        foreach (var player in others)
+        {
+            await player.ShopAsync();
+            await player.ReadyAsync();
+        }
+
+        await _service.PassAsync(VersusTable.LongestTurn);
+        foreach (var player in others)
+        {
+            await player.ReloadAsync();
+            Assert.Equal(MatchOutcome.Continue, (await player.WatchAsync()).WatchResult.Outcome);
+            Assert.Equal(others.Length, player.Match.Versus?.ActivePlayerCount);
+        }
+
+        var shown = Assert.Single((await damaged.Web.GetCurrentUserAsync().Granted()).VersusMatches);
+        Assert.Equal((id, MatchState.Active, null), (shown.ParticipationId, shown.MatchState, shown.Build));
+        await _service.AssertRepeatableAsync(() => damaged.Web.AbandonVersusAsync(shown).Granted());
+        Assert.Empty((await damaged.Web.GetCurrentUserAsync().Granted()).VersusMatches);
+        AssertFaultsName("participations", id);
+    }
+
+    [Theory]
+    [InlineData(Emptied)]
     [InlineData("json_remove(record, '$.Id')")]
     [InlineData("json_set(record, '$.Name', '')")]
     [InlineData("json_set(record, '$.PasswordHash', json('null'))")]
