@@ -39,18 +39,13 @@ internal static class Ghosts
             ORDER BY ghosts.rowid
             """,
             row => (Id: row.GetGuid(0), Name: row.GetString(1)));
+        // A damaged board is passed over for another.
         while (candidates.Count > 0)
         {
             var (id, name) = candidates.TakeRandom(db.Random);
-            try
-            {
-                return new(name, db.Records<BoardModel>($"SELECT record FROM ghosts WHERE id = {id}").Single());
-            }
-            catch (Refusal refusal) when (refusal.IsDamage)
-            {
-                // The damage is logged where it was read. Another board will do as well.
-                candidates.Remove((id, name));
-            }
+            if (UsableRecords.UnlessDamaged(() => db.Records<BoardModel>($"SELECT record FROM ghosts WHERE id = {id}").Single()) is { } ghost)
+                return new(name, ghost);
+            candidates.Remove((id, name));
         }
 
         return null;

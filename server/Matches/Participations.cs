@@ -28,25 +28,13 @@ internal static class Participations
             return db.Rows(
                 $"SELECT id, mode FROM participations WHERE account = {owner.Id} AND held = 1 ORDER BY rowid",
                 row => (Id: row.GetGuid(0), Mode: (Mode)row.GetInt32(1)),
-                owner.Id).ConvertAll(held => new HeldRun(held.Id, held.Mode, db.FindUsable(owner, held.Id)));
+                owner.Id).ConvertAll(held => new HeldRun(held.Id, held.Mode, UsableRecords.UnlessDamaged(() => db.GetParticipation(owner, held.Id))));
         }
     }
 
     /// <summary>Takes a damaged run out of the user's matches, which needs nothing of its record.</summary>
     public static void ReleaseDamaged(this Transaction db, Account owner, Guid id, Mode mode) => db.Execute(
         $"UPDATE participations SET held = 0 WHERE id = {id} AND account = {owner.Id} AND mode = {mode} AND held = 1", owner.Id);
-
-    private static Participation? FindUsable(this Transaction db, Account owner, Guid id)
-    {
-        try
-        {
-            return db.GetParticipation(owner, id);
-        }
-        catch (Refusal refusal) when (refusal.IsDamage)
-        {
-            return null;
-        }
-    }
 
     /// <remarks>
     /// The columns that rows are looked up by are set only when they change: setting them rewrote two indexes at every save, some

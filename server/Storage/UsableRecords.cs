@@ -12,6 +12,27 @@ internal static class UsableRecords
     private static readonly Point TeamSize = new(BoardConstants.PlayerBoardSize, 1);
     private static readonly Point RelicSize = new(BoardConstants.DefaultRelicSize, 1);
 
+    /// <summary>What the read gives, or nothing when what it needs is damaged. The damage is logged where it is read.</summary>
+    public static T? UnlessDamaged<T>(Func<T?> read) where T : class
+    {
+        try
+        {
+            return read();
+        }
+        catch (Refusal refusal) when (refusal.IsDamage)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// The records that the query finds, passing over those that are damaged. The query's second column is the key that the
+    /// read of one row takes: only when one is damaged are the rows read again one by one, to find the others.
+    /// </summary>
+    public static List<T> RecordsPassingDamage<T>(this Transaction db, FormattableString sql, Func<Guid, T?> readOne) where T : class =>
+        UnlessDamaged(() => db.Records<T>(sql))
+        ?? [.. db.Rows(sql, row => row.GetGuid(1)).Select(key => UnlessDamaged(() => readOne(key))).OfType<T>()];
+
     /// <summary>What makes the record unusable, or nothing when it can be used.</summary>
     /// <exception cref="InvalidOperationException">Nothing here says what a record of this type needs.</exception>
     public static string? FaultOf(object record) => record switch

@@ -30,25 +30,15 @@ internal static class VersusMatches
             if (seat.AccountId is not { } id)
                 continue;
 
-            if (db.FindPlayer(seat, id) is { } player)
+            var player = UsableRecords.UnlessDamaged(() =>
+                db.FindAccount(id) is { } account ? new Player(seat, account, db.GetParticipation(account, seat.Id)) : null);
+            if (player is not null)
                 players.Add(player);
             else
                 (seat.AccountId, seat.Build, seat.Won) = (null, null, false);
         }
 
         return players;
-    }
-
-    private static Player? FindPlayer(this Transaction db, Seat seat, Guid accountId)
-    {
-        try
-        {
-            return db.FindAccount(accountId) is { } account ? new(seat, account, db.GetParticipation(account, seat.Id)) : null;
-        }
-        catch (Refusal refusal) when (refusal.IsDamage)
-        {
-            return null;
-        }
     }
 
     /// <summary>A match gives up its name when it is decided, and is dropped when no user holds it any more.</summary>

@@ -196,6 +196,36 @@ public sealed class DamagedRecordTests : IDisposable
         await _service.AssertRepeatableAsync(() => player.Web.AbandonArenaAsync(player.Match).Granted());
     }
 
+    [Theory]
+    [InlineData("decks", "id", Emptied)]
+    [InlineData("history", "id", "json_set(record, '$.Battle', json('null'))")]
+    [InlineData("surveys", "account", "json_set(record, '$.Items', json('[null]'))")]
+    public async Task A_damaged_record_in_a_list_is_passed_over_and_the_others_are_given(string table, string key, string damage)
+    {
+        var (player, other) = (await _service.JoinAsync(), await _service.JoinAsync(2));
+        var vote = new SubmitSurveyItem(MinionEnum.Ant, SurveyWant.Stronger);
+        for (var count = 0; count < 2; count++)
+        {
+            await (table switch
+            {
+                "decks" => player.Web.AddOrUpdateDeckAsync(null, DeckModel.Empty()).Granted(),
+                "history" => (Task)_service.WinRunAsync(player),
+                _ => (count == 0 ? player : other).Web.SubmitSurvey([vote], null).Granted(),
+            });
+        }
+
+        var first = await _service.Server.Database.RunAsync(db => db.Text(FormattableStringFactory.Create($"SELECT {key} FROM {table} ORDER BY rowid")));
+        _service.Tamper(FormattableStringFactory.Create($"UPDATE {table} SET record = {Escaped(damage)} WHERE {key} = {{0}}", first), player, other);
+
+        Assert.Equal(1, table switch
+        {
+            "decks" => (await player.Web.GetAllDecksAsync().Granted()).Count,
+            "history" => (await player.Web.GetHistoryAsync().Granted()) is { History.Count: 1, HallFame.Count: 1 } ? 1 : 0,
+            _ => Assert.Single((await other.Web.FetchSurvey().Granted()).Items).Count,
+        });
+        AssertFaultsName(table, first ?? "");
+    }
+
     /// <summary>The damage as the text of a statement, where braces are no holes.</summary>
     private static string Escaped(string damage) =>
         damage.Replace("{", "{{", StringComparison.Ordinal).Replace("}", "}}", StringComparison.Ordinal);
