@@ -67,22 +67,20 @@ internal static class VersusEndpoints
         return new();
     }
 
+    // A run or match that is damaged is left at once, before anything is written: the match gives up the seat as soon as it looks
+    // for the player, and a damaged match is no longer played.
     private static AbandonVersusResponse Abandon(Call call, AbandonVersusRequest request)
     {
-        Participation run;
         try
         {
-            run = GetRun(call, request.MatchId, request.ParticipationId);
+            if (GetRun(call, request.MatchId, request.ParticipationId) is { Held: true } run)
+                call.Db.Quit(call.Caller, run);
         }
         catch (Refusal refusal) when (refusal.IsDamage)
         {
-            // Its match gives up its seat as soon as it looks for the player.
             call.Db.ReleaseDamaged(call.Caller, request.ParticipationId, Mode.Versus);
-            return new();
         }
 
-        if (run.Held)
-            call.Db.Quit(call.Caller, run);
         return new();
     }
 

@@ -11,8 +11,8 @@ internal static class VersusMatches
     public static VersusMatch? FindMatchByName(this Transaction db, string name) =>
         db.Record<VersusMatch>($"SELECT record FROM versus_matches WHERE name = {NameKey(name)}");
 
-    public static List<VersusMatch> PublicQueues(this Transaction db) =>
-        db.Records<VersusMatch>($"SELECT record FROM versus_matches WHERE state = {MatchState.Queue} AND due IS NOT NULL ORDER BY due");
+    public static List<VersusMatch> PublicQueues(this Transaction db) => db.RecordsPassingDamage(
+        $"SELECT record, id FROM versus_matches WHERE state = {MatchState.Queue} AND due IS NOT NULL ORDER BY due", db.FindMatch);
 
     /// <summary>A user is in one versus match at a time.</summary>
     public static Participation? FindHeldVersus(this Transaction db, Account account) =>
@@ -58,8 +58,11 @@ internal static class VersusMatches
     }
 
     /// <summary>The record that the client is sent. What a versus match's players share is stored once, and filled in here.</summary>
+    /// <summary>The run with its match, or on its own when the match is gone or damaged.</summary>
     public static UserMatchModel Present(this Transaction db, Participation run) =>
-        run.Match.Mode == Mode.Versus && db.FindMatch(run.Match.MatchId) is { } match ? match.Present(run) : run.Match;
+        run.Match.Mode == Mode.Versus && UsableRecords.UnlessDamaged(() => db.FindMatch(run.Match.MatchId)) is { } match
+            ? match.Present(run)
+            : run.Match;
 
     public static UserMatchModel Present(this VersusMatch match, Participation run)
     {

@@ -152,6 +152,35 @@ public sealed class DamagedRecordTests : IDisposable
 
     [Theory]
     [InlineData(Emptied)]
+    [InlineData("json_set(record, '$.Seats', json('[null]'))")]
+    [InlineData("json_set(record, '$.Rules', json('null'))")]
+    public async Task A_versus_match_that_cannot_be_used_is_passed_over_and_its_players_can_leave_it(string damage)
+    {
+        var players = await _service.StartMatchAsync(2);
+        var queued = await _service.JoinAsync(3);
+        var queue = await queued.Web.QueuePublicVersusAsync().Granted();
+        var matches = new[] { players[0].Match.MatchId, queue.MatchId };
+        _service.Tamper(FormattableStringFactory.Create($"UPDATE versus_matches SET record = {Escaped(damage)}"), [.. players, queued]);
+
+        // Its deadlines pass, and a newcomer finds another queue.
+        await _service.PassAsync(VersusTable.LongestTurn);
+        var newcomer = await _service.JoinAsync(4);
+        Assert.DoesNotContain((await newcomer.Web.QueuePublicVersusAsync().Granted()).MatchId, matches);
+
+        foreach (var player in (RemotePlayer[])[.. players, queued])
+        {
+            var shown = Assert.Single((await player.Web.GetCurrentUserAsync().Granted()).VersusMatches);
+            await _service.AssertRepeatableAsync(() => player.Web.AbandonVersusAsync(shown).Granted());
+            Assert.Empty((await player.Web.GetCurrentUserAsync().Granted()).VersusMatches);
+        }
+
+        Assert.NotEmpty(_service.Faults);
+        Assert.All(_service.Faults, fault => Assert.Contains(matches, match => fault.Contains($"row {match} of the table versus_matches", StringComparison.OrdinalIgnoreCase)));
+        _service.Faults.Clear();
+    }
+
+    [Theory]
+    [InlineData(Emptied)]
     [InlineData("json_remove(record, '$.Id')")]
     [InlineData("json_set(record, '$.Name', '')")]
     [InlineData("json_set(record, '$.PasswordHash', json('null'))")]
