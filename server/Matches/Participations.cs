@@ -6,11 +6,11 @@ internal static class Participations
     private const int ReleasedKept = 20;
 
     public static Participation GetParticipation(this Transaction db, Account owner, Guid id, Mode? mode = null) =>
-        db.Read($"SELECT record FROM participations WHERE id = {id} AND account = {owner.Id} AND mode = ifnull({mode}, mode)", owner)
+        db.Read($"SELECT record FROM participations WHERE id = {id} AND account = {owner.Id} AND mode = ifnull({mode}, mode)", owner, id)
             .FirstOrDefault() ?? throw Refusal.NotFound(ErrorCode.ParticipationNotFoundWithId);
 
     public static Participation GetParticipationByBuild(this Transaction db, Account owner, Guid buildId) =>
-        db.Read($"SELECT record FROM participations WHERE build = {buildId} AND account = {owner.Id} AND held", owner)
+        db.Read($"SELECT record FROM participations WHERE build = {buildId} AND account = {owner.Id} AND held", owner, build: buildId)
             .FirstOrDefault() ?? throw Refusal.NotFound(ErrorCode.BuildNotFoundWithId);
 
     public static List<Participation> HeldParticipations(this Transaction db, Account owner) =>
@@ -57,9 +57,15 @@ internal static class Participations
         db.RunColumns[run.Id] = (build, held);
     }
 
-    private static List<Participation> Read(this Transaction db, FormattableString sql, Account owner)
+    /// <param name="id">The run that the query names, if it names one.</param>
+    /// <param name="build">The build that the query names, if it names one.</param>
+    private static List<Participation> Read(this Transaction db, FormattableString sql, Account owner, Guid? id = null, Guid? build = null)
     {
+        // A record of another row's would be written back to that row, under another user's name.
         var runs = db.Records<Participation>(sql, owner.Id);
+        if (runs.Find(run => run.AccountId != owner.Id || run.Id != (id ?? run.Id) || run.Match.Build?.Id != (build ?? run.Match.Build?.Id)) is { } stray)
+            throw db.Damaged("participations", (id ?? stray.Id).ToString(), new UnusableRecordException("it tells of another row"));
+
         runs.ForEach(run => db.RunColumns[run.Id] = ColumnsOf(run));
         return runs;
     }

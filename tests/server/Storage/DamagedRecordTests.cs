@@ -87,6 +87,7 @@ public sealed class DamagedRecordTests : IDisposable
     [InlineData(Emptied)]
     [InlineData("json_set(record, '$.Match.Build', json('null'))")]
     [InlineData("json_remove(record, '$.AccountId')")]
+    [InlineData("json_set(record, '$.AccountId', '5e1f0c1e-0000-4000-8000-000000000001')")]
     [InlineData(TeamWidened)]
     [InlineData(PetUnknown)]
     [InlineData(ShopGone)]
