@@ -43,9 +43,7 @@ internal static class UsableRecords
         BattleModel battle => FaultOf(battle),
         HistoryModel history => history.Battle is null ? "it has no battle" : FaultOf(history.Battle),
         DeckModel deck => deck is { Minions: not null, Spells: not null } ? null : "its pack lacks a list",
-        VersusMatch match => match is { Rules: not null, Seats: not null } && match.Seats.TrueForAll(seat => seat is { Standing: not null })
-            ? null
-            : "its rules or seats are missing",
+        VersusMatch match => FaultOf(match),
         WatchMatchResponse reply => reply is { UserMatch: not null, WatchResult: not null } ? null : "the reply lacks the run or its result",
         UserProductModel product => product.NameId is null or "" ? "it names no product" : null,
         SubmitSurveyRequest survey => survey.Items is null || survey.Items.Contains(null!) ? "its votes are missing" : null,
@@ -59,6 +57,13 @@ internal static class UsableRecords
         { PasswordHash: null or "" } => "it has no password",
         _ => null,
     };
+
+    // The board of a seat whose player has left fights in that player's place.
+    private static string? FaultOf(VersusMatch match) =>
+        match is { Rules: not null, Seats: not null } && match.Seats.TrueForAll(seat => seat is { Standing: not null })
+            ? match.Seats.Select(seat => seat.Build is null ? null : seat.Build.Board is null ? "a seat's build has no board" : FaultOf(seat.Build.Board))
+                .FirstOrDefault(fault => fault is not null)
+            : "its rules or seats are missing";
 
     private static string? FaultOf(Participation run) => run switch
     {
@@ -87,8 +92,8 @@ internal static class UsableRecords
             return "a board's pack, mode or turn is unknown";
         if (board is { MinionShop: null } or { SpellShop: null } or { MinionGraveyard: null } or { MinionSold: null } or { SpellPlayed: null })
             return "a board lacks a list";
-        if (!board.MinionShop.TrueForAll(IsPet) || board.SpellShop.Contains(null!) || board.MinionGraveyard.Contains(null!)
-            || board.MinionSold.Contains(null!))
+        if (!board.MinionShop.TrueForAll(IsPet) || !board.SpellShop.TrueForAll(food => food is not null && SpellConstants.HasSpell(food.Enum))
+            || board.MinionGraveyard.Contains(null!) || board.MinionSold.Contains(null!))
         {
             return "a board's shop or lists hold what is not an item";
         }

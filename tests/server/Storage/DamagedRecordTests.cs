@@ -91,6 +91,7 @@ public sealed class DamagedRecordTests : IDisposable
     [InlineData(TeamWidened)]
     [InlineData(PetUnknown)]
     [InlineData(ShopGone)]
+    [InlineData("json_set(record, '$.Match.Build.Board.SpellShop[0].Enum', 99999)")]
     public async Task A_run_that_cannot_be_used_is_refused_as_damaged_and_its_owner_can_still_abandon_it_and_leave(string damage)
     {
         var player = await _service.JoinShopAsync();
