@@ -1,8 +1,12 @@
+using Newtonsoft.Json;
+
 namespace Quillmark.Server;
 
 /// <summary>What the service keeps of a user. Clients get the <see cref="UserModel"/> that is made from it.</summary>
 internal sealed class Account
 {
+    // Without it, a record that lost its id would read as a new account.
+    [JsonProperty(Required = Required.Always)]
     public Guid Id { get; init; } = Guid.NewGuid();
     public string Name { get; set; } = "";
     public string Email { get; set; } = "";

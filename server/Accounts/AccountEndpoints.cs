@@ -39,9 +39,10 @@ internal sealed class AccountEndpoints(Passwords passwords, Database database)
         return db.Describe(account);
     }
 
+    // A damaged run goes with the account, which cannot quit its match as it would a whole one.
     private static DeleteUserReponse Delete(Call call)
     {
-        if (call.Db.FindHeldVersus(call.Caller) is { } run)
+        if (call.Db.HeldRuns(call.Caller).Find(held => held.Mode == Mode.Versus)?.Run is { } run)
             call.Db.Quit(call.Caller, run);
         call.Db.Delete(call.Caller);
         return new();

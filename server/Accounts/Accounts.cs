@@ -20,7 +20,7 @@ internal static class Accounts
     /// <summary>The whole user, matches included.</summary>
     public static UserModel Describe(this Transaction db, Account account)
     {
-        var matches = db.HeldParticipations(account).ConvertAll(db.Present);
+        var matches = db.HeldRuns(account).ConvertAll(held => held.Present(db));
         var claims = db.CountClaims(account);
         return new()
         {

@@ -83,8 +83,21 @@ internal static class ArenaEndpoints
 
     private static AbandonArenaResponse Abandon(Call call, AbandonArenaRequest request)
     {
-        if (call.Db.GetParticipation(call.Caller, request.ParticipationId, Mode.Arena) is { Held: true } run)
-            call.Db.Abandon(call.Caller, run);
+        var (db, account) = (call.Db, call.Caller);
+        Participation run;
+        try
+        {
+            run = db.GetParticipation(account, request.ParticipationId, Mode.Arena);
+        }
+        catch (Refusal refusal) when (refusal.IsDamage)
+        {
+            // Nothing of it can be counted, but the player can go on to another run.
+            db.ReleaseDamaged(account, request.ParticipationId, Mode.Arena);
+            return new();
+        }
+
+        if (run.Held)
+            db.Abandon(account, run);
         return new();
     }
 }

@@ -39,11 +39,16 @@ internal static class Ghosts
             ORDER BY ghosts.rowid
             """,
             row => (Id: row.GetGuid(0), Name: row.GetString(1)));
-        if (candidates.Count == 0)
-            return null;
+        // A damaged board is passed over for another.
+        while (candidates.Count > 0)
+        {
+            var (id, name) = candidates.TakeRandom(db.Random);
+            if (UsableRecords.UnlessDamaged(() => db.Records<BoardModel>($"SELECT record FROM ghosts WHERE id = {id}").Single()) is { } ghost)
+                return new(name, ghost);
+            candidates.Remove((id, name));
+        }
 
-        var (id, name) = candidates.TakeRandom(db.Random);
-        return new(name, db.Records<BoardModel>($"SELECT record FROM ghosts WHERE id = {id}").Single());
+        return null;
     }
 
     /// <summary>Finds one by its own id, or by its board's id and turn.</summary>

@@ -4,7 +4,7 @@ namespace Quillmark.Server;
 internal static class Decks
 {
     public static List<DeckModel> GetDecks(this Transaction db, Account owner) =>
-        db.Records<DeckModel>($"SELECT record FROM decks WHERE account = {owner.Id} ORDER BY rowid");
+        db.RecordsPassingDamage($"SELECT record, id FROM decks WHERE account = {owner.Id} ORDER BY rowid", id => db.GetDeck(owner, id));
 
     public static DeckModel GetDeck(this Transaction db, Account owner, Guid? id) =>
         db.Record<DeckModel>($"SELECT record FROM decks WHERE id = {id} AND account = {owner.Id}")

@@ -36,7 +36,9 @@ internal static class SurveyEndpoints
 
     private static FetchSurveyResponse Tally(Transaction db) => new(
     [
-        .. db.Records<SubmitSurveyRequest>($"SELECT record FROM surveys ORDER BY rowid")
+        .. db.RecordsPassingDamage(
+                $"SELECT record, account FROM surveys ORDER BY rowid",
+                account => db.Record<SubmitSurveyRequest>($"SELECT record FROM surveys WHERE account = {account}"))
             .SelectMany(submission => submission.Items ?? [])
             .CountBy(vote => vote)
             .Select(tally => new FetchSurveyItem(tally.Key.Minion, tally.Key.Want, tally.Value)),

@@ -32,8 +32,11 @@ internal sealed class Refusal(int status, ServiceError error) : Exception(error.
         return new(426, new(message, ErrorCode.MatchVersionNotMatching, [version, CoreConstants.Version]));
     }
 
-    /// <summary>A stored record that the request needs cannot be read. Nothing that the caller sends can mend it.</summary>
-    public static Refusal Damaged() => Conflict("The service's record of this is damaged, and cannot be read.");
+    /// <summary>A stored record that the request needs cannot be read or used. Nothing that the caller sends can mend it.</summary>
+    public static Refusal Damaged() => Conflict(ErrorCode.RecordDamaged);
+
+    /// <summary>Whether it refuses because of a damaged record, which some requests can do without.</summary>
+    public bool IsDamage => error.Code == ErrorCode.RecordDamaged;
 
     public static Refusal Failed() => new(500, new("The service could not complete the request.", ErrorCode.Generic, []));
 

@@ -1,3 +1,5 @@
+using System.Globalization;
+using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
 namespace Quillmark.Server;
@@ -56,10 +58,31 @@ internal static class Battles
         $"UPDATE battles SET record = {CoreJson.Write(battle)}, watch_reply = {CoreJson.Write(reply)} WHERE id = {battle.Id}", owner.Id);
 
     /// <summary>What was answered when one of the user's own battles was reported as watched, if it has been.</summary>
-    public static JRaw? FindWatchReply(this Transaction db, Account owner, Guid battleId) => db.Text($"""
-        SELECT watch_reply FROM battles JOIN participations ON participations.id = participation
-        WHERE battles.id = {battleId} AND account = {owner.Id}
-        """, owner.Id) is { } reply ? new(reply) : null;
+    /// <remarks>It is sent as it was stored, but first read, so that a damaged one is refused as any damaged record is.</remarks>
+    public static JRaw? FindWatchReply(this Transaction db, Account owner, Guid battleId)
+    {
+        var found = db.Rows(
+            $"""
+            SELECT number, watch_reply FROM battles JOIN participations ON participations.id = participation
+            WHERE battles.id = {battleId} AND account = {owner.Id}
+            """,
+            row => (Number: row.GetInt64(0), Reply: row.IsDBNull(1) ? null : row.GetString(1)),
+            owner.Id);
+        if (found is not [(var number, { } reply)])
+            return null;
+
+        try
+        {
+            var read = CoreJson.Read<WatchMatchResponse>(reply) ?? throw new JsonSerializationException("A stored reply is empty.");
+            return UsableRecords.FaultOf(read) is { } fault
+                ? throw new UnusableRecordException(fault)
+                : new(reply);
+        }
+        catch (JsonException error)
+        {
+            throw db.Damaged("battles", number.ToString(CultureInfo.InvariantCulture), error);
+        }
+    }
 
     // A generator ignores the sign of its seed, and two sides with one stream never settle who starts.
     private static Guid DrawId(IRandom random, Guid rival)

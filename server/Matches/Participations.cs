@@ -6,15 +6,35 @@ internal static class Participations
     private const int ReleasedKept = 20;
 
     public static Participation GetParticipation(this Transaction db, Account owner, Guid id, Mode? mode = null) =>
-        db.Read($"SELECT record FROM participations WHERE id = {id} AND account = {owner.Id} AND mode = ifnull({mode}, mode)", owner)
+        db.Read($"SELECT record FROM participations WHERE id = {id} AND account = {owner.Id} AND mode = ifnull({mode}, mode)", owner, id)
             .FirstOrDefault() ?? throw Refusal.NotFound(ErrorCode.ParticipationNotFoundWithId);
 
     public static Participation GetParticipationByBuild(this Transaction db, Account owner, Guid buildId) =>
-        db.Read($"SELECT record FROM participations WHERE build = {buildId} AND account = {owner.Id} AND held", owner)
+        db.Read($"SELECT record FROM participations WHERE build = {buildId} AND account = {owner.Id} AND held", owner, build: buildId)
             .FirstOrDefault() ?? throw Refusal.NotFound(ErrorCode.BuildNotFoundWithId);
 
     public static List<Participation> HeldParticipations(this Transaction db, Account owner) =>
         db.Read($"SELECT record FROM participations WHERE account = {owner.Id} AND held = 1 ORDER BY rowid", owner);
+
+    /// <summary>The user's runs, where one that is damaged is only its id and mode, so that the user can still see it and abandon it.</summary>
+    public static List<HeldRun> HeldRuns(this Transaction db, Account owner)
+    {
+        try
+        {
+            return db.HeldParticipations(owner).ConvertAll(run => new HeldRun(run.Id, run.Match.Mode, run));
+        }
+        catch (Refusal refusal) when (refusal.IsDamage)
+        {
+            return db.Rows(
+                $"SELECT id, mode FROM participations WHERE account = {owner.Id} AND held = 1 ORDER BY rowid",
+                row => (Id: row.GetGuid(0), Mode: (Mode)row.GetInt32(1)),
+                owner.Id).ConvertAll(held => new HeldRun(held.Id, held.Mode, UsableRecords.UnlessDamaged(() => db.GetParticipation(owner, held.Id))));
+        }
+    }
+
+    /// <summary>Takes a damaged run out of the user's matches, which needs nothing of its record.</summary>
+    public static void ReleaseDamaged(this Transaction db, Account owner, Guid id, Mode mode) => db.Execute(
+        $"UPDATE participations SET held = 0 WHERE id = {id} AND account = {owner.Id} AND mode = {mode} AND held = 1", owner.Id);
 
     /// <remarks>
     /// The columns that rows are looked up by are set only when they change: setting them rewrote two indexes at every save, some
@@ -37,9 +57,15 @@ internal static class Participations
         db.RunColumns[run.Id] = (build, held);
     }
 
-    private static List<Participation> Read(this Transaction db, FormattableString sql, Account owner)
+    /// <param name="id">The run that the query names, if it names one.</param>
+    /// <param name="build">The build that the query names, if it names one.</param>
+    private static List<Participation> Read(this Transaction db, FormattableString sql, Account owner, Guid? id = null, Guid? build = null)
     {
+        // A record of another row's would be written back to that row, under another user's name.
         var runs = db.Records<Participation>(sql, owner.Id);
+        if (runs.Find(run => run.AccountId != owner.Id || run.Id != (id ?? run.Id) || run.Match.Build?.Id != (build ?? run.Match.Build?.Id)) is { } stray)
+            throw db.Damaged("participations", (id ?? stray.Id).ToString(), new UnusableRecordException("it tells of another row"));
+
         runs.ForEach(run => db.RunColumns[run.Id] = ColumnsOf(run));
         return runs;
     }
@@ -52,4 +78,13 @@ internal static class Participations
             SELECT rowid FROM participations WHERE account = {owner.Id} AND held = 0 AND mode = {mode}
             ORDER BY rowid DESC LIMIT -1 OFFSET {ReleasedKept})
         """, owner.Id);
+}
+
+/// <summary>One of a user's runs, and its record unless that is damaged.</summary>
+internal sealed record HeldRun(Guid Id, Mode Mode, Participation? Run)
+{
+    /// <summary>What the client is sent: of a damaged run, only enough to show it and abandon it.</summary>
+    public UserMatchModel Present(Transaction db) => Run is { } run ? db.Present(run) : Mode == Mode.Versus
+        ? new(Id, new UserMatchModelVersus()) { MatchState = MatchState.Active, Version = CoreConstants.Version }
+        : new(Id, new UserMatchModelArena()) { MatchState = MatchState.Active, Version = CoreConstants.Version, Players = 1, PlayersMax = 1 };
 }

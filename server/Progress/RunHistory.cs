@@ -32,10 +32,12 @@ internal static class RunHistory
 
         List<HistoryModel> Latest(bool onlyWon) =>
         [
-            .. Modes.SelectMany(mode => db.Records<HistoryModel>($"""
-                SELECT record FROM history WHERE account = {account.Id} AND mode = {mode} AND won >= {onlyWon}
+            .. Modes.SelectMany(mode => db.RecordsPassingDamage(
+                $"""
+                SELECT record, id FROM history WHERE account = {account.Id} AND mode = {mode} AND won >= {onlyWon}
                 ORDER BY rowid DESC LIMIT {RunsShown}
-                """)),
+                """,
+                id => db.FindHistory(account, id))),
         ];
     }
 }

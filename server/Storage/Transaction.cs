@@ -59,13 +59,16 @@ internal sealed class Transaction(
     public string? Text(FormattableString sql, Guid? key = null) =>
         Rows(sql, row => row.IsDBNull(0) ? null : row.GetString(0), key).FirstOrDefault();
 
-    /// <summary>Reads the first column of each row as JSON. A row that does not read is damaged, and refuses the request.</summary>
+    /// <summary>
+    /// Reads the first column of each row as JSON. A row that does not read, or cannot be used, is damaged, and refuses the request.
+    /// </summary>
     public List<T> Records<T>(FormattableString sql, Guid? key = null) where T : class => Rows(sql, row =>
     {
         var text = row.GetString(0);
         try
         {
-            return CoreJson.Read<T>(text) ?? throw new JsonSerializationException($"A stored {typeof(T).Name} is empty.");
+            var record = CoreJson.Read<T>(text) ?? throw new JsonSerializationException($"A stored {typeof(T).Name} is empty.");
+            return UsableRecords.FaultOf(record) is { } fault ? throw new UnusableRecordException(fault) : record;
         }
         catch (JsonException error)
         {
@@ -96,7 +99,8 @@ internal sealed class Transaction(
     /// <inheritdoc cref="Damaged(string, string, Exception)"/>
     public static Refusal Damaged(ICoreLogger logger, string table, string key, Exception error)
     {
-        logger.Error($"The row {key} of the table {table} is damaged ({error.GetType().Name}). Requests that need it are refused.");
+        var fault = error is UnusableRecordException ? error.Message : error.GetType().Name;
+        logger.Error($"The row {key} of the table {table} is damaged ({fault}), and cannot be used.");
         return Refusal.Damaged();
     }
 

@@ -19,8 +19,9 @@ internal static class Turns
 
     public static void EndTurn(this Transaction db, VersusMatch match)
     {
+        // Without the seats that are given up as their players are found.
+        var players = db.PlayersOf(match.Contenders);
         var contenders = match.Contenders;
-        var players = db.PlayersOf(contenders);
         foreach (var late in players.Where(player => !player.Seat.Ready))
             db.CountMiss(match, late);
         players.RemoveAll(player => !player.Run.Held);

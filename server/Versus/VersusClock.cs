@@ -24,7 +24,8 @@ internal sealed class VersusClock : IAsyncDisposable
         var stopped = db.Rows($"SELECT id, seen FROM versus_matches WHERE due IS NOT NULL", row => (row.GetGuid(0), row.GetInt64(1)));
         foreach (var (id, seen) in stopped)
         {
-            if (db.FindMatch(id) is not { } match)
+            // A damaged one is put aside at its first beat.
+            if (UsableRecords.UnlessDamaged(() => db.FindMatch(id)) is not { } match)
                 continue;
 
             match.Deadline += TimeSpan.FromTicks(db.Now.UtcTicks - seen);
@@ -48,10 +49,16 @@ internal sealed class VersusClock : IAsyncDisposable
             row => (row.GetGuid(0), TimeSpan.FromTicks(row.GetInt64(1) - db.Now.UtcTicks)));
     }
 
-    // A request may have moved the match on since it was found to be due.
+    // A request may have moved the match on since it was found to be due. A damaged one is no longer looked at.
     private static bool MoveOn(Transaction db, Guid id)
     {
-        if (db.FindMatch(id) is not { } match || !(match.Due <= db.Now))
+        if (UsableRecords.UnlessDamaged(() => db.FindMatch(id)) is not { } match)
+        {
+            db.Execute($"UPDATE versus_matches SET due = NULL WHERE id = {id} AND due IS NOT NULL");
+            return false;
+        }
+
+        if (!(match.Due <= db.Now))
             return false;
 
         if (match.State == MatchState.Queue)

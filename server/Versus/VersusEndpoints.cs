@@ -67,10 +67,20 @@ internal static class VersusEndpoints
         return new();
     }
 
+    // A run or match that is damaged is left at once, before anything is written: the match gives up the seat as soon as it looks
+    // for the player, and a damaged match is no longer played.
     private static AbandonVersusResponse Abandon(Call call, AbandonVersusRequest request)
     {
-        if (GetRun(call, request.MatchId, request.ParticipationId) is { Held: true } run)
-            call.Db.Quit(call.Caller, run);
+        try
+        {
+            if (GetRun(call, request.MatchId, request.ParticipationId) is { Held: true } run)
+                call.Db.Quit(call.Caller, run);
+        }
+        catch (Refusal refusal) when (refusal.IsDamage)
+        {
+            call.Db.ReleaseDamaged(call.Caller, request.ParticipationId, Mode.Versus);
+        }
+
         return new();
     }
 

@@ -8,6 +8,8 @@ internal sealed class VersusMatch
     /// <summary>Clients end their turn at the deadline. This is the time that their requests have to arrive.</summary>
     private static readonly TimeSpan Grace = TimeSpan.FromSeconds(10);
 
+    // Without it, a record that lost its id would read as a new match.
+    [JsonProperty(Required = Required.Always)]
     public Guid Id { get; init; } = Guid.NewGuid();
     public int Version { get; set; } = CoreConstants.Version;
     public string? Name { get; init; }

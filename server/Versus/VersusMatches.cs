@@ -11,21 +11,35 @@ internal static class VersusMatches
     public static VersusMatch? FindMatchByName(this Transaction db, string name) =>
         db.Record<VersusMatch>($"SELECT record FROM versus_matches WHERE name = {NameKey(name)}");
 
-    public static List<VersusMatch> PublicQueues(this Transaction db) =>
-        db.Records<VersusMatch>($"SELECT record FROM versus_matches WHERE state = {MatchState.Queue} AND due IS NOT NULL ORDER BY due");
+    public static List<VersusMatch> PublicQueues(this Transaction db) => db.RecordsPassingDamage(
+        $"SELECT record, id FROM versus_matches WHERE state = {MatchState.Queue} AND due IS NOT NULL ORDER BY due", db.FindMatch);
 
     /// <summary>A user is in one versus match at a time.</summary>
     public static Participation? FindHeldVersus(this Transaction db, Account account) =>
         db.HeldParticipations(account).Find(held => held.Match.Mode == Mode.Versus);
 
-    /// <summary>The seats that are among some user's matches, with that user and the run.</summary>
-    public static List<Player> PlayersOf(this Transaction db, IEnumerable<Seat> seats) =>
-    [
-        .. from seat in seats
-           let account = seat.AccountId is { } id ? db.FindAccount(id) : null
-           where account is not null
-           select new Player(seat, account, db.GetParticipation(account, seat.Id)),
-    ];
+    /// <summary>
+    /// The seats that are among some user's matches, with that user and the run. A seat whose user is gone, or whose user or run
+    /// is damaged, is given up as lost, and the others play on without it.
+    /// </summary>
+    public static List<Player> PlayersOf(this Transaction db, IEnumerable<Seat> seats)
+    {
+        List<Player> players = [];
+        foreach (var seat in seats)
+        {
+            if (seat.AccountId is not { } id)
+                continue;
+
+            var player = UsableRecords.UnlessDamaged(() =>
+                db.FindAccount(id) is { } account ? new Player(seat, account, db.GetParticipation(account, seat.Id)) : null);
+            if (player is not null)
+                players.Add(player);
+            else
+                (seat.AccountId, seat.Build, seat.Won) = (null, null, false);
+        }
+
+        return players;
+    }
 
     /// <summary>A match gives up its name when it is decided, and is dropped when no user holds it any more.</summary>
     public static void Save(this Transaction db, VersusMatch match)
@@ -44,8 +58,11 @@ internal static class VersusMatches
     }
 
     /// <summary>The record that the client is sent. What a versus match's players share is stored once, and filled in here.</summary>
+    /// <summary>The run with its match, or on its own when the match is gone or damaged.</summary>
     public static UserMatchModel Present(this Transaction db, Participation run) =>
-        run.Match.Mode == Mode.Versus && db.FindMatch(run.Match.MatchId) is { } match ? match.Present(run) : run.Match;
+        run.Match.Mode == Mode.Versus && UsableRecords.UnlessDamaged(() => db.FindMatch(run.Match.MatchId)) is { } match
+            ? match.Present(run)
+            : run.Match;
 
     public static UserMatchModel Present(this VersusMatch match, Participation run)
     {

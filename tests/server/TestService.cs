@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Runtime.CompilerServices;
+using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.Time.Testing;
 
 namespace Quillmark.Server.Tests;
@@ -31,6 +32,25 @@ internal sealed class TestService : IDisposable
     {
         Server.Dispose();
         Time.Advance(downtime);
+        Server = GameServer.Start(_options);
+        foreach (var player in players)
+            player.Web = new(Server.Address) { AuthToken = player.Web.AuthToken, User = player.Web.User };
+    }
+
+    /// <summary>
+    /// Stops the service, changes its file as anyone could who has the data folder, and starts it again. The players are led there.
+    /// </summary>
+    public void Tamper(FormattableString sql, params RemotePlayer[] players)
+    {
+        Server.Dispose();
+        using (var connection = new SqliteConnection(
+            new SqliteConnectionStringBuilder { DataSource = Path.Combine(Folder, Database.FileName), Pooling = false }.ToString()))
+        {
+            connection.Open();
+            using var statements = new Statements(connection);
+            Assert.NotEqual(0, statements.Prepare(sql).ExecuteNonQuery());
+        }
+
         Server = GameServer.Start(_options);
         foreach (var player in players)
             player.Web = new(Server.Address) { AuthToken = player.Web.AuthToken, User = player.Web.User };

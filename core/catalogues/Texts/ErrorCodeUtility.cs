@@ -86,6 +86,7 @@ public static class ErrorCodeUtility
         ErrorCode.Generic => "An error occurred.",
         ErrorCode.BuildCantChooseWithId => "Can't choose the provided id",
         ErrorCode.ProductRewardAllClaimed => "All rewards have already been claimed.",
+        ErrorCode.RecordDamaged => "The service's record of this is damaged, and cannot be used. Its host can find where in its log.",
         _ => "Missing error.",
     };
 }

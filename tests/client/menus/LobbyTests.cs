@@ -39,6 +39,35 @@ public sealed class LobbyTests : IDisposable
     }
 
     [Fact]
+    public void A_run_whose_stored_record_is_damaged_lets_the_menu_open_and_is_given_up_there()
+    {
+        Persist.Set(PersistKey.GlobalDisablePrompts, true);
+        _game.StartArenaRun();
+        _game.WaitUntilIdle();
+        var id = Memory.UserMatch?.ParticipationId;
+        var server = _game.Server ?? throw new InvalidOperationException("The game has no service.");
+        _game.Run(server.Database.RunAsync(db =>
+        {
+            db.Execute($"UPDATE participations SET record = '{{}}' WHERE id = {id}");
+            return true;
+        }));
+
+        _game.Restart();
+        _game.EnterLobby();
+        _game.Click("Continue arena\nTurn: ");
+        _game.WaitForText("Match no longer exists.");
+        _game.WaitForScene(SceneU.Menu);
+
+        Memory.PromptGuestUpdate = false;
+        var lobby = _game.EnterLobby();
+        _game.Click("Give up");
+        _game.Click("Confirm");
+        _game.WaitForText("Play arena");
+        Assert.Equal((false, null), (lobby.PlayBox.Active, _game.Web.User?.ArenaMatch));
+        _game.ExpectError($"row {id?.ToString("D").ToUpperInvariant()} of the table participations is damaged");
+    }
+
+    [Fact]
     public void A_stored_hard_difficulty_is_shown_but_never_reached_again()
     {
         Persist.Set(PersistKey.ArenaDifficulty, (int)Difficulty.Hard);

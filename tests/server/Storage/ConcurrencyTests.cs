@@ -183,7 +183,8 @@ public sealed class ConcurrencyTests : IDisposable
         await _service.Server.Database.RunAsync(db =>
         {
             var account = db.FindAccount(id)!;
-            db.SaveWatched(account, db.GetBattle(account, battle), new { });
+            var reply = new WatchMatchResponse(new(), new(MatchOutcome.Continue, null));
+            db.SaveWatched(account, db.GetBattle(account, battle), reply);
             return account;
         });
         snapshot.Release();

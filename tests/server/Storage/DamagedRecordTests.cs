@@ -2,8 +2,19 @@ using System.Runtime.CompilerServices;
 
 namespace Quillmark.Server.Tests;
 
+/// <summary>Records that were changed in the database's file while the service was down: JSON of the right kind, which cannot be used.</summary>
 public sealed class DamagedRecordTests : IDisposable
 {
+    // Each changes the stored board of a ghost, a run or a battle, as "record" names it, by a character or two.
+    private const string TeamWidened = """replace(record, '"Minions":{"Size":{"x":5', '"Minions":{"Size":{"x":7')""";
+    private const string TeamHeightened = """replace(record, '"Minions":{"Size":{"x":5,"y":1}', '"Minions":{"Size":{"x":5,"y":3}')""";
+    private const string TeamGone = "json_set(record, '$.Minions', json('null'))";
+    private const string FirstPet = "(SELECT min(key) FROM json_each(record, '$.Minions.Items') WHERE type = 'object')";
+    private const string PetOutside = $"json_set(record, '$.Minions.Items[' || {FirstPet} || '].Point.x', 9)";
+    private const string PetUnknown = $"json_set(record, '$.Minions.Items[' || {FirstPet} || '].Enum', 99999)";
+    private const string ShopGone = "json_set(record, '$.MinionShop', json('null'))";
+    private const string Emptied = "'{}'";
+
     private readonly TestService _service = new();
 
     public void Dispose() => _service.Dispose();
@@ -28,14 +39,233 @@ public sealed class DamagedRecordTests : IDisposable
             return true;
         });
 
-        await _service.AssertRefusedAsync<ServiceResponse>(409, ErrorCode.Generic, async () => table == "accounts"
+        await _service.AssertRefusedAsync<ServiceResponse>(409, ErrorCode.RecordDamaged, async () => table == "accounts"
             ? await _service.Connect().LoginAsync(login.Email, login.Password)
-            : await player.Web.GetCurrentUserAsync());
+            : await player.Web.GetParticipationAsync(player.Match));
 
         var fault = Assert.Single(_service.Faults);
         Assert.Contains($"row {id} of the table {table}", fault, StringComparison.OrdinalIgnoreCase);
         Assert.DoesNotContain(hash[^12..], fault);
         _service.Faults.Clear();
         await other.Web.GetCurrentUserAsync().Granted();
+    }
+
+    [Theory]
+    [InlineData(TeamWidened)]
+    [InlineData(TeamHeightened)]
+    [InlineData(TeamGone)]
+    [InlineData(PetOutside)]
+    [InlineData(PetUnknown)]
+    [InlineData(ShopGone)]
+    [InlineData(Emptied)]
+    public async Task An_opponent_that_cannot_be_used_is_passed_over_and_another_is_met(string damage)
+    {
+        var first = await _service.JoinShopAsync();
+        await first.ShopAsync();
+        await first.ReadyAsync();
+        var ghost = await _service.Server.Database.RunAsync(db => db.Text($"SELECT id FROM ghosts"));
+        Assert.NotNull(ghost);
+        _service.Tamper(FormattableStringFactory.Create($"UPDATE ghosts SET record = {Escaped(damage)}"));
+
+        // The only board of the turn is damaged, so a bot's is met; the next player meets the board that this one leaves.
+        var second = await _service.JoinShopAsync(2);
+        await second.ShopAsync();
+        var ready = await _service.AssertRepeatableAsync(() => second.Web.ReadyArenaAsync(second.Match).Granted());
+        var fought = await second.Web.GetBattleAsync(ready.BattleId.GetValueOrDefault()).Granted();
+        Assert.NotEqual(first.Board.Id, fought.OpponentBoard.Id);
+
+        var third = await _service.JoinShopAsync(3);
+        await third.ShopAsync();
+        await third.ReadyAsync();
+        Assert.Equal(second.Board.Id, (await third.Web.GetBattleAsync(third.Match.BattleId.GetValueOrDefault()).Granted()).OpponentBoard.Id);
+
+        AssertFaultsName("ghosts", Guid.Parse(ghost));
+        await third.WatchAsync();
+    }
+
+    [Theory]
+    [InlineData(Emptied)]
+    [InlineData("json_set(record, '$.Match.Build', json('null'))")]
+    [InlineData("json_remove(record, '$.AccountId')")]
+    [InlineData("json_set(record, '$.AccountId', '5e1f0c1e-0000-4000-8000-000000000001')")]
+    [InlineData(TeamWidened)]
+    [InlineData(PetUnknown)]
+    [InlineData(ShopGone)]
+    [InlineData("json_set(record, '$.Match.Build.Board.SpellShop[0].Enum', 99999)")]
+    public async Task A_run_that_cannot_be_used_is_refused_as_damaged_and_its_owner_can_still_abandon_it_and_leave(string damage)
+    {
+        var player = await _service.JoinShopAsync();
+        await _service.EditBoardAsync(player, board => board.AddPet(MinionEnum.Hippo, 0));
+        var (id, build) = (player.Match.ParticipationId, player.Build);
+        var atBoard = damage.Replace("'$.Min", "'$.Match.Build.Board.Min", StringComparison.Ordinal);
+        _service.Tamper(FormattableStringFactory.Create($"UPDATE participations SET record = {Escaped(atBoard)} WHERE id = {{0}}", id), player);
+
+        // The menu opens, with the run to abandon and nothing in it to continue.
+        var user = await player.Web.GetCurrentUserAsync().Granted();
+        Assert.Equal((id, MatchState.Active, null), (user.ArenaMatch?.ParticipationId, user.ArenaMatch?.MatchState, user.ArenaMatch?.Build));
+
+        await _service.AssertRefusedAsync(409, ErrorCode.RecordDamaged, () => player.Web.GetParticipationAsync(player.Match));
+        await _service.AssertRefusedAsync(409, ErrorCode.RecordDamaged, () => player.Web.RollShopAsync(build));
+        await _service.AssertRefusedAsync(400, ErrorCode.RecordDamaged, () => player.Web.StartTurnAsync(build));
+        await _service.AssertRefusedAsync(409, ErrorCode.RecordDamaged, () => player.Web.ReadyArenaAsync(player.Match));
+        await _service.AssertRefusedAsync(409, ErrorCode.RecordDamaged, () => player.Web.QueueArenaAsync());
+
+        await _service.AssertRepeatableAsync(() => player.Web.AbandonArenaAsync(player.Match).Granted());
+        Assert.Null((await player.Web.GetCurrentUserAsync().Granted()).ArenaMatch);
+        await player.QueueAsync();
+        AssertFaultsName("participations", id);
+
+        var owner = player.Web.User?.Id.ToString("D").ToUpperInvariant() ?? "";
+        await player.Web.DeleteUserAsync().Granted();
+        Assert.DoesNotContain(await _service.DumpAsync(), row => row.Contains(owner, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(Emptied)]
+    [InlineData(TeamWidened)]
+    [InlineData("json_set(record, '$.Match.Build.Board.SpellShop', json('null'))")]
+    public async Task A_versus_player_whose_run_cannot_be_used_is_given_up_and_the_others_play_on(string damage)
+    {
+        var players = await _service.StartMatchAsync(3);
+        var (damaged, others) = (players[2], players[..2]);
+        var id = damaged.Match.ParticipationId;
+        _service.Tamper(FormattableStringFactory.Create($"UPDATE participations SET record = {Escaped(damage)} WHERE id = {{0}}", id), players);
+
+        foreach (var player in others)
+        {
+            await player.ShopAsync();
+            await player.ReadyAsync();
+        }
+
+        await _service.PassAsync(VersusTable.LongestTurn);
+        foreach (var player in others)
+        {
+            await player.ReloadAsync();
+            Assert.Equal(MatchOutcome.Continue, (await player.WatchAsync()).WatchResult.Outcome);
+            Assert.Equal(others.Length, player.Match.Versus?.ActivePlayerCount);
+        }
+
+        var shown = Assert.Single((await damaged.Web.GetCurrentUserAsync().Granted()).VersusMatches);
+        Assert.Equal((id, MatchState.Active, null), (shown.ParticipationId, shown.MatchState, shown.Build));
+        await _service.AssertRepeatableAsync(() => damaged.Web.AbandonVersusAsync(shown).Granted());
+        Assert.Empty((await damaged.Web.GetCurrentUserAsync().Granted()).VersusMatches);
+        AssertFaultsName("participations", id);
+    }
+
+    [Theory]
+    [InlineData(Emptied)]
+    [InlineData("json_set(record, '$.Seats', json('[null]'))")]
+    [InlineData("json_set(record, '$.Rules', json('null'))")]
+    public async Task A_versus_match_that_cannot_be_used_is_passed_over_and_its_players_can_leave_it(string damage)
+    {
+        var players = await _service.StartMatchAsync(2);
+        var queued = await _service.JoinAsync(3);
+        var queue = await queued.Web.QueuePublicVersusAsync().Granted();
+        var matches = new[] { players[0].Match.MatchId, queue.MatchId };
+        _service.Tamper(FormattableStringFactory.Create($"UPDATE versus_matches SET record = {Escaped(damage)}"), [.. players, queued]);
+
+        // Its deadlines pass, and a newcomer finds another queue.
+        await _service.PassAsync(VersusTable.LongestTurn);
+        var newcomer = await _service.JoinAsync(4);
+        Assert.DoesNotContain((await newcomer.Web.QueuePublicVersusAsync().Granted()).MatchId, matches);
+
+        foreach (var player in (RemotePlayer[])[.. players, queued])
+        {
+            var shown = Assert.Single((await player.Web.GetCurrentUserAsync().Granted()).VersusMatches);
+            await _service.AssertRepeatableAsync(() => player.Web.AbandonVersusAsync(shown).Granted());
+            Assert.Empty((await player.Web.GetCurrentUserAsync().Granted()).VersusMatches);
+        }
+
+        Assert.NotEmpty(_service.Faults);
+        Assert.All(_service.Faults, fault => Assert.Contains(matches, match => fault.Contains($"row {match} of the table versus_matches", StringComparison.OrdinalIgnoreCase)));
+        _service.Faults.Clear();
+    }
+
+    [Theory]
+    [InlineData(Emptied)]
+    [InlineData("json_remove(record, '$.Id')")]
+    [InlineData("json_set(record, '$.Name', '')")]
+    [InlineData("json_set(record, '$.PasswordHash', json('null'))")]
+    public async Task An_account_that_cannot_be_used_is_refused_as_damaged_and_no_other(string damage)
+    {
+        var (player, other) = (await _service.JoinShopAsync(), await _service.JoinShopAsync(2));
+        var id = player.Web.User?.Id ?? default;
+        _service.Tamper(FormattableStringFactory.Create($"UPDATE accounts SET record = {Escaped(damage)} WHERE id = {{0}}", id), player, other);
+
+        await _service.AssertRefusedAsync(409, ErrorCode.RecordDamaged, () => player.Web.GetCurrentUserAsync());
+        await _service.AssertRefusedAsync(409, ErrorCode.RecordDamaged, () => player.Web.QueueArenaAsync());
+        await _service.AssertRefusedAsync(409, ErrorCode.RecordDamaged, () => player.Web.DeleteUserAsync());
+        AssertFaultsName("accounts", id);
+
+        await other.Web.GetCurrentUserAsync().Granted();
+        await other.ShopAsync();
+        await other.ReadyAsync();
+    }
+
+    [Theory]
+    [InlineData("record", Emptied)]
+    [InlineData("record", "json_set(record, '$.OpponentBoard.Minions.Size.x', 7)")]
+    [InlineData("record", "json_set(record, '$.UserBoard.Relics', json('null'))")]
+    [InlineData("watch_reply", Emptied)]
+    [InlineData("watch_reply", "json_set(watch_reply, '$.UserMatch', json('null'))")]
+    public async Task A_battle_that_cannot_be_used_is_refused_as_damaged_and_the_run_can_still_be_abandoned(string column, string damage)
+    {
+        var player = await _service.JoinShopAsync();
+        await player.ShopAsync();
+        await player.ReadyAsync();
+        if (column == "watch_reply")
+            await player.WatchAsync();
+        var battle = await _service.Server.Database.RunAsync(db => db.Count($"SELECT number FROM battles"));
+        _service.Tamper(FormattableStringFactory.Create($"UPDATE battles SET {column} = {Escaped(damage)}"), player);
+
+        if (column == "record")
+            await _service.AssertRefusedAsync(409, ErrorCode.RecordDamaged, () => player.Web.GetBattleAsync(player.Match.BattleId.GetValueOrDefault()));
+        await _service.AssertRefusedAsync(409, ErrorCode.RecordDamaged, () => player.Web.WatchArenaAsync(player.Match));
+        AssertFaultsName("battles", battle);
+
+        await player.Web.GetCurrentUserAsync().Granted();
+        await _service.AssertRepeatableAsync(() => player.Web.AbandonArenaAsync(player.Match).Granted());
+    }
+
+    [Theory]
+    [InlineData("decks", "id", Emptied)]
+    [InlineData("history", "id", "json_set(record, '$.Battle', json('null'))")]
+    [InlineData("surveys", "account", "json_set(record, '$.Items', json('[null]'))")]
+    public async Task A_damaged_record_in_a_list_is_passed_over_and_the_others_are_given(string table, string key, string damage)
+    {
+        var (player, other) = (await _service.JoinAsync(), await _service.JoinAsync(2));
+        var vote = new SubmitSurveyItem(MinionEnum.Ant, SurveyWant.Stronger);
+        for (var count = 0; count < 2; count++)
+        {
+            await (table switch
+            {
+                "decks" => player.Web.AddOrUpdateDeckAsync(null, DeckModel.Empty()).Granted(),
+                "history" => (Task)_service.WinRunAsync(player),
+                _ => (count == 0 ? player : other).Web.SubmitSurvey([vote], null).Granted(),
+            });
+        }
+
+        var first = await _service.Server.Database.RunAsync(db => db.Text(FormattableStringFactory.Create($"SELECT {key} FROM {table} ORDER BY rowid")));
+        _service.Tamper(FormattableStringFactory.Create($"UPDATE {table} SET record = {Escaped(damage)} WHERE {key} = {{0}}", first), player, other);
+
+        Assert.Equal(1, table switch
+        {
+            "decks" => (await player.Web.GetAllDecksAsync().Granted()).Count,
+            "history" => (await player.Web.GetHistoryAsync().Granted()) is { History.Count: 1, HallFame.Count: 1 } ? 1 : 0,
+            _ => Assert.Single((await other.Web.FetchSurvey().Granted()).Items).Count,
+        });
+        AssertFaultsName(table, first ?? "");
+    }
+
+    /// <summary>The damage as the text of a statement, where braces are no holes.</summary>
+    private static string Escaped(string damage) =>
+        damage.Replace("{", "{{", StringComparison.Ordinal).Replace("}", "}}", StringComparison.Ordinal);
+
+    /// <summary>Every fault that was logged names the damaged row, and there was one.</summary>
+    private void AssertFaultsName(string table, object key)
+    {
+        Assert.NotEmpty(_service.Faults);
+        Assert.All(_service.Faults, fault => Assert.Contains($"row {key} of the table {table} is damaged", fault, StringComparison.OrdinalIgnoreCase));
+        _service.Faults.Clear();
     }
 }

@@ -1,0 +1,122 @@
+using Newtonsoft.Json;
+
+namespace Quillmark.Server;
+
+/// <summary>
+/// What a stored record must hold to be used, beyond being JSON of its type: what the requests that read it take for granted,
+/// such as a team that is a grid of the game's size. Every stored record is judged here as it is read, so a reader never meets
+/// one that is not; a record that is not is damaged. The faults name no stored value, for they are logged.
+/// </summary>
+internal static class UsableRecords
+{
+    private static readonly Point TeamSize = new(BoardConstants.PlayerBoardSize, 1);
+    private static readonly Point RelicSize = new(BoardConstants.DefaultRelicSize, 1);
+
+    /// <summary>What the read gives, or nothing when what it needs is damaged. The damage is logged where it is read.</summary>
+    public static T? UnlessDamaged<T>(Func<T?> read) where T : class
+    {
+        try
+        {
+            return read();
+        }
+        catch (Refusal refusal) when (refusal.IsDamage)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// The records that the query finds, passing over those that are damaged. The query's second column is the key that the
+    /// read of one row takes: only when one is damaged are the rows read again one by one, to find the others.
+    /// </summary>
+    public static List<T> RecordsPassingDamage<T>(this Transaction db, FormattableString sql, Func<Guid, T?> readOne) where T : class =>
+        UnlessDamaged(() => db.Records<T>(sql))
+        ?? [.. db.Rows(sql, row => row.GetGuid(1)).Select(key => UnlessDamaged(() => readOne(key))).OfType<T>()];
+
+    /// <summary>What makes the record unusable, or nothing when it can be used.</summary>
+    /// <exception cref="InvalidOperationException">Nothing here says what a record of this type needs.</exception>
+    public static string? FaultOf(object record) => record switch
+    {
+        Account account => FaultOf(account),
+        Participation run => FaultOf(run),
+        BoardModel board => FaultOf(board),
+        BattleModel battle => FaultOf(battle),
+        HistoryModel history => history.Battle is null ? "it has no battle" : FaultOf(history.Battle),
+        DeckModel deck => deck is { Minions: not null, Spells: not null } ? null : "its pack lacks a list",
+        VersusMatch match => FaultOf(match),
+        WatchMatchResponse reply => reply is { UserMatch: not null, WatchResult: not null } ? null : "the reply lacks the run or its result",
+        UserProductModel product => product.NameId is null or "" ? "it names no product" : null,
+        SubmitSurveyRequest survey => survey.Items is null || survey.Items.Contains(null!) ? "its votes are missing" : null,
+        _ => throw new InvalidOperationException($"Nothing says when a stored {record.GetType().Name} can be used."),
+    };
+
+    private static string? FaultOf(Account account) => account switch
+    {
+        { Name: null or "" } => "it has no name",
+        { Email: null or "" } => "it has no address",
+        { PasswordHash: null or "" } => "it has no password",
+        _ => null,
+    };
+
+    // The board of a seat whose player has left fights in that player's place.
+    private static string? FaultOf(VersusMatch match) =>
+        match is { Rules: not null, Seats: not null } && match.Seats.TrueForAll(seat => seat is { Standing: not null })
+            ? match.Seats.Select(seat => seat.Build is null ? null : seat.Build.Board is null ? "a seat's build has no board" : FaultOf(seat.Build.Board))
+                .FirstOrDefault(fault => fault is not null)
+            : "its rules or seats are missing";
+
+    private static string? FaultOf(Participation run) => run switch
+    {
+        { AccountId: var owner } when owner == Guid.Empty => "it has no owner",
+        { Match: null } => "it has no match",
+        { Match.ParticipationId: var id } when id == Guid.Empty => "it has no id",
+        { Match.Build: null } or { Match.Build.Board: null } => "it has no board",
+        { Match.Mode: var mode } when !Enum.IsDefined(mode) => "its mode is unknown",
+        _ => FaultOf(run.Board),
+    };
+
+    private static string? FaultOf(BattleModel battle) => battle switch
+    {
+        { Id: var id } when id == Guid.Empty => "it has no id",
+        { User: null } or { Opponent: null } => "a side is missing",
+        { UserBoard: null } or { OpponentBoard: null } => "a board is missing",
+        _ => FaultOf(battle.UserBoard) ?? FaultOf(battle.OpponentBoard),
+    };
+
+    /// <summary>What the shop, the resolver and a board's copy take for granted.</summary>
+    private static string? FaultOf(BoardModel board)
+    {
+        if (board.Id == Guid.Empty)
+            return "a board has no id";
+        if (!Enum.IsDefined(board.Pack) || !Enum.IsDefined(board.Mode) || board.Turn < 0)
+            return "a board's pack, mode or turn is unknown";
+        if (board is { MinionShop: null } or { SpellShop: null } or { MinionGraveyard: null } or { MinionSold: null } or { SpellPlayed: null })
+            return "a board lacks a list";
+        if (!board.MinionShop.TrueForAll(IsPet) || !board.SpellShop.TrueForAll(food => food is not null && SpellConstants.HasSpell(food.Enum))
+            || board.MinionGraveyard.Contains(null!) || board.MinionSold.Contains(null!))
+        {
+            return "a board's shop or lists hold what is not an item";
+        }
+
+        return FaultOf(board.Minions, TeamSize, "team") ?? FaultOf(board.Relics, RelicSize, "relics");
+    }
+
+    private static string? FaultOf(Grid<MinionModel>? grid, Point size, string name)
+    {
+        if (grid?.Items is null)
+            return $"a board has no {name}";
+        if (grid.Size != size || grid.Items.Count != size.x * size.y)
+            return $"a board's {name} is not a grid of {size.x} by {size.y}";
+        return grid.Items.TrueForAll(pet => pet is null || IsPet(pet) && grid.HasPoint(pet.Point))
+            ? null
+            : $"a board's {name} holds a pet that is unknown, or outside the grid";
+    }
+
+    private static bool IsPet(MinionModel? pet) =>
+        pet is { Health: not null, Attack: not null, Abilities: not null, Level: >= 1 and <= BoardConstants.MaxLevel }
+        && MinionConstants.TryGetMinion(pet.Enum) is not null
+        && pet.Abilities.TrueForAll(ability => ability is not null && Enum.IsDefined(ability.Enum));
+}
+
+/// <summary>A stored record reads, but cannot be used. The message says why, and nothing of what is stored.</summary>
+internal sealed class UnusableRecordException(string fault) : JsonException(fault);
