@@ -142,3 +142,29 @@ public sealed class MenuToastPathTests : IDisposable
         ToastPath.AssertHidesNothing(_game, $"toast-path-{page}-{width}x{height}");
     }
 }
+
+public sealed class BattleToastPathTests : IDisposable
+{
+    private readonly TestGame _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    // The reply to the watch report brings the achievements of a battle, and they show over its tally.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Toasts_over_the_tally_keep_off_its_trophies_hearts_and_button(int shape)
+    {
+        var (width, height) = (ToastPath.Shapes[shape][0], ToastPath.Shapes[shape][1]);
+        _game.Host.Resize(width, height);
+        var staged = new StagedBattle(_game, "Hippo 9/9, Fish 4/4", "Ant 1/1");
+        staged.After.Victories = 1;
+        staged.Enter();
+        _game.RunUntil(() => staged.UI.TallyArena is { ActiveInHierarchy: true, Banner.Scale.X: > 0.99f }, 120f);
+
+        ToastPath.Raise();
+        ToastPath.AssertHidesNothing(_game, $"toast-path-tally-{width}x{height}");
+    }
+}
