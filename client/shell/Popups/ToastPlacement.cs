@@ -16,12 +16,16 @@ internal sealed class ToastPlacement(Widget toast, TextBlock words)
     private const float Scrolled = 0.25f;
     private const float Narrow = 0.6f;
 
+    // What moves beneath a toast, as a card that pops up, may leave it in the way of something else: it looks again now and then.
+    private const float LookAgainSeconds = 0.25f;
+
     // By preference: the middle of the foot and of the head of the screen, then its corners, then further in from its head and
-    // its foot, then the middles of its sides.
+    // its foot, then the middles of its sides, then its sides further in from the corners.
     private static readonly Vector2[] Spots =
     [
         new(0.5f, 1), new(0.5f, 0), new(0, 1), new(1, 1), new(0, 0), new(1, 0),
         new(0.5f, 0.125f), new(0.5f, 0.875f), new(0.5f, 0.25f), new(0.5f, 0.75f), new(0, 0.5f), new(1, 0.5f),
+        new(1, 0.25f), new(0, 0.25f), new(1, 0.75f), new(0, 0.75f),
     ];
 
     private static readonly ConditionalWeakTable<Widget, object> Kept = [];
@@ -30,6 +34,7 @@ internal sealed class ToastPlacement(Widget toast, TextBlock words)
     private (Vector2 Corner, float Width)? _place;
     private float _covered;
     private float _runwayStart;
+    private float _lookedAt;
 
     /// <summary>What the screen's manager holds in place of the toast: the strip along which the toast slides into view.</summary>
     public Widget Runway { get; } = new RunwayStrip { toast };
@@ -60,8 +65,10 @@ internal sealed class ToastPlacement(Widget toast, TextBlock words)
         {
             (_place, _covered) = Best(taken);
         }
-        else if (IsInPlace && Covered(taken, place.Corner) is > 0 and var covered && covered != _covered)
+        else if (IsInPlace && Covered(taken, place.Corner) is > 0 and var covered
+            && (covered != _covered || Clock.UnscaledTime >= _lookedAt + LookAgainSeconds))
         {
+            _lookedAt = Clock.UnscaledTime;
             // It moves only for a place that is much better, so that it does not wander as a list scrolls beneath it, and only once it
             // stands in its place: as it slides, it would slide on along its new row, across whatever the player aims at there.
             var (better, least) = Best(taken);
@@ -85,7 +92,8 @@ internal sealed class ToastPlacement(Widget toast, TextBlock words)
             .Max();
     }
 
-    // A backdrop shields all that lies behind it. What a list holds, the player can scroll out from under the toast.
+    // A backdrop shields all that lies behind it; the board's own catcher of the pointer, which lies over the board and shows nothing,
+    // does not. What a list holds, the player can scroll out from under the toast.
     private List<(Rect Area, float Weight)> Taken()
     {
         List<(Rect Area, float Weight)> taken = [];
@@ -94,7 +102,7 @@ internal sealed class ToastPlacement(Widget toast, TextBlock words)
         {
             if (area.Width * area.Height < screen / 4)
                 taken.Add((area, node.FindAbove<ScrollView>() is null ? 1 : Scrolled));
-            else if (node.ReceivesPointer && area.Width * area.Height >= screen * Shield)
+            else if (node is Widget { ReceivesPointer: true } && area.Width * area.Height >= screen * Shield)
                 taken.Clear();
         }
 

@@ -28,13 +28,14 @@ public static class ToastPath
             // The notice halfway in, and then the achievement.
             if (frame is 7 or 75)
                 game.Screenshot($"{shot}-sliding-{frame}");
-            foreach (var toast in (Widget[])[PopupManager.Instance.MessageBox, AchievementManager.Instance.Button])
+            // Where each stands is read before anything is looked at beneath, for looking hides them all for a moment.
+            var shown = ((Widget[])[PopupManager.Instance.MessageBox, AchievementManager.Instance.Button])
+                .Where(toast => toast.ActiveInHierarchy)
+                .Select(toast => (Toast: toast, Area: toast.ScreenBounds.Intersect(toast.Parent!.ScreenBounds).Intersect(new(Vector2.Zero, Stage.Size))))
+                .Where(toast => !toast.Area.IsEmpty)
+                .ToList();
+            foreach (var (toast, area) in shown)
             {
-                // What of it is drawn: a toast may come out from behind something, as a card from a sleeve.
-                var area = toast.ScreenBounds.Intersect(toast.Parent!.ScreenBounds).Intersect(new(Vector2.Zero, Stage.Size));
-                if (!toast.ActiveInHierarchy || area.IsEmpty)
-                    continue;
-
                 if (Beneath(area).FirstOrDefault() is { } hidden)
                 {
                     if (screenshot)
@@ -73,10 +74,15 @@ public static class ToastPath
     private static bool Matters(Widget node) => node switch
     {
         Control => HeadlessHost.CanReach(node),
-        TextBlock { Text.Length: > 0 } => node.IsDrawn && Input.Raycast(HeadlessHost.CenterOf(node)) is var hits
-            && Stage.Scene.Bounds.Contains(HeadlessHost.CenterOf(node)) && (hits.FirstOrDefault() is not { } top || node.IsWithin(top)),
+        TextBlock { Text.Length: > 0 } => node.IsDrawn && Stage.Scene.Bounds.Contains(HeadlessHost.CenterOf(node)) && IsUncovered(node),
         _ => false,
     };
+
+    // Words on the board, as on its signs, are covered by nothing but the toasts: the board takes the pointer wherever it lies.
+    private static bool IsUncovered(Widget node) =>
+        IsOnTheBoard(node) || Input.Raycast(HeadlessHost.CenterOf(node)).FirstOrDefault() is not { } top || node.IsWithin(top);
+
+    private static bool IsOnTheBoard(Node node) => node.Parent is { } parent && (parent.Units == Units.World || IsOnTheBoard(parent));
 
     private static string Words(Widget node) => (node as TextBlock ?? node.Find<TextBlock>())?.Text ?? "";
 }
