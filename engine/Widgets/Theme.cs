@@ -66,12 +66,21 @@ public static class Theme
     public static readonly Color Shadow = Ink.WithAlpha(0.22f);
     public static readonly Color Shade = Ink.WithAlpha(0.6f);
 
+    /// <summary>How far words must stand out from what they are written on, as the web's accessibility guidelines reckon it.</summary>
+    public const double ReadableContrast = 4.5;
+
     // Dark enough to be read on paper.
     public static readonly Color Muted = Color.Hex(0x6f6478);
-    public static readonly Color OrangeText = Color.Hex(0xc4561d);
+    public static readonly Color OrangeText = Readable(Color.Hex(0xc4561d), Paper);
     public static readonly Color RedText = Color.Hex(0xc2352e);
     public static readonly Color GreenText = Color.Hex(0x35792c);
-    public static readonly Color GoldText = Color.Hex(0x9c6f00);
+    public static readonly Color GoldText = Readable(Color.Hex(0x9c6f00), Paper);
+
+    /// <summary>The grey of the small print under a card's text.</summary>
+    public static readonly Color FinePrint = Readable(Color.Hex(0x999999), Paper);
+
+    /// <summary>The colour of the same hue nearest to the given one in which words can be read on the ground.</summary>
+    public static Color Readable(Color ink, Color ground) => ink.ReadableOn(ground, ReadableContrast);
 
     // Light enough to be read on a dimmed screen, where a pale colour has no hue to stand out by.
     public static readonly Color BlueTitle = Blue.Lighten(0.9f);

@@ -35,8 +35,8 @@ public sealed partial class BattleController
         var color = SideCard.ColorOf(player);
         var value = MathF.Max(color.R, MathF.Max(color.G, color.B));
 
-        // Halfway to the grey of the same value is half the saturation.
-        return background == Background.Beach ? Color.Lerp(color, new(value, value, value), 0.5f) : color;
+        // Halfway to the grey of the same value is half the saturation. The name is written on the paper of its card.
+        return Theme.Readable(background == Background.Beach ? Color.Lerp(color, new(value, value, value), 0.5f) : color, Theme.Paper);
     }
 
     /// <summary>False when the battle could not be fetched.</summary>

@@ -4,7 +4,7 @@ public sealed partial class UIBattle
 {
     private const float DimSeconds = 1;
 
-    private static readonly Color Dimmer = Color.Hex(0x42295c).WithAlpha(0.9f);
+    internal static readonly Color Dimmer = Color.Hex(0x42295c).WithAlpha(0.9f);
 
     // What would show through the dimmer, and muddle the tallies.
     private readonly Node[] _foreground;

@@ -8,7 +8,8 @@ public sealed class TallyItem : Row
     private const float PetLandingHeight = 25;
     private const float SpentAlpha = 0.4f;
 
-    private static readonly Color SpentText = Color.White.WithAlpha(0.55f);
+    // Faded, yet readable on the dimmer however light the battlefield behind it.
+    private static readonly Color SpentText = Theme.Readable(Color.White.WithAlpha(0.55f), UIBattle.Dimmer.Over(Color.White));
 
     public TallyItem(string filledPicture, string unfilledPicture, float size, string? text = null) : base(Theme.SmallGap)
     {

@@ -1,6 +1,7 @@
 namespace Quillmark.Client.Behaviours.Build;
 
-// The service decides each of these. The board changes only once it has accepted the action.
+// The service decides each of these. The board changes, and the tutorial counts the move as learnt, only once it has accepted the
+// action: a move that it turned down or never heard of has taught nothing.
 public sealed partial class HangarMain
 {
     private const int StartRetryMilliseconds = 2_000;
@@ -11,6 +12,7 @@ public sealed partial class HangarMain
     {
         if (PreResolve(await Web.RollShopAsync(BuildModel)) is { } reply)
         {
+            Tutorial.SetRolled();
             Resolve(reply, reply.Event);
             Analytics.RollShop(Board.Turn);
         }
@@ -36,8 +38,13 @@ public sealed partial class HangarMain
     public async Task PlayMinionAsync(MinionModel minion, Point point, MinionModel? aimMinion = null)
     {
         MinionArmy.RemoveMinionView(minion.Id);
+        var stacks = Board.FindMinion(point) is not null;
         if (PreResolve(await Web.PlayMinionAsync(BuildModel, minion, point, aimMinion?.Id)) is { } reply)
         {
+            if (stacks)
+                Tutorial.SetMinionStacked();
+            else
+                Tutorial.SetMinionPlayed();
             Resolve(reply, reply.Event);
             Analytics.PlayMinion(minion.Template.Name, Board.Turn);
         }
@@ -54,6 +61,7 @@ public sealed partial class HangarMain
         MinionArmy.RemoveMinionView(minion.Id);
         if (PreResolve(await Web.StackMinionAsync(BuildModel, minion, targetMinionId)) is { } reply)
         {
+            Tutorial.SetMinionStacked();
             Resolve(reply, reply.Event);
             Analytics.StackMinion(minion.Template.Name, Board.Turn);
         }
@@ -65,6 +73,7 @@ public sealed partial class HangarMain
     {
         if (PreResolve(await Web.PlaySpellAsync(BuildModel, spell, minion?.Id)) is { } reply)
         {
+            Tutorial.SetSpellPlayed();
             Resolve(reply, reply.Event);
             Analytics.PlaySpell(spell.Template.Name, Board.Turn);
         }
@@ -76,6 +85,7 @@ public sealed partial class HangarMain
     {
         if (PreResolve(await Web.SellMinionAsync(BuildModel, minion.Id)) is { } reply)
         {
+            Tutorial.SetMinionSold();
             MinionArmy.RemoveMinionView(minion.Id);
             Resolve(reply, reply.Event);
             Analytics.SellMinion(minion.Template.Name, Board.Turn);
@@ -109,6 +119,7 @@ public sealed partial class HangarMain
     {
         if (PreResolve(await Web.EndTurnAsync(BuildModel)) is { } reply)
         {
+            Tutorial.SetEndedTurn();
             SetInteractableMode(false);
             Analytics.EndTurn(Board.Turn);
             Resolve(reply, reply.Event);

@@ -30,6 +30,9 @@ public sealed class HangarOverlay : Widget, IHangarOverlayView
             WaitingMessageContainer.At(Anchor.Bottom, Theme.Gap),
         });
         InformationToggle.OnSubmit = _ => SetExtraInformation(!ExtraInformation);
+
+        // Sell and Freeze come up in the middle of the bar only while something is taken up.
+        ToastPlacement.KeepFree(Bottombar);
     }
 
     public Widget Topbar { get; }

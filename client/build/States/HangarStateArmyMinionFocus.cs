@@ -72,7 +72,6 @@ public sealed class HangarStateArmyMinionFocus(HangarMain hangar, Space origin, 
             return;
 
         _isLifted = false;
-        Tutorial.SetMinionSold();
         MinionArmy.RemoveIndicators();
         Hangar.MinionDragger.StopFollow();
         Hangar.SellMinionAsync(Minion).Forget();
@@ -144,7 +143,6 @@ public sealed class HangarStateArmyMinionFocus(HangarMain hangar, Space origin, 
             if (!confirmed)
                 return;
 
-            Tutorial.SetMinionStacked();
             Hangar.StackMinionAsync(Minion, copy.Id).Forget();
         }
     }

@@ -23,7 +23,6 @@ public abstract partial class HangarStateBase
 
         _rollLast = Clock.UnscaledTime;
         StateMachine.SetStateDefault();
-        Tutorial.SetRolled();
         Overlay.Roll.Button.SetInteractable(false);
         Hangar.RollShopAsync().Forget();
     }
@@ -71,7 +70,6 @@ public abstract partial class HangarStateBase
     {
         StateMachine.SetStateDefault();
         Hangar.ResetEverything();
-        Tutorial.SetEndedTurn();
         Hangar.EndTurnAsync().Forget();
     }
 

@@ -67,8 +67,8 @@ public sealed class HangarStateShopMinionFocus(HangarMain hangar, MinionModel mi
                 Refuse(Texts.Shop.SellPetsToMakeSpace);
                 StateMachine.SetStateDefault();
                 break;
-            case null when FindPlay(space) is { } play:
-                PlayMinion(space, play);
+            case null when FindPlay(space) is not null:
+                PlayMinion(space);
                 break;
             default:
                 base.OnMinionArmyClick(space);
@@ -129,13 +129,8 @@ public sealed class HangarStateShopMinionFocus(HangarMain hangar, MinionModel mi
             Hangar.ResolveLocally(new ClearSpace(Owner.Player, space.Point).Try());
     }
 
-    private void PlayMinion(Space target, PlayType play)
+    private void PlayMinion(Space target)
     {
-        if (play == PlayType.Stack)
-            Tutorial.SetMinionStacked();
-        else
-            Tutorial.SetMinionPlayed();
-
         if (Board.CanAimMinion(minion))
         {
             StateMachine.SetStateShopMinionAim(minion, target);

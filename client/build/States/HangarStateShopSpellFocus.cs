@@ -158,7 +158,6 @@ public sealed class HangarStateShopSpellFocus(HangarMain hangar, SpellModel spel
         Hangar.SpellZone.Active = false;
         MinionArmy.RemoveIndicators();
         Arrow.StopFollow();
-        Tutorial.SetSpellPlayed();
         Hangar.PlaySpellAsync(spell, target).Forget();
     }
 

@@ -18,6 +18,9 @@ public abstract class PaperPage : Page
         Add(BackButton.At(Anchor.TopLeft, Theme.Gap));
     }
 
+    // The height of Back and of the gaps above and below it.
+    private static float TopLane => Theme.Gap + Theme.ControlHeight + Theme.Lip + Theme.Gap;
+
     public BackButton BackButton { get; } = new();
 
     public Heading Title { get; }
@@ -37,7 +40,15 @@ public abstract class PaperPage : Page
     protected void ShowContent() => (Content.Active, _notice.Active) = (true, false);
 
     /// <summary>For pages with lists, whose paper must not jump as the list fills.</summary>
-    protected void FillHeight() => Paper.Anchor = new(Align.Center, Align.Stretch);
+    protected void FillHeight() => FillHeight(true);
+
+    /// <summary>
+    /// A paper as tall as the screen starts below the row of Back, and leaves the rest of that row as a lane for toasts: on a page
+    /// full of cards there would be no other room where a toast hides nothing.
+    /// </summary>
+    protected void FillHeight(bool fills) => (Paper.Anchor, Paper.Margin) = fills
+        ? (new(Align.Center, Align.Stretch), new Insets(Theme.Gap, TopLane, Theme.Gap, Theme.Gap))
+        : (Anchor.Center, (Insets)Theme.Gap);
 
     private void ShowNotice(LocalizedString text, Picture? icon)
     {

@@ -34,7 +34,7 @@ public sealed partial class SurveyForm
             Vote.ForEach(vote => _chosen.Add(new SurveyResultItem(vote.Minion, vote.Want)));
 
         (PetContent.Active, MessageButton.Active, MessageContent.Active) = (State == PetStep, State == PetStep, State == MessageStep);
-        Paper.Anchor = State == PetStep ? new(Align.Center, Align.Stretch) : Anchor.Center;
+        FillHeight(State == PetStep);
         _nothingFound.Active = !Items.Exists(item => item.Active);
         _count.Text = Texts.Surveys.VoteCount.Format(Vote.Count, MaxVotes);
         ConfirmButton.SetInteractable(Vote.Count > 0);

@@ -3,7 +3,7 @@ namespace Quillmark.Client.Extensions;
 /// <summary>What the info cards say of a pet or a food as it is now.</summary>
 public static class ItemTexts
 {
-    private const string FinePrintLead = "\n<size=20%>\n<size=80%><color=#999999>";
+    private static readonly string FinePrintLead = $"\n<size=20%>\n<size=80%><color={Theme.FinePrint.ToHex()}>";
 
     private static LanguageLibrary Language => LanguageLibrary.Instance;
 

@@ -17,8 +17,9 @@ public sealed class AchievementManager : ScreenSingleton<AchievementManager>
         var title = new Heading(Texts.Alerts.AchievementUnlocked, Theme.ButtonText).Colored(Theme.OrangeText).AlignedLeft();
         var words = new Column(Theme.TinyGap, Align.Center) { title, TextAboutRender }.Padded(new(Theme.SmallGap, 0));
         Button = new(new Row { new Stack { IconImage, BadgeImage }, words }.Padded(Theme.SmallGap)) { OnSubmit = _ => Dismiss() };
-        _slider = Add(new Stack { Button }).At(Anchor.TopLeft).Hidden();
+        _slider = new Stack { Button }.At(Anchor.TopLeft).Hidden();
         _placement = new(_slider, TextAboutRender);
+        Add(_placement.Runway);
     }
 
     public ButtonBase Button { get; }

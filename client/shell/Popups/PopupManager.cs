@@ -11,12 +11,13 @@ public sealed class PopupManager : ScreenSingleton<PopupManager>
     public PopupManager()
     {
         SortingOrder = Layers.Toast;
-        MessageBox = Add(new Row { new Image("icons/Info", Theme.Icon), TextRender })
+        MessageBox = new Row { new Image("icons/Info", Theme.Icon), TextRender }
             .On(Plate.Paper)
             .Padded(Theme.Gap)
             .At(Anchor.TopLeft)
             .Hidden();
         _placement = new(MessageBox, TextRender);
+        Add(_placement.Runway);
     }
 
     public Widget MessageBox { get; }

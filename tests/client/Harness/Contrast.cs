@@ -36,7 +36,5 @@ public static class Contrast
         return seen[(int)(seen.Count * 0.9)];
     }
 
-    private static double Luminance(Color color) => 0.2126 * Linear(color.R) + 0.7152 * Linear(color.G) + 0.0722 * Linear(color.B);
-
-    private static double Linear(float channel) => channel <= 0.03928 ? channel / 12.92 : Math.Pow((channel + 0.055) / 1.055, 2.4);
+    private static double Luminance(Color color) => color.Luminance;
 }

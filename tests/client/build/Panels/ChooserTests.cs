@@ -52,7 +52,7 @@ public sealed class ChooserTests : IDisposable
         var (plain, wordy) = (pets[false].First(), pets[true].First());
 
         Assert.Equal(plain.GetAbilityLocalized(), BodyOf(plain));
-        Assert.EndsWith($"<color=#999999>{FinePrintOf(wordy)}", BodyOf(wordy));
+        Assert.EndsWith($"<color={Theme.FinePrint.ToHex()}>{FinePrintOf(wordy)}", BodyOf(wordy));
 
         static string FinePrintOf(MinionModel pet) => pet.GetFinePrintLocalized(null).TrimEnd('\n');
         static string BodyOf(MinionModel pet) => new ChooserItem(new(pet.Id, pet)).TextBody.Text;

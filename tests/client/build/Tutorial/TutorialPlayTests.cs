@@ -1,3 +1,5 @@
+using System.Net;
+
 namespace Quillmark.Client.Tests;
 
 public sealed class TutorialPlayTests : ShopFixture
@@ -55,6 +57,57 @@ public sealed class TutorialPlayTests : ShopFixture
             var gap = Gap(prompt.Box.ScreenBounds, target.ScreenBounds);
             Assert.True(gap <= NearBy, $"The hint {Tutorial.Prompts.ToList().IndexOf(prompt)} stands {gap} above or below what it is about.");
         }
+    }
+
+    // A service that cannot be reached, and one that answers but turns the move down.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_lesson_goes_on_only_once_the_service_has_accepted_its_move(bool refuses)
+    {
+        Open("", "Duck, Pig, Ant, Apple");
+        Expect(Tutorial.PromptPressShopMinionToPlay);
+        Cut(refuses);
+        Shop.Buy(0, 2);
+        Shop.WaitUntilIdle();
+        if (!refuses)
+        {
+            Game.ExpectError("HTTP Request failed");
+            Game.ExpectError("Connection refused");
+        }
+
+        Assert.Empty(Board.Minions.Occupants());
+        Expect(Tutorial.PromptPressShopMinionToPlay);
+        Game.Screenshot($"tutorial-outage-{(refuses ? "refused" : "down")}");
+        Assert.DoesNotContain(HangarTutorialGoal.PlayMinion, HangarTutorialMain.Model?.CompletedGoals ?? []);
+
+        Cut(refuses);
+        Shop.Roll();
+        Shop.WaitUntilIdle();
+        Assert.DoesNotContain(HangarTutorialGoal.Roll, HangarTutorialMain.Model?.CompletedGoals ?? []);
+
+        // Once the service is back, the same moves teach their lessons.
+        Game.Network.IsDown = false;
+        Game.Network.StopAnswering("build/");
+        Shop.Buy(0, 2);
+        Shop.WaitUntilIdle();
+        Assert.Single(Board.Minions.Occupants());
+        Expect(Tutorial.PromptPressShopSpellToPlay);
+        Assert.Contains(HangarTutorialGoal.PlayMinion, HangarTutorialMain.Model?.CompletedGoals ?? []);
+    }
+
+    private void Cut(bool refuses)
+    {
+        if (refuses)
+            Game.Network.Answer("build/", null, (int)HttpStatusCode.ServiceUnavailable);
+        else
+            Game.Network.IsDown = true;
+    }
+
+    private void Expect(HangarTutorialPrompt prompt)
+    {
+        Game.Advance(0.5f);
+        Assert.Same(prompt, Tutorial.Prompt);
     }
 
     private static float Gap(Rect one, Rect other) => MathF.Max(0, MathF.Max(one.Top - other.Bottom, other.Top - one.Bottom));
