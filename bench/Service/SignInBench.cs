@@ -1,13 +1,12 @@
 using System.Net;
 using System.Net.Http.Json;
-using System.Net.Sockets;
+using Quillmark.Server.Tests;
 
 namespace Quillmark.Bench;
 
 /// <summary>
 /// One player's correct sign-in while others send wrong passwords as fast as the replies come: at one account, each loop from
-/// an address of its own, and from one address at many accounts. Loopback answers on all of 127.0.0.0/8, so every loop can have
-/// its own address, as it would on a network.
+/// an address of its own, and from one address at many accounts.
 /// </summary>
 internal static class SignInBench
 {
@@ -26,7 +25,7 @@ internal static class SignInBench
     private static async Task<int> RunAsync(int[] loops)
     {
         using var service = await ServiceProcess.StartAsync();
-        var address = new Uri(service.Address + "/api/");
+        var address = service.Address;
         using var player = Client(address, Player);
         await RegisterAsync(player, "player");
         var victims = new List<string>();
@@ -55,7 +54,7 @@ internal static class SignInBench
 
     /// <returns>The player's median, and the wrong attempts answered as wrong and as held back, each a second.</returns>
     private static async Task<(double Median, double Wrong, double Held)> MeasureAsync(
-        Uri address, HttpClient player, List<string> victims, int loops, bool manyAccounts)
+        string address, HttpClient player, List<string> victims, int loops, bool manyAccounts)
     {
         using var stop = new CancellationTokenSource();
         var (wrong, held) = (0, 0);
@@ -115,24 +114,10 @@ internal static class SignInBench
         return reply.StatusCode;
     }
 
-    /// <summary>A client whose connections come from the given address.</summary>
-    private static HttpClient Client(Uri address, IPAddress from) => new(new SocketsHttpHandler
+    private static HttpClient Client(string address, IPAddress from)
     {
-        ConnectCallback = async (context, cancel) =>
-        {
-            var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
-            try
-            {
-                socket.Bind(new IPEndPoint(from, 0));
-                await socket.ConnectAsync(context.DnsEndPoint, cancel);
-                return new NetworkStream(socket, ownsSocket: true);
-            }
-            catch
-            {
-                socket.Dispose();
-                throw;
-            }
-        },
-    })
-    { BaseAddress = address, Timeout = TimeSpan.FromMinutes(5) };
+        var client = AddressedClient.From(from, address);
+        client.Timeout = TimeSpan.FromMinutes(5);
+        return client;
+    }
 }

@@ -86,6 +86,7 @@ public static class ErrorCodeUtility
         ErrorCode.Generic => "An error occurred.",
         ErrorCode.BuildCantChooseWithId => "Can't choose the provided id",
         ErrorCode.ProductRewardAllClaimed => "All rewards have already been claimed.",
+        ErrorCode.UserTooManyAttempts => "Too many wrong passwords. Try again in {0} seconds.",
         _ => "Missing error.",
     };
 }

@@ -85,4 +85,5 @@ public enum ErrorCode
     InvalidMode = 96,
     BullyRushInvalidTurn = 97,
     ProductRewardAllClaimed = 98,
+    UserTooManyAttempts = 99,
 }
