@@ -23,7 +23,7 @@ internal sealed class AccountEndpoints(Passwords passwords, SignInBudget budget,
         api.Post<ChangeUserRequest>("user/change-user", Change);
         api.Post<SendConfirmEmailRequest>(
             "user/send-confirm-email", (_, _) => new SendConfirmEmailResponse(ConfirmedEmail.AlreadyConfirmed));
-        api.LastPost<DeleteUserRequest>("user/delete", Delete);
+        api.LastPost<DeleteUserRequest, DeleteUserReponse>("user/delete", Delete);
     }
 
     private static UserModel Change(Call call, ChangeUserRequest request)

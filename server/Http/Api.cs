@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Globalization;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
@@ -62,30 +61,21 @@ internal sealed class Api(IEndpointRouteBuilder routes, Database database)
         });
 
     /// <summary>
-    /// For a request that voids its own token. Its reply is kept for a repeat, in memory, as no row may outlast the user, and only
-    /// for as long as a client goes on repeating a request that went unanswered.
+    /// For a request that voids its own token. Its reply is kept for a repeat, under the token's hash, and only for as long as a
+    /// client goes on repeating a request that went unanswered: a restart between the two forgets nothing.
     /// </summary>
-    public void LastPost<TBody>(string path, Func<Call, object> handle) where TBody : class
-    {
-        ConcurrentDictionary<string, (object Reply, DateTimeOffset On)> replies = [];
+    public void LastPost<TBody, TReply>(string path, Func<Call, TReply> handle) where TBody : class where TReply : class =>
         Map(HttpMethods.Post, path, (db, request, body) =>
         {
             var header = request.Headers.Authorization.ToString();
             if (db.FindBearer(header) is not { } caller)
-            {
-                return replies.TryGetValue(header, out var kept) && db.Now - kept.On <= RepeatsWithin
-                    ? kept.Reply
-                    : throw Refusal.Unauthorized();
-            }
+                return db.FindVoidedReply<TReply>(header, RepeatsWithin) ?? throw Refusal.Unauthorized();
 
             body.Read<TBody>();
             var reply = handle(new(db, caller, request));
-            foreach (var (stale, _) in replies.Where(entry => db.Now - entry.Value.On > RepeatsWithin))
-                replies.TryRemove(stale, out _);
-            replies[header] = (reply, db.Now);
+            db.KeepVoidedReply(header, reply, RepeatsWithin);
             return reply;
         });
-    }
 
     private static Call Admit(Transaction db, HttpRequest request) => new(db, db.Authenticate(request.Headers.Authorization), request);
 
