@@ -1,26 +1,29 @@
 using System.Security.Cryptography;
+using Microsoft.AspNetCore.Http;
 
 namespace Quillmark.Server;
 
-internal sealed class AccountEndpoints(Passwords passwords, Database database)
+internal sealed class AccountEndpoints(Passwords passwords, SignInBudget budget, Database database)
 {
     public void Map(Api api)
     {
         api.OpenPost<LoginRequest, GivenPassword>(
-            "user/login", request => GiveAsync(request.Email, name: null, request.Password, isNew: false), SignIn);
+            "user/login", (request, http) => GiveAsync(http, request.Email, name: null, request.Password, isNew: false), SignIn);
         api.OpenPost<RegisterRequest, GivenPassword>(
-            "user/register", request => GiveAsync(request.Email, request.DisplayName, request.Password, isNew: true), Register);
+            "user/register", (request, http) => GiveAsync(http, request.Email, request.DisplayName, request.Password, isNew: true), Register);
         api.OpenPost<RegisterGuestRequest, string>(
-            "user/register-guest", _ => Task.FromResult(RandomNumberGenerator.GetHexString(32, lowercase: true)), RegisterGuest);
+            "user/register-guest", (_, _) => Task.FromResult(RandomNumberGenerator.GetHexString(32, lowercase: true)), RegisterGuest);
         api.OpenPost<ForgotPasswordRequest>(
             "user/forgot-password", (_, _) => throw Refusal.Invalid("This service sends no email, so a password cannot be reset."));
         api.Get("user/current", call => call.Db.Describe(call.Caller));
         api.Post<UpgradeGuestRequest, GivenPassword>(
-            "user/upgrade-guest", request => GiveAsync(request.Email, request.DisplayName, request.Password, isNew: true), UpgradeGuest);
+            "user/upgrade-guest",
+            (request, http) => GiveAsync(http, request.Email, request.DisplayName, request.Password, isNew: true),
+            UpgradeGuest);
         api.Post<ChangeUserRequest>("user/change-user", Change);
         api.Post<SendConfirmEmailRequest>(
             "user/send-confirm-email", (_, _) => new SendConfirmEmailResponse(ConfirmedEmail.AlreadyConfirmed));
-        api.LastPost<DeleteUserRequest>("user/delete", Delete);
+        api.LastPost<DeleteUserRequest, DeleteUserReponse>("user/delete", Delete);
     }
 
     private static UserModel Change(Call call, ChangeUserRequest request)
@@ -48,15 +51,21 @@ internal sealed class AccountEndpoints(Passwords passwords, Database database)
         return new();
     }
 
-    /// <summary>Hashes the password, and compares it with that of the account at the address, where a comparison can succeed.</summary>
+    /// <summary>
+    /// Hashes the password, and compares it with that of the account at the address, where a comparison can succeed: within the
+    /// budget of wrong passwords for that account and for the client's address.
+    /// </summary>
     /// <param name="name">The name that the account must have, if any.</param>
-    private async Task<GivenPassword> GiveAsync(string? email, string? name, string? password, bool isNew)
+    private async Task<GivenPassword> GiveAsync(HttpRequest http, string? email, string? name, string? password, bool isNew)
     {
         var account = await database.AnswerAsync(db => db.FindAccountByEmail(email));
         var stored = account is not null && (name is null || account.Name == name) ? account.PasswordHash : null;
         try
         {
-            return isNew || stored is not null ? await passwords.GiveAsync(password, stored, isNew) : new(null, null, false);
+            if (stored is null)
+                return isNew ? await passwords.GiveAsync(password, null, isNew) : new(null, null, false);
+            return await budget.CompareAsync(
+                account!.Id, http.HttpContext.Connection.RemoteIpAddress, () => passwords.GiveAsync(password, stored, isNew), given => given.Matched);
         }
         catch (FormatException error) when (account is not null)
         {

@@ -35,5 +35,26 @@ internal static class Tokens
                 $"SELECT record FROM accounts JOIN tokens ON account = id WHERE hash = {Digest(header[Scheme.Length..])}", account => account.Id)
             : null;
 
+    /// <summary>
+    /// Keeps the reply of a request that has voided its own token, for a repeat of it: the token's hash only, and only for as
+    /// long as a client goes on repeating a request that went unanswered.
+    /// </summary>
+    public static void KeepVoidedReply(this Transaction db, string header, object reply, TimeSpan within)
+    {
+        db.Execute($"DELETE FROM voided_tokens WHERE voided < {(db.Now - within).ToUnixTimeMilliseconds()}");
+        db.Execute($"""
+            INSERT INTO voided_tokens VALUES ({Digest(header[Scheme.Length..])}, {db.Now.ToUnixTimeMilliseconds()}, {CoreJson.Write(reply)})
+            """);
+    }
+
+    /// <summary>What the request that voided the token replied, if that was recent enough to be repeated.</summary>
+    public static T? FindVoidedReply<T>(this Transaction db, string? header, TimeSpan within) where T : class =>
+        header?.StartsWith(Scheme, StringComparison.OrdinalIgnoreCase) is true
+            ? db.Record<T>($"""
+                SELECT reply FROM voided_tokens
+                WHERE hash = {Digest(header[Scheme.Length..])} AND voided >= {(db.Now - within).ToUnixTimeMilliseconds()}
+                """)
+            : null;
+
     private static byte[] Digest(string token) => SHA256.HashData(Encoding.UTF8.GetBytes(token));
 }

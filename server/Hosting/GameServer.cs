@@ -12,6 +12,7 @@ public sealed class GameServer : IDisposable
     private static readonly string[] Roots = ["/api", $"/{CoreConstants.MajorVersion}.{CoreConstants.Version}/api"];
 
     private readonly WebApplication _web;
+    private readonly SignInBudget _signIns = new();
 
     private GameServer(ServerOptions options)
     {
@@ -66,12 +67,13 @@ public sealed class GameServer : IDisposable
         await Clock.DisposeAsync();
         await _web.StopAsync();
         await _web.DisposeAsync();
+        _signIns.Dispose();
         Database.Dispose();
     });
 
     private void MapEndpoints(Api api, Passwords passwords)
     {
-        new AccountEndpoints(passwords, Database).Map(api);
+        new AccountEndpoints(passwords, _signIns, Database).Map(api);
         CustomizeEndpoints.Map(api);
         DeckEndpoints.Map(api);
         ContentEndpoints.Map(api);

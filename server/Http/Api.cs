@@ -1,4 +1,4 @@
-using System.Collections.Concurrent;
+using System.Globalization;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Routing;
@@ -17,7 +17,12 @@ internal sealed class Api(IEndpointRouteBuilder routes, Database database)
     /// <summary>Longer than a client goes on repeating a request whose reply it never got, each attempt waiting its full timeout.</summary>
     private static readonly TimeSpan RepeatsWithin = TimeSpan.FromMinutes(30);
 
-    public static Task Refuse(HttpContext http, Refusal refusal) => Send(http, refusal.Status, CoreJson.Write(refusal.Error));
+    public static Task Refuse(HttpContext http, Refusal refusal)
+    {
+        if (refusal.RetryAfter is { } seconds)
+            http.Response.Headers.RetryAfter = seconds.ToString(CultureInfo.InvariantCulture);
+        return Send(http, refusal.Status, CoreJson.Write(refusal.Error));
+    }
 
     public void OpenGet(string path, Func<object> handle) => Map(HttpMethods.Get, path, (_, _, _) => handle());
 
@@ -26,11 +31,12 @@ internal sealed class Api(IEndpointRouteBuilder routes, Database database)
 
     /// <param name="prepare">Slow work that needs no transaction, such as hashing a password. It is done first, outside of one.</param>
     public void OpenPost<TBody, TPrepared>(
-        string path, Func<TBody, Task<TPrepared>> prepare, Func<Transaction, TBody, TPrepared, object> handle) where TBody : class =>
-        Map(HttpMethods.Post, path, async (_, body) =>
+        string path, Func<TBody, HttpRequest, Task<TPrepared>> prepare, Func<Transaction, TBody, TPrepared, object> handle)
+        where TBody : class =>
+        Map(HttpMethods.Post, path, async (http, body) =>
         {
             var request = body.Read<TBody>();
-            var prepared = await prepare(request);
+            var prepared = await prepare(request, http);
             return db => handle(db, request, prepared);
         });
 
@@ -43,41 +49,33 @@ internal sealed class Api(IEndpointRouteBuilder routes, Database database)
 
     /// <inheritdoc cref="OpenPost{TBody, TPrepared}"/>
     public void Post<TBody, TPrepared>(
-        string path, Func<TBody, Task<TPrepared>> prepare, Func<Call, TBody, TPrepared, object> handle) where TBody : class =>
+        string path, Func<TBody, HttpRequest, Task<TPrepared>> prepare, Func<Call, TBody, TPrepared, object> handle)
+        where TBody : class =>
         Map(HttpMethods.Post, path, async (http, body) =>
         {
             // Nobody without a token makes the service do the slow work.
             await database.AnswerAsync(db => db.Authenticate(http.Headers.Authorization));
             var request = body.Read<TBody>();
-            var prepared = await prepare(request);
+            var prepared = await prepare(request, http);
             return db => handle(Admit(db, http), request, prepared);
         });
 
     /// <summary>
-    /// For a request that voids its own token. Its reply is kept for a repeat, in memory, as no row may outlast the user, and only
-    /// for as long as a client goes on repeating a request that went unanswered.
+    /// For a request that voids its own token. Its reply is kept for a repeat, under the token's hash, and only for as long as a
+    /// client goes on repeating a request that went unanswered: a restart between the two forgets nothing.
     /// </summary>
-    public void LastPost<TBody>(string path, Func<Call, object> handle) where TBody : class
-    {
-        ConcurrentDictionary<string, (object Reply, DateTimeOffset On)> replies = [];
+    public void LastPost<TBody, TReply>(string path, Func<Call, TReply> handle) where TBody : class where TReply : class =>
         Map(HttpMethods.Post, path, (db, request, body) =>
         {
             var header = request.Headers.Authorization.ToString();
             if (db.FindBearer(header) is not { } caller)
-            {
-                return replies.TryGetValue(header, out var kept) && db.Now - kept.On <= RepeatsWithin
-                    ? kept.Reply
-                    : throw Refusal.Unauthorized();
-            }
+                return db.FindVoidedReply<TReply>(header, RepeatsWithin) ?? throw Refusal.Unauthorized();
 
             body.Read<TBody>();
             var reply = handle(new(db, caller, request));
-            foreach (var (stale, _) in replies.Where(entry => db.Now - entry.Value.On > RepeatsWithin))
-                replies.TryRemove(stale, out _);
-            replies[header] = (reply, db.Now);
+            db.KeepVoidedReply(header, reply, RepeatsWithin);
             return reply;
         });
-    }
 
     private static Call Admit(Transaction db, HttpRequest request) => new(db, db.Authenticate(request.Headers.Authorization), request);
 
@@ -120,7 +118,7 @@ internal sealed class Api(IEndpointRouteBuilder routes, Database database)
                     EndlessLoopException => Refusal.Conflict("The pets' abilities would set each other off without end."),
                     _ => Refusal.Conflict(ErrorCode.UserConcurrencyFailure),
                 };
-                await Refuse(http, refusal.Status is 401 or 426 ? refusal : new(refusalStatus ?? refusal.Status, refusal.Error));
+                await Refuse(http, refusal.Status is 401 or 426 or 429 ? refusal : new(refusalStatus ?? refusal.Status, refusal.Error));
             }
             catch (Exception error)
             {

@@ -14,6 +14,9 @@ internal sealed class Refusal(int status, ServiceError error) : Exception(error.
     public int Status => status;
     public ServiceError Error => error;
 
+    /// <summary>The seconds after which the same request may succeed, if it was refused only for now.</summary>
+    public int? RetryAfter { get; private init; }
+
     /// <summary>Makes the client load its run again.</summary>
     public static Refusal OutOfStep() => Coded(ReloadStatus, ErrorCode.BuildHashNotMatching, []);
 
@@ -24,6 +27,9 @@ internal sealed class Refusal(int status, ServiceError error) : Exception(error.
     public static Refusal Conflict(string message, ErrorCode code = ErrorCode.Generic) => new(409, new(message, code, []));
     public static Refusal Invalid(ErrorCode code, params object[] args) => Coded(422, code, args);
     public static Refusal Invalid(string message, ErrorCode code = ErrorCode.Generic) => new(422, new(message, code, []));
+
+    /// <summary>Too many attempts have been made: the request is not looked at until the seconds have passed.</summary>
+    public static Refusal TooMany(int seconds) => new(429, Coded(429, ErrorCode.UserTooManyAttempts, [seconds]).Error) { RetryAfter = seconds };
 
     /// <param name="version">The one that the request carried, if any.</param>
     public static Refusal Outdated(int? version)

@@ -61,5 +61,12 @@ internal static class Schema
         CREATE TABLE versus_matches (
             id TEXT PRIMARY KEY, name TEXT UNIQUE, state INTEGER NOT NULL, due INTEGER, seen INTEGER NOT NULL, record TEXT NOT NULL);
         """,
+
+        // The hash of a token that its own request voided, as an account's deletion does, and what that request replied: a repeat
+        // whose first reply was lost gets the same. Kept only while a client may still repeat it, and naming nobody.
+        """
+        CREATE TABLE voided_tokens (hash BLOB PRIMARY KEY, voided INTEGER NOT NULL, reply TEXT NOT NULL);
+        CREATE INDEX voided_tokens_by_time ON voided_tokens (voided);
+        """,
     ];
 }

@@ -9,9 +9,14 @@ namespace Quillmark.Server;
 /// </summary>
 internal static class StartCheck
 {
+    /// <summary>SQLite keeps these beside the file while it is open, and leaves them after a kill.</summary>
+    private static readonly string[] Companions = ["-wal", "-shm"];
+
     /// <exception cref="InvalidDataException">The file holds no database of this game, or a newer one, or a damaged one.</exception>
+    /// <exception cref="IOException">The folder cannot be written, a file in it is read-only, or a folder is in the file's place.</exception>
     public static void Run(string path)
     {
+        Admit(path);
         if (File.Exists(path))
             Inspect(path);
         else
@@ -25,6 +30,46 @@ internal static class StartCheck
         for (var version = ReadVersion(connection); version < Schema.Steps.Count; version++)
             Run(connection, $"{Schema.Steps[version]} PRAGMA user_version = {version + 1};");
         transaction.Commit();
+    }
+
+    /// <summary>
+    /// Refuses, before anything is opened, what SQLite would trip over after it had changed the folder: it opens a file that it
+    /// cannot write as read-only, makes its log and shared memory beside it with the same rights, and only then fails, and the
+    /// read-only shared memory that it leaves refuses the next start too. Each reason is said as a player can act on it.
+    /// </summary>
+    private static void Admit(string path)
+    {
+        if (Directory.Exists(path))
+            throw new IOException("A folder stands where the file should be.");
+        if (!CanAddTo(Path.GetDirectoryName(path)!))
+            throw new IOException("The folder that holds it cannot be written.");
+        if (File.Exists(path) && !CanWrite(path))
+            throw new IOException("The file is read-only.");
+        foreach (var companion in Companions.Select(suffix => path + suffix))
+        {
+            if (Directory.Exists(companion) || (File.Exists(companion) && !CanWrite(companion)))
+                throw new IOException($"The file {Path.GetFileName(companion)} beside it is read-only.");
+        }
+    }
+
+    // The file goes as it is closed, so the folder is left as it was.
+    private static bool CanAddTo(string folder) => Tries(() => new FileStream(
+        Path.Combine(folder, $".{Guid.NewGuid():N}.check"), FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose));
+
+    private static bool CanWrite(string file) =>
+        Tries(() => new FileStream(file, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete));
+
+    private static bool Tries(Func<FileStream> open)
+    {
+        try
+        {
+            open().Dispose();
+            return true;
+        }
+        catch (Exception error) when (error is UnauthorizedAccessException or IOException)
+        {
+            return false;
+        }
     }
 
     private static void Inspect(string path)
@@ -51,18 +96,25 @@ internal static class StartCheck
     private static void Create(string path)
     {
         var draft = path + ".new";
-        foreach (var leftover in new[] { draft, draft + "-wal", draft + "-shm", draft + "-journal" })
-            File.Delete(leftover);
-
-        using (var connection = new SqliteConnection(
-            new SqliteConnectionStringBuilder { DataSource = draft, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false }.ToString()))
+        string[] drafts = [draft, draft + "-wal", draft + "-shm", draft + "-journal"];
+        Array.ForEach(drafts, File.Delete);
+        try
         {
-            connection.Open();
-            Run(connection, "PRAGMA journal_mode = WAL");
-            Upgrade(connection);
-        }
+            using (var connection = new SqliteConnection(
+                new SqliteConnectionStringBuilder { DataSource = draft, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false }.ToString()))
+            {
+                connection.Open();
+                Run(connection, "PRAGMA journal_mode = WAL");
+                Upgrade(connection);
+            }
 
-        File.Move(draft, path);
+            File.Move(draft, path);
+        }
+        catch
+        {
+            Array.ForEach(drafts, File.Delete);
+            throw;
+        }
     }
 
     /// <summary>Counts the stored JSON values that are not JSON.</summary>

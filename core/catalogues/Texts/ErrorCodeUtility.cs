@@ -87,6 +87,7 @@ public static class ErrorCodeUtility
         ErrorCode.BuildCantChooseWithId => "Can't choose the provided id",
         ErrorCode.ProductRewardAllClaimed => "All rewards have already been claimed.",
         ErrorCode.RecordDamaged => "The service's record of this is damaged, and cannot be used. Its host can find where in its log.",
+        ErrorCode.UserTooManyAttempts => "Too many wrong passwords. Try again in {0} seconds.",
         _ => "Missing error.",
     };
 }

@@ -86,4 +86,5 @@ public enum ErrorCode
     BullyRushInvalidTurn = 97,
     ProductRewardAllClaimed = 98,
     RecordDamaged = 99,
+    UserTooManyAttempts = 100,
 }

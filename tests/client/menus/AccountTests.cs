@@ -122,6 +122,27 @@ public sealed class AccountTests : IDisposable
         Assert.Equal("Bramble", _game.Reach<Lobby>().LabelTextMesh.Text);
     }
 
+    [Fact]
+    public void Sign_ins_held_after_too_many_wrong_passwords_say_how_long_to_wait()
+    {
+        _game.Register("Bramble");
+        LogOut(_game.EnterLobby());
+        var page = _game.Reach<SignIn>();
+        _game.Type(page.UsernameInput, "Bramble@moor.test");
+        _game.Type(page.PasswordInput, "not-the-password");
+        for (var attempt = 0; attempt < Server.SignInBudget.PerAccount.Wrong; attempt++)
+        {
+            _game.ClickAndWait("Log in");
+            Assert.Contains("password", _game.Toast, StringComparison.OrdinalIgnoreCase);
+        }
+
+        _game.ClickAndWait("Log in");
+
+        var seconds = (int)Server.SignInBudget.PerAccount.Each.TotalSeconds;
+        Assert.Equal($"Too many wrong passwords. Try again in {seconds} seconds.", _game.Toast);
+        Assert.False(SignIn.AutoLogin);
+    }
+
     [Theory]
     [InlineData("  ", "pip@moor.test", Password, "fill out all")]
     [InlineData("Pip", "", Password, "fill out all")]

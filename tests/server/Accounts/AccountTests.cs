@@ -96,12 +96,22 @@ public sealed class AccountTests : IDisposable
         await player.Web.ClaimProductAsync().Granted();
         await player.Web.AddOrUpdateDeckAsync(null, DeckModel.Empty()).Granted();
         await player.Web.SubmitSurvey([new(MinionEnum.Ant, SurveyWant.Weaker)], null).Granted();
-        var token = player.Web.AuthToken;
+        var (token, id) = (player.Web.AuthToken, player.Web.User!.Id.ToString());
         await player.Web.DeleteUserAsync().Granted();
 
-        Assert.Equal(before, await _service.DumpAsync());
+        var after = await _service.DumpAsync();
+        Assert.Equal(before, after.FindAll(row => !row.StartsWith("voided_tokens:", StringComparison.Ordinal)));
+
+        // The reply was lost, and the client repeats the request after the service has started again.
+        _service.Restart(TimeSpan.FromMinutes(5), player);
         player.Web.AuthToken = token;
         await player.Web.DeleteUserAsync().Granted();
+
+        // All that was left for it is the hash of the token, which names nobody.
+        var kept = Assert.Single(after.Except(before));
+        Assert.StartsWith("voided_tokens:", kept, StringComparison.Ordinal);
+        Assert.DoesNotContain(token, kept, StringComparison.Ordinal);
+        Assert.DoesNotContain(id, kept, StringComparison.Ordinal);
         player.Web.AuthToken = token;
         await _service.AssertRefusedAsync(401, ErrorCode.UserInvalidToken, player.Web.GetCurrentUserAsync);
 
