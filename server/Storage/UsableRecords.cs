@@ -46,6 +46,7 @@ internal static class UsableRecords
         VersusMatch match => FaultOf(match),
         WatchMatchResponse reply => reply is { UserMatch: not null, WatchResult: not null } ? null : "the reply lacks the run or its result",
         UserProductModel product => product.NameId is null or "" ? "it names no product" : null,
+        DeleteUserReponse => null,
         SubmitSurveyRequest survey => survey.Items is null || survey.Items.Contains(null!) ? "its votes are missing" : null,
         _ => throw new InvalidOperationException($"Nothing says when a stored {record.GetType().Name} can be used."),
     };
