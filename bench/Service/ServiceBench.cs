@@ -52,7 +52,7 @@ internal static class ServiceBench
         // The service that many share runs on its own, as it is shipped.
         int failures;
         using (var shared = await ServiceProcess.StartAsync())
-            failures = PlayCrowdAside(shared, crowd);
+            failures = PlayAside(CrowdCommand, shared.Address, $"{shared.Id}", $"{crowd}");
         await OnNewService(TimeSignedInDuringSignIns);
         ReportBattles("random", randomPlayer);
         ReportBattles("bot_like", botLikePlayer);
@@ -133,11 +133,12 @@ internal static class ServiceBench
     /// players at once, six times while they played, for 9 to 40 ms each: its heaps are given room enough to play without one,
     /// at some 1.5 GB more of memory.
     /// </summary>
-    private static int PlayCrowdAside(ServiceProcess service, int crowd)
+    /// <param name="arguments">The bench's command for the players, and what it takes.</param>
+    /// <returns>The exit code of the players' process.</returns>
+    public static int PlayAside(params string[] arguments)
     {
         var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
-        string[] arguments = [typeof(ServiceBench).Assembly.Location, CrowdCommand, service.Address, $"{service.Id}", $"{crowd}"];
-        using var players = Process.Start(new ProcessStartInfo(host, arguments)
+        using var players = Process.Start(new ProcessStartInfo(host, [typeof(ServiceBench).Assembly.Location, .. arguments])
         {
             Environment =
             {
@@ -145,7 +146,7 @@ internal static class ServiceBench
                 ["DOTNET_GCDynamicAdaptationMode"] = "0",
                 ["DOTNET_GCgen0size"] = "0x10000000",
             },
-        }) ?? throw new InvalidOperationException("The crowd did not start.");
+        }) ?? throw new InvalidOperationException("The players did not start.");
         players.WaitForExit();
         return players.ExitCode;
     }
