@@ -20,6 +20,15 @@ internal static class ServiceBench
     private const int CrowdRuns = 10;
     private const int WarmUpRuns = 10;
 
+    // The paced crowd's word on the crowd's command line.
+    private const string Paced = "paced";
+
+    // At about one action a second each, 200 players make some 5,000 actions in this time: the p99 then rests on some fifty.
+    private static readonly TimeSpan PacedPlay = TimeSpan.FromSeconds(30);
+
+    // They come in over this time, not all in one moment, as people sign in.
+    private static readonly TimeSpan PacedArrivals = TimeSpan.FromSeconds(5);
+
     private static readonly int[] SignInLoops = [4, 16];
     private const int SignedInRequests = 200;
 
@@ -52,7 +61,11 @@ internal static class ServiceBench
         // The service that many share runs on its own, as it is shipped.
         int failures;
         using (var shared = await ServiceProcess.StartAsync())
+        {
             failures = PlayAside(CrowdCommand, shared.Address, $"{shared.Id}", $"{crowd}");
+            failures += PlayAside(CrowdCommand, shared.Address, $"{shared.Id}", $"{crowd}", Paced);
+        }
+
         await OnNewService(TimeSignedInDuringSignIns);
         ReportBattles("random", randomPlayer);
         ReportBattles("bot_like", botLikePlayer);
@@ -151,7 +164,7 @@ internal static class ServiceBench
         return players.ExitCode;
     }
 
-    /// <param name="args">The service's address, its process, and how many players play at once.</param>
+    /// <param name="args">The service's address, its process, how many players play at once, and whether at a person's pace.</param>
     public static int RunCrowd(string[] args)
     {
         using var service = Process.GetProcessById(int.Parse(args[1], CultureInfo.InvariantCulture));
@@ -159,7 +172,7 @@ internal static class ServiceBench
 
         // One player first warms up the code of both ends.
         WarmUp(args[0]).GetAwaiter().GetResult();
-        var failures = PlayCrowd(args[0], crowd, () =>
+        var failures = args is [.., Paced] ? PlayPacedCrowd(args[0], crowd).GetAwaiter().GetResult() : PlayCrowd(args[0], crowd, () =>
         {
             service.Refresh();
             return service.TotalProcessorTime;
@@ -217,6 +230,59 @@ internal static class ServiceBench
         Report.Line("failures", failures);
         return failures;
     }
+
+    /// <summary>
+    /// The players wait before each action as a person takes a moment to choose it, and play for a while, each beginning at a
+    /// moment of its own: what the players of a host feel. Readies and watches follow at once, as if nobody watched the battles.
+    /// </summary>
+    private static async Task<int> PlayPacedCrowd(string address, int crowd)
+    {
+        using var over = new CancellationTokenSource();
+        var started = Stopwatch.GetTimestamp();
+        var players = Enumerable.Range(0, crowd).Select(seed => Task.Run(async () =>
+        {
+            var dice = new CoreRandom(seed);
+            var player = new RemotePlayer(address) { Shopper = BotLike(seed), Pause = () => Task.Delay(PersonsPause(dice), over.Token) };
+            try
+            {
+                await Task.Delay(PacedArrivals * dice.NextDouble(), over.Token);
+                await player.JoinAsGuestAsync();
+                await player.Web.CustomizePackAsync(Packs.TakeWrap(seed)).Granted();
+                await player.QueueAsync();
+                while (true)
+                {
+                    if (await player.PlayTurnAsync() is { WatchResult.Outcome: not MatchOutcome.Continue })
+                        await player.QueueAsync();
+                }
+            }
+            catch (OperationCanceledException) when (over.IsCancellationRequested)
+            {
+                return (player, failed: false);
+            }
+            catch (InvalidOperationException error)
+            {
+                Console.Error.WriteLine(error.Message);
+                return (player, failed: true);
+            }
+        })).ToList();
+
+        await Task.Delay(PacedPlay);
+        await over.CancelAsync();
+        var played = await Task.WhenAll(players);
+        var elapsed = Stopwatch.GetElapsedTime(started);
+        var actions = played.SelectMany(one => one.player.ActionTimes).ToList();
+        Report.Line("paced_players", crowd);
+        Report.Line("paced_actions", actions.Count);
+        Report.Line("paced_actions_per_s", actions.Count / elapsed.TotalSeconds);
+        Report.Line("paced_action_median_ms", Percentile(actions, 50));
+        Report.Line("paced_action_p99_ms", Percentile(actions, 99));
+        var failures = played.Count(one => one.failed);
+        Report.Line("paced_failures", failures);
+        return failures;
+    }
+
+    /// <summary>From half a second to one and a half, evenly.</summary>
+    private static TimeSpan PersonsPause(IRandom dice) => TimeSpan.FromSeconds(0.5 + dice.NextDouble());
 
     /// <summary>A signed-in player's plain requests, first on a quiet service, then while others try wrong passwords without pause.</summary>
     private static async Task<int> TimeSignedInDuringSignIns(GameServer server)
