@@ -62,8 +62,8 @@ internal static class ServiceBench
         int failures;
         using (var shared = await ServiceProcess.StartAsync())
         {
-            failures = PlayAside(CrowdCommand, shared.Address, $"{shared.Id}", $"{crowd}");
-            failures += PlayAside(CrowdCommand, shared.Address, $"{shared.Id}", $"{crowd}", Paced);
+            failures = PlayAside([CrowdCommand, shared.Address, $"{shared.Id}", $"{crowd}"]);
+            failures += PlayAside([CrowdCommand, shared.Address, $"{shared.Id}", $"{crowd}", Paced]);
         }
 
         await OnNewService(TimeSignedInDuringSignIns);
@@ -147,11 +147,12 @@ internal static class ServiceBench
     /// at some 1.5 GB more of memory.
     /// </summary>
     /// <param name="arguments">The bench's command for the players, and what it takes.</param>
+    /// <param name="runtime">Further settings of the players' runtime, by the names of their environment variables.</param>
     /// <returns>The exit code of the players' process.</returns>
-    public static int PlayAside(params string[] arguments)
+    public static int PlayAside(string[] arguments, params (string Name, string Value)[] runtime)
     {
         var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
-        using var players = Process.Start(new ProcessStartInfo(host, [typeof(ServiceBench).Assembly.Location, .. arguments])
+        var start = new ProcessStartInfo(host, [typeof(ServiceBench).Assembly.Location, .. arguments])
         {
             Environment =
             {
@@ -159,7 +160,10 @@ internal static class ServiceBench
                 ["DOTNET_GCDynamicAdaptationMode"] = "0",
                 ["DOTNET_GCgen0size"] = "0x10000000",
             },
-        }) ?? throw new InvalidOperationException("The players did not start.");
+        };
+        foreach (var (name, value) in runtime)
+            start.Environment[name] = value;
+        using var players = Process.Start(start) ?? throw new InvalidOperationException("The players did not start.");
         players.WaitForExit();
         return players.ExitCode;
     }

@@ -20,7 +20,11 @@ internal static class VersusBench
     public static int Run()
     {
         using var shared = ServiceProcess.StartAsync().GetAwaiter().GetResult();
-        return ServiceBench.PlayAside(PlayersCommand, shared.Address);
+
+        // Each record of a round holds every other team whole, some 200 KB, and here all the players read theirs at once, on the
+        // cores that the service has: with the game's own settings, which compile without profiling and conserve memory, their
+        // reading alone made a round up to twice as long. A player's game reads only its own.
+        return ServiceBench.PlayAside([PlayersCommand, shared.Address], ("DOTNET_TieredPGO", "1"), ("DOTNET_GCConserveMemory", "0"));
     }
 
     /// <param name="args">The service's address.</param>
