@@ -4,10 +4,11 @@ Command[] commands =
 [
     new("rules", "speed of battles and shop actions", _ => RulesBench.Run()),
     new("service", "[players]: speed and soundness of the web service, and the strength of its bots", ServiceBench.Run),
-    new(ServiceBench.CrowdCommand, "<address> <process> <players>: the players of such a run, in this process", ServiceBench.RunCrowd),
+    new(ServiceBench.CrowdCommand, "<address> <process> <players> [paced]: the players of such a run, in this process", ServiceBench.RunCrowd),
     new("signin", "[attacker loops...]: a correct sign-in while others send wrong passwords", SignInBench.Run),
     new("start", "[MB]: the service's start on a database of that size, and what its check of the file costs", StartBench.Run),
     new("versus", "a full private match over HTTP and the hub, and how long its rounds take to end", _ => VersusBench.Run()),
+    new(VersusBench.PlayersCommand, "<address>: the players of such a match, in this process", VersusBench.RunPlayers),
     new("soak", "[runs] [first seed]: seeded random runs, checked after every step", Soak.Run),
     new("render", "[battles] [first seed]: seeded random battles, animated and compared with the board", RenderSoak.Run),
     new("play", "[runs] [first seed] [processes]: whole runs in the real scenes, with stray input and lost replies", PlaySoak.Run),

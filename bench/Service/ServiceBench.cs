@@ -20,6 +20,15 @@ internal static class ServiceBench
     private const int CrowdRuns = 10;
     private const int WarmUpRuns = 10;
 
+    // The paced crowd's word on the crowd's command line.
+    private const string Paced = "paced";
+
+    // At about one action a second each, 200 players make some 5,000 actions in this time: the p99 then rests on some fifty.
+    private static readonly TimeSpan PacedPlay = TimeSpan.FromSeconds(30);
+
+    // They come in over this time, not all in one moment, as people sign in.
+    private static readonly TimeSpan PacedArrivals = TimeSpan.FromSeconds(5);
+
     private static readonly int[] SignInLoops = [4, 16];
     private const int SignedInRequests = 200;
 
@@ -52,7 +61,11 @@ internal static class ServiceBench
         // The service that many share runs on its own, as it is shipped.
         int failures;
         using (var shared = await ServiceProcess.StartAsync())
-            failures = PlayCrowdAside(shared, crowd);
+        {
+            failures = PlayAside([CrowdCommand, shared.Address, $"{shared.Id}", $"{crowd}"]);
+            failures += PlayAside([CrowdCommand, shared.Address, $"{shared.Id}", $"{crowd}", Paced]);
+        }
+
         await OnNewService(TimeSignedInDuringSignIns);
         ReportBattles("random", randomPlayer);
         ReportBattles("bot_like", botLikePlayer);
@@ -133,11 +146,13 @@ internal static class ServiceBench
     /// players at once, six times while they played, for 9 to 40 ms each: its heaps are given room enough to play without one,
     /// at some 1.5 GB more of memory.
     /// </summary>
-    private static int PlayCrowdAside(ServiceProcess service, int crowd)
+    /// <param name="arguments">The bench's command for the players, and what it takes.</param>
+    /// <param name="runtime">Further settings of the players' runtime, by the names of their environment variables.</param>
+    /// <returns>The exit code of the players' process.</returns>
+    public static int PlayAside(string[] arguments, params (string Name, string Value)[] runtime)
     {
         var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
-        string[] arguments = [typeof(ServiceBench).Assembly.Location, CrowdCommand, service.Address, $"{service.Id}", $"{crowd}"];
-        using var players = Process.Start(new ProcessStartInfo(host, arguments)
+        var start = new ProcessStartInfo(host, [typeof(ServiceBench).Assembly.Location, .. arguments])
         {
             Environment =
             {
@@ -145,12 +160,15 @@ internal static class ServiceBench
                 ["DOTNET_GCDynamicAdaptationMode"] = "0",
                 ["DOTNET_GCgen0size"] = "0x10000000",
             },
-        }) ?? throw new InvalidOperationException("The crowd did not start.");
+        };
+        foreach (var (name, value) in runtime)
+            start.Environment[name] = value;
+        using var players = Process.Start(start) ?? throw new InvalidOperationException("The players did not start.");
         players.WaitForExit();
         return players.ExitCode;
     }
 
-    /// <param name="args">The service's address, its process, and how many players play at once.</param>
+    /// <param name="args">The service's address, its process, how many players play at once, and whether at a person's pace.</param>
     public static int RunCrowd(string[] args)
     {
         using var service = Process.GetProcessById(int.Parse(args[1], CultureInfo.InvariantCulture));
@@ -158,7 +176,7 @@ internal static class ServiceBench
 
         // One player first warms up the code of both ends.
         WarmUp(args[0]).GetAwaiter().GetResult();
-        var failures = PlayCrowd(args[0], crowd, () =>
+        var failures = args is [.., Paced] ? PlayPacedCrowd(args[0], crowd).GetAwaiter().GetResult() : PlayCrowd(args[0], crowd, () =>
         {
             service.Refresh();
             return service.TotalProcessorTime;
@@ -216,6 +234,59 @@ internal static class ServiceBench
         Report.Line("failures", failures);
         return failures;
     }
+
+    /// <summary>
+    /// The players wait before each action as a person takes a moment to choose it, and play for a while, each beginning at a
+    /// moment of its own: what the players of a host feel. Readies and watches follow at once, as if nobody watched the battles.
+    /// </summary>
+    private static async Task<int> PlayPacedCrowd(string address, int crowd)
+    {
+        using var over = new CancellationTokenSource();
+        var started = Stopwatch.GetTimestamp();
+        var players = Enumerable.Range(0, crowd).Select(seed => Task.Run(async () =>
+        {
+            var dice = new CoreRandom(seed);
+            var player = new RemotePlayer(address) { Shopper = BotLike(seed), Pause = () => Task.Delay(PersonsPause(dice), over.Token) };
+            try
+            {
+                await Task.Delay(PacedArrivals * dice.NextDouble(), over.Token);
+                await player.JoinAsGuestAsync();
+                await player.Web.CustomizePackAsync(Packs.TakeWrap(seed)).Granted();
+                await player.QueueAsync();
+                while (true)
+                {
+                    if (await player.PlayTurnAsync() is { WatchResult.Outcome: not MatchOutcome.Continue })
+                        await player.QueueAsync();
+                }
+            }
+            catch (OperationCanceledException) when (over.IsCancellationRequested)
+            {
+                return (player, failed: false);
+            }
+            catch (InvalidOperationException error)
+            {
+                Console.Error.WriteLine(error.Message);
+                return (player, failed: true);
+            }
+        })).ToList();
+
+        await Task.Delay(PacedPlay);
+        await over.CancelAsync();
+        var played = await Task.WhenAll(players);
+        var elapsed = Stopwatch.GetElapsedTime(started);
+        var actions = played.SelectMany(one => one.player.ActionTimes).ToList();
+        Report.Line("paced_players", crowd);
+        Report.Line("paced_actions", actions.Count);
+        Report.Line("paced_actions_per_s", actions.Count / elapsed.TotalSeconds);
+        Report.Line("paced_action_median_ms", Percentile(actions, 50));
+        Report.Line("paced_action_p99_ms", Percentile(actions, 99));
+        var failures = played.Count(one => one.failed);
+        Report.Line("paced_failures", failures);
+        return failures;
+    }
+
+    /// <summary>From half a second to one and a half, evenly.</summary>
+    private static TimeSpan PersonsPause(IRandom dice) => TimeSpan.FromSeconds(0.5 + dice.NextDouble());
 
     /// <summary>A signed-in player's plain requests, first on a quiet service, then while others try wrong passwords without pause.</summary>
     private static async Task<int> TimeSignedInDuringSignIns(GameServer server)

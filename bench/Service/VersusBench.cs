@@ -4,21 +4,38 @@ using Quillmark.Server.Tests;
 
 namespace Quillmark.Bench;
 
-/// <summary>Plays the largest private match to its end. The players learn of each battle from the hub alone.</summary>
+/// <summary>
+/// Plays the largest private match to its end. The players learn of each battle from the hub alone. Friends share the service
+/// that runs on its own, so the match is played there, as it is shipped, by players in a process of their own, as the crowd is.
+/// </summary>
 internal static class VersusBench
 {
+    /// <summary>The command of the process in which the players play.</summary>
+    public const string PlayersCommand = "versus-players";
+
     private const string Name = "Bench";
 
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
-    public static int Run() => ServiceBench.OnNewService(PlayAsync).GetAwaiter().GetResult();
+    public static int Run()
+    {
+        using var shared = ServiceProcess.StartAsync().GetAwaiter().GetResult();
 
-    private static async Task<int> PlayAsync(GameServer server)
+        // Each record of a round holds every other team whole, some 200 KB, and here all the players read theirs at once, on the
+        // cores that the service has: with the game's own settings, which compile without profiling and conserve memory, their
+        // reading alone made a round up to twice as long. A player's game reads only its own.
+        return ServiceBench.PlayAside([PlayersCommand, shared.Address], ("DOTNET_TieredPGO", "1"), ("DOTNET_GCConserveMemory", "0"));
+    }
+
+    /// <param name="args">The service's address.</param>
+    public static int RunPlayers(string[] args) => PlayAsync(args[0]).GetAwaiter().GetResult();
+
+    private static async Task<int> PlayAsync(string address)
     {
         List<Listener> alive = [];
         for (var seed = 0; seed < VersusConstants.MaxPlayers; seed++)
         {
-            var player = await new RemotePlayer(server.Address) { Shopper = ServiceBench.BotLike(seed) }.JoinAsGuestAsync();
+            var player = await new RemotePlayer(address) { Shopper = ServiceBench.BotLike(seed) }.JoinAsGuestAsync();
             var web = player.Web;
             var entry = seed == 0 ? web.CreateVersusAsync(Name, VersusConstants.MaxPlayers) : web.JoinVersusAsync(Name);
             player.Match = await entry.Granted();

@@ -26,9 +26,13 @@ internal static class Battles
     }
 
     /// <summary>Resolves the battle, counts it on the run's board, and leaves it for the player to watch.</summary>
-    public static void Fight(this Transaction db, Account account, Participation run, BattleModel battle)
+    public static void Fight(this Transaction db, Account account, Participation run, BattleModel battle) =>
+        db.Count(account, run, battle, new BoardResolver(db.Logger).Resolve(battle));
+
+    /// <summary>Counts a resolved battle on the run's board, and leaves it for the player to watch.</summary>
+    /// <param name="battleBoard">The board that the resolution ended with.</param>
+    public static void Count(this Transaction db, Account account, Participation run, BattleModel battle, BoardModel battleBoard)
     {
-        var battleBoard = new BoardResolver(db.Logger).Resolve(battle);
         run.Build.Complete(battleBoard, battle.Outcome);
         (run.Match.BattleId, run.Match.BattleWatchedOn, run.Match.Ready) = (battle.Id = Guid.NewGuid(), null, false);
 

@@ -9,8 +9,13 @@ internal static class Notices
     public static void Publish(this Transaction db, VersusMatch match, List<Player> players)
     {
         db.Save(match);
-        foreach (var player in players)
-            db.Announce(match, player.Run);
+
+        // Each record holds every other team whole, some 200 KB in a full match: written one after another, a round's records
+        // kept the writer longer than its battles did. Writing one only reads the match and its player's run.
+        var records = new string[players.Count];
+        Parallel.For(0, players.Count, index => records[index] = CoreJson.Write(match.Present(players[index].Run)));
+        for (var index = 0; index < players.Count; index++)
+            db.Notices.Add(new(players[index].Run.AccountId, "Changed", records[index]));
     }
 
     public static void Announce(this Transaction db, VersusMatch match, Participation run) =>

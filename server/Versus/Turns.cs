@@ -1,3 +1,5 @@
+using System.Runtime.ExceptionServices;
+
 namespace Quillmark.Server;
 
 /// <summary>How a versus turn ends: late boards are finished, all fight, and those without lives are out.</summary>
@@ -32,12 +34,13 @@ internal static class Turns
             db.BringToReady(seat, build);
 
         // All are arranged before any is fought, since a copy must not show its original's result.
-        foreach (var (seat, battle) in Pairing.Draw(contenders, db.Random).SelectMany(pairing => db.Arrange(pairing, builds)).ToList())
+        var battles = Pairing.Draw(contenders, db.Random).SelectMany(pairing => db.Arrange(pairing, builds)).ToList();
+        foreach (var ((seat, battle), battleBoard) in battles.Zip(Resolve(battles.ConvertAll(fight => fight.Battle), db.Logger)))
         {
             if (owners.TryGetValue(seat, out var owner))
-                db.Fight(owner.Account, owner.Run, battle);
+                db.Count(owner.Account, owner.Run, battle, battleBoard);
             else
-                builds[seat].Complete(new BoardResolver(db.Logger).Resolve(battle), battle.Outcome);
+                builds[seat].Complete(battleBoard, battle.Outcome);
             (seat.Ready, seat.FoughtOn) = (false, db.Now);
             UpdateStanding(seat, builds[seat].Board);
         }
@@ -50,6 +53,27 @@ internal static class Turns
             ? (MatchState.Active, db.Now + WatchingTime + match.Rules.TurnLength(match.TurnsPlayed))
             : (MatchState.Inactive, (DateTimeOffset?)null);
         db.Publish(match, players);
+    }
+
+    /// <summary>
+    /// Resolves the battles side by side: each is fought on copies of its boards, and draws from its own seed. One after another,
+    /// the battles of a full match held the writer for longer than the rest of its round.
+    /// </summary>
+    /// <returns>The board that each resolution ended with.</returns>
+    private static BoardModel[] Resolve(List<BattleModel> battles, ICoreLogger logger)
+    {
+        var battleBoards = new BoardModel[battles.Count];
+        try
+        {
+            Parallel.For(0, battles.Count, index => battleBoards[index] = new BoardResolver(logger).Resolve(battles[index]));
+        }
+        catch (AggregateException error)
+        {
+            // A battle without end refuses the request, as it would one by one.
+            ExceptionDispatchInfo.Throw(error.InnerExceptions[0]);
+        }
+
+        return battleBoards;
     }
 
     private static void CountMiss(this Transaction db, VersusMatch match, Player player)
@@ -83,7 +107,8 @@ internal static class Turns
     }
 
     /// <summary>Each side has a record of its own, with itself as the user, so that what it watches is what was counted.</summary>
-    private static IEnumerable<(Seat, BattleModel)> Arrange(this Transaction db, Pairing pairing, Dictionary<Seat, BuildModel> builds)
+    private static IEnumerable<(Seat Seat, BattleModel Battle)> Arrange(
+        this Transaction db, Pairing pairing, Dictionary<Seat, BuildModel> builds)
     {
         var battle = db.Arrange(FighterOf(pairing.Seat), FighterOf(pairing.Rival));
         var mirrored = new BattleModel

@@ -25,6 +25,9 @@ public sealed class RemotePlayer
     /// <summary>Picks the next action, or none to end the turn.</summary>
     public Func<BoardModel, IBoardEvent?> Shopper { get; set; } = _ => null;
 
+    /// <summary>Waited for before each action is sent, as a person takes a moment to choose it.</summary>
+    public Func<Task> Pause { get; set; } = () => Task.CompletedTask;
+
     public List<BattleModel> Battles { get; } = [];
     public List<MinionEnum> BoughtPets { get; } = [];
     public List<SpellEnum> BoughtFoods { get; } = [];
@@ -127,6 +130,7 @@ public sealed class RemotePlayer
 
     private async Task Send<T>(Func<Task<ServiceResponse<T>>> request, Func<T, IBoardEvent> eventOf) where T : BuildResponse
     {
+        await Pause();
         var sent = Stopwatch.GetTimestamp();
         var reply = await request().Granted();
         ActionTimes.Add(Stopwatch.GetElapsedTime(sent));
