@@ -18,6 +18,10 @@ public static partial class Input
         if (Focus is { ActiveInHierarchy: false })
             Focus = null;
 
+        // What came up under the pointer during the last frame came up before the hand's next move, not because of it.
+        if (Pending.Count > 0 && !Stage.IsLoadPending)
+            UpdateHover();
+
         // A scene that is about to be replaced must not start anything more.
         while (!Stage.IsLoadPending && Pending.TryDequeue(out var change))
             Guard.Run(change);
@@ -42,8 +46,12 @@ public static partial class Input
         HeldKeys.Clear();
         HeldButtons.Clear();
         HoverChain.Clear();
+        Trail.Clear();
         (_focus, _pressed, _rightPressed, Dragged, Hovered, PointerPressed) = (null, null, null, null, null, null);
-        (_isPointerPresent, PointerPosition, PointerRestingSince, IsTouch) = (false, default, float.NegativeInfinity, false);
+        (_isPointerPresent, PointerPosition, IsTouch) = (false, default, false);
+        (PointerBusySince, PointerJourneySince, _busyUntil, _travelledAt) =
+            (float.NegativeInfinity, float.NegativeInfinity, float.NegativeInfinity, float.NegativeInfinity);
+        IsCarried = false;
     }
 
     private static void ClearFrameState()
