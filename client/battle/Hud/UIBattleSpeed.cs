@@ -6,6 +6,7 @@ public sealed class UIBattleSpeed : Row
     public UIBattleSpeed() : base(Theme.SmallGap)
     {
         PlayButton.Button.Style = ButtonStyle.Green;
+        (PlayButton.Button.Button.Counterpart, PauseButton.Button.Button.Counterpart) = (PauseButton.Button.Button, PlayButton.Button.Button);
         Add(RewindButton.Hidden());
         Add(AutoPlayButton);
         Add(PlayButton);
