@@ -8,7 +8,7 @@ namespace Quillmark.Engine.Inputs;
 /// </summary>
 public struct Arrival()
 {
-    /// <summary>Unscaled seconds for which a node that came up under the pointer refuses presses, however still the hand.</summary>
+    /// <summary>Seconds of frames shown for which a node that came up under the pointer refuses presses, however still the hand.</summary>
     public const float Grace = 0.5f;
 
     private float _at = float.NegativeInfinity;
@@ -16,8 +16,8 @@ public struct Arrival()
 
     /// <summary>Whether a press now is not yet meant for the node.</summary>
     public readonly bool RefusesPress =>
-        _cameUp && Input.PointerJourneySince < _at && (Clock.UnscaledTime - _at < Grace || Input.PointerBusySince < _at);
+        _cameUp && Input.PointerJourneySince < _at && (Input.SeenTime - _at < Grace || Input.PointerBusySince < _at);
 
     /// <summary>The pointer entered the node.</summary>
-    public void Enter() => (_at, _cameUp) = (Clock.UnscaledTime, !Input.IsCarried);
+    public void Enter() => (_at, _cameUp) = (Input.SeenTime, !Input.IsCarried);
 }

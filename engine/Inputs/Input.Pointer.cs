@@ -8,7 +8,7 @@ public static partial class Input
     /// <summary>Design pixels that a hand which means to keep the pointer where it is still moves it.</summary>
     public const float JitterRadius = 12;
 
-    /// <summary>Unscaled seconds without a press or a journey after which a busy pointer counts as paused.</summary>
+    /// <summary>Seconds without a press or a journey after which a busy pointer counts as paused.</summary>
     public const float PauseTime = 0.35f;
 
     // The pointer travels while it has gone farther than a hand's jitter within this while.
@@ -38,12 +38,12 @@ public static partial class Input
     public static Vector2 PointerWorldPosition => Camera.Main.ScreenToWorld(PointerPosition);
 
     /// <summary>
-    /// Unscaled time at which the pointer last became busy after a pause: a press, or a journey farther than a hand's jitter. It
+    /// <see cref="SeenTime"/> at which the pointer last became busy after a pause: a press, or a journey farther than a hand's jitter. It
     /// stays busy until neither has happened for <see cref="PauseTime"/>, so a burst of clicks with a wavering hand is one stretch.
     /// </summary>
     public static float PointerBusySince { get; private set; } = float.NegativeInfinity;
 
-    /// <summary>Unscaled time at which the player last set out to carry the pointer farther than a hand's jitter.</summary>
+    /// <summary><see cref="SeenTime"/> at which the player last set out to carry the pointer farther than a hand's jitter.</summary>
     public static float PointerJourneySince { get; private set; } = float.NegativeInfinity;
 
     /// <summary>
@@ -152,7 +152,7 @@ public static partial class Input
     // A hand that wavers by a few pixels between clicks has gone nowhere; one that was lifted and put down elsewhere has.
     private static bool Travels(Vector2 position)
     {
-        var now = Clock.UnscaledTime;
+        var now = SeenTime;
         var stale = 0;
         while (stale + 1 < Trail.Count && Trail[stale + 1].Time <= now - TravelSeconds)
             stale++;
@@ -167,7 +167,7 @@ public static partial class Input
 
     private static void Travel(bool setsOut)
     {
-        var now = Clock.UnscaledTime;
+        var now = SeenTime;
         if (setsOut || now - _travelledAt > TravelSeconds)
             PointerJourneySince = now;
         _travelledAt = now;
@@ -176,7 +176,7 @@ public static partial class Input
 
     private static void BecomeBusy()
     {
-        var now = Clock.UnscaledTime;
+        var now = SeenTime;
         if (now >= _busyUntil)
             PointerBusySince = now;
         _busyUntil = now + PauseTime;

@@ -139,7 +139,7 @@ public abstract class Control : Widget
     protected override void OnPointerEnter(PointerEvent pointer)
     {
         IsHovered = true;
-        if (Counterpart is { } other && other._leftAt == Clock.UnscaledTime)
+        if (Counterpart is { } other && other._leftAt == Input.SeenTime)
             _arrival = other._arrival;
         else
             _arrival.Enter();
@@ -148,7 +148,7 @@ public abstract class Control : Widget
 
     protected override void OnPointerExit(PointerEvent pointer)
     {
-        (IsHovered, IsPressed, _leftAt) = (false, false, Clock.UnscaledTime);
+        (IsHovered, IsPressed, _leftAt) = (false, false, Input.SeenTime);
         Notified?.Invoke(ControlEvent.PointerExit);
     }
 
