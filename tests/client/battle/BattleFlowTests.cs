@@ -215,9 +215,12 @@ public sealed class BattleFlowTests : IDisposable
         var staged = lost ? new StagedBattle(_game, "Ant 1/1", "Hippo 9/9, Fish 4/4") : new StagedBattle(_game, "Hippo 9/9", "Ant 1/1");
         (staged.After.LossPoints, staged.After.Victories) = (lost ? 1 : 0, lost ? 0 : 1);
         staged.Enter(autoplay: false);
-        var play = staged.UI.Speed.PlayButton;
+        var play = staged.UI.Speed.PlayButton.Button.Button;
         _game.RunUntil(() => play.ActiveInHierarchy);
-        _playSpot = HeadlessHost.CenterOf(play.Button.Button);
+
+        // High on the button, where the tally's Continue comes up over it in a landscape window.
+        var bounds = play.ScreenBounds;
+        _playSpot = new(bounds.Center.X, bounds.Top + bounds.Height / 3);
         _game.Host.Hover(_playSpot);
         return staged.UI.TallyArena;
     }
