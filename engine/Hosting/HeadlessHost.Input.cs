@@ -55,7 +55,7 @@ public sealed partial class HeadlessHost
         Move(next);
     }
 
-    /// <summary>Moves the pointer there in steps over a while, as a hand does, and leaves it to the game to tell whether it was carried.</summary>
+    /// <summary>Moves the pointer there in steps over a while, as a hand does, leaving the game to tell whether it was carried.</summary>
     public void Glide(Vector2 to, float seconds)
     {
         var (from, steps) = (Input.PointerPosition, (int)MathF.Ceiling(seconds / FrameTime));

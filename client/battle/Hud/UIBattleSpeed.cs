@@ -6,7 +6,8 @@ public sealed class UIBattleSpeed : Row
     public UIBattleSpeed() : base(Theme.SmallGap)
     {
         PlayButton.Button.Style = ButtonStyle.Green;
-        (PlayButton.Button.Button.Counterpart, PauseButton.Button.Button.Counterpart) = (PauseButton.Button.Button, PlayButton.Button.Button);
+        var (play, pause) = (PlayButton.Button.Button, PauseButton.Button.Button);
+        (play.Counterpart, pause.Counterpart) = (pause, play);
         Add(RewindButton.Hidden());
         Add(AutoPlayButton);
         Add(PlayButton);

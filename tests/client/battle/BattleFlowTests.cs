@@ -58,7 +58,7 @@ public sealed class BattleFlowTests : IDisposable
             shown |= _game.Host.Sounds.Any(played => played.Group == change);
         }
 
-        Assert.True(tally.Active && shown, $"After {clicks} clicks the tally is {(tally.Active ? "open" : "gone")}, and showed no {change}.");
+        Assert.True(tally.Active && shown, $"After {clicks} clicks the tally is {(tally.Active ? "open" : "gone")}, without {change}.");
 
         // The hand has stopped, and goes to Continue, which takes the click at once.
         _game.Advance(Input.PauseTime);
