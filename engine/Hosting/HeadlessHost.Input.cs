@@ -12,7 +12,8 @@ public sealed partial class HeadlessHost
     public static bool CanReach(Node node) =>
         Stage.Scene.Bounds.Contains(CenterOf(node)) && Input.Raycast(CenterOf(node)) is [var top, ..] && top.IsWithin(node);
 
-    public void Hover(Vector2 point) => Feed(() => Input.MovePointer(point));
+    /// <summary>Carries the pointer to the point, as a player does who means what is there. <see cref="Waver"/> does not.</summary>
+    public void Hover(Vector2 point) => Feed(() => Input.MovePointer(point, carried: true));
 
     public void Hover(Node node) => Hover(Locate(node));
 
@@ -38,6 +39,28 @@ public sealed partial class HeadlessHost
         }
 
         Click(point, button);
+    }
+
+    /// <summary>
+    /// Moves the pointer by one to three pixels, as a hand does between clicks that it means for one spot, without leaving the
+    /// spot by more than a few.
+    /// </summary>
+    public void Waver(Vector2 spot, Random random)
+    {
+        const float Reach = 4;
+        var (from, step, angle) = (Input.PointerPosition, 1 + 2 * random.NextSingle(), random.NextSingle() * MathF.Tau);
+        var next = from + step * new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+        if (Vector2.Distance(next, spot) > Reach && Vector2.Distance(from, spot) > 0)
+            next = from + step * Vector2.Normalize(spot - from);
+        Move(next);
+    }
+
+    /// <summary>Moves the pointer there in steps over a while, as a hand does, leaving the game to tell whether it was carried.</summary>
+    public void Glide(Vector2 to, float seconds)
+    {
+        var (from, steps) = (Input.PointerPosition, (int)MathF.Ceiling(seconds / FrameTime));
+        for (var step = 1; step <= steps; step++)
+            Move(Vector2.Lerp(from, to, (float)step / steps));
     }
 
     /// <summary>Presses, moves over several frames and, unless told not to, releases.</summary>
@@ -80,6 +103,8 @@ public sealed partial class HeadlessHost
         Stage.UpdateLayout();
         return CenterOf(node);
     }
+
+    private void Move(Vector2 point) => Feed(() => Input.MovePointer(point));
 
     private void Feed(Action change)
     {

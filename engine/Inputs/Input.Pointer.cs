@@ -5,10 +5,24 @@ public static partial class Input
     /// <summary>Design pixels that a press must move to become a drag.</summary>
     public const float DragThreshold = 10;
 
+    /// <summary>Design pixels that a hand which means to keep the pointer where it is still moves it.</summary>
+    public const float JitterRadius = 12;
+
+    /// <summary>Seconds without a press or a journey after which a busy pointer counts as paused.</summary>
+    public const float PauseTime = 0.35f;
+
+    // The pointer travels while it has gone farther than a hand's jitter within this while.
+    private const float TravelSeconds = 0.25f;
+
     private static readonly HashSet<PointerButton> HeldButtons = [];
     private static readonly HashSet<PointerButton> PressedButtons = [];
     private static readonly HashSet<PointerButton> ReleasedButtons = [];
     private static readonly List<Node> HoverChain = [];
+
+    // Where the pointer has been lately, the oldest first. The first entry is where it stood when the while began.
+    private static readonly List<(float Time, Vector2 Position)> Trail = [];
+    private static float _busyUntil = float.NegativeInfinity;
+    private static float _travelledAt = float.NegativeInfinity;
     private static bool _isPointerPresent;
     private static Node? _pressed;
     private static Node? _rightPressed;
@@ -23,8 +37,20 @@ public static partial class Input
 
     public static Vector2 PointerWorldPosition => Camera.Main.ScreenToWorld(PointerPosition);
 
-    /// <summary>Unscaled time at which the pointer last moved. Whatever came under it later came to a resting pointer.</summary>
-    public static float PointerRestingSince { get; private set; } = float.NegativeInfinity;
+    /// <summary>
+    /// <see cref="SeenTime"/> at which the pointer last became busy after a pause: a press, or a journey farther than a hand's jitter. It
+    /// stays busy until neither has happened for <see cref="PauseTime"/>, so a burst of clicks with a wavering hand is one stretch.
+    /// </summary>
+    public static float PointerBusySince { get; private set; } = float.NegativeInfinity;
+
+    /// <summary><see cref="SeenTime"/> at which the player last set out to carry the pointer farther than a hand's jitter.</summary>
+    public static float PointerJourneySince { get; private set; } = float.NegativeInfinity;
+
+    /// <summary>
+    /// Whether what the pointer enters now is entered because the player carried the pointer to it, rather than because it came
+    /// up under the pointer.
+    /// </summary>
+    public static bool IsCarried { get; private set; }
 
     /// <summary>Whether the pointer was last a finger.</summary>
     public static bool IsTouch { get; internal set; }
@@ -48,15 +74,21 @@ public static partial class Input
     /// <summary>Every node that receives the pointer at a point of the screen, the topmost first.</summary>
     public static List<Node> Raycast(Vector2 screen) => TopmostFirst(entry => entry.IsHit(screen));
 
-    internal static void MovePointer(Vector2 position)
+    /// <param name="carried">Whether the player is known to have carried the pointer there, however short the way.</param>
+    internal static void MovePointer(Vector2 position, bool carried = false)
     {
         var delta = position - PointerPosition;
-        (PointerPosition, _isPointerPresent, PointerRestingSince) = (position, true, Clock.UnscaledTime);
+        var travels = Travels(position) || carried || !_isPointerPresent;
+        (PointerPosition, _isPointerPresent) = (position, true);
+        if (travels)
+            Travel(setsOut: carried);
 
         // A drag starts before the pointer is seen to leave, however fast it moves.
         if (Dragged is null && Vector2.Distance(position, _pressPosition) >= DragThreshold)
             StartDrag();
+        IsCarried = travels;
         UpdateHover();
+        IsCarried = false;
         if (delta != Vector2.Zero && Dragged is { ActiveInHierarchy: true })
             Dragged.Send(PointerEventKind.Drag, Current with { Delta = delta });
     }
@@ -73,6 +105,7 @@ public static partial class Input
             return;
 
         PressedButtons.Add(button);
+        BecomeBusy();
         UpdateHover();
         if (button == PointerButton.Right)
         {
@@ -114,6 +147,39 @@ public static partial class Input
     {
         Wheel += notches;
         Hovered?.Send(PointerEventKind.Wheel, Current with { Wheel = notches });
+    }
+
+    // A hand that wavers by a few pixels between clicks has gone nowhere; one that was lifted and put down elsewhere has.
+    private static bool Travels(Vector2 position)
+    {
+        var now = SeenTime;
+        var stale = 0;
+        while (stale + 1 < Trail.Count && Trail[stale + 1].Time <= now - TravelSeconds)
+            stale++;
+        Trail.RemoveRange(0, stale);
+
+        var travels = false;
+        foreach (var (_, earlier) in Trail)
+            travels |= Vector2.Distance(earlier, position) > JitterRadius;
+        Trail.Add((now, position));
+        return travels;
+    }
+
+    private static void Travel(bool setsOut)
+    {
+        var now = SeenTime;
+        if (setsOut || now - _travelledAt > TravelSeconds)
+            PointerJourneySince = now;
+        _travelledAt = now;
+        BecomeBusy();
+    }
+
+    private static void BecomeBusy()
+    {
+        var now = SeenTime;
+        if (now >= _busyUntil)
+            PointerBusySince = now;
+        _busyUntil = now + PauseTime;
     }
 
     private static void ClickIfStillOver(Node? pressed, PointerEventKind click)

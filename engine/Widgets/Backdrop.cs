@@ -6,10 +6,16 @@ namespace Quillmark.Engine.Widgets;
 /// </summary>
 public sealed class Backdrop : Box
 {
+    private Arrival _arrival = new();
+    private bool _isPressRefused;
+
     public Backdrop() : base(Theme.Shade) => (IsFloating, ReceivesPointer, ReceivesKeys) = (true, true, true);
 
-    /// <summary>It was clicked, or Escape was pressed.</summary>
+    /// <summary>It was clicked, unless it does not hear clicks, or Escape was pressed.</summary>
     public event Action? Clicked;
+
+    /// <summary>Whether a click on it counts. A notice that must be read to the end takes Escape or its own button only.</summary>
+    public bool HearsClicks { get; init; } = true;
 
     public override Rect Bounds => Rect.Between(FromScreen(Vector2.Zero), FromScreen(Stage.Size));
 
@@ -19,9 +25,10 @@ public sealed class Backdrop : Box
             Input.Focus = null;
     }
 
-    protected override void OnPointerDown(PointerEvent pointer)
-    {
-    }
+    protected override void OnPointerEnter(PointerEvent pointer) => _arrival.Enter();
+
+    // A screen that comes up over a clicking hand is not dismissed by the clicks that were meant for what was there.
+    protected override void OnPointerDown(PointerEvent pointer) => _isPressRefused = _arrival.RefusesPress;
 
     protected override void OnPointerUp(PointerEvent pointer)
     {
@@ -31,7 +38,11 @@ public sealed class Backdrop : Box
     {
     }
 
-    protected override void OnPointerClick(PointerEvent pointer) => Dismiss();
+    protected override void OnPointerClick(PointerEvent pointer)
+    {
+        if (HearsClicks && !_isPressRefused)
+            Dismiss();
+    }
 
     protected override bool OnKeyDown(KeyEvent key)
     {

@@ -16,18 +16,13 @@ public enum ControlEvent
 /// <summary>A widget that the player works with the pointer or the keyboard. Tab reaches it; Enter submits it; Escape cancels it.</summary>
 public abstract class Control : Widget
 {
-    /// <summary>
-    /// Unscaled seconds for which a control that came up under a resting pointer refuses presses. The player was pressing what
-    /// stood there before, and a click of theirs must not take a choice that they have not yet seen.
-    /// </summary>
-    public const float ArrivalGrace = 0.5f;
-
     // A control that is locked only while a quick request is under way must not flicker.
     private const float DimmingDelay = 0.12f;
     private const float DimmingTime = 0.08f;
 
     private float _disabledFor;
-    private float _arrivedAt = float.NegativeInfinity;
+    private Arrival _arrival = new();
+    private float _leftAt = float.NegativeInfinity;
     private bool _isHeld;
     private bool _isPressRefused;
     private bool _showsFocus;
@@ -39,10 +34,19 @@ public abstract class Control : Widget
 
     public bool IsHovered { get; private set; }
 
+    /// <summary>
+    /// The control that takes turns with this one at the same spot, as Pause does with Play. One that comes up there as the other
+    /// goes is no stranger to the hand that was pressing the other.
+    /// </summary>
+    public Control? Counterpart { get; set; }
+
     public virtual bool IsPressed { get; set; }
 
-    /// <summary>Whether the control came up under the pointer so lately that a press there is not yet meant for it.</summary>
-    public bool IsArriving => _arrivedAt > Input.PointerRestingSince && Clock.UnscaledTime - _arrivedAt < ArrivalGrace;
+    /// <summary>
+    /// Whether the control came up under the pointer so lately, or while the hand was busy with what stood there before, that a
+    /// press is not yet meant for it. A click of the player's must not take a choice that they have not yet seen.
+    /// </summary>
+    public bool IsArriving => _arrival.RefusesPress;
 
     /// <summary>How far the control looks disabled, from 0 to 1.</summary>
     protected float Dimming =>
@@ -134,13 +138,17 @@ public abstract class Control : Widget
 
     protected override void OnPointerEnter(PointerEvent pointer)
     {
-        (IsHovered, _arrivedAt) = (true, Clock.UnscaledTime);
+        IsHovered = true;
+        if (Counterpart is { } other && other._leftAt == Input.SeenTime)
+            _arrival = other._arrival;
+        else
+            _arrival.Enter();
         Notified?.Invoke(ControlEvent.PointerEnter);
     }
 
     protected override void OnPointerExit(PointerEvent pointer)
     {
-        (IsHovered, IsPressed) = (false, false);
+        (IsHovered, IsPressed, _leftAt) = (false, false, Input.SeenTime);
         Notified?.Invoke(ControlEvent.PointerExit);
     }
 

@@ -6,6 +6,8 @@ public sealed class UIBattleSpeed : Row
     public UIBattleSpeed() : base(Theme.SmallGap)
     {
         PlayButton.Button.Style = ButtonStyle.Green;
+        var (play, pause) = (PlayButton.Button.Button, PauseButton.Button.Button);
+        (play.Counterpart, pause.Counterpart) = (pause, play);
         Add(RewindButton.Hidden());
         Add(AutoPlayButton);
         Add(PlayButton);

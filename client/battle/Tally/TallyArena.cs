@@ -56,6 +56,9 @@ public sealed class TallyArena : Widget
             await Clock.Delay(500, DestroyToken);
         if (!_continue && DOOutcome(tally) is { } change)
             await Animate(change);
+        Log.Info(
+            $"[TallyArena] {tally.Outcome} shown {(_continue ? "in part" : "in full")}: {Trophies.Count(item => item.Filled)} of " +
+            $"{tally.VictoriesMax} victories, {Hearts.Count(item => item.Filled)} of {tally.LivesMax} lives");
 
         var deadline = tally is { Finale: false, SkipConfirm: true } ? Clock.UnscaledTime + 1 : float.PositiveInfinity;
         await Clock.WaitUntil(() => _continue || Clock.UnscaledTime >= deadline, DestroyToken);

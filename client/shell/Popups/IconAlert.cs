@@ -11,7 +11,8 @@ public sealed class IconAlert : Widget
     private static readonly Color BackgroundColor = Theme.Ink.WithAlpha(0.92f);
     private static readonly Picture[] DiceSprites = [.. Enumerable.Range(1, 6).Select(tier => Pictures.Get($"icons/Dice{tier}"))];
 
-    private readonly Backdrop _background = new();
+    // Only its button confirms it, so that a click meant for the shop does not hide what the notice says.
+    private readonly Backdrop _background = new() { HearsClicks = false };
     private readonly Image _rays = new Image("effects/Rays", 2 * IconSize) { Color = Theme.Gold, Alpha = 0.3f }.Floating(Anchor.Center);
     private readonly Stack _iconContainer;
 

@@ -4,6 +4,8 @@ public sealed class BattleFlowTests : IDisposable
 {
     private readonly TestGame _game = new();
 
+    private Vector2 _playSpot;
+
     public void Dispose() => _game.Dispose();
 
     [Fact]
@@ -30,32 +32,56 @@ public sealed class BattleFlowTests : IDisposable
         Assert.False(_game.HasLogged("End result differed"));
     }
 
-    [Fact]
-    public void Clicking_on_where_play_stood_does_not_skip_the_outcome_of_the_battle()
+    [Theory]
+    [InlineData(BattleOutcome.EnemyWon, 1280, 720)]
+    [InlineData(BattleOutcome.PlayerWon, 1280, 720)]
+    [InlineData(BattleOutcome.EnemyWon, 1024, 768)]
+    [InlineData(BattleOutcome.PlayerWon, 1024, 768)]
+    [InlineData(BattleOutcome.EnemyWon, 1920, 1080)]
+    [InlineData(BattleOutcome.PlayerWon, 1920, 1080)]
+    [InlineData(BattleOutcome.EnemyWon, 1080, 1350)]
+    [InlineData(BattleOutcome.PlayerWon, 1080, 1350)]
+    public void Clicking_on_and_on_where_play_stood_hides_nothing_of_how_the_battle_went(BattleOutcome outcome, int width, int height)
     {
-        var staged = new StagedBattle(_game, "Ant 1/1", "Hippo 9/9, Fish 4/4");
-        staged.After.LossPoints = 1;
-        staged.Enter(autoplay: false);
-        var (tally, play) = (staged.UI.TallyArena, staged.UI.Speed.PlayButton);
-        _game.RunUntil(() => play.ActiveInHierarchy);
-        _game.Host.Hover(HeadlessHost.CenterOf(play.Button.Button));
+        _game.Host.Resize(width, height);
+        var lost = outcome == BattleOutcome.EnemyWon;
+        var (tally, hand) = (Hurry(lost), new Random(width + height));
+        var change = lost ? Sounds.TallyLose : Sounds.TallyGain;
 
-        // A new player clicks Play on and on while the battle ends, and keeps clicking without moving.
+        // The player goes on clicking for as long as the tally shows what the battle changed, and a little longer.
         var (shown, clicks) = (false, 0);
-        for (; SceneU.Current == SceneU.Battle && clicks < 100; clicks++)
+        for (; SceneU.Current == SceneU.Battle && clicks < 200 && !(shown && _game.HasLogged("[TallyArena]")); clicks++)
         {
-            _game.Host.Press();
-            _game.Host.Release();
-            _game.Advance(0.15f);
-            var showing = tally is { ActiveInHierarchy: true, Banner.Scale.X: > 0.99f } && _game.Shows(Texts.Tally.BattleDefeat);
-            if (showing && !shown)
-                _game.Screenshot("tally-after-stray-clicks");
-            shown |= showing;
+            ClickOnce(hand);
+            if (!shown && _game.Host.Sounds.Any(played => played.Group == change))
+                _game.Screenshot($"tally-{outcome}-{width}x{height}-under-clicks");
+            shown |= _game.Host.Sounds.Any(played => played.Group == change);
         }
 
-        Assert.True(shown, "The defeat banner never showed.");
-        Assert.Contains(_game.Host.Sounds, played => played.Group == Sounds.TallyDefeat);
-        Assert.Equal(SceneU.Build, SceneU.Current);
+        Assert.True(tally.Active && shown, $"After {clicks} clicks the tally is {(tally.Active ? "open" : "gone")}, without {change}.");
+
+        // The hand has stopped, and goes to Continue, which takes the click at once.
+        _game.Advance(Input.PauseTime);
+        _game.Click(tally.Button);
+        _game.WaitForScene(SceneU.Build, timeout: 1f);
+    }
+
+    [Fact]
+    public void Continue_pressed_where_play_stood_once_the_clicking_has_stopped_skips_the_change_at_once()
+    {
+        var (tally, hand) = (Hurry(lost: true), new Random(3));
+
+        // The hand clicks on for a moment after Continue has come up over the spot, as it takes a player to see it.
+        for (var after = 0; after < 3; after += tally is { Active: true, Button.Button.ReceivesPointer: true } ? 1 : 0)
+            ClickOnce(hand);
+
+        // Then it stops, and clicks where it is.
+        Assert.True(Input.Hovered?.IsWithin(tally.Button));
+        _game.Advance(Input.PauseTime);
+        _game.Host.Press();
+        _game.Host.Release();
+        _game.WaitForScene(SceneU.Build, timeout: 1f);
+        Assert.DoesNotContain(_game.Host.Sounds, played => played.Group == Sounds.TallyLose);
     }
 
     [Theory]
@@ -181,5 +207,30 @@ public sealed class BattleFlowTests : IDisposable
         if (outcome == MatchOutcome.Loss)
             _game.Click("Continue");
         _game.WaitForScene(outcome == MatchOutcome.Loss ? SceneU.Menu : SceneU.Build, timeout: 3f);
+    }
+
+    /// <summary>A battle that the player steps through with Play, and is about to lose or win, with the pointer on Play.</summary>
+    private TallyArena Hurry(bool lost)
+    {
+        var staged = lost ? new StagedBattle(_game, "Ant 1/1", "Hippo 9/9, Fish 4/4") : new StagedBattle(_game, "Hippo 9/9", "Ant 1/1");
+        (staged.After.LossPoints, staged.After.Victories) = (lost ? 1 : 0, lost ? 0 : 1);
+        staged.Enter(autoplay: false);
+        var play = staged.UI.Speed.PlayButton.Button.Button;
+        _game.RunUntil(() => play.ActiveInHierarchy);
+
+        // High on the button, where the tally's Continue comes up over it in a landscape window.
+        var bounds = play.ScreenBounds;
+        _playSpot = new(bounds.Center.X, bounds.Top + bounds.Height / 3);
+        _game.Host.Hover(_playSpot);
+        return staged.UI.TallyArena;
+    }
+
+    // A new player clicks Play every 0.15 s to hurry the battle, with a hand that moves a pixel or two between clicks.
+    private void ClickOnce(Random hand)
+    {
+        _game.Host.Waver(_playSpot, hand);
+        _game.Host.Press();
+        _game.Host.Release();
+        _game.Advance(0.1f);
     }
 }

@@ -22,12 +22,10 @@ public sealed class ControlTests : StageTest
     }
 
     [Fact]
-    public void A_button_that_comes_up_under_a_resting_pointer_takes_no_click_meant_for_what_stood_there()
+    public void A_button_that_comes_up_under_a_clicking_hand_takes_no_click_until_the_hand_has_paused()
     {
-        var (play, next, heard) = (new Button("Play"), new Button("Continue").Hidden(), new List<string>());
-        play.Clicked += () => heard.Add("Play");
-        next.Clicked += () => heard.Add("Continue");
-        Host.Add(new Stack { play, next }.At(Anchor.Center));
+        var (play, next, heard) = Pair();
+        var (spot, hand) = (HeadlessHost.CenterOf(play), new Random(31));
         Host.Click(play);
 
         // Pressed on the old button, released on the new one.
@@ -36,26 +34,48 @@ public sealed class ControlTests : StageTest
         Host.Release();
         Assert.Equal(["Play"], heard);
 
-        // Clicking on at the same spot, as a player does who waits for the battle to go on. The button does not even sink.
-        for (var i = 0; i < 3; i++)
+        // A player who clicks on and on while the battle ends, every 0.15 s, moves the pointer a little between clicks. However
+        // long that goes on, the new button does not even sink.
+        for (var i = 0; i < 30; i++)
         {
+            Host.Waver(spot, hand);
             Host.Press();
             Assert.False(next.IsPressed);
             Host.Release();
+            Host.Advance(0.1f);
         }
 
         Assert.Equal(["Play"], heard);
-        Host.Advance(Control.ArrivalGrace);
+        Host.Advance(Input.PauseTime);
         Host.Press();
         Host.Release();
         Assert.Equal(["Play", "Continue"], heard);
+    }
 
-        // A pointer that comes to the button means it at once.
-        (play.Active, next.Active) = (true, false);
-        Host.Step();
+    [Fact]
+    public void A_button_that_comes_up_under_a_resting_pointer_waits_to_be_seen_and_one_that_the_hand_goes_to_does_not()
+    {
+        var (play, next, heard) = Pair();
+        var spot = HeadlessHost.CenterOf(play);
+        Host.Hover(spot);
+        Host.Advance(1f);
         (play.Active, next.Active) = (false, true);
-        Host.Click(next);
-        Assert.Equal(["Play", "Continue", "Continue"], heard);
+        Host.Step();
+
+        Host.Waver(spot, new Random(5));
+        Host.Press();
+        Host.Release();
+        Host.Advance(Arrival.Grace);
+        Host.Press();
+        Host.Release();
+        Assert.Equal(["Continue"], heard);
+
+        // Clicking one thing and then, a quarter of a second later, another that stood elsewhere.
+        Host.Click(new Vector2(40));
+        Host.Glide(spot, 0.25f);
+        Host.Press();
+        Host.Release();
+        Assert.Equal(["Continue", "Continue"], heard);
     }
 
     [Fact]
@@ -172,6 +192,16 @@ public sealed class ControlTests : StageTest
         Stage.Draw(canvas);
 
         Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 256);
+    }
+
+    private (Button Play, Button Next, List<string> Heard) Pair()
+    {
+        var (play, next, heard) = (new Button("Play"), new Button("Continue").Hidden(), new List<string>());
+        play.Clicked += () => heard.Add("Play");
+        next.Clicked += () => heard.Add("Continue");
+        Host.Add(new Stack { play, next }.At(Anchor.Center));
+        Stage.UpdateLayout();
+        return (play, next, heard);
     }
 
     private Node? Tab(KeyModifiers modifiers = KeyModifiers.None)

@@ -118,6 +118,36 @@ public sealed class AlertTests : IDisposable
         Assert.Equal((true, false), (alert.Result, alert.Active));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_notice_that_comes_up_under_a_clicking_hand_stays_until_its_button_is_pressed_after_a_pause(bool onButton)
+    {
+        var (board, alert, hand) = (new BoardModel { Turn = 3, Tier = 1, Pack = Pack.Pack1 }, _game.Add(new IconAlert()), new Random(7));
+        alert.Open(board, new GainLives(Owner.Player, 1));
+        _game.Advance(1f);
+        var spot = onButton ? HeadlessHost.CenterOf(alert.ConfirmButton.Button) : new Vector2(60, 600);
+        alert.Confirm();
+        _game.Host.Hover(spot);
+
+        // The player clicks on and on in the shop, a pixel or two apart, while the notice comes up and for two seconds after.
+        for (var click = 0; click < 16; click++)
+        {
+            if (click == 3)
+                alert.Open(board, new GainLives(Owner.Player, 1));
+            _game.Host.Waver(spot, hand);
+            _game.Host.Press();
+            _game.Host.Release();
+            _game.Advance(0.1f);
+        }
+
+        Assert.Equal((false, true), (alert.Result, alert.Active));
+        _game.Advance(Input.PauseTime);
+        _game.Host.Press();
+        _game.Host.Release();
+        Assert.Equal((onButton, !onButton), (alert.Result, alert.Active));
+    }
+
     [Fact]
     public void The_desync_alert_stays_until_the_run_has_been_reloaded()
     {
