@@ -64,7 +64,18 @@ internal sealed partial class Database
         var dice = new RecordedDice(_options.Random);
 
         // Given up only once the snapshot has ended, for the writer may be waiting for every snapshot to end.
-        var tried = await SpeculateAsync(work, dice);
+        (Speculation Speculation, T Result, List<Notice> Notices)? tried;
+        try
+        {
+            tried = await SpeculateAsync(work, dice);
+        }
+        catch
+        {
+            // A refusal decided on the snapshot may rest on a commit that is not synced yet, as an answer may.
+            await AwaitSyncedAsync();
+            throw;
+        }
+
         if (tried is null)
             return await SubmitAsync(work, dice.Replay());
 

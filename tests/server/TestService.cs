@@ -7,7 +7,10 @@ namespace Quillmark.Server.Tests;
 /// <summary>A real service on a folder of its own, with seeded dice and a manual clock. Any fault that it logs fails the test.</summary>
 internal sealed class TestService : IDisposable
 {
+    private static readonly TimeSpan StopWithin = TimeSpan.FromSeconds(30);
+
     private readonly ServerOptions _options;
+    private bool _stopped;
 
     public TestService(int seed = 1)
     {
@@ -26,12 +29,39 @@ internal sealed class TestService : IDisposable
 
     public ServiceWeb Connect() => new(Server.Address);
 
+    /// <summary>A connection of its own for the player, as from a second device.</summary>
+    public ServiceWeb Connect(RemotePlayer player) => new(Server.Address) { AuthToken = player.Web.AuthToken, User = player.Web.User };
+
+    /// <summary>Stops the service before the test ends. A service that does not stop fails the test rather than hang it.</summary>
+    public void Stop()
+    {
+        if (_stopped)
+            return;
+        _stopped = true;
+        if (!Task.Run(Server.Dispose).Wait(StopWithin))
+            throw new TimeoutException($"The service did not stop within {StopWithin}.");
+    }
+
+    /// <returns>Once the writer is held up by work that waits for the gate, the end of that work.</returns>
+    public async Task<Task> HoldWriterAsync(ManualResetEventSlim gate, CancellationToken cancel)
+    {
+        var held = new TaskCompletionSource();
+        var holding = Task.Run(() => Server.Database.RunAsync(_ =>
+        {
+            held.SetResult();
+            return gate.Wait(-1, cancel);
+        }), cancel);
+        await held.Task;
+        return holding;
+    }
+
     /// <summary>Stops the service, and after a while starts it again on another port. The players are led there.</summary>
     public void Restart(TimeSpan downtime, params RemotePlayer[] players)
     {
-        Server.Dispose();
+        Stop();
         Time.Advance(downtime);
         Server = GameServer.Start(_options);
+        _stopped = false;
         foreach (var player in players)
             player.Web = new(Server.Address) { AuthToken = player.Web.AuthToken, User = player.Web.User };
     }
@@ -93,7 +123,7 @@ internal sealed class TestService : IDisposable
 
     public void Dispose()
     {
-        Server.Dispose();
+        Stop();
         Directory.Delete(Folder, recursive: true);
         Assert.Empty(Faults);
     }

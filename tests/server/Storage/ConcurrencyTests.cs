@@ -88,7 +88,7 @@ public sealed class ConcurrencyTests : IDisposable
         using var snapshot = new FirstTry(cancel);
 
         // With the writer held, what only reads is still answered, on a snapshot.
-        var holding = await HoldWriterAsync(writer, cancel);
+        var holding = await _service.HoldWriterAsync(writer, cancel);
         await mover.Web.GetCurrentUserAsync().Granted();
         await other.ReloadAsync();
         var bumping = AddPoints(db => db.FindAccount(id) ?? throw new InvalidOperationException("The mover has no account."), snapshot);
@@ -116,7 +116,7 @@ public sealed class ConcurrencyTests : IDisposable
         var cancel = TestContext.Current.CancellationToken;
         using var writer = new ManualResetEventSlim();
         using var snapshot = new FirstTry(cancel);
-        var holding = await HoldWriterAsync(writer, cancel);
+        var holding = await _service.HoldWriterAsync(writer, cancel);
         var paying = Task.Run(() => AddGold(player, 100, before: snapshot.Enter), cancel);
         await snapshot.Begun;
         writer.Set();
@@ -138,7 +138,7 @@ public sealed class ConcurrencyTests : IDisposable
         var cancel = TestContext.Current.CancellationToken;
         using var writer = new ManualResetEventSlim();
         using var snapshot = new FirstTry(cancel);
-        var holding = await HoldWriterAsync(writer, cancel);
+        var holding = await _service.HoldWriterAsync(writer, cancel);
         var paying = AddPoints(db => db.Authenticate(header), snapshot);
         await snapshot.Begun;
         writer.Set();
@@ -167,7 +167,7 @@ public sealed class ConcurrencyTests : IDisposable
         var cancel = TestContext.Current.CancellationToken;
         using var writer = new ManualResetEventSlim();
         using var snapshot = new FirstTry(cancel);
-        var holding = await HoldWriterAsync(writer, cancel);
+        var holding = await _service.HoldWriterAsync(writer, cancel);
         var looking = Task.Run(() => _service.Server.Database.AnswerAsync(db =>
         {
             var account = db.FindAccount(id)!;
@@ -202,7 +202,7 @@ public sealed class ConcurrencyTests : IDisposable
         var player = await _service.JoinShopAsync();
         var gold = player.Board.Gold;
         using var writer = new ManualResetEventSlim();
-        var holding = await HoldWriterAsync(writer, TestContext.Current.CancellationToken);
+        var holding = await _service.HoldWriterAsync(writer, TestContext.Current.CancellationToken);
         var first = _service.Server.Database.RunAsync(db =>
         {
             var run = db.GetParticipationByBuild(db.FindAccount(player.Web.User?.Id ?? default)!, player.Build.Id);
@@ -233,7 +233,7 @@ public sealed class ConcurrencyTests : IDisposable
         var run = player.Match.ParticipationId;
         using var writer = new ManualResetEventSlim();
         var cancel = TestContext.Current.CancellationToken;
-        var holding = await HoldWriterAsync(writer, cancel);
+        var holding = await _service.HoldWriterAsync(writer, cancel);
 
         // The writer is busy, so the work is tried on a snapshot first.
         var left = database.AnswerAsync(db =>
@@ -256,7 +256,7 @@ public sealed class ConcurrencyTests : IDisposable
         var id = player.Web.User?.Id ?? default;
         var database = _service.Server.Database;
         using var writer = new ManualResetEventSlim();
-        var holding = await HoldWriterAsync(writer, TestContext.Current.CancellationToken);
+        var holding = await _service.HoldWriterAsync(writer, TestContext.Current.CancellationToken);
 
         // While the writer is held, these wait for it, and are then done as one group.
         var before = Bump(1);
@@ -339,19 +339,6 @@ public sealed class ConcurrencyTests : IDisposable
         db.Save(account);
         return account.Points;
     }));
-
-    /// <returns>Once the writer is held up by work that waits for the gate, the end of that work.</returns>
-    private async Task<Task> HoldWriterAsync(ManualResetEventSlim gate, CancellationToken cancel)
-    {
-        var held = new TaskCompletionSource();
-        var holding = Task.Run(() => _service.Server.Database.RunAsync(_ =>
-        {
-            held.SetResult();
-            return gate.Wait(-1, cancel);
-        }), cancel);
-        await held.Task;
-        return holding;
-    }
 
     /// <summary>Sends the same request from several connections at once. Every one of them must get the same reply.</summary>
     private async Task<T> AtOnceAsync<T>(RemotePlayer player, Func<ServiceWeb, Task<ServiceResponse<T>>> call)
