@@ -5,7 +5,7 @@ namespace Quillmark.Server;
 /// reading it again. Rows are known by the table and by the key that the statements name them by (a user's runs, by the user);
 /// a statement that names no key changes the whole table. Only the writer changes and asks; snapshots only read the count.
 /// </summary>
-internal sealed class Changes
+internal sealed class Changes(TableMap tables)
 {
     // Past this, what is older is forgotten, and counts as changed at the newest commit that was forgotten.
     private const int MaxKept = 20_000;
@@ -25,11 +25,22 @@ internal sealed class Changes
     /// <summary>Whether a statement of the open transaction has written.</summary>
     public bool Wrote { get; private set; }
 
-    /// <summary>Notes what a statement of the open transaction changes: its key's rows, or with no key the whole table.</summary>
-    public void Change(IEnumerable<string> tables, Guid? key)
+    public TableMap Tables => tables;
+
+    /// <summary>
+    /// Notes what a statement of the open transaction changes: its key's rows, or with no key the whole table, and the whole of
+    /// each table whose rows a delete takes with it.
+    /// </summary>
+    public void Change(FormattableString sql, Guid? key)
+    {
+        Change(tables.TablesOf(sql), key);
+        Change(tables.CascadesOf(sql), key: null);
+    }
+
+    private void Change(IEnumerable<string> changed, Guid? key)
     {
         Wrote = true;
-        foreach (var table in tables)
+        foreach (var table in changed)
         {
             if (key is { } row)
                 _pendingRows.Add((table, row));

@@ -20,7 +20,7 @@ internal sealed partial class Database
     /// <summary>Held while the connection writes, by the writer, by a request that writes alone, or to start the log over.</summary>
     private readonly Lock _writer = new();
     private readonly Lazy<Task> _writing;
-    private readonly Changes _changes = new();
+    private Changes _changes = null!;
     private readonly ConcurrentBag<Statements> _idleSnapshots = [];
     private readonly SemaphoreSlim _snapshotSlots = new(SnapshotCount);
     private int _unfinished;
@@ -108,7 +108,7 @@ internal sealed partial class Database
         try
         {
             // Counted before the snapshot begins, with its first read.
-            var speculation = new Speculation(_changes.Committed);
+            var speculation = new Speculation(_changes.Committed, _changes.Tables);
             using var snapshot = statements.Transaction = statements.Connection.BeginTransaction(deferred: true);
             var db = new Transaction(statements, _options.Time.GetUtcNow(), dice, Logger, speculation);
             return (speculation, work(db), db.Notices);

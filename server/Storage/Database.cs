@@ -75,6 +75,7 @@ internal sealed partial class Database : IDisposable
         // The log is copied into the file beside the writer (see CheckpointAsync).
         Run("PRAGMA wal_autocheckpoint = 0");
         StartCheck.Upgrade(_connection);
+        _changes = new(TableMap.Read(_connection));
         OpenLog();
     }
 

@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-using System.Text.RegularExpressions;
 using Microsoft.Data.Sqlite;
 
 namespace Quillmark.Server;
@@ -9,17 +7,9 @@ namespace Quillmark.Server;
 /// it read is found unchanged. Its results are then those of the same work done at that moment.
 /// </summary>
 /// <param name="since">How many commits the snapshot holds at least.</param>
-internal sealed partial class Speculation(long since)
+/// <param name="tables">The database's tables.</param>
+internal sealed class Speculation(long since, TableMap tables)
 {
-    private static readonly string[] Tables = [.. Schema.Steps.SelectMany(step => TableName().Matches(step)).Select(match => match.Groups[1].Value)];
-    private static readonly ConcurrentDictionary<string, string[]> TablesOfStatements = [];
-    private static readonly ConcurrentDictionary<string, string[]> CascadesOfStatements = [];
-
-    // A row deleted from one of these takes rows of the others with it.
-    private static readonly ILookup<string, string> Cascades = Schema.Steps.SelectMany(step => Table().Matches(step))
-        .SelectMany(table => Cascade().Matches(table.Groups[2].Value).Select(parent => (Parent: parent.Groups[1].Value, Child: table.Groups[1].Value)))
-        .ToLookup(pair => pair.Parent, pair => pair.Child);
-
     private readonly List<(FormattableString Sql, List<object[]> Rows, Guid? Key)> _reads = [];
     private readonly List<(FormattableString Sql, Guid? Key)> _writes = [];
     private readonly HashSet<string> _written = [];
@@ -31,7 +21,7 @@ internal sealed partial class Speculation(long since)
     public List<T> Read<T>(SqliteCommand command, FormattableString sql, Func<SqliteDataReader, T> read, bool isChoice, Guid? key)
     {
         // The snapshot does not hold the work's own writes.
-        if (TablesOf(sql).Any(_written.Contains))
+        if (tables.TablesOf(sql).Any(_written.Contains))
             throw new SpeculationFailedException();
 
         List<object[]> seen = [];
@@ -58,8 +48,8 @@ internal sealed partial class Speculation(long since)
     public void Write(FormattableString sql, Guid? key)
     {
         _writes.Add((sql, key));
-        _written.UnionWith(TablesOf(sql));
-        _written.UnionWith(CascadesOf(sql));
+        _written.UnionWith(tables.TablesOf(sql));
+        _written.UnionWith(tables.CascadesOf(sql));
     }
 
     /// <summary>
@@ -68,7 +58,7 @@ internal sealed partial class Speculation(long since)
     /// </summary>
     public bool Holds(Transaction db) => _reads.TrueForAll(read =>
     {
-        if (read.Key is { } key && TablesOf(read.Sql).All(table => db.Unchanged(table, key, since)))
+        if (read.Key is { } key && tables.TablesOf(read.Sql).All(table => db.Unchanged(table, key, since)))
             return true;
 
         var now = db.Rows(read.Sql, ValuesOf);
@@ -76,27 +66,6 @@ internal sealed partial class Speculation(long since)
     });
 
     public void Apply(Transaction db) => _writes.ForEach(write => db.Execute(write.Sql, write.Key));
-
-    public static string[] TablesOf(FormattableString sql) => TablesOfStatements.GetOrAdd(
-        sql.Format, format => [.. Tables.Where(table => Regex.IsMatch(format, $@"\b{table}\b", RegexOptions.IgnoreCase))]);
-
-    /// <summary>The tables whose rows a delete takes with it, beside those that it names.</summary>
-    public static string[] CascadesOf(FormattableString sql) => CascadesOfStatements.GetOrAdd(sql.Format, _ =>
-    {
-        if (!sql.Format.TrimStart().StartsWith("DELETE", StringComparison.OrdinalIgnoreCase))
-            return [];
-
-        var named = TablesOf(sql);
-        var tables = new Queue<string>(named);
-        HashSet<string> followed = [];
-        while (tables.TryDequeue(out var table))
-        {
-            if (followed.Add(table))
-                Cascades[table].ToList().ForEach(tables.Enqueue);
-        }
-
-        return [.. followed.Except(named)];
-    });
 
     // Text is compared as the bytes that are stored, which spares making a string of every record.
     private static object[] ValuesOf(SqliteDataReader reader)
@@ -111,15 +80,6 @@ internal sealed partial class Speculation(long since)
 
         return values;
     }
-
-    [GeneratedRegex(@"CREATE TABLE (\w+)")]
-    private static partial Regex TableName();
-
-    [GeneratedRegex(@"CREATE TABLE (\w+) \((.*?)\)( WITHOUT ROWID)?;", RegexOptions.Singleline)]
-    private static partial Regex Table();
-
-    [GeneratedRegex(@"REFERENCES (\w+) ON DELETE CASCADE")]
-    private static partial Regex Cascade();
 
     private sealed class ValueComparer : IEqualityComparer<object>
     {

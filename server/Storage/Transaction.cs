@@ -35,11 +35,7 @@ internal sealed class Transaction(
         }
 
         statements.Prepare(sql).ExecuteNonQuery();
-        if (changes is not null)
-        {
-            changes.Change(Speculation.TablesOf(sql), key);
-            changes.Change(Speculation.CascadesOf(sql), key: null);
-        }
+        changes?.Change(sql, key);
     }
 
     /// <summary>Whether nothing of the key's rows in the table has changed since that many commits.</summary>
