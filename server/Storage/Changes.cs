@@ -8,7 +8,7 @@ namespace Quillmark.Server;
 internal sealed class Changes(TableMap tables)
 {
     // Past this, what is older is forgotten, and counts as changed at the newest commit that was forgotten.
-    private const int MaxKept = 20_000;
+    internal const int MaxKept = 20_000;
 
     private readonly Dictionary<(string Table, Guid Key), long> _rows = [];
     private readonly Dictionary<string, long> _tables = [];

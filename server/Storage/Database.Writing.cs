@@ -47,6 +47,12 @@ internal sealed partial class Database
         set => Volatile.Write(ref _logRestartFrames, value);
     }
 
+    /// <summary>
+    /// For tests: the writer reads again even the rows that it trusts to be unchanged since a snapshot, and a statement that names
+    /// a key is checked to change no other key's rows. Either fails the work, so that a statement that breaks the trust fails a test.
+    /// </summary>
+    internal static bool VerifiesTrust { get; set; }
+
     /// <summary>Commits the work and syncs it to the disk. If the work throws, nothing of it remains.</summary>
     public Task<T> RunAsync<T>(Func<Transaction, T> work) => SubmitAsync(work, new RecordedDice(_options.Random));
 
@@ -89,7 +95,7 @@ internal sealed partial class Database
 
         return await SubmitAsync(db =>
         {
-            if (!speculation.Holds(db))
+            if (!speculation.Holds(db, VerifiesTrust))
                 return work(db);
 
             speculation.Apply(db);
@@ -133,14 +139,16 @@ internal sealed partial class Database
         {
             _disposed = true;
             StopSyncing();
+
+            // The last connection to close copies the log into the file and deletes it with its index, unless it only reads.
+            foreach (var statements in _idleSnapshots)
+            {
+                statements.Dispose();
+                statements.Connection.Dispose();
+            }
+
             _statements.Dispose();
             _connection.Dispose();
-        }
-
-        foreach (var statements in _idleSnapshots)
-        {
-            statements.Dispose();
-            statements.Connection.Dispose();
         }
     }
 

@@ -76,6 +76,8 @@ internal sealed partial class Database : IDisposable
         Run("PRAGMA wal_autocheckpoint = 0");
         StartCheck.Upgrade(_connection);
         _changes = new(TableMap.Read(_connection));
+        if (VerifiesTrust)
+            KeyCheck.Prepare(_connection);
         OpenLog();
     }
 

@@ -56,14 +56,29 @@ internal sealed class Speculation(long since, TableMap tables)
     /// Whether every query still finds what it found on the snapshot: the rows of a key that nothing has changed since are not
     /// read again.
     /// </summary>
-    public bool Holds(Transaction db) => _reads.TrueForAll(read =>
+    /// <param name="verify">Reads those rows again too, and reads every query, not only up to the first that differs.</param>
+    /// <exception cref="BrokenTrustException">With <paramref name="verify"/>, rows trusted to be unchanged have changed.</exception>
+    public bool Holds(Transaction db, bool verify)
     {
-        if (read.Key is { } key && tables.TablesOf(read.Sql).All(table => db.Unchanged(table, key, since)))
-            return true;
+        var holds = true;
+        foreach (var read in _reads)
+        {
+            var trusted = read.Key is { } key && tables.TablesOf(read.Sql).All(table => db.Unchanged(table, key, since));
+            if (!verify && trusted)
+                continue;
 
-        var now = db.Rows(read.Sql, ValuesOf);
-        return now.Count == read.Rows.Count && now.Zip(read.Rows).All(pair => pair.First.SequenceEqual(pair.Second, ValueComparer.Instance));
-    });
+            var now = db.Rows(read.Sql, ValuesOf);
+            var same = now.Count == read.Rows.Count && now.Zip(read.Rows).All(pair => pair.First.SequenceEqual(pair.Second, ValueComparer.Instance));
+            if (trusted && !same)
+                throw new BrokenTrustException(read.Sql.Format);
+
+            holds &= same;
+            if (!verify && !holds)
+                return false;
+        }
+
+        return holds;
+    }
 
     public void Apply(Transaction db) => _writes.ForEach(write => db.Execute(write.Sql, write.Key));
 
@@ -94,3 +109,10 @@ internal sealed class Speculation(long since, TableMap tables)
 
 /// <summary>The work must be done by the writer itself.</summary>
 internal sealed class SpeculationFailedException : Exception;
+
+/// <summary>
+/// A query found other rows than on the snapshot, where nothing of the key that it named had changed: a statement that named
+/// that key changed the rows of another, or one that changed them named none.
+/// </summary>
+internal sealed class BrokenTrustException(string sql)
+    : InvalidOperationException($"Rows that were trusted to be unchanged since the snapshot have changed: {sql}");

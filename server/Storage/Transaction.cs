@@ -34,7 +34,10 @@ internal sealed class Transaction(
             return;
         }
 
-        statements.Prepare(sql).ExecuteNonQuery();
+        if (changes is not null && key is { } owner && Database.VerifiesTrust)
+            KeyCheck.Run(statements, changes.Tables, sql, owner, () => statements.Prepare(sql).ExecuteNonQuery());
+        else
+            statements.Prepare(sql).ExecuteNonQuery();
         changes?.Change(sql, key);
     }
 

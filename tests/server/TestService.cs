@@ -10,6 +10,9 @@ internal sealed class TestService : IDisposable
     private static readonly TimeSpan StopWithin = TimeSpan.FromSeconds(30);
 
     private readonly ServerOptions _options;
+
+    // Every statement that names a key is checked against what the rows are.
+    static TestService() => Database.VerifiesTrust = true;
     private bool _stopped;
 
     public TestService(int seed = 1)

@@ -53,6 +53,24 @@ public sealed class AcknowledgementTests : IDisposable
     }
 
     [Fact]
+    public async Task A_sync_that_fails_acknowledges_nothing_that_it_covers()
+    {
+        var player = await _service.JoinAsync();
+        var database = _service.Server.Database;
+        var sync = database.SyncLog;
+        database.SyncLog = _ =>
+        {
+            database.SyncLog = sync;
+            throw new IOException("The disk has gone.");
+        };
+
+        Assert.False((await player.Web.CustomizeCosmeticAsync(Cosmetic.TopHat)).Success);
+        Assert.Contains(_service.Faults, fault => fault.Contains("could not be synced", StringComparison.Ordinal));
+        _service.Faults.Clear();
+        await player.Web.CustomizeCosmeticAsync(Cosmetic.TopHat).Granted();
+    }
+
+    [Fact]
     public async Task Work_that_is_undone_sends_none_of_its_notices()
     {
         var player = await _service.JoinAsync();

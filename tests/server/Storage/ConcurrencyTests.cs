@@ -156,6 +156,39 @@ public sealed class ConcurrencyTests : IDisposable
         Assert.Equal(401, (await Assert.ThrowsAsync<Refusal>(() => paying)).Status);
     }
 
+    // Past a bound, the writer forgets which rows it changed when: a row that it changed before then counts as changed since.
+    [Fact(Timeout = 60_000)]
+    public async Task Work_on_a_snapshot_of_a_row_changed_before_the_writer_forgot_when_is_done_again()
+    {
+        var player = await _service.JoinAsync();
+        var (database, id, cancel) = (_service.Server.Database, player.Web.User?.Id ?? default, TestContext.Current.CancellationToken);
+        using var writer = new ManualResetEventSlim();
+        using var snapshot = new FirstTry(cancel);
+        var holding = await _service.HoldWriterAsync(writer, cancel);
+        var bumping = AddPoints(db => db.FindAccount(id) ?? throw new InvalidOperationException("The player has no account."), snapshot);
+        await snapshot.Begun;
+        writer.Set();
+        await holding;
+
+        await database.RunAsync(db =>
+        {
+            var account = db.FindAccount(id)!;
+            account.Points += 100;
+            db.Save(account);
+            return account.Points;
+        });
+        await database.RunAsync(db =>
+        {
+            for (var key = 0; key <= Changes.MaxKept; key++)
+                db.Execute($"UPDATE surveys SET record = record WHERE account = {Guid.NewGuid()}", Guid.NewGuid());
+            return true;
+        });
+        snapshot.Release();
+
+        Assert.Equal(107, await bumping);
+        Assert.Equal(2, snapshot.Tries);
+    }
+
     // A battle read on a snapshot is trusted while nothing of its user's rows has changed: its being watched since must count.
     [Fact(Timeout = 60_000)]
     public async Task Work_on_a_snapshot_of_a_battle_that_has_been_watched_since_is_done_again()

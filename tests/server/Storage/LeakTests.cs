@@ -10,7 +10,7 @@ public sealed class LeakTests : IDisposable
     public void Dispose() => _service.Dispose();
 
     [Fact(Timeout = 60_000)]
-    public async Task Snapshots_are_used_again_and_all_closed_when_the_service_stops()
+    public async Task Snapshots_are_used_again_and_all_closed_when_the_service_stops_which_leaves_only_the_database()
     {
         var player = await _service.JoinAsync();
         var (database, id, cancel) = (_service.Server.Database, player.Web.User?.Id ?? default, TestContext.Current.CancellationToken);
@@ -30,6 +30,9 @@ public sealed class LeakTests : IDisposable
         await holding;
         _service.Stop();
         Assert.Equal(0, OpenFiles());
+
+        // The log and its index go with the last connection, which must be one that may write.
+        Assert.Equal([Database.FileName], Directory.GetFiles(_service.Folder).Select(Path.GetFileName));
     }
 
     [Fact(Timeout = 60_000)]
