@@ -10,10 +10,13 @@ internal sealed partial class Database : IDisposable
 {
     public const string FileName = "service.db";
 
+    private const long DefaultLogKeptBytes = 64L << 20;
+
     private readonly SqliteConnection _connection;
     private readonly ServerOptions _options;
     private readonly string _snapshots;
     private readonly Statements _statements;
+    private long _logKeptBytes;
 
     private Database(string path, SqliteOpenMode mode, ServerOptions options)
     {
@@ -29,6 +32,21 @@ internal sealed partial class Database : IDisposable
     public event Action<Notice>? Noticed;
 
     public ICoreLogger Logger { get; }
+
+    /// <summary>
+    /// How much of the log's file is kept once the log has been started over: the file is cut back to this as the next commit
+    /// writes. Without it, the file keeps the size that it once reached, up to about 1 GB (see <see cref="LogRestartFrames"/>),
+    /// beside a database of a few MB.
+    /// </summary>
+    internal long LogKeptBytes
+    {
+        get => _logKeptBytes;
+        set
+        {
+            lock (_writer)
+                Run($"PRAGMA journal_size_limit = {_logKeptBytes = value}");
+        }
+    }
 
     /// <summary>
     /// Stops SQLite counting its allocations, which it does under one lock that every connection in the process shares: the
@@ -74,6 +92,7 @@ internal sealed partial class Database : IDisposable
 
         // The log is copied into the file beside the writer (see CheckpointAsync).
         Run("PRAGMA wal_autocheckpoint = 0");
+        LogKeptBytes = DefaultLogKeptBytes;
         StartCheck.Upgrade(_connection);
         _changes = new(TableMap.Read(_connection));
         if (VerifiesTrust)

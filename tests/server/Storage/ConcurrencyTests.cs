@@ -363,6 +363,38 @@ public sealed class ConcurrencyTests : IDisposable
         Assert.InRange(log, 0, 2 * restarted);
     }
 
+    [Fact(Timeout = 60_000)]
+    public async Task Once_the_log_is_started_over_its_file_is_cut_back()
+    {
+        const int Kept = 64 * 1024;
+        var player = await _service.JoinAsync();
+        var (database, id, cancel) = (_service.Server.Database, player.Web.User?.Id ?? default, TestContext.Current.CancellationToken);
+        (database.LogRestartFrames, database.LogKeptBytes) = (64, Kept);
+        var log = new FileInfo(Path.Combine(_service.Folder, Database.FileName + "-wal"));
+        var record = new string('x', 256 * 1024);
+        for (var write = 0; write < 8; write++)
+            await Write(record + write);
+        log.Refresh();
+        Assert.True(log.Length > 4 * Kept, $"The log holds {log.Length} bytes.");
+
+        // Started over beside the writer, and cut back by the next commit after that.
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(10);
+        do
+        {
+            await Task.Delay(50, cancel);
+            await Write("small");
+            log.Refresh();
+        }
+        while (log.Length > Kept && DateTime.UtcNow < deadline);
+        Assert.InRange(log.Length, 0, Kept);
+
+        Task<bool> Write(string text) => database.RunAsync(db =>
+        {
+            db.Execute($"INSERT INTO surveys VALUES ({id}, {text}) ON CONFLICT DO UPDATE SET record = excluded.record", id);
+            return true;
+        });
+    }
+
     /// <summary>Gives the account that the work finds seven points, once its first try has been let go.</summary>
     private Task<int> AddPoints(Func<Transaction, Account> find, FirstTry snapshot) => Task.Run(() => _service.Server.Database.AnswerAsync(db =>
     {
