@@ -108,6 +108,23 @@ public sealed class ConcurrencyTests : IDisposable
         Assert.Equivalent(new { Points = 7, Cosmetic = Cosmetic.TopHat }, await mover.Web.GetCurrentUserAsync().Granted());
     }
 
+    // Each request of the hub, its negotiation and its connection, only reads here.
+    [Fact(Timeout = 60_000)]
+    public async Task The_hub_connects_while_the_writer_is_busy()
+    {
+        var player = await _service.JoinShopAsync();
+        var cancel = TestContext.Current.CancellationToken;
+        using var writer = new ManualResetEventSlim();
+        var holding = await _service.HoldWriterAsync(writer, cancel);
+
+        var connecting = player.Web.StartHubAsync();
+        await Task.WhenAny(connecting, Task.Delay(TimeSpan.FromSeconds(10), cancel));
+        Assert.True(connecting.IsCompletedSuccessfully, "The hub waited for the writer.");
+        writer.Set();
+        await holding;
+        player.Web.StopHub();
+    }
+
     // The writer trusts a run that it has not changed since the snapshot, without reading it again: a commit in between must count.
     [Fact(Timeout = 60_000)]
     public async Task Work_on_a_snapshot_of_a_run_that_a_later_commit_changed_is_done_again()
