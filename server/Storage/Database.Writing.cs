@@ -38,8 +38,8 @@ internal sealed partial class Database
     /// the writer for some 25 to 55 ms, as long as the disk takes to sync the database file, and every request in flight waits
     /// with it. With 200 players at once, the log grows by some 130 MB a second: a quarter of this size was started over every
     /// two seconds, and two requests in a hundred waited for it; this size is started over every eight, and fewer than one in a
-    /// hundred waits. The log's file keeps the size that it reached until the service closes, and a service that was killed reads
-    /// all of it again as it starts: some 3 s for a log of this size.
+    /// hundred waits. Starting over empties the log's file. A service that was killed reads all of the log again as it starts:
+    /// some 3 s for a log of this size.
     /// </summary>
     internal int LogRestartFrames
     {
@@ -346,7 +346,7 @@ internal sealed partial class Database
     }
 
     /// <summary>
-    /// Copies the rest of the log into the database and starts it over. While snapshots stay open, the copies beside the writer can
+    /// Copies the rest of the log into the database and starts it over, in an empty file. While snapshots stay open, the copies beside the writer can
     /// never take the whole log, and at a steady load it would grow without end: now and then new snapshots are held back until
     /// the open ones have ended, while the writer goes on, and then the writer waits while the rest is copied.
     /// </summary>
@@ -362,7 +362,7 @@ internal sealed partial class Database
                 lock (_writer)
                 {
                     if (!_disposed)
-                        Run("PRAGMA wal_checkpoint(RESTART)");
+                        Run("PRAGMA wal_checkpoint(TRUNCATE)");
                 }
             }
             finally

@@ -34,9 +34,9 @@ internal sealed partial class Database : IDisposable
     public ICoreLogger Logger { get; }
 
     /// <summary>
-    /// How much of the log's file is kept once the log has been started over: the file is cut back to this as the next commit
-    /// writes. Without it, the file keeps the size that it once reached, up to about 1 GB (see <see cref="LogRestartFrames"/>),
-    /// beside a database of a few MB.
+    /// How much of the log's file is kept when SQLite starts the log over by itself, once all of it has been copied into the
+    /// database and nobody reads it: the next commit cuts the file back to this. Without it, the file keeps the size that it once
+    /// reached, up to about 1 GB (see <see cref="LogRestartFrames"/>), beside a database of a few MB.
     /// </summary>
     internal long LogKeptBytes
     {

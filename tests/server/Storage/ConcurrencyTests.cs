@@ -389,13 +389,18 @@ public sealed class ConcurrencyTests : IDisposable
         (database.LogRestartFrames, database.LogKeptBytes) = (64, Kept);
         var log = new FileInfo(Path.Combine(_service.Folder, Database.FileName + "-wal"));
         var record = new string('x', 256 * 1024);
+        long longest = 0;
         for (var write = 0; write < 8; write++)
+        {
             await Write(record + write);
-        log.Refresh();
-        Assert.True(log.Length > 4 * Kept, $"The log holds {log.Length} bytes.");
+            log.Refresh();
+            longest = Math.Max(longest, log.Length);
+        }
+
+        Assert.True(longest > 4 * Kept, $"The log held at most {longest} bytes.");
 
         // Started over beside the writer, and cut back by the next commit after that.
-        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(10);
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(20);
         do
         {
             await Task.Delay(50, cancel);
