@@ -7,7 +7,7 @@ namespace Quillmark.Server.Tests;
 /// <summary>A real service on a folder of its own, with seeded dice and a manual clock. Any fault that it logs fails the test.</summary>
 internal sealed class TestService : IDisposable
 {
-    private static readonly TimeSpan StopWithin = TimeSpan.FromSeconds(30);
+    private static readonly TimeSpan StopWithin = TimeSpan.FromSeconds(10);
 
     private readonly ServerOptions _options;
 
@@ -41,7 +41,13 @@ internal sealed class TestService : IDisposable
         if (_stopped)
             return;
         _stopped = true;
-        if (!Task.Run(Server.Dispose).Wait(StopWithin))
+        Stop(Server);
+    }
+
+    /// <inheritdoc cref="Stop()"/>
+    public static void Stop(GameServer server)
+    {
+        if (!Task.Run(server.Dispose).Wait(StopWithin))
             throw new TimeoutException($"The service did not stop within {StopWithin}.");
     }
 

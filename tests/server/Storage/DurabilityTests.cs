@@ -72,8 +72,9 @@ public sealed class DurabilityTests : IDisposable
     [InlineData("cut short")]
     public async Task A_database_that_cannot_be_trusted_stops_the_start_and_the_folder_is_left_as_it_was(string fault)
     {
-        using (var server = GameServer.Start(new(_folder) { PasswordIterations = 1 }))
-            await new ServiceWeb(server.Address).RegisterGuestAsync().Granted();
+        var server = GameServer.Start(new(_folder) { PasswordIterations = 1 });
+        await new ServiceWeb(server.Address).RegisterGuestAsync().Granted();
+        TestService.Stop(server);
         if (fault is "newer" or "foreign")
         {
             using var connection = new SqliteConnection($"Data Source={DatabasePath};Pooling=false");
@@ -100,8 +101,8 @@ public sealed class DurabilityTests : IDisposable
     {
         File.WriteAllText(DatabasePath + ".new", "left by a start that was cut short");
 
-        GameServer.Start(new(_folder)).Dispose();
-        GameServer.Start(new(_folder)).Dispose();
+        TestService.Stop(GameServer.Start(new(_folder)));
+        TestService.Stop(GameServer.Start(new(_folder)));
 
         Assert.Equal([Database.FileName], Directory.GetFiles(_folder).Select(Path.GetFileName));
     }
