@@ -54,7 +54,7 @@ internal sealed partial class Database
     internal static bool VerifiesTrust { get; set; }
 
     /// <summary>Commits the work and syncs it to the disk. If the work throws, nothing of it remains.</summary>
-    public Task<T> RunAsync<T>(Func<Transaction, T> work) => SubmitAsync(work, new RecordedDice(_options.Random));
+    public Task<T> RunAsync<T>(Func<Transaction, T> work) => SubmitAsync(work);
 
     /// <summary>
     /// Does the work as <see cref="RunAsync"/> does, but first on a snapshot, outside the writer. Work that only reads is done then.
@@ -67,13 +67,11 @@ internal sealed partial class Database
         if (Volatile.Read(ref _unfinished) == 0)
             return await RunAsync(work);
 
-        var dice = new RecordedDice(_options.Random);
-
         // Given up only once the snapshot has ended, for the writer may be waiting for every snapshot to end.
         (Speculation Speculation, T Result, List<Notice> Notices)? tried;
         try
         {
-            tried = await SpeculateAsync(work, dice);
+            tried = await SpeculateAsync(work);
         }
         catch
         {
@@ -83,7 +81,7 @@ internal sealed partial class Database
         }
 
         if (tried is null)
-            return await SubmitAsync(work, dice.Replay());
+            return await SubmitAsync(work);
 
         var (speculation, result, notices) = tried.Value;
 
@@ -101,11 +99,11 @@ internal sealed partial class Database
             speculation.Apply(db);
             db.Notices.AddRange(notices);
             return result;
-        }, dice.Replay());
+        });
     }
 
     /// <summary>The work done on a snapshot, or nothing if only the writer can do it.</summary>
-    private async Task<(Speculation Speculation, T Result, List<Notice> Notices)?> SpeculateAsync<T>(Func<Transaction, T> work, IRandom dice)
+    private async Task<(Speculation Speculation, T Result, List<Notice> Notices)?> SpeculateAsync<T>(Func<Transaction, T> work)
     {
         while (_heldBack is { } heldBack)
             await heldBack.Task;
@@ -116,7 +114,7 @@ internal sealed partial class Database
             // Counted before the snapshot begins, with its first read.
             var speculation = new Speculation(_changes.Committed, _changes.Tables);
             using var snapshot = statements.Transaction = statements.Connection.BeginTransaction(deferred: true);
-            var db = new Transaction(statements, _options.Time.GetUtcNow(), dice, Logger, speculation);
+            var db = new Transaction(statements, _options.Time.GetUtcNow(), _dice, Logger, speculation);
             return (speculation, work(db), db.Notices);
         }
         catch (Exception error) when (error is SpeculationFailedException or SqliteException)
@@ -159,9 +157,9 @@ internal sealed partial class Database
         return new(connection);
     }
 
-    private async Task<T> SubmitAsync<T>(Func<Transaction, T> work, IRandom dice)
+    private async Task<T> SubmitAsync<T>(Func<Transaction, T> work)
     {
-        var job = new Job(db => work(db), dice);
+        var job = new Job(db => work(db));
         _ = _writing.Value;
         var alone = Interlocked.Increment(ref _unfinished) == 1;
         try
@@ -255,7 +253,7 @@ internal sealed partial class Database
             {
                 if (!alone)
                     _statements.Prepare($"SAVEPOINT job").ExecuteNonQuery();
-                var db = new Transaction(_statements, _options.Time.GetUtcNow(), job.Dice, Logger, changes: _changes);
+                var db = new Transaction(_statements, _options.Time.GetUtcNow(), _dice, Logger, changes: _changes);
                 try
                 {
                     (job.Result, job.Notices) = (job.Work(db), db.Notices);
@@ -377,10 +375,9 @@ internal sealed partial class Database
         }
     }
 
-    private sealed class Job(Func<Transaction, object?> work, IRandom dice)
+    private sealed class Job(Func<Transaction, object?> work)
     {
         public Func<Transaction, object?> Work => work;
-        public IRandom Dice => dice;
         public TaskCompletionSource<object?> Done { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
         public object? Result { get; set; }
         public List<Notice> Notices { get; set; } = [];

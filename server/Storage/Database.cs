@@ -16,6 +16,7 @@ internal sealed partial class Database : IDisposable
     private readonly ServerOptions _options;
     private readonly string _snapshots;
     private readonly Statements _statements;
+    private readonly SharedDice _dice;
     private long _logKeptBytes;
 
     private Database(string path, SqliteOpenMode mode, ServerOptions options)
@@ -25,6 +26,7 @@ internal sealed partial class Database : IDisposable
         _connection = new(new SqliteConnectionStringBuilder { DataSource = path, Mode = mode, Pooling = false }.ToString());
         _snapshots = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString();
         _statements = new(_connection);
+        _dice = new(options.Random);
         _writing = new(StartWriting);
     }
 
