@@ -126,19 +126,6 @@ internal sealed partial class Database
         }
     }
 
-    /// <summary>Ends the syncs once no commit can come, and lets go of the last of them.</summary>
-    private void StopSyncing()
-    {
-        _toSync.Writer.TryComplete();
-        if (_writing.IsValueCreated)
-            _syncerDone.Task.GetAwaiter().GetResult();
-        lock (_syncing)
-        {
-            SyncCommitted();
-            _log?.Dispose();
-        }
-    }
-
     /// <param name="Wrote">Whether any of its statements wrote.</param>
     private sealed record CommittedGroup(long Number, List<Job> Jobs, bool Wrote);
 }
