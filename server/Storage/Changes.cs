@@ -15,7 +15,7 @@ internal sealed class Changes(TableMap tables)
     private readonly HashSet<(string Table, Guid Key)> _pendingRows = [];
     private readonly HashSet<string> _pendingTables = [];
     private long _committed;
-    private long _forgotten;
+    private long _droppedAt;
 
     /// <summary>
     /// How many transactions have been committed. A snapshot that begins after this was read holds all of them, and maybe more.
@@ -52,7 +52,7 @@ internal sealed class Changes(TableMap tables)
     /// <summary>Whether nothing of the key's rows has changed since the given count of commits, the open transaction included.</summary>
     public bool Unchanged(string table, Guid key, long since) =>
         !_pendingTables.Contains(table) && !_pendingRows.Contains((table, key))
-        && _tables.GetValueOrDefault(table) <= since && _rows.GetValueOrDefault((table, key), _forgotten) <= since;
+        && _tables.GetValueOrDefault(table) <= since && _rows.GetValueOrDefault((table, key), _droppedAt) <= since;
 
     /// <summary>The open transaction has been committed.</summary>
     public void Commit()
@@ -61,21 +61,21 @@ internal sealed class Changes(TableMap tables)
         if (_rows.Count + _pendingRows.Count > MaxKept)
         {
             _rows.Clear();
-            _forgotten = _committed;
+            _droppedAt = _committed;
         }
 
         foreach (var row in _pendingRows)
             _rows[row] = number;
         foreach (var table in _pendingTables)
             _tables[table] = number;
-        Forget();
+        DropPending();
 
         // Only now: a snapshot that reads the new count must find the marks of the commit that it counts.
         Volatile.Write(ref _committed, number);
     }
 
     /// <summary>The open transaction has ended without a commit, or a new one begins.</summary>
-    public void Forget()
+    public void DropPending()
     {
         _pendingRows.Clear();
         _pendingTables.Clear();

@@ -15,24 +15,24 @@ internal sealed partial class Database
     private readonly Lock _writer = new();
     private readonly Lazy<Task> _writing;
     private Changes _changes = null!;
-    private int _unfinished;
+    private int _waitingJobs;
     private bool _disposed;
 
     /// <summary>Commits the work and syncs it to the disk. If the work throws, nothing of it remains.</summary>
-    public Task<T> RunAsync<T>(Func<Transaction, T> work) => SubmitAsync(work);
+    public Task<T> CommitAsync<T>(Func<Transaction, T> work) => JoinGroupCommitAsync(work);
 
-    private async Task<T> SubmitAsync<T>(Func<Transaction, T> work)
+    private async Task<T> JoinGroupCommitAsync<T>(Func<Transaction, T> work)
     {
         var job = new Job(db => work(db));
         _ = _writing.Value;
-        var alone = Interlocked.Increment(ref _unfinished) == 1;
+        var alone = Interlocked.Increment(ref _waitingJobs) == 1;
         try
         {
             if (alone && _writer.TryEnter())
             {
                 try
                 {
-                    Commit([job]);
+                    CommitGroup([job]);
                 }
                 finally
                 {
@@ -50,23 +50,23 @@ internal sealed partial class Database
         }
         finally
         {
-            Interlocked.Decrement(ref _unfinished);
+            Interlocked.Decrement(ref _waitingJobs);
         }
     }
 
     // A thread of its own: on the pool, every wake-up would queue behind the requests that it holds up.
-    private Task StartWriting()
+    private Task StartWriter()
     {
         var finished = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         StartSyncing();
-        new Thread(WriteUntilDisposed) { IsBackground = true, Name = "Database writer" }.Start();
+        new Thread(RunWriter) { IsBackground = true, Name = "Database writer" }.Start();
         return finished.Task;
 
-        void WriteUntilDisposed()
+        void RunWriter()
         {
             try
             {
-                Write();
+                CommitGroupsUntilClosed();
                 finished.SetResult();
             }
             catch (Exception error)
@@ -76,9 +76,9 @@ internal sealed partial class Database
         }
     }
 
-    private void Write()
+    private void CommitGroupsUntilClosed()
     {
-        var checkpoints = Task.Run(CheckpointAsync);
+        var checkpoints = Task.Run(CopyLogUntilClosedAsync);
         List<Job> waiting = [];
         while (_jobs.Reader.WaitToReadAsync().AsTask().GetAwaiter().GetResult())
         {
@@ -86,19 +86,19 @@ internal sealed partial class Database
             {
                 while (waiting.Count < MaxGroup && _jobs.Reader.TryRead(out var job))
                     waiting.Add(job);
-                Commit(waiting);
+                CommitGroup(waiting);
             }
 
             _toSync.Writer.TryWrite(true);
             waiting.Clear();
         }
 
-        _committed.Writer.TryComplete();
+        _toCopy.Writer.TryComplete();
         checkpoints.GetAwaiter().GetResult();
     }
 
     /// <summary>Does the jobs in one transaction, each undone alone if it fails, and queues what is committed for its sync.</summary>
-    private void Commit(List<Job> jobs)
+    private void CommitGroup(List<Job> jobs)
     {
         if (_disposed)
         {
@@ -111,7 +111,7 @@ internal sealed partial class Database
         List<Job> group = [];
         try
         {
-            _changes.Forget();
+            _changes.DropPending();
             using var transaction = _statements.Transaction = _connection.BeginTransaction();
             foreach (var job in jobs)
             {
@@ -151,14 +151,14 @@ internal sealed partial class Database
 
             _changes.Commit();
             _unsynced.Enqueue(new(number, group, wrote));
-            _committed.Writer.TryWrite(true);
+            _toCopy.Writer.TryWrite(true);
         }
         catch (Exception error) when (jobs.Count > 1)
         {
             // Nothing of the group was committed, and the fault may be one job's alone: each is done again on its own, so that it
             // neither takes the others down nor leaves them waiting. A job refused in the group keeps its refusal.
             Logger.Exception(error, $"A transaction of {jobs.Count} requests failed, and is done again one by one.");
-            jobs.FindAll(job => !job.Done.Task.IsCompleted).ForEach(job => Commit([job]));
+            jobs.FindAll(job => !job.Done.Task.IsCompleted).ForEach(job => CommitGroup([job]));
             return;
         }
         catch (Exception error)

@@ -9,28 +9,28 @@ internal sealed partial class Database
     private static readonly TimeSpan CheckpointPause = TimeSpan.FromMilliseconds(100);
 
     // Tells the checkpoints that there is something new to copy. They take one at a time, at most one after another waits.
-    private readonly Channel<bool> _committed = Channel.CreateBounded<bool>(new BoundedChannelOptions(1) { FullMode = BoundedChannelFullMode.DropWrite });
+    private readonly Channel<bool> _toCopy = Channel.CreateBounded<bool>(new BoundedChannelOptions(1) { FullMode = BoundedChannelFullMode.DropWrite });
 
     /// <summary>
     /// Copies what the log holds into the database file, beside the writer: done by the writer after a commit, as by default,
     /// it would hold up every request that waits for it.
     /// </summary>
-    private async Task CheckpointAsync()
+    private async Task CopyLogUntilClosedAsync()
     {
         using var connection = new SqliteConnection(_connection.ConnectionString);
         connection.Open();
         using var checkpoint = connection.CreateCommand();
         checkpoint.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
-        while (await _committed.Reader.WaitToReadAsync())
+        while (await _toCopy.Reader.WaitToReadAsync())
         {
-            _committed.Reader.TryRead(out _);
+            _toCopy.Reader.TryRead(out _);
             try
             {
                 // What came during the copy is copied too, so that little is left for the writer to wait for.
-                if (Copy(checkpoint) >= LogRestartFrames)
+                if (CopyLog(checkpoint) >= LogRestartFrames)
                 {
-                    Copy(checkpoint);
-                    await StartLogOverAsync();
+                    CopyLog(checkpoint);
+                    await RestartLogAsync();
                 }
             }
             catch (SqliteException error)
@@ -45,7 +45,7 @@ internal sealed partial class Database
     }
 
     /// <summary>Copies what it can of the log into the database, and tells how long the log is, in pages.</summary>
-    private static int Copy(SqliteCommand checkpoint)
+    private static int CopyLog(SqliteCommand checkpoint)
     {
         using var result = checkpoint.ExecuteReader();
         return result.Read() ? result.GetInt32(1) : 0;

@@ -6,7 +6,7 @@ internal sealed partial class Database
     private int _logRestartFrames = 262_144;
 
     // Set while the log is started over: new snapshots wait for it, and the open ones end.
-    private volatile TaskCompletionSource? _heldBack;
+    private volatile TaskCompletionSource? _logRestart;
 
     /// <summary>
     /// How long the log may grow, in pages, before it is started over: by default about 1 GB, at 4 KB a page. Each start stops
@@ -27,9 +27,9 @@ internal sealed partial class Database
     /// never take the whole log, and at a steady load it would grow without end: now and then new snapshots are held back until
     /// the open ones have ended, while the writer goes on, and then the writer waits while the rest is copied.
     /// </summary>
-    private async Task StartLogOverAsync()
+    private async Task RestartLogAsync()
     {
-        var heldBack = _heldBack = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        var restart = _logRestart = new(TaskCreationOptions.RunContinuationsAsynchronously);
         try
         {
             for (var held = 0; held < SnapshotCount; held++)
@@ -49,8 +49,8 @@ internal sealed partial class Database
         }
         finally
         {
-            _heldBack = null;
-            heldBack.SetResult();
+            _logRestart = null;
+            restart.SetResult();
         }
     }
 }

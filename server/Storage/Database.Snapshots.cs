@@ -19,15 +19,15 @@ internal sealed partial class Database
     internal static bool VerifiesTrust { get; set; }
 
     /// <summary>
-    /// Does the work as <see cref="RunAsync"/> does, but first on a snapshot, outside the writer. Work that only reads is done then.
+    /// Does the work as <see cref="CommitAsync"/> does, but first on a snapshot, outside the writer. Work that only reads is done then.
     /// Otherwise the writer reads again what the work read, and if nothing of it has changed since, it writes what the work wrote,
     /// and if something has, it does the work anew.
     /// </summary>
-    public async Task<T> AnswerAsync<T>(Func<Transaction, T> work)
+    public async Task<T> SnapshotFirstAsync<T>(Func<Transaction, T> work)
     {
         // Alone, the work is done soonest by the writer itself: nothing would be gained by reading it all twice.
-        if (Volatile.Read(ref _unfinished) == 0)
-            return await RunAsync(work);
+        if (Volatile.Read(ref _waitingJobs) == 0)
+            return await CommitAsync(work);
 
         // Given up only once the snapshot has ended, for the writer may be waiting for every snapshot to end.
         (Speculation Speculation, T Result, List<Notice> Notices)? tried;
@@ -43,7 +43,7 @@ internal sealed partial class Database
         }
 
         if (tried is null)
-            return await SubmitAsync(work);
+            return await JoinGroupCommitAsync(work);
 
         var (speculation, result, notices) = tried.Value;
 
@@ -53,7 +53,7 @@ internal sealed partial class Database
             return result;
         }
 
-        return await SubmitAsync(db =>
+        return await JoinGroupCommitAsync(db =>
         {
             if (!speculation.Holds(db, VerifiesTrust))
                 return work(db);
@@ -67,10 +67,10 @@ internal sealed partial class Database
     /// <summary>The work done on a snapshot, or nothing if only the writer can do it.</summary>
     private async Task<(Speculation Speculation, T Result, List<Notice> Notices)?> SpeculateAsync<T>(Func<Transaction, T> work)
     {
-        while (_heldBack is { } heldBack)
-            await heldBack.Task;
+        while (_logRestart is { } restart)
+            await restart.Task;
         await _snapshotSlots.WaitAsync();
-        var statements = _idleSnapshots.TryTake(out var idle) ? idle : OpenSnapshots();
+        var statements = _idleSnapshots.TryTake(out var idle) ? idle : OpenSnapshot();
         try
         {
             // Counted before the snapshot begins, with its first read.
@@ -90,7 +90,7 @@ internal sealed partial class Database
         }
     }
 
-    private Statements OpenSnapshots()
+    private Statements OpenSnapshot()
     {
         var connection = new SqliteConnection(_snapshots);
         connection.Open();

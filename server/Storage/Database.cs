@@ -4,7 +4,7 @@ namespace Quillmark.Server;
 
 /// <summary>
 /// The service's whole state, in one file. One writer does the transactions one at a time, so what runs inside them needs no
-/// locks; the work of a request is first tried on a snapshot of its own, beside the others (see <see cref="AnswerAsync"/>).
+/// locks; the work of a request is first tried on a snapshot of its own, beside the others (see <see cref="SnapshotFirstAsync"/>).
 /// </summary>
 internal sealed partial class Database : IDisposable
 {
@@ -27,7 +27,7 @@ internal sealed partial class Database : IDisposable
         _snapshots = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString();
         _statements = new(_connection);
         _dice = new(options.Random);
-        _writing = new(StartWriting);
+        _writing = new(StartWriter);
     }
 
     /// <summary>Raised for the notices of each transaction once it is committed and synced, in the order of the commits.</summary>
@@ -92,7 +92,7 @@ internal sealed partial class Database : IDisposable
         // What a request's savepoint would undo stays in memory: in a file, it was opened and written for every transaction.
         Run("PRAGMA temp_store = MEMORY");
 
-        // The log is copied into the file beside the writer (see CheckpointAsync).
+        // The log is copied into the file beside the writer (see CopyLogUntilClosedAsync).
         Run("PRAGMA wal_autocheckpoint = 0");
         LogKeptBytes = DefaultLogKeptBytes;
         StartCheck.Upgrade(_connection);

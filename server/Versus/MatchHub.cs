@@ -37,7 +37,7 @@ internal sealed class MatchHub(Database database, HubOwners owners) : Hub
     public override Task OnConnectedAsync()
     {
         owners.Connected(Context.ConnectionId);
-        return database.AnswerAsync(db =>
+        return database.SnapshotFirstAsync(db =>
         {
             var run = db.FindAccount(Guid.Parse(Context.UserIdentifier ?? "")) is { } account ? db.FindHeldVersus(account) : null;
             if (run is not null)
@@ -56,7 +56,7 @@ internal sealed class MatchHub(Database database, HubOwners owners) : Hub
     {
         try
         {
-            var account = await database.AnswerAsync(db => db.Authenticate(http.Request.Headers.Authorization));
+            var account = await database.SnapshotFirstAsync(db => db.Authenticate(http.Request.Headers.Authorization));
             http.User = new(new ClaimsIdentity([new(ClaimTypes.NameIdentifier, account.Id.ToString())], "Bearer"));
             return account.Id;
         }

@@ -55,7 +55,7 @@ internal sealed class TestService : IDisposable
     public async Task<Task> HoldWriterAsync(ManualResetEventSlim gate, CancellationToken cancel)
     {
         var held = new TaskCompletionSource();
-        var holding = Task.Run(() => Server.Database.RunAsync(_ =>
+        var holding = Task.Run(() => Server.Database.CommitAsync(_ =>
         {
             held.SetResult();
             return gate.Wait(-1, cancel);
@@ -114,7 +114,7 @@ internal sealed class TestService : IDisposable
         return await player.PlayTurnAsync();
     }
 
-    public Task AsUserAsync(RemotePlayer player, Action<Transaction, Account> work) => Server.Database.RunAsync(db =>
+    public Task AsUserAsync(RemotePlayer player, Action<Transaction, Account> work) => Server.Database.CommitAsync(db =>
     {
         var account = db.Authenticate($"Bearer {player.Web.AuthToken}");
         work(db, account);
@@ -123,7 +123,7 @@ internal sealed class TestService : IDisposable
     });
 
     /// <summary>Every stored row as text, under the name of its table.</summary>
-    public Task<List<string>> DumpAsync() => Server.Database.RunAsync(db => db
+    public Task<List<string>> DumpAsync() => Server.Database.CommitAsync(db => db
         .Rows($"SELECT name FROM sqlite_schema WHERE type = 'table' AND name NOT LIKE 'sqlite%'", row => row.GetString(0))
         .SelectMany(table => db.Rows(
             FormattableStringFactory.Create($"SELECT * FROM {table}"),

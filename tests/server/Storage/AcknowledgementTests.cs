@@ -25,7 +25,7 @@ public sealed class AcknowledgementTests : IDisposable
 
         // A request alone syncs on its own thread, so the work is given another.
         var write = answer is "its notice"
-            ? Task.Run(() => database.RunAsync(db =>
+            ? Task.Run(() => database.CommitAsync(db =>
             {
                 var account = db.Authenticate($"Bearer {player.Web.AuthToken}");
                 db.Notices.Add(new(account.Id, "Changed", "{}"));
@@ -78,7 +78,7 @@ public sealed class AcknowledgementTests : IDisposable
         List<Notice> noticed = [];
         database.Noticed += notice => { lock (noticed) noticed.Add(notice); };
 
-        await Assert.ThrowsAsync<Refusal>(() => database.RunAsync<bool>(db =>
+        await Assert.ThrowsAsync<Refusal>(() => database.CommitAsync<bool>(db =>
         {
             db.Notices.Add(new(id, "Changed", "{}"));
             db.Save(db.FindAccount(id)!);
@@ -86,7 +86,7 @@ public sealed class AcknowledgementTests : IDisposable
         }));
 
         // A later commit is synced and lets go of every notice before it.
-        await database.RunAsync(db =>
+        await database.CommitAsync(db =>
         {
             db.Save(db.FindAccount(id)!);
             return true;

@@ -162,7 +162,7 @@ public sealed class ConcurrencyTests : IDisposable
         await holding;
 
         // Each sign-in keeps only the newest tokens of its user.
-        await database.RunAsync(db =>
+        await database.CommitAsync(db =>
         {
             var account = db.Authenticate(header);
             return Enumerable.Range(0, 20).Select(_ => db.IssueToken(account)).ToList();
@@ -187,14 +187,14 @@ public sealed class ConcurrencyTests : IDisposable
         writer.Set();
         await holding;
 
-        await database.RunAsync(db =>
+        await database.CommitAsync(db =>
         {
             var account = db.FindAccount(id)!;
             account.Points += 100;
             db.Save(account);
             return account.Points;
         });
-        await database.RunAsync(db =>
+        await database.CommitAsync(db =>
         {
             for (var key = 0; key <= Changes.MaxKept; key++)
                 db.Execute($"UPDATE surveys SET record = record WHERE account = {Guid.NewGuid()}", Guid.NewGuid());
@@ -218,7 +218,7 @@ public sealed class ConcurrencyTests : IDisposable
         using var writer = new ManualResetEventSlim();
         using var snapshot = new FirstTry(cancel);
         var holding = await _service.HoldWriterAsync(writer, cancel);
-        var looking = Task.Run(() => _service.Server.Database.AnswerAsync(db =>
+        var looking = Task.Run(() => _service.Server.Database.SnapshotFirstAsync(db =>
         {
             var account = db.FindAccount(id)!;
             var watched = db.FindWatchReply(account, battle) is not null;
@@ -230,7 +230,7 @@ public sealed class ConcurrencyTests : IDisposable
         writer.Set();
         await holding;
 
-        await _service.Server.Database.RunAsync(db =>
+        await _service.Server.Database.CommitAsync(db =>
         {
             var account = db.FindAccount(id)!;
             db.SaveWatched(account, db.GetBattle(account, battle), new { });
@@ -253,7 +253,7 @@ public sealed class ConcurrencyTests : IDisposable
         var gold = player.Board.Gold;
         using var writer = new ManualResetEventSlim();
         var holding = await _service.HoldWriterAsync(writer, TestContext.Current.CancellationToken);
-        var first = _service.Server.Database.RunAsync(db =>
+        var first = _service.Server.Database.CommitAsync(db =>
         {
             var run = db.GetParticipationByBuild(db.FindAccount(player.Web.User?.Id ?? default)!, player.Build.Id);
             run.Board.Gold += 1;
@@ -286,7 +286,7 @@ public sealed class ConcurrencyTests : IDisposable
         var holding = await _service.HoldWriterAsync(writer, cancel);
 
         // The writer is busy, so the work is tried on a snapshot first.
-        var left = database.AnswerAsync(db =>
+        var left = database.SnapshotFirstAsync(db =>
         {
             var before = db.Count($"SELECT count(*) FROM battles WHERE participation = {run}");
             db.Execute($"DELETE FROM participations WHERE id = {run}");
@@ -310,7 +310,7 @@ public sealed class ConcurrencyTests : IDisposable
 
         // While the writer is held, these wait for it, and are then done as one group.
         var before = Bump(1);
-        var losing = database.RunAsync(db =>
+        var losing = database.CommitAsync(db =>
         {
             db.Execute($"ROLLBACK");
             return 0;
@@ -324,7 +324,7 @@ public sealed class ConcurrencyTests : IDisposable
         Assert.Equal(11, (await player.Web.GetCurrentUserAsync().Granted()).Points);
         Assert.True(_service.Faults.TryDequeue(out var logged) && logged.Contains("3 requests"), logged);
 
-        Task<int> Bump(int points) => database.RunAsync(db =>
+        Task<int> Bump(int points) => database.CommitAsync(db =>
         {
             var account = db.FindAccount(id) ?? throw new InvalidOperationException("The player has no account.");
             account.Points += points;
@@ -334,7 +334,7 @@ public sealed class ConcurrencyTests : IDisposable
     }
 
     /// <summary>Adds to the gold of the player's run, as a request would, on a snapshot first if the writer is busy.</summary>
-    private Task<int> AddGold(RemotePlayer player, int gold, Action? before = null) => _service.Server.Database.AnswerAsync(db =>
+    private Task<int> AddGold(RemotePlayer player, int gold, Action? before = null) => _service.Server.Database.SnapshotFirstAsync(db =>
     {
         var account = db.FindAccount(player.Web.User?.Id ?? default) ?? throw new InvalidOperationException("The player has no account.");
         var run = db.GetParticipationByBuild(account, player.Build.Id);
@@ -362,7 +362,7 @@ public sealed class ConcurrencyTests : IDisposable
             var id = player.Web.User?.Id ?? default;
             for (var write = 0; write < Writes; write++)
             {
-                await database.AnswerAsync(db =>
+                await database.SnapshotFirstAsync(db =>
                 {
                     var account = db.FindAccount(id) ?? throw new InvalidOperationException("The player has no account.");
 
@@ -410,7 +410,7 @@ public sealed class ConcurrencyTests : IDisposable
         while (log.Length > Kept && DateTime.UtcNow < deadline);
         Assert.InRange(log.Length, 0, Kept);
 
-        Task<bool> Write(string text) => database.RunAsync(db =>
+        Task<bool> Write(string text) => database.CommitAsync(db =>
         {
             db.Execute($"INSERT INTO surveys VALUES ({id}, {text}) ON CONFLICT DO UPDATE SET record = excluded.record", id);
             return true;
@@ -418,7 +418,7 @@ public sealed class ConcurrencyTests : IDisposable
     }
 
     /// <summary>Gives the account that the work finds seven points, once its first try has been let go.</summary>
-    private Task<int> AddPoints(Func<Transaction, Account> find, FirstTry snapshot) => Task.Run(() => _service.Server.Database.AnswerAsync(db =>
+    private Task<int> AddPoints(Func<Transaction, Account> find, FirstTry snapshot) => Task.Run(() => _service.Server.Database.SnapshotFirstAsync(db =>
     {
         var account = find(db);
         snapshot.Enter();

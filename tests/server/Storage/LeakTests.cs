@@ -21,7 +21,7 @@ public sealed class LeakTests : IDisposable
         for (var burst = 0; burst < 4; burst++)
         {
             await Task.WhenAll(Enumerable.Range(0, 2 * Environment.ProcessorCount)
-                .Select(_ => Task.Run(() => database.AnswerAsync(db => db.FindAccount(id)), cancel)));
+                .Select(_ => Task.Run(() => database.SnapshotFirstAsync(db => db.FindAccount(id)), cancel)));
         }
 
         // A connection holds the file, its log and the log's index: the writer, the copier of the log and one for each core.
@@ -45,7 +45,7 @@ public sealed class LeakTests : IDisposable
         var tries = 0;
 
         // More of them than there are snapshots. A snapshot does not hold the work's own writes, so each is left to the writer.
-        var givenUp = Enumerable.Range(0, Environment.ProcessorCount + 1).Select(_ => database.AnswerAsync(db =>
+        var givenUp = Enumerable.Range(0, Environment.ProcessorCount + 1).Select(_ => database.SnapshotFirstAsync(db =>
         {
             Interlocked.Increment(ref tries);
             db.Execute($"INSERT INTO surveys VALUES ({id}, '{{}}') ON CONFLICT DO UPDATE SET record = excluded.record");
@@ -57,7 +57,7 @@ public sealed class LeakTests : IDisposable
         Assert.Equal(givenUp.Count, Volatile.Read(ref tries));
 
         // Still read on a snapshot, beside the writer that is held.
-        Assert.NotNull(await database.AnswerAsync(db => db.FindAccount(id)).WaitAsync(Within, cancel));
+        Assert.NotNull(await database.SnapshotFirstAsync(db => db.FindAccount(id)).WaitAsync(Within, cancel));
         writer.Set();
         await holding;
         Assert.All(await Task.WhenAll(givenUp), Assert.NotNull);

@@ -35,7 +35,7 @@ public sealed class TrustTests : IDisposable
 
         var (first, second) = (players[0].Web.User?.Id ?? default, players[1].Web.User?.Id ?? default);
 
-        var run = _service.Server.Database.RunAsync(db =>
+        var run = _service.Server.Database.CommitAsync(db =>
         {
             db.Execute(FormattableStringFactory.Create(statement, first, second), first);
             return true;
