@@ -383,10 +383,11 @@ public sealed class ConcurrencyTests : IDisposable
     [Fact(Timeout = 60_000)]
     public async Task Once_the_log_is_started_over_its_file_is_cut_back()
     {
+        // A few pages: the commits that came since the restart.
         const int Kept = 64 * 1024;
         var player = await _service.JoinAsync();
         var (database, id, cancel) = (_service.Server.Database, player.Web.User?.Id ?? default, TestContext.Current.CancellationToken);
-        (database.LogRestartFrames, database.LogKeptBytes) = (64, Kept);
+        database.LogRestartFrames = 64;
         var log = new FileInfo(Path.Combine(_service.Folder, Database.FileName + "-wal"));
         var record = new string('x', 256 * 1024);
         long longest = 0;
