@@ -107,12 +107,15 @@ public sealed class DurabilityTests : IDisposable
         Assert.Equal([Database.FileName], Directory.GetFiles(_folder).Select(Path.GetFileName));
     }
 
-    [Fact]
-    public void An_address_in_use_stops_the_start()
+    // The refused start stops what it had begun: if that never ended, the limit turns it into a failure.
+    [Fact(Timeout = 60_000)]
+    public async Task An_address_in_use_stops_the_start()
     {
         using var other = new TestService();
 
-        var error = Assert.Throws<ServerStartException>(() => GameServer.Start(new(_folder) { Urls = other.Server.Address }));
+        var error = await Task.Run(
+            () => Assert.Throws<ServerStartException>(() => GameServer.Start(new(_folder) { Urls = other.Server.Address })),
+            TestContext.Current.CancellationToken);
 
         Assert.Contains(other.Server.Address, error.Message);
     }
