@@ -122,7 +122,7 @@ internal static class ServiceBench
         for (var round = 0; round < LateReadies; round++)
         {
             await player.QueueAsync();
-            await server.Database.RunAsync(db =>
+            await server.Database.CommitAsync(db =>
             {
                 var run = db.GetParticipation(db.Authenticate($"Bearer {player.Web.AuthToken}"), player.Match.ParticipationId);
                 run.Build.Board = BotRun.PlayArena(round, Packs[round % 4], deck: null, LateTurn, db.Logger).Board;

@@ -58,7 +58,7 @@ internal sealed class AccountEndpoints(Passwords passwords, SignInBudget budget,
     /// <param name="name">The name that the account must have, if any.</param>
     private async Task<GivenPassword> GiveAsync(HttpRequest http, string? email, string? name, string? password, bool isNew)
     {
-        var account = await database.AnswerAsync(db => db.FindAccountByEmail(email));
+        var account = await database.SnapshotFirstAsync(db => db.FindAccountByEmail(email));
         var stored = account is not null && (name is null || account.Name == name) ? account.PasswordHash : null;
         try
         {

@@ -43,6 +43,7 @@ public sealed class GameServer : IDisposable
     internal Database Database { get; }
     internal VersusClock Clock { get; }
     internal Passwords Passwords { get; }
+    internal HubOwners HubOwners => _web.Services.GetRequiredService<HubOwners>();
 
     /// <summary>Returns once requests are being answered.</summary>
     /// <exception cref="ServerStartException">The database or the address cannot be used.</exception>

@@ -54,7 +54,7 @@ internal sealed class Api(IEndpointRouteBuilder routes, Database database)
         Map(HttpMethods.Post, path, async (http, body) =>
         {
             // Nobody without a token makes the service do the slow work.
-            await database.AnswerAsync(db => db.Authenticate(http.Headers.Authorization));
+            await database.SnapshotFirstAsync(db => db.Authenticate(http.Headers.Authorization));
             var request = body.Read<TBody>();
             var prepared = await prepare(request, http);
             return db => handle(Admit(db, http), request, prepared);
@@ -101,7 +101,7 @@ internal sealed class Api(IEndpointRouteBuilder routes, Database database)
                     try
                     {
                         var work = await begin(http.Request, body);
-                        await Send(http, 200, await database.AnswerAsync(db => CoreJson.Write(work(db))));
+                        await Send(http, 200, await database.SnapshotFirstAsync(db => CoreJson.Write(work(db))));
                         return;
                     }
                     catch (StalePasswordException) when (attempt < Attempts)

@@ -5,17 +5,17 @@ namespace Quillmark.Server;
 /// reading it again. Rows are known by the table and by the key that the statements name them by (a user's runs, by the user);
 /// a statement that names no key changes the whole table. Only the writer changes and asks; snapshots only read the count.
 /// </summary>
-internal sealed class Changes
+internal sealed class Changes(TableMap tables)
 {
     // Past this, what is older is forgotten, and counts as changed at the newest commit that was forgotten.
-    private const int MaxKept = 20_000;
+    internal const int MaxKept = 20_000;
 
     private readonly Dictionary<(string Table, Guid Key), long> _rows = [];
     private readonly Dictionary<string, long> _tables = [];
     private readonly HashSet<(string Table, Guid Key)> _pendingRows = [];
     private readonly HashSet<string> _pendingTables = [];
     private long _committed;
-    private long _forgotten;
+    private long _droppedAt;
 
     /// <summary>
     /// How many transactions have been committed. A snapshot that begins after this was read holds all of them, and maybe more.
@@ -25,11 +25,22 @@ internal sealed class Changes
     /// <summary>Whether a statement of the open transaction has written.</summary>
     public bool Wrote { get; private set; }
 
-    /// <summary>Notes what a statement of the open transaction changes: its key's rows, or with no key the whole table.</summary>
-    public void Change(IEnumerable<string> tables, Guid? key)
+    public TableMap Tables => tables;
+
+    /// <summary>
+    /// Notes what a statement of the open transaction changes: its key's rows, or with no key the whole table, and the whole of
+    /// each table whose rows a delete takes with it.
+    /// </summary>
+    public void Change(FormattableString sql, Guid? key)
+    {
+        Change(tables.TablesOf(sql), key);
+        Change(tables.CascadesOf(sql), key: null);
+    }
+
+    private void Change(IEnumerable<string> changed, Guid? key)
     {
         Wrote = true;
-        foreach (var table in tables)
+        foreach (var table in changed)
         {
             if (key is { } row)
                 _pendingRows.Add((table, row));
@@ -41,7 +52,7 @@ internal sealed class Changes
     /// <summary>Whether nothing of the key's rows has changed since the given count of commits, the open transaction included.</summary>
     public bool Unchanged(string table, Guid key, long since) =>
         !_pendingTables.Contains(table) && !_pendingRows.Contains((table, key))
-        && _tables.GetValueOrDefault(table) <= since && _rows.GetValueOrDefault((table, key), _forgotten) <= since;
+        && _tables.GetValueOrDefault(table) <= since && _rows.GetValueOrDefault((table, key), _droppedAt) <= since;
 
     /// <summary>The open transaction has been committed.</summary>
     public void Commit()
@@ -50,21 +61,21 @@ internal sealed class Changes
         if (_rows.Count + _pendingRows.Count > MaxKept)
         {
             _rows.Clear();
-            _forgotten = _committed;
+            _droppedAt = _committed;
         }
 
         foreach (var row in _pendingRows)
             _rows[row] = number;
         foreach (var table in _pendingTables)
             _tables[table] = number;
-        Forget();
+        DropPending();
 
         // Only now: a snapshot that reads the new count must find the marks of the commit that it counts.
         Volatile.Write(ref _committed, number);
     }
 
     /// <summary>The open transaction has ended without a commit, or a new one begins.</summary>
-    public void Forget()
+    public void DropPending()
     {
         _pendingRows.Clear();
         _pendingTables.Clear();

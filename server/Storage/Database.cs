@@ -4,16 +4,20 @@ namespace Quillmark.Server;
 
 /// <summary>
 /// The service's whole state, in one file. One writer does the transactions one at a time, so what runs inside them needs no
-/// locks; the work of a request is first tried on a snapshot of its own, beside the others (see <see cref="AnswerAsync"/>).
+/// locks; the work of a request is first tried on a snapshot of its own, beside the others (see <see cref="SnapshotFirstAsync"/>).
 /// </summary>
 internal sealed partial class Database : IDisposable
 {
     public const string FileName = "service.db";
 
+    private const long DefaultLogKeptBytes = 64L << 20;
+
     private readonly SqliteConnection _connection;
     private readonly ServerOptions _options;
     private readonly string _snapshots;
     private readonly Statements _statements;
+    private readonly SharedDice _dice;
+    private long _logKeptBytes;
 
     private Database(string path, SqliteOpenMode mode, ServerOptions options)
     {
@@ -22,13 +26,29 @@ internal sealed partial class Database : IDisposable
         _connection = new(new SqliteConnectionStringBuilder { DataSource = path, Mode = mode, Pooling = false }.ToString());
         _snapshots = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString();
         _statements = new(_connection);
-        _writing = new(StartWriting);
+        _dice = new(options.Random);
+        _writing = new(StartWriter);
     }
 
     /// <summary>Raised for the notices of each transaction once it is committed and synced, in the order of the commits.</summary>
     public event Action<Notice>? Noticed;
 
     public ICoreLogger Logger { get; }
+
+    /// <summary>
+    /// How much of the log's file is kept when SQLite starts the log over by itself, once all of it has been copied into the
+    /// database and nobody reads it: the next commit cuts the file back to this. Without it, the file keeps the size that it once
+    /// reached, up to about 1 GB (see <see cref="LogRestartFrames"/>), beside a database of a few MB.
+    /// </summary>
+    internal long LogKeptBytes
+    {
+        get => _logKeptBytes;
+        set
+        {
+            lock (_writer)
+                Run($"PRAGMA journal_size_limit = {_logKeptBytes = value}");
+        }
+    }
 
     /// <summary>
     /// Stops SQLite counting its allocations, which it does under one lock that every connection in the process shares: the
@@ -72,9 +92,13 @@ internal sealed partial class Database : IDisposable
         // What a request's savepoint would undo stays in memory: in a file, it was opened and written for every transaction.
         Run("PRAGMA temp_store = MEMORY");
 
-        // The log is copied into the file beside the writer (see CheckpointAsync).
+        // The log is copied into the file beside the writer (see CopyLogUntilClosedAsync).
         Run("PRAGMA wal_autocheckpoint = 0");
+        LogKeptBytes = DefaultLogKeptBytes;
         StartCheck.Upgrade(_connection);
+        _changes = new(TableMap.Read(_connection));
+        if (VerifiesTrust)
+            KeyCheck.Prepare(_connection);
         OpenLog();
     }
 

@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-using System.Text.RegularExpressions;
 using Microsoft.Data.Sqlite;
 
 namespace Quillmark.Server;
@@ -9,17 +7,9 @@ namespace Quillmark.Server;
 /// it read is found unchanged. Its results are then those of the same work done at that moment.
 /// </summary>
 /// <param name="since">How many commits the snapshot holds at least.</param>
-internal sealed partial class Speculation(long since)
+/// <param name="tables">The database's tables.</param>
+internal sealed class Speculation(long since, TableMap tables)
 {
-    private static readonly string[] Tables = [.. Schema.Steps.SelectMany(step => TableName().Matches(step)).Select(match => match.Groups[1].Value)];
-    private static readonly ConcurrentDictionary<string, string[]> TablesOfStatements = [];
-    private static readonly ConcurrentDictionary<string, string[]> CascadesOfStatements = [];
-
-    // A row deleted from one of these takes rows of the others with it.
-    private static readonly ILookup<string, string> Cascades = Schema.Steps.SelectMany(step => Table().Matches(step))
-        .SelectMany(table => Cascade().Matches(table.Groups[2].Value).Select(parent => (Parent: parent.Groups[1].Value, Child: table.Groups[1].Value)))
-        .ToLookup(pair => pair.Parent, pair => pair.Child);
-
     private readonly List<(FormattableString Sql, List<object[]> Rows, Guid? Key)> _reads = [];
     private readonly List<(FormattableString Sql, Guid? Key)> _writes = [];
     private readonly HashSet<string> _written = [];
@@ -31,7 +21,7 @@ internal sealed partial class Speculation(long since)
     public List<T> Read<T>(SqliteCommand command, FormattableString sql, Func<SqliteDataReader, T> read, bool isChoice, Guid? key)
     {
         // The snapshot does not hold the work's own writes.
-        if (TablesOf(sql).Any(_written.Contains))
+        if (tables.TablesOf(sql).Any(_written.Contains))
             throw new SpeculationFailedException();
 
         List<object[]> seen = [];
@@ -58,45 +48,39 @@ internal sealed partial class Speculation(long since)
     public void Write(FormattableString sql, Guid? key)
     {
         _writes.Add((sql, key));
-        _written.UnionWith(TablesOf(sql));
-        _written.UnionWith(CascadesOf(sql));
+        _written.UnionWith(tables.TablesOf(sql));
+        _written.UnionWith(tables.CascadesOf(sql));
     }
 
     /// <summary>
     /// Whether every query still finds what it found on the snapshot: the rows of a key that nothing has changed since are not
     /// read again.
     /// </summary>
-    public bool Holds(Transaction db) => _reads.TrueForAll(read =>
+    /// <param name="verify">Reads those rows again too, and reads every query, not only up to the first that differs.</param>
+    /// <exception cref="BrokenTrustException">With <paramref name="verify"/>, rows trusted to be unchanged have changed.</exception>
+    public bool Holds(Transaction db, bool verify)
     {
-        if (read.Key is { } key && TablesOf(read.Sql).All(table => db.Unchanged(table, key, since)))
-            return true;
-
-        var now = db.Rows(read.Sql, ValuesOf);
-        return now.Count == read.Rows.Count && now.Zip(read.Rows).All(pair => pair.First.SequenceEqual(pair.Second, ValueComparer.Instance));
-    });
-
-    public void Apply(Transaction db) => _writes.ForEach(write => db.Execute(write.Sql, write.Key));
-
-    public static string[] TablesOf(FormattableString sql) => TablesOfStatements.GetOrAdd(
-        sql.Format, format => [.. Tables.Where(table => Regex.IsMatch(format, $@"\b{table}\b", RegexOptions.IgnoreCase))]);
-
-    /// <summary>The tables whose rows a delete takes with it, beside those that it names.</summary>
-    public static string[] CascadesOf(FormattableString sql) => CascadesOfStatements.GetOrAdd(sql.Format, _ =>
-    {
-        if (!sql.Format.TrimStart().StartsWith("DELETE", StringComparison.OrdinalIgnoreCase))
-            return [];
-
-        var named = TablesOf(sql);
-        var tables = new Queue<string>(named);
-        HashSet<string> followed = [];
-        while (tables.TryDequeue(out var table))
+        var holds = true;
+        foreach (var read in _reads)
         {
-            if (followed.Add(table))
-                Cascades[table].ToList().ForEach(tables.Enqueue);
+            var trusted = read.Key is { } key && tables.TablesOf(read.Sql).All(table => db.Unchanged(table, key, since));
+            if (!verify && trusted)
+                continue;
+
+            var now = db.Rows(read.Sql, ValuesOf);
+            var same = now.Count == read.Rows.Count && now.Zip(read.Rows).All(pair => pair.First.SequenceEqual(pair.Second, ValueComparer.Instance));
+            if (trusted && !same)
+                throw new BrokenTrustException(read.Sql.Format);
+
+            holds &= same;
+            if (!verify && !holds)
+                return false;
         }
 
-        return [.. followed.Except(named)];
-    });
+        return holds;
+    }
+
+    public void Apply(Transaction db) => _writes.ForEach(write => db.Execute(write.Sql, write.Key));
 
     // Text is compared as the bytes that are stored, which spares making a string of every record.
     private static object[] ValuesOf(SqliteDataReader reader)
@@ -112,15 +96,6 @@ internal sealed partial class Speculation(long since)
         return values;
     }
 
-    [GeneratedRegex(@"CREATE TABLE (\w+)")]
-    private static partial Regex TableName();
-
-    [GeneratedRegex(@"CREATE TABLE (\w+) \((.*?)\)( WITHOUT ROWID)?;", RegexOptions.Singleline)]
-    private static partial Regex Table();
-
-    [GeneratedRegex(@"REFERENCES (\w+) ON DELETE CASCADE")]
-    private static partial Regex Cascade();
-
     private sealed class ValueComparer : IEqualityComparer<object>
     {
         public static readonly ValueComparer Instance = new();
@@ -134,3 +109,10 @@ internal sealed partial class Speculation(long since)
 
 /// <summary>The work must be done by the writer itself.</summary>
 internal sealed class SpeculationFailedException : Exception;
+
+/// <summary>
+/// A query found other rows than on the snapshot, where nothing of the key that it named had changed: a statement that named
+/// that key changed the rows of another, or one that changed them named none.
+/// </summary>
+internal sealed class BrokenTrustException(string sql)
+    : InvalidOperationException($"Rows that were trusted to be unchanged since the snapshot have changed: {sql}");

@@ -34,12 +34,11 @@ internal sealed class Transaction(
             return;
         }
 
-        statements.Prepare(sql).ExecuteNonQuery();
-        if (changes is not null)
-        {
-            changes.Change(Speculation.TablesOf(sql), key);
-            changes.Change(Speculation.CascadesOf(sql), key: null);
-        }
+        if (changes is not null && key is { } owner && Database.VerifiesTrust)
+            KeyCheck.Run(statements, changes.Tables, sql, owner, () => statements.Prepare(sql).ExecuteNonQuery());
+        else
+            statements.Prepare(sql).ExecuteNonQuery();
+        changes?.Change(sql, key);
     }
 
     /// <summary>Whether nothing of the key's rows in the table has changed since that many commits.</summary>

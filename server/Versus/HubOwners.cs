@@ -13,6 +13,9 @@ internal sealed class HubOwners(TimeProvider time)
 
     private readonly ConcurrentDictionary<string, Owner> _owners = new();
 
+    /// <summary>How many negotiated connections are known.</summary>
+    internal int Count => _owners.Count;
+
     public void Negotiated(string token, string connectionId, Guid accountId)
     {
         var now = time.GetUtcNow();

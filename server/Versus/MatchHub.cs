@@ -30,11 +30,14 @@ internal sealed class MatchHub(Database database, HubOwners owners) : Hub
         });
     }
 
-    /// <summary>The match may have changed while the client was not connected.</summary>
+    /// <summary>
+    /// The match may have changed while the client was not connected. Read on a snapshot, but told through the writer, so that
+    /// it goes out in the order of the commits, after what the client may have been told before.
+    /// </summary>
     public override Task OnConnectedAsync()
     {
         owners.Connected(Context.ConnectionId);
-        return database.RunAsync(db =>
+        return database.SnapshotFirstAsync(db =>
         {
             var run = db.FindAccount(Guid.Parse(Context.UserIdentifier ?? "")) is { } account ? db.FindHeldVersus(account) : null;
             if (run is not null)
@@ -53,7 +56,7 @@ internal sealed class MatchHub(Database database, HubOwners owners) : Hub
     {
         try
         {
-            var account = await database.RunAsync(db => db.Authenticate(http.Request.Headers.Authorization));
+            var account = await database.SnapshotFirstAsync(db => db.Authenticate(http.Request.Headers.Authorization));
             http.User = new(new ClaimsIdentity([new(ClaimTypes.NameIdentifier, account.Id.ToString())], "Bearer"));
             return account.Id;
         }

@@ -19,7 +19,7 @@ internal sealed class VersusClock : IAsyncDisposable
     public Task Idle { get; private set; } = Task.CompletedTask;
 
     /// <summary>Puts every deadline off by the time that the service was down, and starts to keep them.</summary>
-    public Task StartAsync() => _database.RunAsync(db =>
+    public Task StartAsync() => _database.CommitAsync(db =>
     {
         var stopped = db.Rows($"SELECT id, seen FROM versus_matches WHERE due IS NOT NULL", row => (row.GetGuid(0), row.GetInt64(1)));
         foreach (var (id, seen) in stopped)
@@ -87,7 +87,7 @@ internal sealed class VersusClock : IAsyncDisposable
     {
         try
         {
-            return await _database.RunAsync(work);
+            return await _database.CommitAsync(work);
         }
         catch (Exception error)
         {

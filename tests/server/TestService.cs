@@ -8,7 +8,13 @@ namespace Quillmark.Server.Tests;
 /// <summary>A real service on a folder of its own, with seeded dice and a manual clock. Any fault that it logs fails the test.</summary>
 internal sealed class TestService : IDisposable
 {
+    private static readonly TimeSpan StopWithin = TimeSpan.FromSeconds(10);
+
     private readonly ServerOptions _options;
+
+    // Every statement that names a key is checked against what the rows are.
+    static TestService() => Database.VerifiesTrust = true;
+    private bool _stopped;
 
     public TestService(int seed = 1)
     {
@@ -27,12 +33,45 @@ internal sealed class TestService : IDisposable
 
     public ServiceWeb Connect() => new(Server.Address);
 
+    /// <summary>A connection of its own for the player, as from a second device.</summary>
+    public ServiceWeb Connect(RemotePlayer player) => new(Server.Address) { AuthToken = player.Web.AuthToken, User = player.Web.User };
+
+    /// <summary>Stops the service before the test ends. A service that does not stop fails the test rather than hang it.</summary>
+    public void Stop()
+    {
+        if (_stopped)
+            return;
+        _stopped = true;
+        Stop(Server);
+    }
+
+    /// <inheritdoc cref="Stop()"/>
+    public static void Stop(GameServer server)
+    {
+        if (!Task.Run(server.Dispose).Wait(StopWithin))
+            throw new TimeoutException($"The service did not stop within {StopWithin}.");
+    }
+
+    /// <returns>Once the writer is held up by work that waits for the gate, the end of that work.</returns>
+    public async Task<Task> HoldWriterAsync(ManualResetEventSlim gate, CancellationToken cancel)
+    {
+        var held = new TaskCompletionSource();
+        var holding = Task.Run(() => Server.Database.CommitAsync(_ =>
+        {
+            held.SetResult();
+            return gate.Wait(-1, cancel);
+        }), cancel);
+        await held.Task;
+        return holding;
+    }
+
     /// <summary>Stops the service, and after a while starts it again on another port. The players are led there.</summary>
     public void Restart(TimeSpan downtime, params RemotePlayer[] players)
     {
-        Server.Dispose();
+        Stop();
         Time.Advance(downtime);
         Server = GameServer.Start(_options);
+        _stopped = false;
         foreach (var player in players)
             player.Web = new(Server.Address) { AuthToken = player.Web.AuthToken, User = player.Web.User };
     }
@@ -95,7 +134,7 @@ internal sealed class TestService : IDisposable
         return await player.PlayTurnAsync();
     }
 
-    public Task AsUserAsync(RemotePlayer player, Action<Transaction, Account> work) => Server.Database.RunAsync(db =>
+    public Task AsUserAsync(RemotePlayer player, Action<Transaction, Account> work) => Server.Database.CommitAsync(db =>
     {
         var account = db.Authenticate($"Bearer {player.Web.AuthToken}");
         work(db, account);
@@ -104,7 +143,7 @@ internal sealed class TestService : IDisposable
     });
 
     /// <summary>Every stored row as text, under the name of its table.</summary>
-    public Task<List<string>> DumpAsync() => Server.Database.RunAsync(db => db
+    public Task<List<string>> DumpAsync() => Server.Database.CommitAsync(db => db
         .Rows($"SELECT name FROM sqlite_schema WHERE type = 'table' AND name NOT LIKE 'sqlite%'", row => row.GetString(0))
         .SelectMany(table => db.Rows(
             FormattableStringFactory.Create($"SELECT * FROM {table}"),
@@ -113,7 +152,7 @@ internal sealed class TestService : IDisposable
 
     public void Dispose()
     {
-        Server.Dispose();
+        Stop();
         Directory.Delete(Folder, recursive: true);
         Assert.Empty(Faults);
     }

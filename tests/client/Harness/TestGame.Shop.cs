@@ -85,7 +85,7 @@ public sealed partial class TestGame
     internal Participation WithStored(UserMatchModel match, Action<Transaction, Participation>? use = null)
     {
         Assert.NotNull(Server);
-        return Task.Run(() => Server.Database.RunAsync(db =>
+        return Task.Run(() => Server.Database.CommitAsync(db =>
         {
             var run = db.Record<Participation>($"SELECT record FROM participations WHERE id = {match.ParticipationId}");
             Assert.NotNull(run);

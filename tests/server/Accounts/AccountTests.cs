@@ -121,7 +121,8 @@ public sealed class AccountTests : IDisposable
         await _service.AssertRefusedAsync(401, ErrorCode.UserInvalidToken, player.Web.DeleteUserAsync);
     }
 
-    [Fact]
+    // Hashed inside its transaction, a password would hold up the writer while the slots are taken: a time-out, not a hang.
+    [Fact(Timeout = 60_000)]
     public async Task Passwords_are_hashed_on_a_few_slots_while_nobody_else_waits_for_them()
     {
         await _service.Connect().RegisterAsync("Ada", "ada@mail.test", Password).Granted();
@@ -154,7 +155,7 @@ public sealed class AccountTests : IDisposable
         await _service.Connect().LoginAsync("cyd@mail.test", Password).Granted();
     }
 
-    [Fact]
+    [Fact(Timeout = 60_000)]
     public async Task A_registration_or_upgrade_sent_again_while_the_first_waits_for_its_hash_succeeds_as_a_repeat()
     {
         var guest = (await _service.JoinAsync()).Web;

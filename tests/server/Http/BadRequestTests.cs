@@ -98,7 +98,7 @@ public sealed class BadRequestTests : IDisposable
         var finished = (await _service.WinRunAsync(owner)).UserMatch.ParticipationId;
         var battle = owner.Battles[0];
         var deck = (await owner.Web.AddOrUpdateDeckAsync(null, DeckModel.Empty()).Granted()).DeckId;
-        var ghost = await _service.Server.Database.RunAsync(db => db.Rows($"SELECT id FROM ghosts", row => row.GetGuid(0)).Single());
+        var ghost = await _service.Server.Database.CommitAsync(db => db.Rows($"SELECT id FROM ghosts", row => row.GetGuid(0)).Single());
         await owner.QueueAsync();
 
         await Hidden(ErrorCode.ParticipationNotFoundWithId, () => web.GetParticipationAsync(owner.Match));

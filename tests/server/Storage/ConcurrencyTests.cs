@@ -88,7 +88,7 @@ public sealed class ConcurrencyTests : IDisposable
         using var snapshot = new FirstTry(cancel);
 
         // With the writer held, what only reads is still answered, on a snapshot.
-        var holding = await HoldWriterAsync(writer, cancel);
+        var holding = await _service.HoldWriterAsync(writer, cancel);
         await mover.Web.GetCurrentUserAsync().Granted();
         await other.ReloadAsync();
         var bumping = AddPoints(db => db.FindAccount(id) ?? throw new InvalidOperationException("The mover has no account."), snapshot);
@@ -108,6 +108,23 @@ public sealed class ConcurrencyTests : IDisposable
         Assert.Equivalent(new { Points = 7, Cosmetic = Cosmetic.TopHat }, await mover.Web.GetCurrentUserAsync().Granted());
     }
 
+    // Each request of the hub, its negotiation and its connection, only reads here.
+    [Fact(Timeout = 60_000)]
+    public async Task The_hub_connects_while_the_writer_is_busy()
+    {
+        var player = await _service.JoinShopAsync();
+        var cancel = TestContext.Current.CancellationToken;
+        using var writer = new ManualResetEventSlim();
+        var holding = await _service.HoldWriterAsync(writer, cancel);
+
+        var connecting = player.Web.StartHubAsync();
+        await Task.WhenAny(connecting, Task.Delay(TimeSpan.FromSeconds(10), cancel));
+        Assert.True(connecting.IsCompletedSuccessfully, "The hub waited for the writer.");
+        writer.Set();
+        await holding;
+        player.Web.StopHub();
+    }
+
     // The writer trusts a run that it has not changed since the snapshot, without reading it again: a commit in between must count.
     [Fact(Timeout = 60_000)]
     public async Task Work_on_a_snapshot_of_a_run_that_a_later_commit_changed_is_done_again()
@@ -116,7 +133,7 @@ public sealed class ConcurrencyTests : IDisposable
         var cancel = TestContext.Current.CancellationToken;
         using var writer = new ManualResetEventSlim();
         using var snapshot = new FirstTry(cancel);
-        var holding = await HoldWriterAsync(writer, cancel);
+        var holding = await _service.HoldWriterAsync(writer, cancel);
         var paying = Task.Run(() => AddGold(player, 100, before: snapshot.Enter), cancel);
         await snapshot.Begun;
         writer.Set();
@@ -138,14 +155,14 @@ public sealed class ConcurrencyTests : IDisposable
         var cancel = TestContext.Current.CancellationToken;
         using var writer = new ManualResetEventSlim();
         using var snapshot = new FirstTry(cancel);
-        var holding = await HoldWriterAsync(writer, cancel);
+        var holding = await _service.HoldWriterAsync(writer, cancel);
         var paying = AddPoints(db => db.Authenticate(header), snapshot);
         await snapshot.Begun;
         writer.Set();
         await holding;
 
         // Each sign-in keeps only the newest tokens of its user.
-        await database.RunAsync(db =>
+        await database.CommitAsync(db =>
         {
             var account = db.Authenticate(header);
             return Enumerable.Range(0, 20).Select(_ => db.IssueToken(account)).ToList();
@@ -154,6 +171,39 @@ public sealed class ConcurrencyTests : IDisposable
 
         // The snapshot found the token, so only the writer's own look can refuse it.
         Assert.Equal(401, (await Assert.ThrowsAsync<Refusal>(() => paying)).Status);
+    }
+
+    // Past a bound, the writer forgets which rows it changed when: a row that it changed before then counts as changed since.
+    [Fact(Timeout = 60_000)]
+    public async Task Work_on_a_snapshot_of_a_row_changed_before_the_writer_forgot_when_is_done_again()
+    {
+        var player = await _service.JoinAsync();
+        var (database, id, cancel) = (_service.Server.Database, player.Web.User?.Id ?? default, TestContext.Current.CancellationToken);
+        using var writer = new ManualResetEventSlim();
+        using var snapshot = new FirstTry(cancel);
+        var holding = await _service.HoldWriterAsync(writer, cancel);
+        var bumping = AddPoints(db => db.FindAccount(id) ?? throw new InvalidOperationException("The player has no account."), snapshot);
+        await snapshot.Begun;
+        writer.Set();
+        await holding;
+
+        await database.CommitAsync(db =>
+        {
+            var account = db.FindAccount(id)!;
+            account.Points += 100;
+            db.Save(account);
+            return account.Points;
+        });
+        await database.CommitAsync(db =>
+        {
+            for (var key = 0; key <= Changes.MaxKept; key++)
+                db.Execute($"UPDATE surveys SET record = record WHERE account = {Guid.NewGuid()}", Guid.NewGuid());
+            return true;
+        });
+        snapshot.Release();
+
+        Assert.Equal(107, await bumping);
+        Assert.Equal(2, snapshot.Tries);
     }
 
     // A battle read on a snapshot is trusted while nothing of its user's rows has changed: its being watched since must count.
@@ -167,8 +217,8 @@ public sealed class ConcurrencyTests : IDisposable
         var cancel = TestContext.Current.CancellationToken;
         using var writer = new ManualResetEventSlim();
         using var snapshot = new FirstTry(cancel);
-        var holding = await HoldWriterAsync(writer, cancel);
-        var looking = Task.Run(() => _service.Server.Database.AnswerAsync(db =>
+        var holding = await _service.HoldWriterAsync(writer, cancel);
+        var looking = Task.Run(() => _service.Server.Database.SnapshotFirstAsync(db =>
         {
             var account = db.FindAccount(id)!;
             var watched = db.FindWatchReply(account, battle) is not null;
@@ -180,7 +230,7 @@ public sealed class ConcurrencyTests : IDisposable
         writer.Set();
         await holding;
 
-        await _service.Server.Database.RunAsync(db =>
+        await _service.Server.Database.CommitAsync(db =>
         {
             var account = db.FindAccount(id)!;
             var reply = new WatchMatchResponse(new(), new(MatchOutcome.Continue, null));
@@ -203,8 +253,8 @@ public sealed class ConcurrencyTests : IDisposable
         var player = await _service.JoinShopAsync();
         var gold = player.Board.Gold;
         using var writer = new ManualResetEventSlim();
-        var holding = await HoldWriterAsync(writer, TestContext.Current.CancellationToken);
-        var first = _service.Server.Database.RunAsync(db =>
+        var holding = await _service.HoldWriterAsync(writer, TestContext.Current.CancellationToken);
+        var first = _service.Server.Database.CommitAsync(db =>
         {
             var run = db.GetParticipationByBuild(db.FindAccount(player.Web.User?.Id ?? default)!, player.Build.Id);
             run.Board.Gold += 1;
@@ -234,10 +284,10 @@ public sealed class ConcurrencyTests : IDisposable
         var run = player.Match.ParticipationId;
         using var writer = new ManualResetEventSlim();
         var cancel = TestContext.Current.CancellationToken;
-        var holding = await HoldWriterAsync(writer, cancel);
+        var holding = await _service.HoldWriterAsync(writer, cancel);
 
         // The writer is busy, so the work is tried on a snapshot first.
-        var left = database.AnswerAsync(db =>
+        var left = database.SnapshotFirstAsync(db =>
         {
             var before = db.Count($"SELECT count(*) FROM battles WHERE participation = {run}");
             db.Execute($"DELETE FROM participations WHERE id = {run}");
@@ -257,11 +307,11 @@ public sealed class ConcurrencyTests : IDisposable
         var id = player.Web.User?.Id ?? default;
         var database = _service.Server.Database;
         using var writer = new ManualResetEventSlim();
-        var holding = await HoldWriterAsync(writer, TestContext.Current.CancellationToken);
+        var holding = await _service.HoldWriterAsync(writer, TestContext.Current.CancellationToken);
 
         // While the writer is held, these wait for it, and are then done as one group.
         var before = Bump(1);
-        var losing = database.RunAsync(db =>
+        var losing = database.CommitAsync(db =>
         {
             db.Execute($"ROLLBACK");
             return 0;
@@ -275,7 +325,7 @@ public sealed class ConcurrencyTests : IDisposable
         Assert.Equal(11, (await player.Web.GetCurrentUserAsync().Granted()).Points);
         Assert.True(_service.Faults.TryDequeue(out var logged) && logged.Contains("3 requests"), logged);
 
-        Task<int> Bump(int points) => database.RunAsync(db =>
+        Task<int> Bump(int points) => database.CommitAsync(db =>
         {
             var account = db.FindAccount(id) ?? throw new InvalidOperationException("The player has no account.");
             account.Points += points;
@@ -285,7 +335,7 @@ public sealed class ConcurrencyTests : IDisposable
     }
 
     /// <summary>Adds to the gold of the player's run, as a request would, on a snapshot first if the writer is busy.</summary>
-    private Task<int> AddGold(RemotePlayer player, int gold, Action? before = null) => _service.Server.Database.AnswerAsync(db =>
+    private Task<int> AddGold(RemotePlayer player, int gold, Action? before = null) => _service.Server.Database.SnapshotFirstAsync(db =>
     {
         var account = db.FindAccount(player.Web.User?.Id ?? default) ?? throw new InvalidOperationException("The player has no account.");
         var run = db.GetParticipationByBuild(account, player.Build.Id);
@@ -313,7 +363,7 @@ public sealed class ConcurrencyTests : IDisposable
             var id = player.Web.User?.Id ?? default;
             for (var write = 0; write < Writes; write++)
             {
-                await database.AnswerAsync(db =>
+                await database.SnapshotFirstAsync(db =>
                 {
                     var account = db.FindAccount(id) ?? throw new InvalidOperationException("The player has no account.");
 
@@ -331,8 +381,46 @@ public sealed class ConcurrencyTests : IDisposable
         Assert.InRange(log, 0, 2 * restarted);
     }
 
+    [Fact(Timeout = 60_000)]
+    public async Task Once_the_log_is_started_over_its_file_is_cut_back()
+    {
+        // A few pages: the commits that came since the restart.
+        const int Kept = 64 * 1024;
+        var player = await _service.JoinAsync();
+        var (database, id, cancel) = (_service.Server.Database, player.Web.User?.Id ?? default, TestContext.Current.CancellationToken);
+        database.LogRestartFrames = 64;
+        var log = new FileInfo(Path.Combine(_service.Folder, Database.FileName + "-wal"));
+        var record = new string('x', 256 * 1024);
+        long longest = 0;
+        for (var write = 0; write < 8; write++)
+        {
+            await Write(record + write);
+            log.Refresh();
+            longest = Math.Max(longest, log.Length);
+        }
+
+        Assert.True(longest > 4 * Kept, $"The log held at most {longest} bytes.");
+
+        // Started over beside the writer, and cut back by the next commit after that.
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(20);
+        do
+        {
+            await Task.Delay(50, cancel);
+            await Write("small");
+            log.Refresh();
+        }
+        while (log.Length > Kept && DateTime.UtcNow < deadline);
+        Assert.InRange(log.Length, 0, Kept);
+
+        Task<bool> Write(string text) => database.CommitAsync(db =>
+        {
+            db.Execute($"INSERT INTO surveys VALUES ({id}, {text}) ON CONFLICT DO UPDATE SET record = excluded.record", id);
+            return true;
+        });
+    }
+
     /// <summary>Gives the account that the work finds seven points, once its first try has been let go.</summary>
-    private Task<int> AddPoints(Func<Transaction, Account> find, FirstTry snapshot) => Task.Run(() => _service.Server.Database.AnswerAsync(db =>
+    private Task<int> AddPoints(Func<Transaction, Account> find, FirstTry snapshot) => Task.Run(() => _service.Server.Database.SnapshotFirstAsync(db =>
     {
         var account = find(db);
         snapshot.Enter();
@@ -340,19 +428,6 @@ public sealed class ConcurrencyTests : IDisposable
         db.Save(account);
         return account.Points;
     }));
-
-    /// <returns>Once the writer is held up by work that waits for the gate, the end of that work.</returns>
-    private async Task<Task> HoldWriterAsync(ManualResetEventSlim gate, CancellationToken cancel)
-    {
-        var held = new TaskCompletionSource();
-        var holding = Task.Run(() => _service.Server.Database.RunAsync(_ =>
-        {
-            held.SetResult();
-            return gate.Wait(-1, cancel);
-        }), cancel);
-        await held.Task;
-        return holding;
-    }
 
     /// <summary>Sends the same request from several connections at once. Every one of them must get the same reply.</summary>
     private async Task<T> AtOnceAsync<T>(RemotePlayer player, Func<ServiceWeb, Task<ServiceResponse<T>>> call)

@@ -28,8 +28,8 @@ public sealed class DamagedRecordTests : IDisposable
         var (player, other) = (await _service.JoinShopAsync(), await _service.JoinAsync(2));
         var login = player.Web.UserLogin ?? throw new InvalidOperationException("The guest has no login.");
         var id = table == "accounts" ? player.Web.User?.Id : player.Match.ParticipationId;
-        var hash = await _service.Server.Database.RunAsync(db => db.FindAccount(player.Web.User?.Id ?? default)?.PasswordHash ?? "");
-        await _service.Server.Database.RunAsync(db =>
+        var hash = await _service.Server.Database.CommitAsync(db => db.FindAccount(player.Web.User?.Id ?? default)?.PasswordHash ?? "");
+        await _service.Server.Database.CommitAsync(db =>
         {
             db.Execute(FormattableStringFactory.Create($$"""
                 UPDATE {{table}} SET record = substr(record, 1, instr(record, {0}) + length({0}) + 3) || '#%&*!#' ||

@@ -72,8 +72,9 @@ public sealed class DurabilityTests : IDisposable
     [InlineData("cut short")]
     public async Task A_database_that_cannot_be_trusted_stops_the_start_and_the_folder_is_left_as_it_was(string fault)
     {
-        using (var server = GameServer.Start(new(_folder) { PasswordIterations = 1 }))
-            await new ServiceWeb(server.Address).RegisterGuestAsync().Granted();
+        var server = GameServer.Start(new(_folder) { PasswordIterations = 1 });
+        await new ServiceWeb(server.Address).RegisterGuestAsync().Granted();
+        TestService.Stop(server);
         if (fault is "newer" or "foreign")
         {
             using var connection = new SqliteConnection($"Data Source={DatabasePath};Pooling=false");
@@ -100,18 +101,21 @@ public sealed class DurabilityTests : IDisposable
     {
         File.WriteAllText(DatabasePath + ".new", "left by a start that was cut short");
 
-        GameServer.Start(new(_folder)).Dispose();
-        GameServer.Start(new(_folder)).Dispose();
+        TestService.Stop(GameServer.Start(new(_folder)));
+        TestService.Stop(GameServer.Start(new(_folder)));
 
         Assert.Equal([Database.FileName], Directory.GetFiles(_folder).Select(Path.GetFileName));
     }
 
-    [Fact]
-    public void An_address_in_use_stops_the_start()
+    // The refused start stops what it had begun: if that never ended, the limit turns it into a failure.
+    [Fact(Timeout = 60_000)]
+    public async Task An_address_in_use_stops_the_start()
     {
         using var other = new TestService();
 
-        var error = Assert.Throws<ServerStartException>(() => GameServer.Start(new(_folder) { Urls = other.Server.Address }));
+        var error = await Task.Run(
+            () => Assert.Throws<ServerStartException>(() => GameServer.Start(new(_folder) { Urls = other.Server.Address })),
+            TestContext.Current.CancellationToken);
 
         Assert.Contains(other.Server.Address, error.Message);
     }

@@ -163,7 +163,7 @@ public sealed class VersusMatchTests : IDisposable
         return others;
     }
 
-    private void PutOffDeadline(TimeSpan delay) => Task.Run(() => _game.Server?.Database.RunAsync(db =>
+    private void PutOffDeadline(TimeSpan delay) => Task.Run(() => _game.Server?.Database.CommitAsync(db =>
     {
         var match = Assert.IsType<VersusMatch>(db.FindMatchByName(Friends.GameName));
         match.Deadline += delay;

@@ -22,6 +22,9 @@ internal sealed partial class Database
     private long _commitsSynced;
     private TaskCompletionSource _nextSync = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
+    /// <summary>Syncs the log to the disk. Tests hold it up, to see that nothing is answered before it.</summary>
+    internal Action<SafeFileHandle> SyncLog { get; set; } = RandomAccess.FlushToDisk;
+
     /// <summary>The log that the writer's connection writes, held open to be synced: it lasts as long as that connection.</summary>
     private void OpenLog() =>
         _log = File.OpenHandle(_connection.DataSource + "-wal", FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
@@ -84,7 +87,7 @@ internal sealed partial class Database
             {
                 // Commits that wrote nothing, such as those of work that only read, need no sync of their own.
                 if (batch.Exists(group => group.Wrote))
-                    RandomAccess.FlushToDisk(_log!);
+                    SyncLog(_log!);
             }
             catch (IOException error)
             {
@@ -120,19 +123,6 @@ internal sealed partial class Database
             if (Volatile.Read(ref _commitsSynced) >= begun)
                 return;
             await next.Task;
-        }
-    }
-
-    /// <summary>Ends the syncs once no commit can come, and lets go of the last of them.</summary>
-    private void StopSyncing()
-    {
-        _toSync.Writer.TryComplete();
-        if (_writing.IsValueCreated)
-            _syncerDone.Task.GetAwaiter().GetResult();
-        lock (_syncing)
-        {
-            SyncCommitted();
-            _log?.Dispose();
         }
     }
 
