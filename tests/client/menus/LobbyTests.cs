@@ -46,7 +46,7 @@ public sealed class LobbyTests : IDisposable
         _game.WaitUntilIdle();
         var id = Memory.UserMatch?.ParticipationId;
         var server = _game.Server ?? throw new InvalidOperationException("The game has no service.");
-        _game.Run(server.Database.RunAsync(db =>
+        _game.Run(server.Database.CommitAsync(db =>
         {
             db.Execute($"UPDATE participations SET record = '{{}}' WHERE id = {id}");
             return true;

@@ -63,7 +63,7 @@ public sealed class DamagedRecordTests : IDisposable
         var first = await _service.JoinShopAsync();
         await first.ShopAsync();
         await first.ReadyAsync();
-        var ghost = await _service.Server.Database.RunAsync(db => db.Text($"SELECT id FROM ghosts"));
+        var ghost = await _service.Server.Database.CommitAsync(db => db.Text($"SELECT id FROM ghosts"));
         Assert.NotNull(ghost);
         _service.Tamper(FormattableStringFactory.Create($"UPDATE ghosts SET record = {Escaped(damage)}"));
 
@@ -215,7 +215,7 @@ public sealed class DamagedRecordTests : IDisposable
         await player.ReadyAsync();
         if (column == "watch_reply")
             await player.WatchAsync();
-        var battle = await _service.Server.Database.RunAsync(db => db.Count($"SELECT number FROM battles"));
+        var battle = await _service.Server.Database.CommitAsync(db => db.Count($"SELECT number FROM battles"));
         _service.Tamper(FormattableStringFactory.Create($"UPDATE battles SET {column} = {Escaped(damage)}"), player);
 
         if (column == "record")
@@ -245,7 +245,7 @@ public sealed class DamagedRecordTests : IDisposable
             });
         }
 
-        var first = await _service.Server.Database.RunAsync(db => db.Text(FormattableStringFactory.Create($"SELECT {key} FROM {table} ORDER BY rowid")));
+        var first = await _service.Server.Database.CommitAsync(db => db.Text(FormattableStringFactory.Create($"SELECT {key} FROM {table} ORDER BY rowid")));
         _service.Tamper(FormattableStringFactory.Create($"UPDATE {table} SET record = {Escaped(damage)} WHERE {key} = {{0}}", first), player, other);
 
         Assert.Equal(1, table switch
