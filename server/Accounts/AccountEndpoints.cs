@@ -23,7 +23,7 @@ internal sealed class AccountEndpoints(Passwords passwords, SignInBudget budget,
         api.Post<ChangeUserRequest>("user/change-user", Change);
         api.Post<SendConfirmEmailRequest>(
             "user/send-confirm-email", (_, _) => new SendConfirmEmailResponse(ConfirmedEmail.AlreadyConfirmed));
-        api.LastPost<DeleteUserRequest, DeleteUserReponse>("user/delete", Delete);
+        api.LastPost<DeleteUserRequest, DeleteUserReponse>("user/delete", Delete, DeleteDamaged);
     }
 
     private static UserModel Change(Call call, ChangeUserRequest request)
@@ -48,6 +48,14 @@ internal sealed class AccountEndpoints(Passwords passwords, SignInBudget budget,
         if (call.Db.HeldRuns(call.Caller).Find(held => held.Mode == Mode.Versus)?.Run is { } run)
             call.Db.Quit(call.Caller, run);
         call.Db.Delete(call.Caller);
+        return new();
+    }
+
+    // An account whose own record is damaged still goes with all its rows. A match that it sat in gives its seat up when it
+    // next looks for its players.
+    private static DeleteUserReponse DeleteDamaged(Transaction db, Guid account)
+    {
+        db.Delete(account);
         return new();
     }
 

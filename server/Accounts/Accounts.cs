@@ -15,7 +15,10 @@ internal static class Accounts
         ON CONFLICT (id) DO UPDATE SET name = excluded.name, email = excluded.email, record = excluded.record
         """, account.Id);
 
-    public static void Delete(this Transaction db, Account account) => db.Execute($"DELETE FROM accounts WHERE id = {account.Id}", account.Id);
+    public static void Delete(this Transaction db, Account account) => db.Delete(account.Id);
+
+    /// <summary>Deletes the account with all its rows, whether or not its own record can still be read.</summary>
+    public static void Delete(this Transaction db, Guid account) => db.Execute($"DELETE FROM accounts WHERE id = {account}", account);
 
     /// <summary>The whole user, matches included.</summary>
     public static UserModel Describe(this Transaction db, Account account)

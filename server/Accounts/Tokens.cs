@@ -35,6 +35,12 @@ internal static class Tokens
                 $"SELECT record FROM accounts JOIN tokens ON account = id WHERE hash = {Digest(header[Scheme.Length..])}", account => account.Id)
             : null;
 
+    /// <summary>The id of the user whom an "Authorization" header stands for, without reading that user's record.</summary>
+    public static Guid? FindBearerId(this Transaction db, string? header) =>
+        header?.StartsWith(Scheme, StringComparison.OrdinalIgnoreCase) is true
+            ? db.Rows($"SELECT account FROM tokens WHERE hash = {Digest(header[Scheme.Length..])}", row => (Guid?)row.GetGuid(0)).FirstOrDefault()
+            : null;
+
     /// <summary>
     /// Keeps the reply of a request that has voided its own token, for a repeat of it: the token's hash only, and only for as
     /// long as a client goes on repeating a request that went unanswered.

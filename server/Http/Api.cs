@@ -64,15 +64,18 @@ internal sealed class Api(IEndpointRouteBuilder routes, Database database)
     /// For a request that voids its own token. Its reply is kept for a repeat, under the token's hash, and only for as long as a
     /// client goes on repeating a request that went unanswered: a restart between the two forgets nothing.
     /// </summary>
-    public void LastPost<TBody, TReply>(string path, Func<Call, TReply> handle) where TBody : class where TReply : class =>
+    /// <param name="handleDamaged">Handles the request of a caller whose own record is damaged, given only the caller's id.</param>
+    public void LastPost<TBody, TReply>(string path, Func<Call, TReply> handle, Func<Transaction, Guid, TReply> handleDamaged)
+        where TBody : class where TReply : class =>
         Map(HttpMethods.Post, path, (db, request, body) =>
         {
             var header = request.Headers.Authorization.ToString();
-            if (db.FindBearer(header) is not { } caller)
+            var caller = UsableRecords.UnlessDamaged(() => db.FindBearer(header));
+            if ((caller?.Id ?? db.FindBearerId(header)) is not { } id)
                 return db.FindVoidedReply<TReply>(header, RepeatsWithin) ?? throw Refusal.Unauthorized();
 
             body.Read<TBody>();
-            var reply = handle(new(db, caller, request));
+            var reply = caller is null ? handleDamaged(db, id) : handle(new(db, caller, request));
             db.KeepVoidedReply(header, reply, RepeatsWithin);
             return reply;
         });

@@ -186,7 +186,7 @@ public sealed class DamagedRecordTests : IDisposable
     [InlineData("json_remove(record, '$.Id')")]
     [InlineData("json_set(record, '$.Name', '')")]
     [InlineData("json_set(record, '$.PasswordHash', json('null'))")]
-    public async Task An_account_that_cannot_be_used_is_refused_as_damaged_and_no_other(string damage)
+    public async Task An_account_that_cannot_be_used_is_refused_as_damaged_and_can_still_be_deleted(string damage)
     {
         var (player, other) = (await _service.JoinShopAsync(), await _service.JoinShopAsync(2));
         var id = player.Web.User?.Id ?? default;
@@ -194,8 +194,12 @@ public sealed class DamagedRecordTests : IDisposable
 
         await _service.AssertRefusedAsync(409, ErrorCode.RecordDamaged, () => player.Web.GetCurrentUserAsync());
         await _service.AssertRefusedAsync(409, ErrorCode.RecordDamaged, () => player.Web.QueueArenaAsync());
-        await _service.AssertRefusedAsync(409, ErrorCode.RecordDamaged, () => player.Web.DeleteUserAsync());
         AssertFaultsName("accounts", id);
+
+        await player.Web.DeleteUserAsync().Granted();
+        Assert.Equal(0, await _service.Server.Database.CommitAsync(db => db.Count($"SELECT count(*) FROM participations WHERE account = {id}")));
+        Assert.Equal(0, await _service.Server.Database.CommitAsync(db => db.Count($"SELECT count(*) FROM accounts WHERE id = {id}")));
+        _service.Faults.Clear();
 
         await other.Web.GetCurrentUserAsync().Granted();
         await other.ShopAsync();
