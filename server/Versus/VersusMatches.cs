@@ -56,8 +56,10 @@ internal static class VersusMatches
             """);
     }
 
-    /// <summary>The record that the client is sent. What a versus match's players share is stored once, and filled in here.</summary>
-    /// <summary>The run with its match, or on its own when the match is gone or damaged.</summary>
+    /// <summary>
+    /// The record that the client is sent: the run with its match, or on its own when the match is gone or damaged. What a versus
+    /// match's players share is stored once, and filled in here.
+    /// </summary>
     public static UserMatchModel Present(this Transaction db, Participation run) =>
         run.Match.Mode == Mode.Versus && UsableRecords.UnlessDamaged(() => db.FindMatch(run.Match.MatchId)) is { } match
             ? match.Present(run)
