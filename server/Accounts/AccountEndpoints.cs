@@ -42,11 +42,16 @@ internal sealed class AccountEndpoints(Passwords passwords, SignInBudget budget,
         return db.Describe(account);
     }
 
-    // A damaged run goes with the account, which cannot quit its match as it would a whole one.
+    // A damaged run goes with the account, which cannot quit its match as it would a whole one; nor can it quit a damaged
+    // match, which gives the seat up when it next looks for its players.
     private static DeleteUserReponse Delete(Call call)
     {
-        if (call.Db.HeldRuns(call.Caller).Find(held => held.Mode == Mode.Versus)?.Run is { } run)
+        if (call.Db.HeldRuns(call.Caller).Find(held => held.Mode == Mode.Versus)?.Run is { } run
+            && UsableRecords.UnlessDamaged(() => call.Db.FindMatch(run.Match.MatchId)) is not null)
+        {
             call.Db.Quit(call.Caller, run);
+        }
+
         call.Db.Delete(call.Caller);
         return new();
     }

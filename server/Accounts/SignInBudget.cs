@@ -69,7 +69,9 @@ internal sealed class SignInBudget : IDisposable
         if (lease.IsAcquired)
             return lease;
         lease.Dispose();
-        throw Held(TimeSpan.FromSeconds(1));
+
+        // Not one second, which the refusal would call "1 seconds".
+        throw Held(TimeSpan.FromSeconds(2));
     }
 
     // The bucket fills by fractions, and asking it for no permit would say yes to any fraction: only a whole one is a try.

@@ -42,8 +42,9 @@ internal static class Tokens
             : null;
 
     /// <summary>
-    /// Keeps the reply of a request that has voided its own token, for a repeat of it: the token's hash only, and only for as
-    /// long as a client goes on repeating a request that went unanswered.
+    /// Keeps the reply of a request that has voided its own token, for a repeat of it: the token's hash only. A repeat gets it
+    /// for as long as a client goes on repeating a request that went unanswered; the rows older than that are dropped here, when
+    /// another is kept.
     /// </summary>
     public static void KeepVoidedReply(this Transaction db, string header, object reply, TimeSpan within)
     {

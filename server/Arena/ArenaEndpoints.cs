@@ -13,7 +13,7 @@ internal static class ArenaEndpoints
     private static UserMatchModel Queue(Call call, QueueArenaRequest request)
     {
         var (db, account) = (call.Db, call.Caller);
-        if (db.HeldParticipations(account).Find(held => held.Match.Mode == Mode.Arena) is { } running)
+        if (db.FindHeld(account, Mode.Arena) is { } running)
             return running.Match;
 
         var build = Runs.NewBuild(db.Random, Mode.Arena, account.Pack, db.GetEquippedDeck(account), account.Looks);

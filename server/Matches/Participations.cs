@@ -32,6 +32,12 @@ internal static class Participations
         }
     }
 
+    /// <summary>
+    /// The user's run of the mode, if any. One that is damaged is refused as damaged; a damaged run of another mode is passed over.
+    /// </summary>
+    public static Participation? FindHeld(this Transaction db, Account owner, Mode mode) =>
+        db.HeldRuns(owner).Find(held => held.Mode == mode) is { } held ? held.Run ?? throw Refusal.Damaged() : null;
+
     /// <summary>Takes a damaged run out of the user's matches, which needs nothing of its record.</summary>
     public static void ReleaseDamaged(this Transaction db, Account owner, Guid id, Mode mode) => db.Execute(
         $"UPDATE participations SET held = 0 WHERE id = {id} AND account = {owner.Id} AND mode = {mode} AND held = 1", owner.Id);

@@ -63,7 +63,8 @@ internal static class Schema
         """,
 
         // The hash of a token that its own request voided, as an account's deletion does, and what that request replied: a repeat
-        // whose first reply was lost gets the same. Kept only while a client may still repeat it, and naming nobody.
+        // whose first reply was lost gets the same, while a client may still repeat it; older rows are dropped as another is kept.
+        // They name nobody.
         """
         CREATE TABLE voided_tokens (hash BLOB PRIMARY KEY, voided INTEGER NOT NULL, reply TEXT NOT NULL);
         CREATE INDEX voided_tokens_by_time ON voided_tokens (voided);

@@ -56,6 +56,9 @@ internal static class UsableRecords
         { Name: null or "" } => "it has no name",
         { Email: null or "" } => "it has no address",
         { PasswordHash: null or "" } => "it has no password",
+        { Pack: var pack } when !PackConstants.HasPack(pack) => "its pack is unknown",
+        { Looks: var looks } when !Enum.IsDefined(looks.Cosmetic) || !Enum.IsDefined(looks.Background) || !Enum.IsDefined(looks.Mascot)
+            || !Enum.IsDefined(looks.Entrance) => "its looks are unknown",
         _ => null,
     };
 

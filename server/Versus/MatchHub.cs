@@ -39,9 +39,11 @@ internal sealed class MatchHub(Database database, HubOwners owners) : Hub
         owners.Connected(Context.ConnectionId);
         return database.SnapshotFirstAsync(db =>
         {
-            var run = db.FindAccount(Guid.Parse(Context.UserIdentifier ?? "")) is { } account ? db.FindHeldVersus(account) : null;
-            if (run is not null)
-                db.Announce(db.GetMatch(run), run);
+            // A damaged run or match is logged as it is read, and told of when the client asks for it.
+            var account = db.FindAccount(Guid.Parse(Context.UserIdentifier ?? ""));
+            var run = account is null ? null : db.HeldRuns(account).Find(held => held.Mode == Mode.Versus)?.Run;
+            if (run is not null && UsableRecords.UnlessDamaged(() => db.FindMatch(run.Match.MatchId)) is { } match)
+                db.Announce(match, run);
             return run;
         });
     }

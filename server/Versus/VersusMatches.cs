@@ -15,8 +15,7 @@ internal static class VersusMatches
         $"SELECT record, id FROM versus_matches WHERE state = {MatchState.Queue} AND due IS NOT NULL ORDER BY due", db.FindMatch);
 
     /// <summary>A user is in one versus match at a time.</summary>
-    public static Participation? FindHeldVersus(this Transaction db, Account account) =>
-        db.HeldParticipations(account).Find(held => held.Match.Mode == Mode.Versus);
+    public static Participation? FindHeldVersus(this Transaction db, Account account) => db.FindHeld(account, Mode.Versus);
 
     /// <summary>
     /// The seats that are among some user's matches, with that user and the run. A seat whose user is gone, or whose user or run
@@ -57,8 +56,10 @@ internal static class VersusMatches
             """);
     }
 
-    /// <summary>The record that the client is sent. What a versus match's players share is stored once, and filled in here.</summary>
-    /// <summary>The run with its match, or on its own when the match is gone or damaged.</summary>
+    /// <summary>
+    /// The record that the client is sent: the run with its match, or on its own when the match is gone or damaged. What a versus
+    /// match's players share is stored once, and filled in here.
+    /// </summary>
     public static UserMatchModel Present(this Transaction db, Participation run) =>
         run.Match.Mode == Mode.Versus && UsableRecords.UnlessDamaged(() => db.FindMatch(run.Match.MatchId)) is { } match
             ? match.Present(run)

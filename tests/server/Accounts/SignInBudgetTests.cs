@@ -48,7 +48,7 @@ public sealed class SignInBudgetTests : IDisposable
         {
             Assert.Equal((429, ErrorCode.UserTooManyAttempts), reply.Said);
             var seconds = Assert.IsType<int>(reply.Error?.Args?.Single() is long wait ? (int)wait : null);
-            Assert.InRange(seconds, 1, 30);
+            Assert.InRange(seconds, 2, 30);
             Assert.Equal(seconds.ToString(System.Globalization.CultureInfo.InvariantCulture), reply.RetryAfter);
             Assert.Contains($"{seconds} seconds", reply.Error?.Message, StringComparison.Ordinal);
         }
@@ -68,6 +68,36 @@ public sealed class SignInBudgetTests : IDisposable
         for (var start = 0; start < SignInBudget.PerAddress.Wrong + 5; start++)
             Assert.Equal(200, (await SignInAsync(Player, email, Password)).Status);
         Assert.Equal((422, ErrorCode.UserPasswordWrong), (await SignInAsync(Player, email, "correct hrose")).Said);
+    }
+
+    // A wait of one second would read "1 seconds".
+    [Fact(Timeout = 60_000)]
+    public async Task Attempts_past_those_that_may_wait_are_refused_and_told_to_wait_some_seconds()
+    {
+        var email = await RegisterAsync("Ada");
+        var slots = _service.Server.Passwords.Slots;
+        var held = 0;
+        while (slots.Wait(0, TestContext.Current.CancellationToken))
+            held++;
+
+        // The first is compared, and stays so while no slot is free; the others wait behind it, until they are too many.
+        List<Task<SignIn>> waiting = [];
+        SignIn? refused = null;
+        while (refused is null && waiting.Count < 20)
+        {
+            var attempt = SignInAsync(Player, email, Password);
+            await Task.WhenAny(attempt, Task.Delay(200, TestContext.Current.CancellationToken));
+            if (attempt.IsCompleted)
+                refused = await attempt;
+            else
+                waiting.Add(attempt);
+        }
+
+        slots.Release(held);
+        Assert.Equal((429, ErrorCode.UserTooManyAttempts), refused?.Said);
+        Assert.Equal("2", refused?.RetryAfter);
+        Assert.Contains("2 seconds", refused?.Error?.Message, StringComparison.Ordinal);
+        Assert.All(await Task.WhenAll(waiting), reply => Assert.Equal(200, reply.Status));
     }
 
     [Fact]

@@ -169,7 +169,11 @@ public sealed class DamagedRecordTests : IDisposable
         var newcomer = await _service.JoinAsync(4);
         Assert.DoesNotContain((await newcomer.Web.QueuePublicVersusAsync().Granted()).MatchId, matches);
 
-        foreach (var player in (RemotePlayer[])[.. players, queued])
+        // The hub greets nobody with it, and stays open. One player goes without abandoning it first.
+        await AssertGreetedAsync(players[0], false);
+        await players[1].Web.DeleteUserAsync().Granted();
+        Assert.Equal(0, await _service.Server.Database.CommitAsync(db => db.Count($"SELECT count(*) FROM accounts WHERE id = {players[1].Web.User?.Id}")));
+        foreach (var player in (RemotePlayer[])[players[0], queued])
         {
             var shown = Assert.Single((await player.Web.GetCurrentUserAsync().Granted()).VersusMatches);
             await _service.AssertRepeatableAsync(() => player.Web.AbandonVersusAsync(shown).Granted());
@@ -182,10 +186,27 @@ public sealed class DamagedRecordTests : IDisposable
     }
 
     [Theory]
+    [InlineData(Mode.Arena)]
+    [InlineData(Mode.Versus)]
+    public async Task A_run_that_cannot_be_used_does_not_keep_its_owner_from_the_other_mode_or_the_hub(Mode damaged)
+    {
+        var player = await _service.JoinAsync();
+        var run = await (damaged == Mode.Arena ? player.Web.QueueArenaAsync() : player.Web.QueuePublicVersusAsync()).Granted();
+        _service.Tamper(FormattableStringFactory.Create($"UPDATE participations SET record = {Escaped(Emptied)} WHERE id = {{0}}", run.ParticipationId), player);
+
+        var other = await (damaged == Mode.Arena ? player.Web.QueuePublicVersusAsync() : player.Web.QueueArenaAsync()).Granted();
+        Assert.NotEqual(run.ParticipationId, other.ParticipationId);
+        await AssertGreetedAsync(player, damaged == Mode.Arena);
+        AssertFaultsName("participations", run.ParticipationId);
+    }
+
+    [Theory]
     [InlineData(Emptied)]
     [InlineData("json_remove(record, '$.Id')")]
     [InlineData("json_set(record, '$.Name', '')")]
     [InlineData("json_set(record, '$.PasswordHash', json('null'))")]
+    [InlineData("json_set(record, '$.Pack', 9999)")]
+    [InlineData("json_set(record, '$.Looks.Mascot', 9999)")]
     public async Task An_account_that_cannot_be_used_is_refused_as_damaged_and_can_still_be_deleted(string damage)
     {
         var (player, other) = (await _service.JoinShopAsync(), await _service.JoinShopAsync(2));
@@ -259,6 +280,21 @@ public sealed class DamagedRecordTests : IDisposable
             _ => Assert.Single((await other.Web.FetchSurvey().Granted()).Items).Count,
         });
         AssertFaultsName(table, first ?? "");
+    }
+
+    /// <summary>
+    /// The hub connects and, when the player's versus match can be used, tells of it; when it cannot, it tells nothing and the
+    /// connection stays open.
+    /// </summary>
+    private static async Task AssertGreetedAsync(RemotePlayer player, bool greeted)
+    {
+        var heard = new TaskCompletionSource<UserMatchModel>(TaskCreationOptions.RunContinuationsAsynchronously);
+        player.Web.OnHubMatchChanged += (_, match, _) => heard.TrySetResult(match);
+        var connection = await player.Web.StartHubAsync();
+        await Task.WhenAny(heard.Task, Task.Delay(TimeSpan.FromSeconds(greeted ? 30 : 1), TestContext.Current.CancellationToken));
+        Assert.Equal(greeted, heard.Task.IsCompleted);
+        Assert.False(connection?.IsClosed ?? true, "The hub closed the connection.");
+        player.Web.StopHub();
     }
 
     /// <summary>The damage as the text of a statement, where braces are no holes.</summary>
