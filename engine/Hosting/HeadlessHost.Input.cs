@@ -28,6 +28,22 @@ public sealed partial class HeadlessHost
         Release(button);
     }
 
+    /// <summary>Puts a finger down at the point and lifts it, as the window hands a tap over: a lifted finger is a pointer gone.</summary>
+    public void Tap(Vector2 point)
+    {
+        Feed(() =>
+        {
+            Input.IsTouch = true;
+            Input.MovePointer(point);
+            Input.PressPointer(PointerButton.Left);
+        });
+        Feed(() =>
+        {
+            Input.ReleasePointer(PointerButton.Left);
+            Input.LeavePointer();
+        });
+    }
+
     /// <summary>Clicks the middle of the node, and throws when a player could not. To click regardless, give a point.</summary>
     public void Click(Node node, PointerButton button = PointerButton.Left)
     {

@@ -12,12 +12,23 @@ public struct Arrival()
     public const float Grace = 0.5f;
 
     private float _at = float.NegativeInfinity;
+    private float _leftAt = float.NegativeInfinity;
     private bool _cameUp;
 
     /// <summary>Whether a press now is not yet meant for the node.</summary>
     public readonly bool RefusesPress =>
         _cameUp && Input.PointerJourneySince < _at && (Input.SeenTime - _at < Grace || Input.PointerBusySince < _at);
 
-    /// <summary>The pointer entered the node.</summary>
-    public void Enter() => (_at, _cameUp) = (Input.SeenTime, !Input.IsCarried);
+    /// <summary>Whether the pointer that last left the node has stayed where it was since: a finger lifted and put down again.</summary>
+    public readonly bool HasStayed => Input.HasStayedSince(_leftAt);
+
+    /// <summary>The pointer entered the node. If it never went anywhere since it left, the node has not come up anew.</summary>
+    public void Enter()
+    {
+        if (!HasStayed)
+            (_at, _cameUp) = (Input.SeenTime, !Input.IsCarried);
+    }
+
+    /// <summary>The pointer left the node.</summary>
+    public void Leave() => _leftAt = Input.SeenTime;
 }

@@ -23,7 +23,9 @@ public static partial class Input
     private static readonly List<(float Time, Vector2 Position)> Trail = [];
     private static float _busyUntil = float.NegativeInfinity;
     private static float _travelledAt = float.NegativeInfinity;
+    private static float _liftedAt = float.NegativeInfinity;
     private static bool _isPointerPresent;
+    private static bool _isReturning;
     private static Node? _pressed;
     private static Node? _rightPressed;
     private static Vector2 _pressPosition;
@@ -52,6 +54,13 @@ public static partial class Input
     /// </summary>
     public static bool IsCarried { get; private set; }
 
+    /// <summary>
+    /// Whether the pointer, which left a node at that <see cref="SeenTime"/>, has in the player's eyes stayed where it was: it was
+    /// not carried, and it left in this very update, or it was a finger lifted then that is now put down again at the spot while
+    /// the hand is busy.
+    /// </summary>
+    public static bool HasStayedSince(float leftAt) => !IsCarried && (leftAt == SeenTime || (_isReturning && leftAt == _liftedAt));
+
     /// <summary>Whether the pointer was last a finger.</summary>
     public static bool IsTouch { get; internal set; }
 
@@ -78,7 +87,10 @@ public static partial class Input
     internal static void MovePointer(Vector2 position, bool carried = false)
     {
         var delta = position - PointerPosition;
-        var travels = Travels(position) || carried || !_isPointerPresent;
+        // A finger put down again where it was lifted, in a burst of taps, has gone nowhere. One put down farther off than a hand's
+        // jitter, or after a pause, has: the player chose anew.
+        var lands = !_isPointerPresent;
+        var travels = Travels(position) || carried || (lands && SeenTime >= _busyUntil);
         (PointerPosition, _isPointerPresent) = (position, true);
         if (travels)
             Travel(setsOut: carried);
@@ -86,15 +98,17 @@ public static partial class Input
         // A drag starts before the pointer is seen to leave, however fast it moves.
         if (Dragged is null && Vector2.Distance(position, _pressPosition) >= DragThreshold)
             StartDrag();
-        IsCarried = travels;
+        (IsCarried, _isReturning) = (travels, lands && !travels);
         UpdateHover();
-        IsCarried = false;
+        (IsCarried, _isReturning) = (false, false);
         if (delta != Vector2.Zero && Dragged is { ActiveInHierarchy: true })
             Dragged.Send(PointerEventKind.Drag, Current with { Delta = delta });
     }
 
     internal static void LeavePointer()
     {
+        if (_isPointerPresent)
+            _liftedAt = SeenTime;
         _isPointerPresent = false;
         UpdateHover();
     }

@@ -59,9 +59,9 @@ public static partial class Input
         Trail.Clear();
         (_focus, _pressed, _rightPressed, Dragged, Hovered, PointerPressed) = (null, null, null, null, null, null);
         (_isPointerPresent, PointerPosition, IsTouch) = (false, default, false);
-        (PointerBusySince, PointerJourneySince, _busyUntil, _travelledAt) =
-            (float.NegativeInfinity, float.NegativeInfinity, float.NegativeInfinity, float.NegativeInfinity);
-        (IsCarried, SeenTime) = (false, 0);
+        (PointerBusySince, PointerJourneySince, _busyUntil, _travelledAt, _liftedAt) =
+            (float.NegativeInfinity, float.NegativeInfinity, float.NegativeInfinity, float.NegativeInfinity, float.NegativeInfinity);
+        (IsCarried, _isReturning, SeenTime) = (false, false, 0);
     }
 
     private static void ClearFrameState()

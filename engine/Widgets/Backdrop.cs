@@ -27,6 +27,8 @@ public sealed class Backdrop : Box
 
     protected override void OnPointerEnter(PointerEvent pointer) => _arrival.Enter();
 
+    protected override void OnPointerExit(PointerEvent pointer) => _arrival.Leave();
+
     // A screen that comes up over a clicking hand is not dismissed by the clicks that were meant for what was there.
     protected override void OnPointerDown(PointerEvent pointer) => _isPressRefused = _arrival.RefusesPress;
 

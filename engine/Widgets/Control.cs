@@ -22,7 +22,6 @@ public abstract class Control : Widget
 
     private float _disabledFor;
     private Arrival _arrival = new();
-    private float _leftAt = float.NegativeInfinity;
     private bool _isHeld;
     private bool _isPressRefused;
     private bool _showsFocus;
@@ -139,7 +138,7 @@ public abstract class Control : Widget
     protected override void OnPointerEnter(PointerEvent pointer)
     {
         IsHovered = true;
-        if (Counterpart is { } other && other._leftAt == Input.SeenTime)
+        if (Counterpart is { } other && other._arrival.HasStayed)
             _arrival = other._arrival;
         else
             _arrival.Enter();
@@ -148,7 +147,8 @@ public abstract class Control : Widget
 
     protected override void OnPointerExit(PointerEvent pointer)
     {
-        (IsHovered, IsPressed, _leftAt) = (false, false, Input.SeenTime);
+        (IsHovered, IsPressed) = (false, false);
+        _arrival.Leave();
         Notified?.Invoke(ControlEvent.PointerExit);
     }
 

@@ -38,7 +38,8 @@ public sealed partial class HangarMain
     public async Task PlayMinionAsync(MinionModel minion, Point point, MinionModel? aimMinion = null)
     {
         MinionArmy.RemoveMinionView(minion.Id);
-        var stacks = Board.FindMinion(point) is not null;
+        // Decided before the move is sent: once it is accepted, the board has changed. A pet pushed aside is a play, not a stack.
+        var stacks = Board.CanPlayMinion(Author.Player, minion, point).GetPlay(point)?.Type == PlayType.Stack;
         if (PreResolve(await Web.PlayMinionAsync(BuildModel, minion, point, aimMinion?.Id)) is { } reply)
         {
             if (stacks)

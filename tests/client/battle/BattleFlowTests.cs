@@ -41,7 +41,10 @@ public sealed class BattleFlowTests : IDisposable
     [InlineData(BattleOutcome.PlayerWon, 1920, 1080)]
     [InlineData(BattleOutcome.EnemyWon, 1080, 1350)]
     [InlineData(BattleOutcome.PlayerWon, 1080, 1350)]
-    public void Clicking_on_and_on_where_play_stood_hides_nothing_of_how_the_battle_went(BattleOutcome outcome, int width, int height)
+    [InlineData(BattleOutcome.EnemyWon, 1280, 720, true)]
+    [InlineData(BattleOutcome.PlayerWon, 1920, 1080, true)]
+    public void Clicking_on_and_on_where_play_stood_hides_nothing_of_how_the_battle_went(
+        BattleOutcome outcome, int width, int height, bool taps = false)
     {
         _game.Host.Resize(width, height);
         var lost = outcome == BattleOutcome.EnemyWon;
@@ -52,7 +55,10 @@ public sealed class BattleFlowTests : IDisposable
         var (shown, clicks) = (false, 0);
         for (; SceneU.Current == SceneU.Battle && clicks < 200 && !(shown && _game.HasLogged("[TallyArena]")); clicks++)
         {
-            ClickOnce(hand);
+            if (taps)
+                TapOnce(hand);
+            else
+                ClickOnce(hand);
             if (!shown && _game.Host.Sounds.Any(played => played.Group == change))
                 _game.Screenshot($"tally-{outcome}-{width}x{height}-under-clicks");
             shown |= _game.Host.Sounds.Any(played => played.Group == change);
@@ -231,6 +237,13 @@ public sealed class BattleFlowTests : IDisposable
         _game.Host.Waver(_playSpot, hand);
         _game.Host.Press();
         _game.Host.Release();
+        _game.Advance(0.1f);
+    }
+
+    // A finger is lifted between taps, and put down again a pixel or two from where it was.
+    private void TapOnce(Random hand)
+    {
+        _game.Host.Tap(_playSpot + new Vector2(hand.Next(-2, 3), hand.Next(-2, 3)));
         _game.Advance(0.1f);
     }
 }

@@ -53,6 +53,40 @@ public sealed class ControlTests : StageTest
     }
 
     [Fact]
+    public void A_button_that_comes_up_under_a_tapping_finger_takes_no_tap_until_the_finger_has_paused_or_gone_elsewhere()
+    {
+        var (play, next, heard) = Pair();
+        var (spot, hand) = (HeadlessHost.CenterOf(play), new Random(17));
+        Vector2 Near() => spot + new Vector2(hand.Next(-2, 3), hand.Next(-2, 3));
+
+        // Tapped again and again, the same button takes every tap.
+        for (var i = 0; i < 3; i++)
+        {
+            Host.Tap(Near());
+            Host.Advance(0.1f);
+        }
+
+        (play.Active, next.Active) = (false, true);
+        for (var i = 0; i < 30; i++)
+        {
+            Host.Tap(Near());
+            Host.Advance(0.1f);
+        }
+
+        Assert.Equal(["Play", "Play", "Play"], heard);
+        Host.Advance(Input.PauseTime);
+        Host.Tap(Near());
+        Assert.Equal(["Play", "Play", "Play", "Continue"], heard);
+
+        // A finger put down elsewhere and then back on the button has gone to it.
+        (play.Active, next.Active) = (true, false);
+        Host.Tap(new Vector2(40));
+        Host.Advance(0.1f);
+        Host.Tap(spot);
+        Assert.Equal(["Play", "Play", "Play", "Continue", "Play"], heard);
+    }
+
+    [Fact]
     public void A_button_that_comes_up_under_a_resting_pointer_waits_to_be_seen_and_one_that_the_hand_goes_to_does_not()
     {
         var (play, next, heard) = Pair();

@@ -96,6 +96,22 @@ public sealed class TutorialPlayTests : ShopFixture
         Assert.Contains(HangarTutorialGoal.PlayMinion, HangarTutorialMain.Model?.CompletedGoals ?? []);
     }
 
+    // A Duck clicked onto the Fish pushes it aside, which is a play; an Ant clicked onto the Ant is a stack.
+    [Theory]
+    [InlineData(0, 4, 3, HangarTutorialGoal.PlayMinion, HangarTutorialGoal.StackMinion)]
+    [InlineData(2, 3, 2, HangarTutorialGoal.StackMinion, HangarTutorialGoal.PlayMinion)]
+    public void A_buy_onto_a_team_pet_teaches_the_lesson_of_what_it_was(int pet, int slot, int team, HangarTutorialGoal taught, HangarTutorialGoal untaught)
+    {
+        Open("Fish, Ant", "Duck, Pig, Ant, Apple");
+        Shop.Buy(pet, slot);
+        Shop.WaitUntilIdle();
+        Assert.Equal(team, Board.Minions.Occupants().Count());
+
+        var completed = HangarTutorialMain.Model?.CompletedGoals ?? [];
+        Assert.Contains(taught, completed);
+        Assert.DoesNotContain(untaught, completed);
+    }
+
     private void Cut(bool refuses)
     {
         if (refuses)
