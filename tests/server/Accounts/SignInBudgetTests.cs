@@ -46,7 +46,7 @@ public sealed class SignInBudgetTests : IDisposable
 
         foreach (var reply in new[] { refused, right })
         {
-            Assert.Equal((429, ErrorCode.UserTooManyAttempts), reply.Said);
+            Assert.Equal((429, Refusal.Unlisted), reply.Said);
             var seconds = Assert.IsType<int>(reply.Error?.Args?.Single() is long wait ? (int)wait : null);
             Assert.InRange(seconds, 2, 30);
             Assert.Equal(seconds.ToString(System.Globalization.CultureInfo.InvariantCulture), reply.RetryAfter);
@@ -94,7 +94,7 @@ public sealed class SignInBudgetTests : IDisposable
         }
 
         slots.Release(held);
-        Assert.Equal((429, ErrorCode.UserTooManyAttempts), refused?.Said);
+        Assert.Equal((429, Refusal.Unlisted), refused?.Said);
         Assert.Equal("2", refused?.RetryAfter);
         Assert.Contains("2 seconds", refused?.Error?.Message, StringComparison.Ordinal);
         Assert.All(await Task.WhenAll(waiting), reply => Assert.Equal(200, reply.Status));
