@@ -109,9 +109,11 @@ internal sealed class ToastPlacement(Widget toast, TextBlock words)
         return taken;
     }
 
-    // A panel, a board or a picture behind a whole page is no more than the ground that the toast stands on.
+    // A panel, a board or a picture behind a whole page is no more than the ground that the toast stands on, and a frame that holds
+    // no picture shows nothing.
     private bool Matters(Node node) =>
-        (node is TextBlock or Image || node.ReceivesPointer || node is Widget widget && Kept.TryGetValue(widget, out _)) && !node.IsWithin(toast);
+        (node is TextBlock or Image { Picture: not null } || node.ReceivesPointer || node is Widget widget && Kept.TryGetValue(widget, out _))
+        && !node.IsWithin(toast);
 
     private ((Vector2 Corner, float Width) Place, float Covered) Best(List<(Rect Area, float Weight)> taken)
     {

@@ -43,6 +43,8 @@ public sealed partial class TestGame
 
     private sealed class ServerClock(FakeTimeProvider time, GameServer? server) : Node
     {
+        private static readonly TimeSpan BeatPatience = TimeSpan.FromSeconds(30);
+
         protected override void Update()
         {
             // The service's timers fire in here, and must not go on in the frame loop, which stands still during a request.
@@ -52,7 +54,8 @@ public sealed partial class TestGame
             SynchronizationContext.SetSynchronizationContext(context);
 
             // Otherwise the game's time would race ahead of the deadlines, by more on a busy machine.
-            server?.Clock.Idle.Wait();
+            if (server?.Clock.Idle.Wait(BeatPatience) == false)
+                throw new TimeoutException($"A beat of the service's clock took longer than {BeatPatience.TotalSeconds} s.");
         }
     }
 }

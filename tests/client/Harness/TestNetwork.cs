@@ -14,6 +14,9 @@ public readonly record struct Delivery(int Milliseconds, Exception? Loss = null)
 /// </summary>
 public sealed class TestNetwork(bool reachesServer) : DelegatingHandler(new SocketsHttpHandler { UseProxy = false })
 {
+    // Far longer than the service ever takes on a busy machine: one that does not answer fails the test rather than hang it.
+    private static readonly TimeSpan ServicePatience = TimeSpan.FromSeconds(60);
+
     private readonly Dictionary<string, Func<Task<HttpResponseMessage>>> _answers = [];
 
     /// <summary>Paths are those below the API's root, such as "arena/queue".</summary>
@@ -58,7 +61,8 @@ public sealed class TestNetwork(bool reachesServer) : DelegatingHandler(new Sock
 
         Requests.Add(new(path, request.Content?.ReadAsStringAsync(cancellationToken).Result ?? ""));
         var reply = Task.Run(Responder(path, request), CancellationToken.None);
-        ((IAsyncResult)reply).AsyncWaitHandle.WaitOne();
+        if (!((IAsyncResult)reply).AsyncWaitHandle.WaitOne(ServicePatience))
+            throw new TimeoutException($"The service took longer than {ServicePatience.TotalSeconds} s to answer {path}.");
 
         var (milliseconds, loss) = reply.IsCompletedSuccessfully && Route is { } route
             ? route(Requests[^1], reply.Result.StatusCode)

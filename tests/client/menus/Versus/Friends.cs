@@ -7,11 +7,17 @@ public static class Friends
 {
     public const string GameName = "Moor";
 
-    public static RemotePlayer AddFriend(this TestGame game) => Task.Run(new RemotePlayer(game.Web.Endpoint).JoinAsGuestAsync).Result;
+    // Far longer than any deed takes on a busy machine: a service that does not answer fails the test rather than hang it.
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    public static RemotePlayer AddFriend(this TestGame game) => Finish(Task.Run(new RemotePlayer(game.Web.Endpoint).JoinAsGuestAsync)).Result;
+
+    private static T Finish<T>(T deed) where T : Task =>
+        deed.Wait(Patience) ? deed : throw new TimeoutException($"A friend's deed took longer than {Patience.TotalSeconds} s.");
 
     extension(RemotePlayer friend)
     {
-        public void Does(Func<RemotePlayer, Task> deed) => Task.Run(() => deed(friend)).Wait();
+        public void Does(Func<RemotePlayer, Task> deed) => Finish(Task.Run(() => deed(friend)));
 
         public void Joins() => friend.Does(async _ => friend.Match = await friend.Web.JoinVersusAsync(GameName).Granted());
 

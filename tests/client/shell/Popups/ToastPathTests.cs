@@ -74,9 +74,12 @@ public static class ToastPath
     private static bool Matters(Widget node) => node switch
     {
         Control => HeadlessHost.CanReach(node),
-        TextBlock { Text.Length: > 0 } => node.IsDrawn && Stage.Scene.Bounds.Contains(HeadlessHost.CenterOf(node)) && IsUncovered(node),
+        TextBlock { Text.Length: > 0 } => IsShown(node),
+        Image { Picture: not null } => IsShown(node) && node.ScreenBounds.Width * node.ScreenBounds.Height < Stage.Size.X * Stage.Size.Y / 4,
         _ => false,
     };
+
+    private static bool IsShown(Widget node) => node.IsDrawn && Stage.Scene.Bounds.Contains(HeadlessHost.CenterOf(node)) && IsUncovered(node);
 
     // Words on the board, as on its signs, are covered by nothing but the toasts: the board takes the pointer wherever it lies.
     private static bool IsUncovered(Widget node) =>
