@@ -55,7 +55,9 @@ public sealed partial class Lobby
     {
         _blockVersusReload = true;
         var closed = (_reload = new()).Token;
-        var response = await Web.GetParticipationAsync(oldMatch, new() { ShowErrorMessage = false });
+
+        // Unasked for, so it must not lock the page: a click that fell in its round trip would be lost without a sign.
+        var response = await Web.GetParticipationAsync(oldMatch, new() { ShowErrorMessage = false, ShowLoading = false });
         closed.ThrowIfCancellationRequested();
         if (response.Data is { } match && HasStarted(match, oldMatch))
         {

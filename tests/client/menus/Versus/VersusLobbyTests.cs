@@ -192,6 +192,24 @@ public sealed class VersusLobbyTests : IDisposable
         Assert.Equal(7, Memory.UserMatch?.Versus?.Opponents.Count);
     }
 
+    [Fact]
+    public void A_click_is_taken_while_the_lobby_looks_again_at_a_private_match()
+    {
+        _game.Click("Create a game");
+        Submit("Create", GameName);
+        _game.AddFriend().Joins();
+        var button = _game.Find<PlayBox>().PublicizePrivate;
+        _game.RunUntil(() => button.IsInteractable, timeout: 20f);
+
+        var looks = _game.CountRequests("user/participation");
+        _game.Host.Hover(button);
+        _game.RunUntil(() => _game.CountRequests("user/participation") > looks, timeout: 11f);
+        _game.Host.Press();
+        _game.Host.Release();
+
+        _game.WaitForText("Starting in 0:1", timeout: 1f);
+    }
+
     [Theory]
     [InlineData("versus/queue-public", "Find a match")]
     [InlineData("versus/join-private", "Join a game", "Join")]
