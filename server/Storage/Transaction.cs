@@ -34,7 +34,7 @@ internal sealed class Transaction(
             return;
         }
 
-        if (changes is not null && key is { } owner && Database.VerifiesTrust)
+        if (changes is { ChecksKeys: true } && key is { } owner)
             KeyCheck.Run(statements, changes.Tables, sql, owner, () => statements.Prepare(sql).ExecuteNonQuery());
         else
             statements.Prepare(sql).ExecuteNonQuery();
@@ -105,13 +105,12 @@ internal sealed class Transaction(
 
     private string KeyOf(string table, string column, string record)
     {
-        var keys = Rows($"SELECT name FROM pragma_table_info({table}) WHERE pk > 0 ORDER BY pk", row => row.GetString(0));
-        if (keys.Count == 0)
+        var tables = changes?.Tables ?? speculation?.Tables;
+        if (tables?.PrimaryKeys.GetValueOrDefault(table) is not { Count: > 0 } keys)
             return "?";
-        var columns = string.Join(" || ',' || ", keys.Select(Quote));
-        return Text(FormattableStringFactory.Create($"SELECT {columns} FROM {Quote(table)} WHERE {Quote(column)} = {{0}}", record)) ?? "?";
-
-        static string Quote(string name) => $"\"{name.Replace("\"", "\"\"", StringComparison.Ordinal)}\"";
+        var columns = string.Join(" || ',' || ", keys.Select(TableMap.Quote));
+        return Text(FormattableStringFactory.Create(
+            $"SELECT {columns} FROM {TableMap.Quote(table)} WHERE {TableMap.Quote(column)} = {{0}}", record)) ?? "?";
     }
 
     private List<T> Rows<T>(FormattableString sql, Func<SqliteDataReader, T> read, bool isChoice, Guid? key)
