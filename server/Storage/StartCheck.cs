@@ -117,13 +117,13 @@ internal static class StartCheck
         }
     }
 
-    /// <summary>Counts the stored JSON values that are not JSON.</summary>
+    /// <summary>Counts the stored JSON values that are not JSON: the records, and the replies kept for a repeated request.</summary>
     private static string UnreadableRecords(SqliteConnection connection)
     {
         using var command = connection.CreateCommand();
         command.CommandText = """
             SELECT tables.name, columns.name FROM sqlite_schema AS tables, pragma_table_info(tables.name) AS columns
-            WHERE tables.type = 'table' AND columns.name IN ('record', 'watch_reply')
+            WHERE tables.type = 'table' AND columns.name IN ('record', 'watch_reply', 'reply')
             """;
         using var reader = command.ExecuteReader();
         List<string> counts = ["SELECT 0"];

@@ -22,7 +22,7 @@ internal static class Turns
     public static void EndTurn(this Transaction db, VersusMatch match)
     {
         // Without the seats that are given up as their players are found.
-        var players = db.PlayersOf(match.Contenders);
+        var players = db.PlayersOf(match, match.Contenders);
         var contenders = match.Contenders;
         foreach (var late in players.Where(player => !player.Seat.Ready))
             db.CountMiss(match, late);
@@ -60,7 +60,7 @@ internal static class Turns
     /// the battles of a full match held the writer for longer than the rest of its round.
     /// </summary>
     /// <returns>The board that each resolution ended with.</returns>
-    private static BoardModel[] Resolve(List<BattleModel> battles, ICoreLogger logger)
+    internal static BoardModel[] Resolve(List<BattleModel> battles, ICoreLogger logger)
     {
         var battleBoards = new BoardModel[battles.Count];
         try
