@@ -60,6 +60,8 @@ internal sealed class Transaction(
 
     /// <summary>
     /// Reads the first column of each row as JSON. A row that does not read, or cannot be used, is damaged, and refuses the request.
+    /// A record that tells its own key is read with the row's key as the second column, and is damaged unless the two agree: else
+    /// what is done for it would be done to another row.
     /// </summary>
     public List<T> Records<T>(FormattableString sql, Guid? key = null) where T : class => Rows(sql, row =>
     {
@@ -67,7 +69,11 @@ internal sealed class Transaction(
         try
         {
             var record = CoreJson.Read<T>(text) ?? throw new JsonSerializationException($"A stored {typeof(T).Name} is empty.");
-            return UsableRecords.FaultOf(record) is { } fault ? throw new UnusableRecordException(fault) : record;
+            if (UsableRecords.FaultOf(record) is { } fault)
+                throw new UnusableRecordException(fault);
+            if (UsableRecords.RowOf(record) is { } named && named != RowKeyOf(row))
+                throw new UnusableRecordException("it tells of another row");
+            return record;
         }
         catch (JsonException error)
         {
@@ -91,6 +97,10 @@ internal sealed class Transaction(
         speculation?.KeyLastRead(keyOf(only));
         return only;
     }
+
+    private static Guid RowKeyOf(SqliteDataReader row) => row.FieldCount > 1
+        ? row.GetGuid(1)
+        : throw new InvalidOperationException($"A query of a record that tells its key reads no key beside it: {row.GetName(0)}.");
 
     /// <summary>Logs where the damage is, but nothing of what is stored there: it may be a password's hash.</summary>
     public Refusal Damaged(string table, string key, Exception error) => Damaged(logger, table, key, error);
