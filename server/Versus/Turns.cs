@@ -24,6 +24,10 @@ internal static class Turns
         // Without the seats that are given up as their players are found.
         var players = db.PlayersOf(match, match.Contenders);
         var contenders = match.Contenders;
+
+        // Play leaves two to fight, or a verdict; only seats that damage took away leave fewer. Nothing is written before this.
+        if (contenders.Count < 2)
+            throw db.Damaged("versus_matches", match.Id.ToString(), new UnusableRecordException("fewer than two of its seats are left to fight"));
         foreach (var late in players.Where(player => !player.Seat.Ready))
             db.CountMiss(match, late);
         players.RemoveAll(player => !player.Run.Held);

@@ -18,6 +18,12 @@ public sealed class DamagedRecordTests : IDisposable
 
     // A match's first seat, twice; and more copies of it than any match has room for, each under an id of its own.
     private const string SeatTwice = "json_insert(record, '$.Seats[#]', json_extract(record, '$.Seats[0]'))";
+    // Without the seat of the run that the statement's value names.
+    private const string MissingSeat = """
+        json_remove(record, '$.Seats[' || (
+            SELECT key FROM json_each(record, '$.Seats') WHERE upper(json_extract(value, '$.Id')) = upper({0})) || ']')
+        """;
+
     private const string SeatsBeyondRoom = """
         json_set(record, '$.Seats', (
             WITH RECURSIVE copies(n) AS (SELECT 1 UNION ALL SELECT n + 1 FROM copies WHERE n < 65)
@@ -220,6 +226,34 @@ public sealed class DamagedRecordTests : IDisposable
         _service.Faults.Clear();
     }
 
+    // Play leaves two to fight, or a verdict. The one whom damage leaves alone is told so, and can leave; the clock passes it by.
+    [Theory]
+    [InlineData(MissingSeat)]
+    [InlineData(Emptied)]
+    public async Task A_versus_match_that_damage_leaves_with_one_to_fight_is_refused_as_damaged_and_that_one_can_leave_it(string damage)
+    {
+        var players = await _service.StartMatchAsync(2);
+        var (owner, friend) = (players[1], players[0]);
+        var sql = damage == MissingSeat
+            ? $"UPDATE versus_matches SET record = {MissingSeat}"
+            : $"UPDATE participations SET record = {Escaped(damage)} WHERE id = {{0}}";
+        _service.Tamper(FormattableStringFactory.Create(sql, owner.Match.ParticipationId), players);
+
+        // A damaged run is found out only when the turn ends, and until then its seat is waited for.
+        await friend.ShopAsync();
+        if (damage == MissingSeat)
+            await _service.AssertRefusedAsync(409, Refusal.Damaged().Error.Code, () => friend.Web.ReadyVersusAsync(friend.Match));
+        else
+            await friend.ReadyAsync();
+        await _service.PassAsync(VersusTable.LongestTurn);
+        await _service.AssertRepeatableAsync(() => friend.Web.AbandonVersusAsync(friend.Match).Granted());
+        Assert.Empty((await friend.Web.GetCurrentUserAsync().Granted()).VersusMatches);
+        await friend.Web.DeleteUserAsync().Granted();
+        Assert.NotEmpty(_service.Faults);
+        Assert.All(_service.Faults, fault => Assert.Contains("is damaged", fault, StringComparison.Ordinal));
+        _service.Faults.Clear();
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -228,10 +262,7 @@ public sealed class DamagedRecordTests : IDisposable
         var players = await _service.StartMatchAsync(3);
         var (owner, others) = (players[2], players[..2]);
         var (id, account) = (owner.Match.ParticipationId, owner.Web.User?.Id);
-        _service.Tamper(FormattableStringFactory.Create("""
-            UPDATE versus_matches SET record = json_remove(record, '$.Seats[' || (
-                SELECT key FROM json_each(record, '$.Seats') WHERE upper(json_extract(value, '$.Id')) = upper({0})) || ']')
-            """, id), players);
+        _service.Tamper(FormattableStringFactory.Create($"UPDATE versus_matches SET record = {MissingSeat}", id), players);
 
         await _service.AssertRefusedAsync(409, Refusal.Damaged().Error.Code, () => owner.Web.ReadyVersusAsync(owner.Match));
         if (abandoned)
