@@ -144,7 +144,8 @@ internal static class UsableRecords
     /// <summary>
     /// The numbers of a board stay within what play can reach: what is done for a board, such as a bot's turns, a shop's offers
     /// or the points for its victories, must never grow with a number that only a changed file could hold. An arena run ends at
-    /// its tenth victory.
+    /// its tenth victory. Gold drives nothing, and every change brings it back within its bounds: the game's tests open shops
+    /// with more than a turn can hold.
     /// </summary>
     private static string? FaultOfCounts(BoardModel board) => board switch
     {
@@ -152,7 +153,7 @@ internal static class UsableRecords
         { Victories: < 0 } or { Losses: < 0 or > MaxTurn } or { Mode: Mode.Arena, Victories: > ArenaConstants.Victories } or { Victories: > MaxTurn } =>
             "a board's count of battles is out of bounds",
         { LivesMax: < 1 or > VersusConstants.LivesMax } or { LossPoints: < 0 } => "a board's lives are out of bounds",
-        { Gold: < 0 or > Quillmark.Core.Actions.Board.BoardExtensions.MaxGold } or { Tier: < 1 or > GameConstants.TierMax } => "a board's gold or tier is out of bounds",
+        { Gold: < 0 } or { Tier: < 1 or > GameConstants.TierMax } => "a board's gold or tier is out of bounds",
         { MinionShopCapacity: < 0 or > BoardConstants.MaxShop } or { SpellShopCapacity: < 0 or > BoardConstants.MaxShop } =>
             "a board's shop is larger than a shop can be",
         _ => null,

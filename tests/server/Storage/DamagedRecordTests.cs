@@ -113,7 +113,7 @@ public sealed class DamagedRecordTests : IDisposable
     [InlineData("json_set(record, '$.Match.Build.Board.Victories', 11)")]
     [InlineData("json_set(record, '$.Match.Build.Board.Losses', -1)")]
     [InlineData("json_set(record, '$.Match.Build.Board.LivesMax', 0)")]
-    [InlineData("json_set(record, '$.Match.Build.Board.Gold', 31)")]
+    [InlineData("json_set(record, '$.Match.Build.Board.Gold', -1)")]
     [InlineData("json_set(record, '$.Match.Build.Board.Tier', 7)")]
     [InlineData("json_set(record, '$.Match.Build.Board.MinionShopCapacity', 2147483647)")]
     [InlineData("json_set(record, '$.Match.Build.Board.Minions.Items[0].Level', 7)")]

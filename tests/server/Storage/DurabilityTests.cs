@@ -73,7 +73,7 @@ public sealed class DurabilityTests : IDisposable
     [InlineData("cut short")]
     public async Task A_database_that_cannot_be_trusted_stops_the_start_and_the_folder_is_left_as_it_was(string fault)
     {
-        var server = GameServer.Start(new(_folder) { PasswordIterations = 1 });
+        var server = GameServer.Start(new(_folder) { PasswordIterations = 1, VerifiesTrust = true });
         var web = new ServiceWeb(server.Address);
         await web.RegisterGuestAsync().Granted();
         if (fault is "garbage in a kept reply")
