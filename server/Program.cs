@@ -5,6 +5,9 @@ namespace Quillmark.Server;
 
 internal static class Program
 {
+    /// <summary>How long a stop may wait for the work in hand. What is cut short was neither committed nor answered.</summary>
+    private static readonly TimeSpan StopWithin = TimeSpan.FromSeconds(5);
+
     private static int Main(string[] args)
     {
         var home = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify);
@@ -17,18 +20,25 @@ internal static class Program
         using var stopped = new ManualResetEventSlim();
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
+        GameServer server;
         try
         {
-            using var server = GameServer.Start(new(folder) { Urls = urls });
-            Console.WriteLine($"The Fabblemoor service is listening on {server.Address}");
-            stopped.Wait();
-            return 0;
+            server = GameServer.Start(new(folder) { Urls = urls });
         }
         catch (ServerStartException error)
         {
             Console.Error.WriteLine(error.Message);
             return 1;
         }
+
+        Console.WriteLine($"The Fabblemoor service is listening on {server.Address}");
+        stopped.Wait();
+        if (Task.Run(server.Dispose).Wait(StopWithin))
+            return 0;
+
+        // The writer's threads are in the background, and do not keep the process.
+        Console.Error.WriteLine($"The service stops without the work that it could not finish within {StopWithin.TotalSeconds:0} s.");
+        return 2;
 
         void Stop(PosixSignalContext signal)
         {

@@ -46,10 +46,18 @@ internal sealed class AccountEndpoints(Passwords passwords, SignInBudget budget,
     // match, which gives the seat up when it next looks for its players.
     private static DeleteUserReponse Delete(Call call)
     {
+        // A damaged match gives the seat up when it next looks for its players. What a quit wrote before it found the match
+        // damaged belongs to the account, and goes with it.
         if (call.Db.HeldRuns(call.Caller).Find(held => held.Mode == Mode.Versus)?.Run is { } run
-            && UsableRecords.UnlessDamaged(() => call.Db.FindMatch(run.Match.MatchId)) is not null)
+            && UsableRecords.UnlessDamaged(() => call.Db.FindMatch(run.Match.MatchId)) is { } match && match.FindSeat(run) is not null)
         {
-            call.Db.Quit(call.Caller, run);
+            try
+            {
+                call.Db.Quit(call.Caller, run);
+            }
+            catch (Refusal refusal) when (refusal.IsDamage)
+            {
+            }
         }
 
         call.Db.Delete(call.Caller);

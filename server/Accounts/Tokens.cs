@@ -29,17 +29,14 @@ internal static class Tokens
     /// A token's hash is found at most once, so what is found stays found while nothing of its user's rows changes: the writer
     /// then need not look again for the work that a snapshot did.
     /// </remarks>
-    public static Account? FindBearer(this Transaction db, string? header) =>
-        header?.StartsWith(Scheme, StringComparison.OrdinalIgnoreCase) is true
-            ? db.Record<Account>(
-                $"SELECT record FROM accounts JOIN tokens ON account = id WHERE hash = {Digest(header[Scheme.Length..])}", account => account.Id)
-            : null;
+    public static Account? FindBearer(this Transaction db, string? header) => DigestOf(header) is { } hash
+        ? db.Record<Account>($"SELECT record, id FROM accounts JOIN tokens ON account = id WHERE hash = {hash}", account => account.Id)
+        : null;
 
     /// <summary>The id of the user whom an "Authorization" header stands for, without reading that user's record.</summary>
-    public static Guid? FindBearerId(this Transaction db, string? header) =>
-        header?.StartsWith(Scheme, StringComparison.OrdinalIgnoreCase) is true
-            ? db.Rows($"SELECT account FROM tokens WHERE hash = {Digest(header[Scheme.Length..])}", row => (Guid?)row.GetGuid(0)).FirstOrDefault()
-            : null;
+    public static Guid? FindBearerId(this Transaction db, string? header) => DigestOf(header) is { } hash
+        ? db.Rows($"SELECT account FROM tokens WHERE hash = {hash}", row => (Guid?)row.GetGuid(0)).FirstOrDefault()
+        : null;
 
     /// <summary>
     /// Keeps the reply of a request that has voided its own token, for a repeat of it: the token's hash only. A repeat gets it
@@ -48,20 +45,19 @@ internal static class Tokens
     /// </summary>
     public static void KeepVoidedReply(this Transaction db, string header, object reply, TimeSpan within)
     {
+        var hash = DigestOf(header) ?? throw new ArgumentException("The header carries no bearer token.", nameof(header));
         db.Execute($"DELETE FROM voided_tokens WHERE voided < {(db.Now - within).ToUnixTimeMilliseconds()}");
-        db.Execute($"""
-            INSERT INTO voided_tokens VALUES ({Digest(header[Scheme.Length..])}, {db.Now.ToUnixTimeMilliseconds()}, {CoreJson.Write(reply)})
-            """);
+        db.Execute($"INSERT INTO voided_tokens VALUES ({hash}, {db.Now.ToUnixTimeMilliseconds()}, {CoreJson.Write(reply)})");
     }
 
     /// <summary>What the request that voided the token replied, if that was recent enough to be repeated.</summary>
-    public static T? FindVoidedReply<T>(this Transaction db, string? header, TimeSpan within) where T : class =>
-        header?.StartsWith(Scheme, StringComparison.OrdinalIgnoreCase) is true
-            ? db.Record<T>($"""
-                SELECT reply FROM voided_tokens
-                WHERE hash = {Digest(header[Scheme.Length..])} AND voided >= {(db.Now - within).ToUnixTimeMilliseconds()}
-                """)
-            : null;
+    public static T? FindVoidedReply<T>(this Transaction db, string? header, TimeSpan within) where T : class => DigestOf(header) is { } hash
+        ? db.Record<T>($"SELECT reply FROM voided_tokens WHERE hash = {hash} AND voided >= {(db.Now - within).ToUnixTimeMilliseconds()}")
+        : null;
+
+    /// <summary>The stored form of the token that an "Authorization" header carries, if it carries one.</summary>
+    private static byte[]? DigestOf(string? header) =>
+        header?.StartsWith(Scheme, StringComparison.OrdinalIgnoreCase) is true ? Digest(header[Scheme.Length..]) : null;
 
     private static byte[] Digest(string token) => SHA256.HashData(Encoding.UTF8.GetBytes(token));
 }

@@ -3,6 +3,12 @@ namespace Quillmark.Server;
 /// <summary>A bot's run, played through the real rules. The seed decides its name, its looks and all that it does.</summary>
 internal static class BotRun
 {
+    /// <summary>
+    /// The most turns that a bot plays to stand at a turn of a run. It is done inside the writer, so it must not grow with the
+    /// run's turn: an arena run that draws no battle ends by its sixteenth, and by then a bot has long reached the top tier.
+    /// </summary>
+    public const int MostTurnsPlayed = 20;
+
     /// <summary>A bot as it stands, ready for battle, at a turn of an arena run.</summary>
     public static Fighter PlayArena(int seed, Pack pack, DeckModel? deck, int turn, ICoreLogger logger)
     {
@@ -10,7 +16,7 @@ internal static class BotRun
         var build = NewBuild(random, Mode.Arena, pack, deck);
         var bot = new ShopBot(random);
         build.FinishTurn(bot, random, logger);
-        for (var played = 1; played < turn; played++)
+        for (var played = 1; played < Math.Min(turn, MostTurnsPlayed); played++)
         {
             build.Complete(new() { Minions = new(build.Board.Minions.Size) }, MakeUpOutcome(build.Board, random));
             build.FinishTurn(bot, random, logger);

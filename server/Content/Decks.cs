@@ -7,7 +7,7 @@ internal static class Decks
         db.RecordsPassingDamage($"SELECT record, id FROM decks WHERE account = {owner.Id} ORDER BY rowid", id => db.GetDeck(owner, id));
 
     public static DeckModel GetDeck(this Transaction db, Account owner, Guid? id) =>
-        db.Record<DeckModel>($"SELECT record FROM decks WHERE id = {id} AND account = {owner.Id}")
+        db.Record<DeckModel>($"SELECT record, id FROM decks WHERE id = {id} AND account = {owner.Id}")
         ?? throw Refusal.NotFound(ErrorCode.CustomPackNotFoundWithId);
 
     public static void Save(this Transaction db, Account owner, DeckModel deck) => db.Execute($"""

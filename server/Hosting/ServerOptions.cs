@@ -13,6 +13,13 @@ public sealed record ServerOptions(string DataFolder)
 
     public int PasswordIterations { get; init; } = 100_000;
 
+    /// <summary>
+    /// For tests: the writer reads again even the rows that it trusts to be unchanged since a snapshot, and a statement that names
+    /// a key is checked to change no other key's rows. Either fails the work, so that a statement that breaks the trust fails a test.
+    /// It holds for as long as the database is open.
+    /// </summary>
+    internal bool VerifiesTrust { get; init; }
+
     /// <summary>Is told of faults, on any thread.</summary>
     public Action<string> Log { get; init; } = Console.Error.WriteLine;
 }

@@ -6,8 +6,11 @@ internal static class Participations
     private const int ReleasedKept = 20;
 
     public static Participation GetParticipation(this Transaction db, Account owner, Guid id, Mode? mode = null) =>
+        db.FindParticipation(owner, id, mode) ?? throw Refusal.NotFound(ErrorCode.ParticipationNotFoundWithId);
+
+    public static Participation? FindParticipation(this Transaction db, Account owner, Guid id, Mode? mode = null) =>
         db.Read($"SELECT record FROM participations WHERE id = {id} AND account = {owner.Id} AND mode = ifnull({mode}, mode)", owner, id)
-            .FirstOrDefault() ?? throw Refusal.NotFound(ErrorCode.ParticipationNotFoundWithId);
+            .FirstOrDefault();
 
     public static Participation GetParticipationByBuild(this Transaction db, Account owner, Guid buildId) =>
         db.Read($"SELECT record FROM participations WHERE build = {buildId} AND account = {owner.Id} AND held", owner, build: buildId)

@@ -24,7 +24,7 @@ internal static class RunHistory
     }
 
     public static HistoryModel? FindHistory(this Transaction db, Account account, Guid id) =>
-        db.Record<HistoryModel>($"SELECT record FROM history WHERE id = {id} AND account = {account.Id}");
+        db.Record<HistoryModel>($"SELECT record, id FROM history WHERE id = {id} AND account = {account.Id}");
 
     public static HistoryResponse GetHistory(this Transaction db, Account account)
     {

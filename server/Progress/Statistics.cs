@@ -14,14 +14,26 @@ internal static class Statistics
             ON CONFLICT DO UPDATE SET value = value + excluded.value
             """);
 
-    public static List<Metric> GetMetrics(this Transaction db, Account account) => db.Rows(
+    /// <summary>The user's counters. One beyond the range of a count, which play cannot reach, is damaged and passed over.</summary>
+    public static List<Metric> GetMetrics(this Transaction db, Account account) => [.. db.Rows(
         $"SELECT metric, item, mode, pack, value FROM metrics WHERE account = {account.Id}",
-        row => new Metric
+        row =>
         {
-            PrimaryMetric = (MetricEnum)row.GetInt32(0),
-            SecondaryMetric = row.GetInt32(1) is not NoItem and var item ? item : null,
-            Mode = (Mode)row.GetInt32(2),
-            Pack = (Pack)row.GetInt32(3),
-            Value = row.GetInt32(4),
-        });
+            var columns = Enumerable.Range(0, row.FieldCount).Select(column => row.GetValue(column) as long?).ToArray();
+            if (Array.Exists(columns, column => column is not (>= int.MinValue and <= int.MaxValue)))
+            {
+                _ = db.Damaged("metrics", $"{account.Id},{columns[0]},{columns[1]},{columns[2]},{columns[3]}", new UnusableRecordException("a count is out of range"));
+                return null;
+            }
+
+            var item = (int)columns[1]!;
+            return new Metric
+            {
+                PrimaryMetric = (MetricEnum)columns[0]!,
+                SecondaryMetric = item is not NoItem ? item : null,
+                Mode = (Mode)columns[2]!,
+                Pack = (Pack)columns[3]!,
+                Value = (int)columns[4]!,
+            };
+        }).OfType<Metric>()];
 }

@@ -5,7 +5,8 @@ namespace Quillmark.Server;
 /// reading it again. Rows are known by the table and by the key that the statements name them by (a user's runs, by the user);
 /// a statement that names no key changes the whole table. Only the writer changes and asks; snapshots only read the count.
 /// </summary>
-internal sealed class Changes(TableMap tables)
+/// <param name="checksKeys">For tests: whether a statement that names a key is checked to change no other key's rows.</param>
+internal sealed class Changes(TableMap tables, bool checksKeys = false)
 {
     // Past this, what is older is forgotten, and counts as changed at the newest commit that was forgotten.
     internal const int MaxKept = 20_000;
@@ -26,6 +27,8 @@ internal sealed class Changes(TableMap tables)
     public bool Wrote { get; private set; }
 
     public TableMap Tables => tables;
+
+    public bool ChecksKeys => checksKeys;
 
     /// <summary>
     /// Notes what a statement of the open transaction changes: its key's rows, or with no key the whole table, and the whole of

@@ -13,12 +13,6 @@ internal sealed partial class Database
     private readonly SemaphoreSlim _snapshotSlots = new(SnapshotCount);
 
     /// <summary>
-    /// For tests: the writer reads again even the rows that it trusts to be unchanged since a snapshot, and a statement that names
-    /// a key is checked to change no other key's rows. Either fails the work, so that a statement that breaks the trust fails a test.
-    /// </summary>
-    internal static bool VerifiesTrust { get; set; }
-
-    /// <summary>
     /// Does the work as <see cref="CommitAsync"/> does, but first on a snapshot, outside the writer. Work that only reads is done then.
     /// Otherwise the writer reads again what the work read, and if nothing of it has changed since, it writes what the work wrote,
     /// and if something has, it does the work anew.
@@ -55,7 +49,7 @@ internal sealed partial class Database
 
         return await JoinGroupCommitAsync(db =>
         {
-            if (!speculation.Holds(db, VerifiesTrust))
+            if (!speculation.Holds(db, _options.VerifiesTrust))
                 return work(db);
 
             speculation.Apply(db);

@@ -96,8 +96,8 @@ internal sealed partial class Database : IDisposable
         Run("PRAGMA wal_autocheckpoint = 0");
         LogKeptBytes = DefaultLogKeptBytes;
         StartCheck.Upgrade(_connection);
-        _changes = new(TableMap.Read(_connection));
-        if (VerifiesTrust)
+        _changes = new(TableMap.Read(_connection), _options.VerifiesTrust);
+        if (_changes.ChecksKeys)
             KeyCheck.Prepare(_connection);
         OpenLog();
     }

@@ -16,6 +16,8 @@ internal sealed class Speculation(long since, TableMap tables)
 
     public bool Writes => _writes.Count > 0;
 
+    public TableMap Tables => tables;
+
     /// <summary>Runs a query on the snapshot, and notes what it found unless it is only a choice.</summary>
     /// <param name="key">The key of the only rows that the query can find, if it names one.</param>
     public List<T> Read<T>(SqliteCommand command, FormattableString sql, Func<SqliteDataReader, T> read, bool isChoice, Guid? key)

@@ -117,22 +117,23 @@ internal static class StartCheck
         }
     }
 
-    /// <summary>Counts the stored JSON values that are not JSON.</summary>
+    /// <summary>Counts the stored JSON values that are not JSON: the records, and the replies kept for a repeated request.</summary>
     private static string UnreadableRecords(SqliteConnection connection)
     {
         using var command = connection.CreateCommand();
         command.CommandText = """
             SELECT tables.name, columns.name FROM sqlite_schema AS tables, pragma_table_info(tables.name) AS columns
-            WHERE tables.type = 'table' AND columns.name IN ('record', 'watch_reply')
+            WHERE tables.type = 'table' AND columns.name IN ('record', 'watch_reply', 'reply')
             """;
         using var reader = command.ExecuteReader();
         List<string> counts = ["SELECT 0"];
         while (reader.Read())
-            counts.Add($"SELECT count(*) FROM {Quote(reader.GetString(0))} WHERE NOT json_valid({Quote(reader.GetString(1))})");
-        return $"SELECT sum(bad) FROM ({string.Join(" UNION ALL ", counts.Select(count => $"SELECT ({count}) AS bad"))})";
+        {
+            // The names come from the file that is being judged.
+            counts.Add($"SELECT count(*) FROM {TableMap.Quote(reader.GetString(0))} WHERE NOT json_valid({TableMap.Quote(reader.GetString(1))})");
+        }
 
-        // The names come from the file that is being judged.
-        static string Quote(string name) => $"\"{name.Replace("\"", "\"\"", StringComparison.Ordinal)}\"";
+        return $"SELECT sum(bad) FROM ({string.Join(" UNION ALL ", counts.Select(count => $"SELECT ({count}) AS bad"))})";
     }
 
     private static int ReadVersion(SqliteConnection connection) => Convert.ToInt32(Run(connection, "PRAGMA user_version"));

@@ -15,10 +15,14 @@ internal sealed class TableMap
     private readonly ConcurrentDictionary<string, string[]> _named = [];
     private readonly ConcurrentDictionary<string, string[]> _cascaded = [];
 
-    private TableMap(string[] tables, ILookup<string, string> cascades, Dictionary<string, string> owners) =>
-        (_tables, _cascades, Owners) = (tables, cascades, owners);
+    private TableMap(
+        string[] tables, ILookup<string, string> cascades, Dictionary<string, List<string>> primaryKeys, Dictionary<string, string> owners) =>
+        (_tables, _cascades, PrimaryKeys, Owners) = (tables, cascades, primaryKeys, owners);
 
     public IReadOnlyList<string> Tables => _tables;
+
+    /// <summary>The columns of each table's primary key, in their order.</summary>
+    public IReadOnlyDictionary<string, List<string>> PrimaryKeys { get; }
 
     /// <summary>
     /// For each table whose rows belong to one key, what tells that key for a row "t0" of it: the primary key of a table that
@@ -45,7 +49,7 @@ internal sealed class TableMap
         keys = [.. keys.Where(key => named.ContainsKey(key.Parent)).Select(key => key with { Parent = named[key.Parent] })];
         var primaryKeys = tables.ToDictionary(table => table, table => Query(
             connection, $"SELECT name FROM pragma_table_info('{table.Replace("'", "''", StringComparison.Ordinal)}') WHERE pk > 0 ORDER BY pk", row => row.GetString(0)));
-        return new(tables, keys.ToLookup(key => key.Parent, key => key.Child), OwnersOf(tables, keys, primaryKeys));
+        return new(tables, keys.ToLookup(key => key.Parent, key => key.Child), primaryKeys, OwnersOf(tables, keys, primaryKeys));
     }
 
     /// <summary>The tables that the statement names. A word of its text that is a table's name counts, which may be too many, never too few.</summary>
@@ -102,6 +106,7 @@ internal sealed class TableMap
         }
     }
 
+    /// <summary>A name of a table or a column as a statement writes it, whatever it holds.</summary>
     public static string Quote(string name) => $"\"{name.Replace("\"", "\"\"", StringComparison.Ordinal)}\"";
 
     private static List<T> Query<T>(SqliteConnection connection, string sql, Func<SqliteDataReader, T> read)

@@ -34,7 +34,7 @@ internal sealed class Transaction(
             return;
         }
 
-        if (changes is not null && key is { } owner && Database.VerifiesTrust)
+        if (changes is { ChecksKeys: true } && key is { } owner)
             KeyCheck.Run(statements, changes.Tables, sql, owner, () => statements.Prepare(sql).ExecuteNonQuery());
         else
             statements.Prepare(sql).ExecuteNonQuery();
@@ -60,6 +60,8 @@ internal sealed class Transaction(
 
     /// <summary>
     /// Reads the first column of each row as JSON. A row that does not read, or cannot be used, is damaged, and refuses the request.
+    /// A record that tells its own key is read with the row's key as the second column, and is damaged unless the two agree: else
+    /// what is done for it would be done to another row.
     /// </summary>
     public List<T> Records<T>(FormattableString sql, Guid? key = null) where T : class => Rows(sql, row =>
     {
@@ -67,7 +69,11 @@ internal sealed class Transaction(
         try
         {
             var record = CoreJson.Read<T>(text) ?? throw new JsonSerializationException($"A stored {typeof(T).Name} is empty.");
-            return UsableRecords.FaultOf(record) is { } fault ? throw new UnusableRecordException(fault) : record;
+            if (UsableRecords.FaultOf(record) is { } fault)
+                throw new UnusableRecordException(fault);
+            if (UsableRecords.RowOf(record) is { } named && named != RowKeyOf(row))
+                throw new UnusableRecordException("it tells of another row");
+            return record;
         }
         catch (JsonException error)
         {
@@ -92,6 +98,10 @@ internal sealed class Transaction(
         return only;
     }
 
+    private static Guid RowKeyOf(SqliteDataReader row) => row.FieldCount > 1
+        ? row.GetGuid(1)
+        : throw new InvalidOperationException($"A query of a record that tells its key reads no key beside it: {row.GetName(0)}.");
+
     /// <summary>Logs where the damage is, but nothing of what is stored there: it may be a password's hash.</summary>
     public Refusal Damaged(string table, string key, Exception error) => Damaged(logger, table, key, error);
 
@@ -105,13 +115,12 @@ internal sealed class Transaction(
 
     private string KeyOf(string table, string column, string record)
     {
-        var keys = Rows($"SELECT name FROM pragma_table_info({table}) WHERE pk > 0 ORDER BY pk", row => row.GetString(0));
-        if (keys.Count == 0)
+        var tables = changes?.Tables ?? speculation?.Tables;
+        if (tables?.PrimaryKeys.GetValueOrDefault(table) is not { Count: > 0 } keys)
             return "?";
-        var columns = string.Join(" || ',' || ", keys.Select(Quote));
-        return Text(FormattableStringFactory.Create($"SELECT {columns} FROM {Quote(table)} WHERE {Quote(column)} = {{0}}", record)) ?? "?";
-
-        static string Quote(string name) => $"\"{name.Replace("\"", "\"\"", StringComparison.Ordinal)}\"";
+        var columns = string.Join(" || ',' || ", keys.Select(TableMap.Quote));
+        return Text(FormattableStringFactory.Create(
+            $"SELECT {columns} FROM {TableMap.Quote(table)} WHERE {TableMap.Quote(column)} = {{0}}", record)) ?? "?";
     }
 
     private List<T> Rows<T>(FormattableString sql, Func<SqliteDataReader, T> read, bool isChoice, Guid? key)

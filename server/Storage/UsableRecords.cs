@@ -12,6 +12,13 @@ internal static class UsableRecords
     private static readonly Point TeamSize = new(BoardConstants.PlayerBoardSize, 1);
     private static readonly Point RelicSize = new(BoardConstants.DefaultRelicSize, 1);
 
+    /// <summary>
+    /// More turns than a run is ever played for. An arena run ends by its sixteenth battle unless some are drawn, and a versus match
+    /// of the most players with the most lives within two thousand rounds; a draw costs nothing, but ten thousand turns are days
+    /// of play without a pause.
+    /// </summary>
+    public const int MaxTurn = 10_000;
+
     /// <summary>What the read gives, or nothing when what it needs is damaged. The damage is logged where it is read.</summary>
     public static T? UnlessDamaged<T>(Func<T?> read) where T : class
     {
@@ -51,6 +58,17 @@ internal static class UsableRecords
         _ => throw new InvalidOperationException($"Nothing says when a stored {record.GetType().Name} can be used."),
     };
 
+    /// <summary>The key of the row that the record tells of, for a record that tells one.</summary>
+    public static Guid? RowOf(object record) => record switch
+    {
+        Account account => account.Id,
+        VersusMatch match => match.Id,
+        BattleModel battle => battle.Id,
+        DeckModel deck => deck.Id,
+        HistoryModel history => history.Id,
+        _ => null,
+    };
+
     private static string? FaultOf(Account account) => account switch
     {
         { Name: null or "" } => "it has no name",
@@ -63,11 +81,27 @@ internal static class UsableRecords
     };
 
     // The board of a seat whose player has left fights in that player's place.
-    private static string? FaultOf(VersusMatch match) =>
-        match is { Rules: not null, Seats: not null } && match.Seats.TrueForAll(seat => seat is { Standing: not null })
-            ? match.Seats.Select(seat => seat.Build is null ? null : seat.Build.Board is null ? "a seat's build has no board" : FaultOf(seat.Build.Board))
-                .FirstOrDefault(fault => fault is not null)
-            : "its rules or seats are missing";
+    private static string? FaultOf(VersusMatch match)
+    {
+        if (match is not { Rules: { } rules, Seats: { } seats } || !seats.TrueForAll(seat => seat is { Standing: not null }))
+            return "its rules or seats are missing";
+        if (rules is not
+            {
+                Seats: >= VersusConstants.MinPlayers and <= VersusConstants.MaxPlayers,
+                Lives: >= VersusConstants.LivesMin and <= VersusConstants.LivesMax,
+                TurnSeconds: >= VersusConstants.TurnDurationMin and <= VersusConstants.TurnDurationMax,
+            })
+        {
+            return "its rules are out of bounds";
+        }
+
+        if (seats.Count > rules.Seats || seats.DistinctBy(seat => seat.Id).Count() != seats.Count)
+            return "it has more seats than room, or a seat twice";
+        if (match is not { TurnsPlayed: >= 0 and <= MaxTurn } || !seats.TrueForAll(seat => seat.TurnsMissed >= 0))
+            return "its count of turns is out of bounds";
+        return seats.Select(seat => seat.Build is null ? null : seat.Build.Board is null ? "a seat's build has no board" : FaultOf(seat.Build.Board))
+            .FirstOrDefault(fault => fault is not null);
+    }
 
     private static string? FaultOf(Participation run) => run switch
     {
@@ -92,8 +126,10 @@ internal static class UsableRecords
     {
         if (board.Id == Guid.Empty)
             return "a board has no id";
-        if (!Enum.IsDefined(board.Pack) || !Enum.IsDefined(board.Mode) || board.Turn < 0)
-            return "a board's pack, mode or turn is unknown";
+        if (!Enum.IsDefined(board.Pack) || !Enum.IsDefined(board.Mode))
+            return "a board's pack or mode is unknown";
+        if (FaultOfCounts(board) is { } fault)
+            return fault;
         if (board is { MinionShop: null } or { SpellShop: null } or { MinionGraveyard: null } or { MinionSold: null } or { SpellPlayed: null })
             return "a board lacks a list";
         if (!board.MinionShop.TrueForAll(IsPet) || !board.SpellShop.TrueForAll(food => food is not null && SpellConstants.HasSpell(food.Enum))
@@ -104,6 +140,24 @@ internal static class UsableRecords
 
         return FaultOf(board.Minions, TeamSize, "team") ?? FaultOf(board.Relics, RelicSize, "relics");
     }
+
+    /// <summary>
+    /// The numbers of a board stay within what play can reach: what is done for a board, such as a bot's turns, a shop's offers
+    /// or the points for its victories, must never grow with a number that only a changed file could hold. An arena run ends at
+    /// its tenth victory. Gold drives nothing, and every change brings it back within its bounds: the game's tests open shops
+    /// with more than a turn can hold.
+    /// </summary>
+    private static string? FaultOfCounts(BoardModel board) => board switch
+    {
+        { Turn: < 0 or > MaxTurn } => "a board's turn is out of bounds",
+        { Victories: < 0 } or { Losses: < 0 or > MaxTurn } or { Mode: Mode.Arena, Victories: > ArenaConstants.Victories } or { Victories: > MaxTurn } =>
+            "a board's count of battles is out of bounds",
+        { LivesMax: < 1 or > VersusConstants.LivesMax } or { LossPoints: < 0 } => "a board's lives are out of bounds",
+        { Gold: < 0 } or { Tier: < 1 or > GameConstants.TierMax } => "a board's gold or tier is out of bounds",
+        { MinionShopCapacity: < 0 or > BoardConstants.MaxShop } or { SpellShopCapacity: < 0 or > BoardConstants.MaxShop } =>
+            "a board's shop is larger than a shop can be",
+        _ => null,
+    };
 
     private static string? FaultOf(Grid<MinionModel>? grid, Point size, string name)
     {

@@ -31,7 +31,7 @@ internal static class Seating
     public static void Publicize(this Transaction db, VersusMatch match)
     {
         (match.Private, match.Rules, match.Deadline) = (false, new(), db.Now + PublicWait);
-        foreach (var (seat, _, run) in db.PlayersOf(match.Seats))
+        foreach (var (seat, _, run) in db.PlayersOf(match, match.Seats))
         {
             match.Rules.ApplyTo(run.Board);
             seat.Standing.Lives = run.Board.Lives;
@@ -43,7 +43,7 @@ internal static class Seating
 
     public static void Start(this Transaction db, VersusMatch match)
     {
-        var players = db.PlayersOf(match.Seats);
+        var players = db.PlayersOf(match, match.Seats);
         foreach (var (_, account, run) in players)
         {
             run.Match.MatchState = MatchState.Active;
@@ -62,7 +62,7 @@ internal static class Seating
     public static void Quit(this Transaction db, Account account, Participation run)
     {
         var match = db.GetMatch(run);
-        var seat = match.SeatOf(run);
+        var seat = db.SeatOf(match, run);
         if (match.State != MatchState.Queue)
         {
             db.Vacate(new(seat, account, run));
@@ -91,7 +91,7 @@ internal static class Seating
         if (match is { Private: false, IsFull: true })
             db.Start(match);
         else
-            db.Publish(match, db.PlayersOf(match.Seats));
+            db.Publish(match, db.PlayersOf(match, match.Seats));
     }
 
     private static Seat NewBot(IRandom random, VersusRules rules, Pack pack, BoardModel playerBoard)

@@ -22,8 +22,12 @@ internal static class Turns
     public static void EndTurn(this Transaction db, VersusMatch match)
     {
         // Without the seats that are given up as their players are found.
-        var players = db.PlayersOf(match.Contenders);
+        var players = db.PlayersOf(match, match.Contenders);
         var contenders = match.Contenders;
+
+        // Play leaves two to fight, or a verdict; only seats that damage took away leave fewer. Nothing is written before this.
+        if (contenders.Count < 2)
+            throw db.Damaged("versus_matches", match.Id.ToString(), new UnusableRecordException("fewer than two of its seats are left to fight"));
         foreach (var late in players.Where(player => !player.Seat.Ready))
             db.CountMiss(match, late);
         players.RemoveAll(player => !player.Run.Held);
@@ -60,7 +64,7 @@ internal static class Turns
     /// the battles of a full match held the writer for longer than the rest of its round.
     /// </summary>
     /// <returns>The board that each resolution ended with.</returns>
-    private static BoardModel[] Resolve(List<BattleModel> battles, ICoreLogger logger)
+    internal static BoardModel[] Resolve(List<BattleModel> battles, ICoreLogger logger)
     {
         var battleBoards = new BoardModel[battles.Count];
         try

@@ -53,19 +53,34 @@ internal sealed class VersusClock : IAsyncDisposable
     private static bool MoveOn(Transaction db, Guid id)
     {
         if (UsableRecords.UnlessDamaged(() => db.FindMatch(id)) is not { } match)
-        {
-            db.Execute($"UPDATE versus_matches SET due = NULL WHERE id = {id} AND due IS NOT NULL");
-            return false;
-        }
+            return PutAside(db, id);
 
         if (!(match.Due <= db.Now))
             return false;
 
         if (match.State == MatchState.Queue)
+        {
             db.Start(match);
+        }
         else
-            db.EndTurn(match);
+        {
+            try
+            {
+                db.EndTurn(match);
+            }
+            catch (Refusal refusal) when (refusal.IsDamage)
+            {
+                return PutAside(db, id);
+            }
+        }
+
         return true;
+    }
+
+    private static bool PutAside(Transaction db, Guid id)
+    {
+        db.Execute($"UPDATE versus_matches SET due = NULL WHERE id = {id} AND due IS NOT NULL");
+        return false;
     }
 
     private async Task TickAsync()

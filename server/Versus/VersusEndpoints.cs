@@ -18,7 +18,7 @@ internal static class VersusEndpoints
     {
         var run = GetHeldRun(call, request.MatchId, request.ParticipationId);
         var match = call.Db.GetMatch(run);
-        var seat = match.SeatOf(run);
+        var seat = call.Db.SeatOf(match, run);
         if (run.HasUnwatchedBattle || seat.Ready)
             return match.Present(run);
 
@@ -31,7 +31,7 @@ internal static class VersusEndpoints
     private static object Watch(Call call, WatchVersusRequest request)
     {
         var (db, run) = (call.Db, GetRun(call, request.MatchId, request.ParticipationId));
-        var battle = db.Record<BattleModel>($"SELECT record FROM battles WHERE participation = {run.Id} AND turn = {request.Turn}")
+        var battle = db.Record<BattleModel>($"SELECT record, id FROM battles WHERE participation = {run.Id} AND turn = {request.Turn}")
             ?? throw Refusal.NotFound(ErrorCode.BattleNotFoundWithParticipationId);
 
         // Either a repeat, or the match has gone on without this player.
@@ -46,7 +46,7 @@ internal static class VersusEndpoints
             throw Refusal.Conflict(ErrorCode.BattleCantWatch);
 
         var match = db.GetMatch(run);
-        var seat = match.SeatOf(run);
+        var seat = call.Db.SeatOf(match, run);
         var reply = db.Watch(call.Caller, run, battle, seat.Won);
         if (!run.Held)
         {
@@ -87,7 +87,7 @@ internal static class VersusEndpoints
     private static CheckPrivateVersusResponse Check(Call call, CheckPrivateVersusRequest request)
     {
         var match = call.Db.GetMatch(GetHeldRun(call, request.MatchId, request.ParticipationId));
-        return new(call.Db.PlayersOf(match.Seats).ConvertAll(player => new VersusCheckModel
+        return new(call.Db.PlayersOf(match, match.Seats).ConvertAll(player => new VersusCheckModel
         {
             DisplayName = player.Seat.Standing.DisplayName,
             Pack = player.Seat.Pack,

@@ -35,7 +35,8 @@ internal sealed class VersusMatch
     [JsonIgnore] public int ActiveCount => Seats.Count(seat => seat.IsActive);
     [JsonIgnore] public int ReadyCount => Seats.Count(seat => seat.IsActive && (seat.Ready || seat.IsBot));
 
-    public Seat SeatOf(Participation run) => Seats.Single(seat => seat.Id == run.Id);
+    /// <summary>The seat of a player whose run is held.</summary>
+    public Seat? FindSeat(Participation run) => Seats.Find(seat => seat.Id == run.Id && seat.AccountId == run.AccountId);
 }
 
 internal sealed class Seat

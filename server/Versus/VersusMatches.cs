@@ -3,13 +3,14 @@ namespace Quillmark.Server;
 internal static class VersusMatches
 {
     public static VersusMatch? FindMatch(this Transaction db, Guid id) =>
-        db.Record<VersusMatch>($"SELECT record FROM versus_matches WHERE id = {id}");
+        db.Record<VersusMatch>($"SELECT record, id FROM versus_matches WHERE id = {id}");
 
-    public static VersusMatch GetMatch(this Transaction db, Participation run) =>
-        db.FindMatch(run.Match.MatchId) ?? throw Refusal.NotFound(ErrorCode.MatchNotFound);
+    /// <summary>The match of a run that is held. A match goes only with the last of its players, so a run without one is damaged.</summary>
+    public static VersusMatch GetMatch(this Transaction db, Participation run) => db.FindMatch(run.Match.MatchId)
+        ?? throw db.Damaged("participations", run.Id.ToString(), new UnusableRecordException("its match is gone"));
 
     public static VersusMatch? FindMatchByName(this Transaction db, string name) =>
-        db.Record<VersusMatch>($"SELECT record FROM versus_matches WHERE name = {NameKey(name)}");
+        db.Record<VersusMatch>($"SELECT record, id FROM versus_matches WHERE name = {NameKey(name)}");
 
     public static List<VersusMatch> PublicQueues(this Transaction db) => db.RecordsPassingDamage(
         $"SELECT record, id FROM versus_matches WHERE state = {MatchState.Queue} AND due IS NOT NULL ORDER BY due", db.FindMatch);
@@ -18,10 +19,10 @@ internal static class VersusMatches
     public static Participation? FindHeldVersus(this Transaction db, Account account) => db.FindHeld(account, Mode.Versus);
 
     /// <summary>
-    /// The seats that are among some user's matches, with that user and the run. A seat whose user is gone, or whose user or run
-    /// is damaged, is given up as lost, and the others play on without it.
+    /// The seats that are among some user's matches, with that user and the run. A seat whose user is gone, whose user or run is
+    /// damaged, or whose run is not of this match, is given up as lost, and the others play on without it.
     /// </summary>
-    public static List<Player> PlayersOf(this Transaction db, IEnumerable<Seat> seats)
+    public static List<Player> PlayersOf(this Transaction db, VersusMatch match, IEnumerable<Seat> seats)
     {
         List<Player> players = [];
         foreach (var seat in seats)
@@ -29,8 +30,10 @@ internal static class VersusMatches
             if (seat.AccountId is not { } id)
                 continue;
 
-            var player = UsableRecords.UnlessDamaged(() =>
-                db.FindAccount(id) is { } account ? new Player(seat, account, db.GetParticipation(account, seat.Id)) : null);
+            var player = UsableRecords.UnlessDamaged(() => db.FindAccount(id) is { } account
+                && db.FindParticipation(account, seat.Id, Mode.Versus) is { } run && run.Match.MatchId == match.Id
+                    ? new Player(seat, account, run)
+                    : null);
             if (player is not null)
                 players.Add(player);
             else
@@ -39,6 +42,10 @@ internal static class VersusMatches
 
         return players;
     }
+
+    /// <summary>The seat of one of the match's players, whose run is held. A run that its match has no seat for is damaged.</summary>
+    public static Seat SeatOf(this Transaction db, VersusMatch match, Participation run) =>
+        match.FindSeat(run) ?? throw db.Damaged("participations", run.Id.ToString(), new UnusableRecordException("its match has no seat for it"));
 
     /// <summary>A match gives up its name when it is decided, and is dropped when no user holds it any more.</summary>
     public static void Save(this Transaction db, VersusMatch match)

@@ -12,14 +12,13 @@ internal sealed class TestService : IDisposable
 
     private readonly ServerOptions _options;
 
-    // Every statement that names a key is checked against what the rows are.
-    static TestService() => Database.VerifiesTrust = true;
     private bool _stopped;
 
     public TestService(int seed = 1)
     {
         // More than a made-up password gets, so that only those are checked without a slot, as in play.
-        _options = new(Folder) { Time = Time, Random = new CoreRandom(seed), PasswordIterations = 2, Log = Faults.Enqueue };
+        // Every statement that names a key is checked against what the rows are.
+        _options = new(Folder) { Time = Time, Random = new CoreRandom(seed), PasswordIterations = 2, Log = Faults.Enqueue, VerifiesTrust = true };
         Server = GameServer.Start(_options);
     }
 

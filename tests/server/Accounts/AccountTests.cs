@@ -115,10 +115,12 @@ public sealed class AccountTests : IDisposable
         player.Web.AuthToken = token;
         await _service.AssertRefusedAsync(401, ErrorCode.UserInvalidToken, player.Web.GetCurrentUserAsync);
 
-        // The reply is kept only while a client could still be repeating the request.
+        // The reply is kept only while a client could still be repeating the request, and goes when another is kept.
         _service.Time.Advance(TimeSpan.FromHours(1));
         player.Web.AuthToken = token;
         await _service.AssertRefusedAsync(401, ErrorCode.UserInvalidToken, player.Web.DeleteUserAsync);
+        await (await _service.JoinAsync(2)).Web.DeleteUserAsync().Granted();
+        Assert.Equal(1, await _service.Server.Database.CommitAsync(db => db.Count($"SELECT count(*) FROM voided_tokens")));
     }
 
     // Hashed inside its transaction, a password would hold up the writer while the slots are taken: a time-out, not a hang.

@@ -134,7 +134,7 @@ public sealed class ConcurrencyTests : IDisposable
         using var writer = new ManualResetEventSlim();
         using var snapshot = new FirstTry(cancel);
         var holding = await _service.HoldWriterAsync(writer, cancel);
-        var paying = Task.Run(() => AddGold(player, 100, before: snapshot.Enter), cancel);
+        var paying = Task.Run(() => AddSpent(player, 100, before: snapshot.Enter), cancel);
         await snapshot.Begun;
         writer.Set();
         await holding;
@@ -142,7 +142,7 @@ public sealed class ConcurrencyTests : IDisposable
         await player.ActAsync(ShopRules.Roll(player.Board));
         snapshot.Release();
 
-        Assert.Equal(player.Board.Gold + 100, await paying);
+        Assert.Equal(player.Board.GoldSpent + 100, await paying);
         Assert.Equal(2, snapshot.Tries);
     }
 
@@ -251,27 +251,27 @@ public sealed class ConcurrencyTests : IDisposable
     public async Task Work_on_a_snapshot_of_a_run_that_the_same_transaction_changed_before_it_sees_that_change(bool undone)
     {
         var player = await _service.JoinShopAsync();
-        var gold = player.Board.Gold;
+        var spent = player.Board.GoldSpent;
         using var writer = new ManualResetEventSlim();
         var holding = await _service.HoldWriterAsync(writer, TestContext.Current.CancellationToken);
         var first = _service.Server.Database.CommitAsync(db =>
         {
             var run = db.GetParticipationByBuild(db.FindAccount(player.Web.User?.Id ?? default)!, player.Build.Id);
-            run.Board.Gold += 1;
+            run.Board.GoldSpent += 1;
             db.Save(run);
-            return undone ? throw Refusal.Conflict("Undone after it wrote.") : run.Board.Gold;
+            return undone ? throw Refusal.Conflict("Undone after it wrote.") : run.Board.GoldSpent;
         });
-        var second = AddGold(player, 100);
+        var second = AddSpent(player, 100);
         writer.Set();
         await holding;
 
         if (undone)
             await Assert.ThrowsAsync<Refusal>(() => first);
         else
-            Assert.Equal(gold + 1, await first);
-        Assert.Equal(gold + (undone ? 100 : 101), await second);
+            Assert.Equal(spent + 1, await first);
+        Assert.Equal(spent + (undone ? 100 : 101), await second);
         await player.ReloadAsync();
-        Assert.Equal(gold + (undone ? 100 : 101), player.Board.Gold);
+        Assert.Equal(spent + (undone ? 100 : 101), player.Board.GoldSpent);
     }
 
     [Fact]
@@ -334,15 +334,15 @@ public sealed class ConcurrencyTests : IDisposable
         });
     }
 
-    /// <summary>Adds to the gold of the player's run, as a request would, on a snapshot first if the writer is busy.</summary>
-    private Task<int> AddGold(RemotePlayer player, int gold, Action? before = null) => _service.Server.Database.SnapshotFirstAsync(db =>
+    /// <summary>Adds to the gold that the player's run has spent, as a request would, on a snapshot first if the writer is busy.</summary>
+    private Task<int> AddSpent(RemotePlayer player, int gold, Action? before = null) => _service.Server.Database.SnapshotFirstAsync(db =>
     {
         var account = db.FindAccount(player.Web.User?.Id ?? default) ?? throw new InvalidOperationException("The player has no account.");
         var run = db.GetParticipationByBuild(account, player.Build.Id);
         before?.Invoke();
-        run.Board.Gold += gold;
+        run.Board.GoldSpent += gold;
         db.Save(run);
-        return run.Board.Gold;
+        return run.Board.GoldSpent;
     });
 
     // Under a steady load some snapshot is nearly always open, so the copies beside the writer never take the whole log, and it

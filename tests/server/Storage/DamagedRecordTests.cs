@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.CompilerServices;
 
 namespace Quillmark.Server.Tests;
@@ -14,6 +15,21 @@ public sealed class DamagedRecordTests : IDisposable
     private const string PetUnknown = $"json_set(record, '$.Minions.Items[' || {FirstPet} || '].Enum', 99999)";
     private const string ShopGone = "json_set(record, '$.MinionShop', json('null'))";
     private const string Emptied = "'{}'";
+
+    // A match's first seat, twice; and more copies of it than any match has room for, each under an id of its own.
+    private const string SeatTwice = "json_insert(record, '$.Seats[#]', json_extract(record, '$.Seats[0]'))";
+    // Without the seat of the run that the statement's value names.
+    private const string MissingSeat = """
+        json_remove(record, '$.Seats[' || (
+            SELECT key FROM json_each(record, '$.Seats') WHERE upper(json_extract(value, '$.Id')) = upper({0})) || ']')
+        """;
+
+    private const string SeatsBeyondRoom = """
+        json_set(record, '$.Seats', (
+            WITH RECURSIVE copies(n) AS (SELECT 1 UNION ALL SELECT n + 1 FROM copies WHERE n < 65)
+            SELECT json_group_array(json_set(json_extract(record, '$.Seats[0]'), '$.Id', printf('5e1f0c1e-0000-4000-8000-%012d', n)))
+            FROM copies))
+        """;
 
     private readonly TestService _service = new();
 
@@ -92,6 +108,16 @@ public sealed class DamagedRecordTests : IDisposable
     [InlineData(PetUnknown)]
     [InlineData(ShopGone)]
     [InlineData("json_set(record, '$.Match.Build.Board.SpellShop[0].Enum', 99999)")]
+    [InlineData("json_set(record, '$.Match.Build.Board.Turn', 2147483647)")]
+    [InlineData("json_set(record, '$.Match.Build.Board.Turn', 10001)")]
+    [InlineData("json_set(record, '$.Match.Build.Board.Victories', 11)")]
+    [InlineData("json_set(record, '$.Match.Build.Board.Losses', -1)")]
+    [InlineData("json_set(record, '$.Match.Build.Board.LivesMax', 0)")]
+    [InlineData("json_set(record, '$.Match.Build.Board.Gold', -1)")]
+    [InlineData("json_set(record, '$.Match.Build.Board.Tier', 7)")]
+    [InlineData("json_set(record, '$.Match.Build.Board.MinionShopCapacity', 2147483647)")]
+    [InlineData("json_set(record, '$.Match.Build.Board.Minions.Items[0].Level', 7)")]
+    [InlineData("json_set(record, '$.Match.Build.Board.Minions.Items[0].Level', 0)")]
     public async Task A_run_that_cannot_be_used_is_refused_as_damaged_and_its_owner_can_still_abandon_it_and_leave(string damage)
     {
         var player = await _service.JoinShopAsync();
@@ -120,6 +146,27 @@ public sealed class DamagedRecordTests : IDisposable
         Assert.DoesNotContain(await _service.DumpAsync(), row => row.Contains(owner, StringComparison.Ordinal));
     }
 
+    /// <summary>Each is the last that play reaches of what the table above refuses.</summary>
+    [Fact]
+    public async Task A_run_at_the_edge_of_what_play_reaches_is_played_as_any_other()
+    {
+        var player = await _service.JoinShopAsync();
+        await _service.EditBoardAsync(player, board =>
+        {
+            (board.Turn, board.Victories, board.Losses) = (UsableRecords.MaxTurn, ArenaConstants.Victories - 1, UsableRecords.MaxTurn - 10);
+            (board.Tier, board.Gold) = (GameConstants.TierMax, Quillmark.Core.Actions.Board.BoardExtensions.MaxGold);
+            board.AddPet(MinionEnum.Hippo, 0, level: BoardConstants.MaxLevel);
+        });
+        Assert.Equal((UsableRecords.MaxTurn, BoardConstants.MaxLevel), (player.Board.Turn, player.Board.Minions.Occupants().Single().Level));
+
+        // The bot that it meets plays a few turns, not the run's thousands, inside the writer.
+        await player.ShopAsync();
+        var readying = Stopwatch.StartNew();
+        await player.ReadyAsync();
+        Assert.InRange(readying.Elapsed, TimeSpan.Zero, TimeSpan.FromSeconds(10));
+        await player.WatchAsync();
+    }
+
     [Theory]
     [InlineData(Emptied)]
     [InlineData(TeamWidened)]
@@ -131,19 +178,7 @@ public sealed class DamagedRecordTests : IDisposable
         var id = damaged.Match.ParticipationId;
         _service.Tamper(FormattableStringFactory.Create($"UPDATE participations SET record = {Escaped(damage)} WHERE id = {{0}}", id), players);
 
-        foreach (var player in others)
-        {
-            await player.ShopAsync();
-            await player.ReadyAsync();
-        }
-
-        await _service.PassAsync(VersusTable.LongestTurn);
-        foreach (var player in others)
-        {
-            await player.ReloadAsync();
-            Assert.Equal(MatchOutcome.Continue, (await player.WatchAsync()).WatchResult.Outcome);
-            Assert.Equal(others.Length, player.Match.Versus?.ActivePlayerCount);
-        }
+        await PlayOnAsync(others);
 
         var shown = Assert.Single((await damaged.Web.GetCurrentUserAsync().Granted()).VersusMatches);
         Assert.Equal((id, MatchState.Active, null), (shown.ParticipationId, shown.MatchState, shown.Build));
@@ -156,6 +191,11 @@ public sealed class DamagedRecordTests : IDisposable
     [InlineData(Emptied)]
     [InlineData("json_set(record, '$.Seats', json('[null]'))")]
     [InlineData("json_set(record, '$.Rules', json('null'))")]
+    [InlineData(SeatTwice)]
+    [InlineData(SeatsBeyondRoom)]
+    [InlineData("json_set(record, '$.Seats[0].Build', json('{\"Board\":{}}'))")]
+    [InlineData("json_set(record, '$.Rules.Lives', 31)")]
+    [InlineData("json_set(record, '$.TurnsPlayed', 2147483647)")]
     public async Task A_versus_match_that_cannot_be_used_is_passed_over_and_its_players_can_leave_it(string damage)
     {
         var players = await _service.StartMatchAsync(2);
@@ -163,6 +203,7 @@ public sealed class DamagedRecordTests : IDisposable
         var queue = await queued.Web.QueuePublicVersusAsync().Granted();
         var matches = new[] { players[0].Match.MatchId, queue.MatchId };
         _service.Tamper(FormattableStringFactory.Create($"UPDATE versus_matches SET record = {Escaped(damage)}"), [.. players, queued]);
+        await _service.AssertRefusedAsync(409, Refusal.Damaged().Error.Code, () => players[1].Web.ReadyVersusAsync(players[1].Match));
 
         // Its deadlines pass, and a newcomer finds another queue.
         await _service.PassAsync(VersusTable.LongestTurn);
@@ -183,6 +224,58 @@ public sealed class DamagedRecordTests : IDisposable
         Assert.NotEmpty(_service.Faults);
         Assert.All(_service.Faults, fault => Assert.Contains(matches, match => fault.Contains($"row {match} of the table versus_matches", StringComparison.OrdinalIgnoreCase)));
         _service.Faults.Clear();
+    }
+
+    // Play leaves two to fight, or a verdict. The one whom damage leaves alone is told so, and can leave; the clock passes it by.
+    [Theory]
+    [InlineData(MissingSeat)]
+    [InlineData(Emptied)]
+    public async Task A_versus_match_that_damage_leaves_with_one_to_fight_is_refused_as_damaged_and_that_one_can_leave_it(string damage)
+    {
+        var players = await _service.StartMatchAsync(2);
+        var (owner, friend) = (players[1], players[0]);
+        var sql = damage == MissingSeat
+            ? $"UPDATE versus_matches SET record = {MissingSeat}"
+            : $"UPDATE participations SET record = {Escaped(damage)} WHERE id = {{0}}";
+        _service.Tamper(FormattableStringFactory.Create(sql, owner.Match.ParticipationId), players);
+
+        // A damaged run is found out only when the turn ends, and until then its seat is waited for.
+        await friend.ShopAsync();
+        if (damage == MissingSeat)
+            await _service.AssertRefusedAsync(409, Refusal.Damaged().Error.Code, () => friend.Web.ReadyVersusAsync(friend.Match));
+        else
+            await friend.ReadyAsync();
+        await _service.PassAsync(VersusTable.LongestTurn);
+        await _service.AssertRepeatableAsync(() => friend.Web.AbandonVersusAsync(friend.Match).Granted());
+        Assert.Empty((await friend.Web.GetCurrentUserAsync().Granted()).VersusMatches);
+        await friend.Web.DeleteUserAsync().Granted();
+        Assert.NotEmpty(_service.Faults);
+        Assert.All(_service.Faults, fault => Assert.Contains("is damaged", fault, StringComparison.Ordinal));
+        _service.Faults.Clear();
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task A_versus_run_that_its_match_has_no_seat_for_is_refused_as_damaged_and_the_others_play_on(bool abandoned)
+    {
+        var players = await _service.StartMatchAsync(3);
+        var (owner, others) = (players[2], players[..2]);
+        var (id, account) = (owner.Match.ParticipationId, owner.Web.User?.Id);
+        _service.Tamper(FormattableStringFactory.Create($"UPDATE versus_matches SET record = {MissingSeat}", id), players);
+
+        await _service.AssertRefusedAsync(409, Refusal.Damaged().Error.Code, () => owner.Web.ReadyVersusAsync(owner.Match));
+        if (abandoned)
+        {
+            await _service.AssertRepeatableAsync(() => owner.Web.AbandonVersusAsync(owner.Match).Granted());
+            Assert.Empty((await owner.Web.GetCurrentUserAsync().Granted()).VersusMatches);
+        }
+
+        AssertFaultsName("participations", id);
+        await owner.Web.DeleteUserAsync().Granted();
+        Assert.Equal(0, await _service.Server.Database.CommitAsync(db => db.Count($"SELECT count(*) FROM accounts WHERE id = {account}")));
+
+        await PlayOnAsync(others);
     }
 
     [Theory]
@@ -207,6 +300,8 @@ public sealed class DamagedRecordTests : IDisposable
     [InlineData("json_set(record, '$.PasswordHash', json('null'))")]
     [InlineData("json_set(record, '$.Pack', 9999)")]
     [InlineData("json_set(record, '$.Looks.Mascot', 9999)")]
+    [InlineData("json_set(record, '$.Looks.Entrance', 9999)")]
+    [InlineData("json_set(record, '$.Id', (SELECT others.id FROM accounts AS others WHERE others.id != accounts.id))")]
     public async Task An_account_that_cannot_be_used_is_refused_as_damaged_and_can_still_be_deleted(string damage)
     {
         var (player, other) = (await _service.JoinShopAsync(), await _service.JoinShopAsync(2));
@@ -254,7 +349,9 @@ public sealed class DamagedRecordTests : IDisposable
 
     [Theory]
     [InlineData("decks", "id", Emptied)]
+    [InlineData("decks", "id", "json_set(record, '$.Id', (SELECT others.id FROM decks AS others WHERE others.id != decks.id))")]
     [InlineData("history", "id", "json_set(record, '$.Battle', json('null'))")]
+    [InlineData("history", "id", "json_set(record, '$.Id', (SELECT others.id FROM history AS others WHERE others.id != history.id))")]
     [InlineData("surveys", "account", "json_set(record, '$.Items', json('[null]'))")]
     public async Task A_damaged_record_in_a_list_is_passed_over_and_the_others_are_given(string table, string key, string damage)
     {
@@ -282,6 +379,27 @@ public sealed class DamagedRecordTests : IDisposable
         AssertFaultsName(table, first ?? "");
     }
 
+    [Fact]
+    public async Task A_count_beyond_its_range_is_passed_over_and_the_others_are_given()
+    {
+        var (player, other) = (await _service.JoinShopAsync(), await _service.JoinShopAsync(2));
+        await player.ShopAsync();
+        await other.ShopAsync();
+        var (id, counted, theirs) = (player.Web.User?.Id, await CountStatsAsync(player), await CountStatsAsync(other));
+        _service.Tamper(FormattableStringFactory.Create("""
+            UPDATE metrics SET value = 4294967296
+            WHERE account = {0} AND (metric, item, mode, pack) = (SELECT metric, item, mode, pack FROM metrics WHERE account = {0} LIMIT 1)
+            """, id), player, other);
+
+        Assert.Equal((counted - 1, theirs), (await CountStatsAsync(player), await CountStatsAsync(other)));
+        var fault = Assert.Single(_service.Faults);
+        Assert.Contains($"row {id},", fault, StringComparison.OrdinalIgnoreCase);
+        Assert.Contains("of the table metrics is damaged", fault, StringComparison.Ordinal);
+        _service.Faults.Clear();
+
+        static async Task<int> CountStatsAsync(RemotePlayer player) => (await player.Web.GetStatsAsync().Granted()).Metrics.Count;
+    }
+
     /// <summary>
     /// The hub connects and, when the player's versus match can be used, tells of it; when it cannot, it tells nothing and the
     /// connection stays open.
@@ -295,6 +413,24 @@ public sealed class DamagedRecordTests : IDisposable
         Assert.Equal(greeted, heard.Task.IsCompleted);
         Assert.False(connection?.IsClosed ?? true, "The hub closed the connection.");
         player.Web.StopHub();
+    }
+
+    /// <summary>The players play a turn of their versus match, and all of them are still in it.</summary>
+    private async Task PlayOnAsync(RemotePlayer[] players)
+    {
+        foreach (var player in players)
+        {
+            await player.ShopAsync();
+            await player.ReadyAsync();
+        }
+
+        await _service.PassAsync(VersusTable.LongestTurn);
+        foreach (var player in players)
+        {
+            await player.ReloadAsync();
+            Assert.Equal(MatchOutcome.Continue, (await player.WatchAsync()).WatchResult.Outcome);
+            Assert.Equal(players.Length, player.Match.Versus?.ActivePlayerCount);
+        }
     }
 
     /// <summary>The damage as the text of a statement, where braces are no holes.</summary>

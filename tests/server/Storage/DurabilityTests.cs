@@ -68,18 +68,24 @@ public sealed class DurabilityTests : IDisposable
     [InlineData("foreign")]
     [InlineData("garbage header")]
     [InlineData("garbage in a record")]
+    [InlineData("garbage in a kept reply")]
     [InlineData("overwritten")]
     [InlineData("cut short")]
     public async Task A_database_that_cannot_be_trusted_stops_the_start_and_the_folder_is_left_as_it_was(string fault)
     {
-        var server = GameServer.Start(new(_folder) { PasswordIterations = 1 });
-        await new ServiceWeb(server.Address).RegisterGuestAsync().Granted();
+        var server = GameServer.Start(new(_folder) { PasswordIterations = 1, VerifiesTrust = true });
+        var web = new ServiceWeb(server.Address);
+        await web.RegisterGuestAsync().Granted();
+        if (fault is "garbage in a kept reply")
+            await web.DeleteUserAsync().Granted();
         TestService.Stop(server);
-        if (fault is "newer" or "foreign")
+        if (fault is "newer" or "foreign" or "garbage in a kept reply")
         {
             using var connection = new SqliteConnection($"Data Source={DatabasePath};Pooling=false");
             connection.Open();
-            new SqliteCommand($"PRAGMA user_version = {(fault is "newer" ? Schema.Steps.Count + 1 : 0)}", connection).ExecuteNonQuery();
+            new SqliteCommand(fault is "garbage in a kept reply"
+                ? "UPDATE voided_tokens SET reply = '{' || reply"
+                : $"PRAGMA user_version = {(fault is "newer" ? Schema.Steps.Count + 1 : 0)}", connection).ExecuteNonQuery();
         }
 
         var bytes = File.ReadAllBytes(DatabasePath);

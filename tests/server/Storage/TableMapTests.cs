@@ -31,4 +31,26 @@ public sealed class TableMapTests
         Assert.Equal(["fights", "notes"], map.TablesOf($"SELECT * FROM [fights] JOIN notes ON text = run").Order());
         Assert.Empty(map.TablesOf($"SELECT fights_run FROM notes_by_run"));
     }
+
+    [Fact]
+    public void A_delete_takes_with_it_what_the_rows_that_it_takes_take_in_turn()
+    {
+        using var connection = new SqliteConnection("Data Source=:memory:");
+        connection.Open();
+        using (var command = connection.CreateCommand())
+        {
+            command.CommandText = """
+                CREATE TABLE players (id TEXT PRIMARY KEY);
+                CREATE TABLE runs (id TEXT PRIMARY KEY, player TEXT REFERENCES players ON DELETE CASCADE);
+                CREATE TABLE fights (id TEXT PRIMARY KEY, run TEXT REFERENCES runs ON DELETE CASCADE);
+                CREATE TABLE blows (fight TEXT REFERENCES fights ON DELETE CASCADE);
+                """;
+            command.ExecuteNonQuery();
+        }
+
+        var map = TableMap.Read(connection);
+
+        Assert.Equal(["blows", "fights", "runs"], map.CascadesOf($"DELETE FROM players WHERE id = {"a"}").Order());
+        Assert.Equal(["blows"], map.CascadesOf($"DELETE FROM fights WHERE id = {"a"}"));
+    }
 }

@@ -10,6 +10,25 @@ public sealed class TurnTests : IDisposable
 
     public void Dispose() => _service.Dispose();
 
+    // The battles of a turn are fought side by side, and one that fails fails the turn as it would alone: a battle without end
+    // refuses the request, where anything wrapped around it would be a fault of the service.
+    [Fact]
+    public void A_battle_that_fails_among_the_turns_battles_fails_with_its_own_error()
+    {
+        var boards = Enumerable.Range(1, 4).Select(seed => BotRun.PlayArena(seed, Pack.Pack1, null, 3, StrictLogger.Instance).Board).ToList();
+        var battles = Enumerable.Range(0, 2).Select(pair => new BattleModel
+        {
+            Seed = pair + 1,
+            User = new() { Id = Guid.NewGuid(), DisplayName = "User" },
+            UserBoard = boards[2 * pair],
+            Opponent = new() { Id = Guid.NewGuid(), DisplayName = "Opponent" },
+            OpponentBoard = boards[(2 * pair) + 1],
+        }).ToList();
+
+        Assert.Equal(2, Turns.Resolve(battles, StrictLogger.Instance).Length);
+        Assert.Throws<EndlessLoopException>(() => Turns.Resolve(battles, new EndlessLogger()));
+    }
+
     [Fact]
     public async Task Two_players_fight_one_battle_from_both_sides_and_repeats_count_nothing()
     {
@@ -229,4 +248,18 @@ public sealed class TurnTests : IDisposable
 
         async Task Hears(string notice) => Assert.Equal(notice, await heard.Reader.ReadAsync().AsTask().WaitAsync(TimeSpan.FromMinutes(1)));
     }
+}
+
+/// <summary>Has every battle that it is told of run on without end, as soon as the resolver goes round again.</summary>
+file sealed class EndlessLogger : ICoreLogger
+{
+    public bool IsTraceEnabled => true;
+
+    public void Trace(string message) => throw new EndlessLoopException();
+    public void Debug(string message) { }
+    public void Info(string message) { }
+    public void Warn(string message) { }
+    public void Error(string message) { }
+    public void Exception(Exception error, string message) { }
+    public void Fatal(string message) { }
 }

@@ -70,7 +70,7 @@ internal static class VersusTable
                 await service.AsUserAsync(player, (db, account) =>
                 {
                     var run = db.GetParticipation(account, player.Match.ParticipationId);
-                    var outcomes = db.Records<BattleModel>($"SELECT record FROM battles WHERE participation = {run.Id}")
+                    var outcomes = db.Records<BattleModel>($"SELECT record, id FROM battles WHERE participation = {run.Id}")
                         .ConvertAll(battle => battle.Outcome);
                     var won = outcomes.Count(outcome => outcome == BattleOutcome.PlayerWon);
                     Assert.Equal((won, won), (run.Board.Victories, Sum(MetricEnum.BattlesWon)));
