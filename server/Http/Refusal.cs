@@ -31,6 +31,14 @@ internal sealed class Refusal(int status, ServiceError error) : Exception(error.
     /// <summary>Too many attempts have been made: the request is not looked at until the seconds have passed.</summary>
     public static Refusal TooMany(int seconds) => new(429, Coded(429, ErrorCode.UserTooManyAttempts, [seconds]).Error) { RetryAfter = seconds };
 
+    /// <summary>Too many passwords from one address wait to be checked already.</summary>
+    public static Refusal HashesWaiting(int seconds) =>
+        Held($"Too many passwords from this address are waiting to be checked. Try again in {Seconds(seconds)}.", seconds);
+
+    /// <summary>Too many accounts have been made from one address of late.</summary>
+    public static Refusal TooManyMade(int seconds) =>
+        Held($"Too many accounts have been made from this address. Try again in {Seconds(seconds)}.", seconds);
+
     /// <param name="version">The one that the request carried, if any.</param>
     public static Refusal Outdated(int? version)
     {
@@ -45,6 +53,10 @@ internal sealed class Refusal(int status, ServiceError error) : Exception(error.
     public bool IsDamage => error.Code == ErrorCode.RecordDamaged;
 
     public static Refusal Failed() => new(500, new("The service could not complete the request.", ErrorCode.Generic, []));
+
+    private static Refusal Held(string sentence, int seconds) => new(429, new(sentence, ErrorCode.Generic, [seconds])) { RetryAfter = seconds };
+
+    private static string Seconds(int seconds) => seconds == 1 ? "1 second" : $"{seconds.ToString(CultureInfo.InvariantCulture)} seconds";
 
     private static Refusal Coded(int status, ErrorCode code, object[] args)
     {

@@ -16,10 +16,11 @@ internal sealed class TestService : IDisposable
     static TestService() => Database.VerifiesTrust = true;
     private bool _stopped;
 
-    public TestService(int seed = 1)
+    /// <param name="passwordIterations">More, for a hash that takes as long as in play.</param>
+    public TestService(int seed = 1, int passwordIterations = 2)
     {
         // More than a made-up password gets, so that only those are checked without a slot, as in play.
-        _options = new(Folder) { Time = Time, Random = new CoreRandom(seed), PasswordIterations = 2, Log = Faults.Enqueue };
+        _options = new(Folder) { Time = Time, Random = new CoreRandom(seed), PasswordIterations = passwordIterations, Log = Faults.Enqueue };
         Server = GameServer.Start(_options);
     }
 
