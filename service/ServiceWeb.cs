@@ -106,7 +106,6 @@ public sealed partial class ServiceWeb
     /// <summary>The proof that this device has signed in to the account before, if the service gave one.</summary>
     private string? LoadDevice(string email)
     {
-        ForgetOtherService();
         try
         {
             return _logins.LoadDevice(ServiceName, email.Trim());

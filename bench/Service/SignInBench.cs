@@ -119,7 +119,7 @@ internal static class SignInBench
     private static async Task TogetherAsync(int[] counts)
     {
         using var service = await ServiceProcess.StartAsync();
-        var emails = await MakeAccountsAsync(service, counts.Max());
+        var emails = await MakeAccountsAsync(service, counts.Max(), "member");
         foreach (var count in counts)
         {
             using var shared = Client(service, IPAddress.Parse($"127.0.3.{count}"));
@@ -137,11 +137,18 @@ internal static class SignInBench
         using var player = Client(service, Player);
         var email = await MakeAccountAsync(player, "player");
         var device = (await SignInAsync(player, email, Password)).Device;
-        var victims = await MakeAccountsAsync(service, loops.Max());
+        var victims = await MakeAccountsAsync(service, loops.Max(), "victim");
+        using var attacker = Client(service, Shared);
+
+        // The attacker's own accounts, which it has signed in to before.
+        var own = await MakeAccountsAsync(service, loops.Max(), "own");
+        var devices = new List<string?>();
+        foreach (var account in own)
+            devices.Add((await SignInAsync(attacker, account, Password)).Device);
+
         var quiet = await MeasureAsync(player, email, device);
         Report.Line("signin_quiet_median_ms", quiet);
 
-        using var attacker = Client(service, Shared);
         var made = 0;
         foreach (var kind in new[] { "wrong", "right", "register" })
         {
@@ -154,7 +161,7 @@ internal static class SignInBench
                     return RepeatAsync(stop.Token, () => kind switch
                     {
                         "wrong" => SignInAsync(attacker, victims[attempt++ % victims.Count], Wrong, cancel: stop.Token),
-                        "right" => SignInAsync(attacker, victims[loop], Password, cancel: stop.Token),
+                        "right" => SignInAsync(attacker, own[loop], Password, devices[loop], stop.Token),
                         _ => RegisterAsync(attacker, $"flood{Interlocked.Increment(ref made)}", stop.Token),
                     });
                 }).ToList();
@@ -233,7 +240,7 @@ internal static class SignInBench
     }
 
     /// <summary>Accounts with the right password, made a few at each of many addresses as a town's players would.</summary>
-    private static async Task<List<string>> MakeAccountsAsync(ServiceProcess service, int count)
+    private static async Task<List<string>> MakeAccountsAsync(ServiceProcess service, int count, string name)
     {
         List<string> emails = [];
         while (emails.Count < count)
@@ -241,7 +248,7 @@ internal static class SignInBench
             using var home = Client(service, NextAddress());
             var batch = Math.Min(MadePerAddress, count - emails.Count);
             for (var index = 0; index < batch; index++)
-                emails.Add(await MakeAccountAsync(home, $"member{emails.Count}"));
+                emails.Add(await MakeAccountAsync(home, $"{name}{emails.Count}"));
         }
 
         return emails;
