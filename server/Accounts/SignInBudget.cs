@@ -77,7 +77,7 @@ internal sealed class SignInBudget : IDisposable
     public void Make(IPAddress? address)
     {
         if (!_made.TrySpend(Place(address), out var wait))
-            throw Refusal.TooManyMade(HashingTurns.Seconds(wait));
+            throw Refusal.RegistrationsHeld(HashingTurns.Seconds(wait));
     }
 
     public void Dispose() => _sweeps.Dispose();

@@ -11,6 +11,12 @@ internal sealed class Refusal(int status, ServiceError error) : Exception(error.
 {
     public const int ReloadStatus = 400;
 
+    /// <summary>
+    /// The code of a refusal that only its message can tell. The client shows its own text for a code where it has one, and the
+    /// message where it has none: any code up to 98 may have a text, the general one too, but none past 98 has, and none ever moves.
+    /// </summary>
+    public const ErrorCode Unlisted = (ErrorCode)99;
+
     public int Status => status;
     public ServiceError Error => error;
 
@@ -29,15 +35,15 @@ internal sealed class Refusal(int status, ServiceError error) : Exception(error.
     public static Refusal Invalid(string message, ErrorCode code = ErrorCode.Generic) => new(422, new(message, code, []));
 
     /// <summary>Too many attempts have been made: the request is not looked at until the seconds have passed.</summary>
-    public static Refusal TooMany(int seconds) => new(429, Coded(429, ErrorCode.UserTooManyAttempts, [seconds]).Error) { RetryAfter = seconds };
+    public static Refusal TooMany(int seconds) => Held($"Too many attempts to sign in. Try again in {Seconds(seconds)}.", seconds);
+
+    /// <summary>Too many accounts have been made from one place: no more are until the seconds have passed.</summary>
+    public static Refusal RegistrationsHeld(int seconds) =>
+        Held($"Too many new accounts have come from here. Try again in {Seconds(seconds)}.", seconds);
 
     /// <summary>Too many passwords from one address wait to be checked already.</summary>
     public static Refusal HashesWaiting(int seconds) =>
         Held($"Too many passwords from this address are waiting to be checked. Try again in {Seconds(seconds)}.", seconds);
-
-    /// <summary>Too many accounts have been made from one address of late.</summary>
-    public static Refusal TooManyMade(int seconds) =>
-        Held($"Too many accounts have been made from this address. Try again in {Seconds(seconds)}.", seconds);
 
     /// <param name="version">The one that the request carried, if any.</param>
     public static Refusal Outdated(int? version)
@@ -47,16 +53,21 @@ internal sealed class Refusal(int status, ServiceError error) : Exception(error.
     }
 
     /// <summary>A stored record that the request needs cannot be read or used. Nothing that the caller sends can mend it.</summary>
-    public static Refusal Damaged() => Conflict(ErrorCode.RecordDamaged);
+    public static Refusal Damaged() =>
+        new(409, new("The service's record of this is damaged, and cannot be used. Its host can find where in its log.", Unlisted, []))
+        {
+            IsDamage = true,
+        };
 
     /// <summary>Whether it refuses because of a damaged record, which some requests can do without.</summary>
-    public bool IsDamage => error.Code == ErrorCode.RecordDamaged;
+    public bool IsDamage { get; private init; }
 
     public static Refusal Failed() => new(500, new("The service could not complete the request.", ErrorCode.Generic, []));
 
-    private static Refusal Held(string sentence, int seconds) => new(429, new(sentence, ErrorCode.Generic, [seconds])) { RetryAfter = seconds };
+    private static Refusal Held(string message, int seconds) => new(429, new(message, Unlisted, [seconds])) { RetryAfter = seconds };
 
-    private static string Seconds(int seconds) => seconds == 1 ? "1 second" : $"{seconds.ToString(CultureInfo.InvariantCulture)} seconds";
+    private static string Seconds(int seconds) =>
+        string.Format(CultureInfo.InvariantCulture, seconds == 1 ? "{0} second" : "{0} seconds", seconds);
 
     private static Refusal Coded(int status, ErrorCode code, object[] args)
     {

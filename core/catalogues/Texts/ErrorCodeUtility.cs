@@ -86,8 +86,6 @@ public static class ErrorCodeUtility
         ErrorCode.Generic => "An error occurred.",
         ErrorCode.BuildCantChooseWithId => "Can't choose the provided id",
         ErrorCode.ProductRewardAllClaimed => "All rewards have already been claimed.",
-        ErrorCode.RecordDamaged => "The service's record of this is damaged, and cannot be used. Its host can find where in its log.",
-        ErrorCode.UserTooManyAttempts => "Too many wrong passwords. Try again in {0} seconds.",
         _ => "Missing error.",
     };
 }

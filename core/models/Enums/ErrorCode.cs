@@ -85,6 +85,4 @@ public enum ErrorCode
     InvalidMode = 96,
     BullyRushInvalidTurn = 97,
     ProductRewardAllClaimed = 98,
-    RecordDamaged = 99,
-    UserTooManyAttempts = 100,
 }

@@ -140,8 +140,22 @@ public sealed class AccountTests : IDisposable
         _game.ClickAndWait("Log in");
 
         var seconds = (int)Server.SignInBudget.PerDevice.Each.TotalSeconds;
-        Assert.Equal($"Too many wrong passwords. Try again in {seconds} seconds.", _game.Toast);
+        Assert.Equal($"Too many attempts to sign in. Try again in {seconds} seconds.", _game.Toast);
         Assert.False(SignIn.AutoLogin);
+    }
+
+    [Theory]
+    [InlineData(1, "Too many new accounts have come from here. Try again in 1 second.")]
+    [InlineData(600, "Too many new accounts have come from here. Try again in 600 seconds.")]
+    public void A_held_registration_says_how_long_to_wait_and_keeps_the_form(int seconds, string told)
+    {
+        var page = FillSignUp("Pip", "pip@moor.test", Password);
+        _game.Network.Answer("user/register", Server.Refusal.RegistrationsHeld(seconds).Error, status: 429);
+
+        _game.ClickAndWait("Create account");
+
+        Assert.Equal(told, _game.Toast);
+        Assert.Equal(("Pip", true), (page.DisplayNameInput.Text, ReferenceEquals(page, _game.OpenPage)));
     }
 
     [Theory]

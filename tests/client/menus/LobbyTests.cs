@@ -43,7 +43,8 @@ public sealed class LobbyTests : IDisposable
     {
         Persist.Set(PersistKey.GlobalDisablePrompts, true);
         _game.StartArenaRun();
-        _game.WaitUntilIdle();
+        var shop = new ShopDriver(_game.Host);
+        shop.WaitUntilIdle();
         var id = Memory.UserMatch?.ParticipationId;
         var server = _game.Server ?? throw new InvalidOperationException("The game has no service.");
         _game.Run(server.Database.CommitAsync(db =>
@@ -51,6 +52,10 @@ public sealed class LobbyTests : IDisposable
             db.Execute($"UPDATE participations SET record = '{{}}' WHERE id = {id}");
             return true;
         }));
+
+        // The game has no words of its own for this refusal, and shows the service's.
+        shop.Roll();
+        _game.WaitForText("The service's record of this is damaged, and cannot be used. Its host can find where in its log.", timeout: 10f);
 
         _game.Restart();
         _game.EnterLobby();

@@ -88,6 +88,17 @@ public sealed class CatalogueTests
         Assert.Contains("{0}", ErrorCodeUtility.GetErrorMessage(ErrorCode.CustomPackFoodNotOwned));
     }
 
+    // Past 98 the table holds nothing, and its numbers never move: a code there says only what its message says.
+    [Theory]
+    [InlineData(96, "Missing error.")]
+    [InlineData(97, "Missing error.")]
+    [InlineData(98, "All rewards have already been claimed.")]
+    [InlineData(99, "Missing error.")]
+    [InlineData(100, "Missing error.")]
+    [InlineData(-1, "Missing error.")]
+    public void The_error_table_ends_at_98(int code, string text) =>
+        Assert.Equal(text, ErrorCodeUtility.GetErrorMessage((ErrorCode)code));
+
     private static Catalogue<Perk, Row> Create(Func<IEnumerable<Row>> build) => new(build, row => row.Key, key => $"{key} twice");
 
     private static string MessageOf(Func<object> lookup) => Assert.Throws<KeyNotFoundException>(lookup).Message;

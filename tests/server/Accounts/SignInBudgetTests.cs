@@ -115,9 +115,9 @@ public sealed class SignInBudgetTests : IDisposable
     }
 
     [Theory]
-    [InlineData("wrong passwords", "Too many wrong passwords.")]
+    [InlineData("wrong passwords", "Too many attempts to sign in.")]
     [InlineData("passwords waiting", "Too many passwords from this address are waiting to be checked.")]
-    [InlineData("accounts made", "Too many accounts have been made from this address.")]
+    [InlineData("accounts made", "Too many new accounts have come from here.")]
     public async Task A_refusal_says_what_it_is_for_and_when_to_try_again(string flood, string sentence)
     {
         var (email, _, _) = await RegisterAsync(Player);

@@ -39,7 +39,7 @@ public sealed class DamagedRecordTests : IDisposable
             return true;
         });
 
-        await _service.AssertRefusedAsync<ServiceResponse>(409, ErrorCode.RecordDamaged, async () => table == "accounts"
+        await _service.AssertRefusedAsync<ServiceResponse>(409, Refusal.Unlisted, async () => table == "accounts"
             ? await _service.Connect().LoginAsync(login.Email, login.Password)
             : await player.Web.GetParticipationAsync(player.Match));
 
@@ -104,11 +104,11 @@ public sealed class DamagedRecordTests : IDisposable
         var user = await player.Web.GetCurrentUserAsync().Granted();
         Assert.Equal((id, MatchState.Active, null), (user.ArenaMatch?.ParticipationId, user.ArenaMatch?.MatchState, user.ArenaMatch?.Build));
 
-        await _service.AssertRefusedAsync(409, ErrorCode.RecordDamaged, () => player.Web.GetParticipationAsync(player.Match));
-        await _service.AssertRefusedAsync(409, ErrorCode.RecordDamaged, () => player.Web.RollShopAsync(build));
-        await _service.AssertRefusedAsync(400, ErrorCode.RecordDamaged, () => player.Web.StartTurnAsync(build));
-        await _service.AssertRefusedAsync(409, ErrorCode.RecordDamaged, () => player.Web.ReadyArenaAsync(player.Match));
-        await _service.AssertRefusedAsync(409, ErrorCode.RecordDamaged, () => player.Web.QueueArenaAsync());
+        await _service.AssertRefusedAsync(409, Refusal.Unlisted, () => player.Web.GetParticipationAsync(player.Match));
+        await _service.AssertRefusedAsync(409, Refusal.Unlisted, () => player.Web.RollShopAsync(build));
+        await _service.AssertRefusedAsync(400, Refusal.Unlisted, () => player.Web.StartTurnAsync(build));
+        await _service.AssertRefusedAsync(409, Refusal.Unlisted, () => player.Web.ReadyArenaAsync(player.Match));
+        await _service.AssertRefusedAsync(409, Refusal.Unlisted, () => player.Web.QueueArenaAsync());
 
         await _service.AssertRepeatableAsync(() => player.Web.AbandonArenaAsync(player.Match).Granted());
         Assert.Null((await player.Web.GetCurrentUserAsync().Granted()).ArenaMatch);
@@ -213,8 +213,8 @@ public sealed class DamagedRecordTests : IDisposable
         var id = player.Web.User?.Id ?? default;
         _service.Tamper(FormattableStringFactory.Create($"UPDATE accounts SET record = {Escaped(damage)} WHERE id = {{0}}", id), player, other);
 
-        await _service.AssertRefusedAsync(409, ErrorCode.RecordDamaged, () => player.Web.GetCurrentUserAsync());
-        await _service.AssertRefusedAsync(409, ErrorCode.RecordDamaged, () => player.Web.QueueArenaAsync());
+        await _service.AssertRefusedAsync(409, Refusal.Unlisted, () => player.Web.GetCurrentUserAsync());
+        await _service.AssertRefusedAsync(409, Refusal.Unlisted, () => player.Web.QueueArenaAsync());
         AssertFaultsName("accounts", id);
 
         await player.Web.DeleteUserAsync().Granted();
@@ -244,8 +244,8 @@ public sealed class DamagedRecordTests : IDisposable
         _service.Tamper(FormattableStringFactory.Create($"UPDATE battles SET {column} = {Escaped(damage)}"), player);
 
         if (column == "record")
-            await _service.AssertRefusedAsync(409, ErrorCode.RecordDamaged, () => player.Web.GetBattleAsync(player.Match.BattleId.GetValueOrDefault()));
-        await _service.AssertRefusedAsync(409, ErrorCode.RecordDamaged, () => player.Web.WatchArenaAsync(player.Match));
+            await _service.AssertRefusedAsync(409, Refusal.Unlisted, () => player.Web.GetBattleAsync(player.Match.BattleId.GetValueOrDefault()));
+        await _service.AssertRefusedAsync(409, Refusal.Unlisted, () => player.Web.WatchArenaAsync(player.Match));
         AssertFaultsName("battles", battle);
 
         await player.Web.GetCurrentUserAsync().Granted();
