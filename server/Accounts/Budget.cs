@@ -12,8 +12,6 @@ internal sealed class Budget<TKey>(int whole, TimeSpan each, TimeProvider time) 
     // The tries that attempts hold while they are compared, which are spent only if they prove wrong.
     private readonly Dictionary<TKey, Held> _held = [];
 
-    public TimeSpan Each => each;
-
     /// <summary>How many keys have a budget that is not whole, or a try held.</summary>
     public int Count
     {
