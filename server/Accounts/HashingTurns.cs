@@ -10,11 +10,13 @@ namespace Quillmark.Server;
 /// </summary>
 internal sealed class HashingTurns(int slots)
 {
-    private readonly int _slots = slots;
-    private readonly int _perAddress = Math.Max(1, slots - 1);
     /// <summary>More than the players behind one address ever send at once, however many they are.</summary>
     public const int WaitingPerAddress = 256;
 
+    private readonly int _slots = slots;
+
+    // What one address may hold at once, so that another finds a slot free.
+    private readonly int _perAddress = Math.Max(1, slots - 1);
     private readonly Lock _lock = new();
     private readonly Dictionary<IPAddress, Queue<TaskCompletionSource>> _waiting = [];
 
