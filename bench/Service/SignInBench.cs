@@ -37,6 +37,7 @@ internal static class SignInBench
             "together" => () => TogetherAsync(values.Length > 0 ? [.. values.Select(int.Parse)] : [16, 24, 40]),
             "flood" => () => FloodAsync(values.Length > 0 ? [.. values.Select(int.Parse)] : [16, 64]),
             "memory" => () => MemoryAsync(Value(0, 100_000), Value(1, 1_000_000), Value(2, 5)),
+            "heap" => () => HeapAsync(Value(0, 100_000), Value(1, 1_000_000), Value(2, 5)),
             "all" => () => AllAsync(values.Length > 0 ? [.. values.Select(int.Parse)] : [16, 64]),
             _ => null,
         };
@@ -63,13 +64,13 @@ internal static class SignInBench
     private static async Task GuessersAsync(int seconds)
     {
         using var service = await ServiceProcess.StartAsync();
-        using var player = Client(service, Player);
-        using var oldGame = Client(service, OldGame);
+        using var player = Client(service.Address, Player);
+        using var oldGame = Client(service.Address, OldGame);
         var email = await MakeAccountAsync(player, "player");
         var device = (await SignInAsync(player, email, Password)).Device;
 
         using var stop = new CancellationTokenSource(TimeSpan.FromSeconds(seconds));
-        var guessers = Enumerable.Range(0, 10).Select(index => Client(service, IPAddress.Parse($"127.0.1.{index + 1}"))).ToList();
+        var guessers = Enumerable.Range(0, 10).Select(index => Client(service.Address, IPAddress.Parse($"127.0.1.{index + 1}"))).ToList();
         var guesses = guessers.Select(guesser => RepeatAsync(stop.Token, () => SignInAsync(guesser, email, Wrong, cancel: stop.Token))).ToList();
         var victim = RepeatAsync(stop.Token, () => PacedAsync(500, SignInAsync(player, email, Password, device)));
         var older = RepeatAsync(stop.Token, () => PacedAsync(2000, SignInAsync(oldGame, email, Password)));
@@ -86,11 +87,11 @@ internal static class SignInBench
     private static async Task SharedAsync(int seconds)
     {
         using var service = await ServiceProcess.StartAsync();
-        using var shared = Client(service, Shared);
+        using var shared = Client(service.Address, Shared);
         List<(string Email, string? Device)> players = [];
         for (var index = 0; index < 10; index++)
         {
-            using var home = Client(service, IPAddress.Parse($"127.0.4.{index + 1}"));
+            using var home = Client(service.Address, IPAddress.Parse($"127.0.4.{index + 1}"));
             var email = await MakeAccountAsync(home, $"member{index}");
             players.Add((email, (await SignInAsync(shared, email, Password)).Device));
         }
@@ -122,7 +123,7 @@ internal static class SignInBench
         var emails = await MakeAccountsAsync(service, counts.Max(), "member");
         foreach (var count in counts)
         {
-            using var shared = Client(service, IPAddress.Parse($"127.0.3.{count}"));
+            using var shared = Client(service.Address, IPAddress.Parse($"127.0.3.{count}"));
             var clock = Stopwatch.StartNew();
             var replies = await Task.WhenAll(emails.Take(count).Select(email => SignInAsync(shared, email, Password)));
             Report.Line($"signin_together_{count}_let_in", Tally.Of(replies).Describe(200));
@@ -134,11 +135,11 @@ internal static class SignInBench
     private static async Task FloodAsync(int[] loops)
     {
         using var service = await ServiceProcess.StartAsync();
-        using var player = Client(service, Player);
+        using var player = Client(service.Address, Player);
         var email = await MakeAccountAsync(player, "player");
         var device = (await SignInAsync(player, email, Password)).Device;
         var victims = await MakeAccountsAsync(service, loops.Max(), "victim");
-        using var attacker = Client(service, Shared);
+        using var attacker = Client(service.Address, Shared);
 
         // The attacker's own accounts, which it has signed in to before.
         var own = await MakeAccountsAsync(service, loops.Max(), "own");
@@ -178,27 +179,46 @@ internal static class SignInBench
         }
     }
 
-    /// <summary>Wrong passwords over many accounts, and the service's memory before, at the peak, and for minutes after.</summary>
+    /// <summary>Wrong passwords over many accounts, and the service's resident memory before, at the peak, and for minutes after.</summary>
     private static async Task MemoryAsync(int accounts, int wrong, int minutes)
     {
         using var service = await ServiceProcess.StartAsync();
+        await FloodMemoryAsync(service.Address, accounts, wrong, minutes, "memory", () => ResidentMegabytes(service), () => ResidentMegabytes(service));
+    }
+
+    /// <summary>
+    /// The same with the service in this process, and what its heap holds, collected: what the service keeps, apart from what the
+    /// runtime keeps of the room that it once needed.
+    /// </summary>
+    private static Task HeapAsync(int accounts, int wrong, int minutes) => ServiceBench.OnNewService(async server =>
+    {
+        static double Megabytes(bool collect) => GC.GetTotalMemory(collect) / 1024.0 / 1024;
+        await FloodMemoryAsync(server.Address, accounts, wrong, minutes, "heap", () => Megabytes(collect: true), () => Megabytes(collect: false));
+        return 0;
+    });
+
+    /// <param name="settled">Measures at rest.</param>
+    /// <param name="busy">Measures during the flood.</param>
+    private static async Task FloodMemoryAsync(
+        string address, int accounts, int wrong, int minutes, string name, Func<double> settled, Func<double> busy)
+    {
         List<string> guests = [];
         while (guests.Count < accounts)
         {
-            using var home = Client(service, NextAddress());
+            using var home = Client(address, NextAddress());
             var batch = await Task.WhenAll(Enumerable.Range(0, Math.Min(MadePerAddress, accounts - guests.Count)).Select(_ => RegisterGuestAsync(home)));
             guests.AddRange(batch.Select(guest => guest.Email));
         }
 
-        Report.Line("signin_memory_accounts_made", guests.Count);
-        Report.Line("signin_memory_before_mb", ResidentMegabytes(service));
+        Report.Line($"signin_{name}_accounts_made", guests.Count);
+        Report.Line($"signin_{name}_before_mb", settled());
         var peak = 0.0;
         using var sampling = new CancellationTokenSource();
         var sampler = Task.Run(async () =>
         {
             while (!sampling.IsCancellationRequested)
             {
-                peak = Math.Max(peak, ResidentMegabytes(service));
+                peak = Math.Max(peak, busy());
                 await Task.Delay(250);
             }
         });
@@ -207,19 +227,20 @@ internal static class SignInBench
         var sent = 0;
         var loops = Enumerable.Range(0, 64).Select(loop => Task.Run(async () =>
         {
-            using var client = Client(service, IPAddress.Parse($"127.0.7.{loop + 1}"));
+            using var client = Client(address, IPAddress.Parse($"127.0.7.{loop + 1}"));
             while (Interlocked.Increment(ref sent) is var attempt && attempt <= wrong)
                 await SignInAsync(client, guests[attempt % guests.Count], Wrong);
         })).ToList();
         await Task.WhenAll(loops);
-        Report.Line("signin_memory_flood_s", clock.Elapsed.TotalSeconds);
+        Report.Line($"signin_{name}_flood_s", clock.Elapsed.TotalSeconds);
         await sampling.CancelAsync();
         await sampler;
-        Report.Line("signin_memory_peak_mb", peak);
+        Report.Line($"signin_{name}_peak_mb", peak);
+        Report.Line($"signin_{name}_after_0_min_mb", settled());
         for (var minute = 1; minute <= minutes; minute++)
         {
             await Task.Delay(TimeSpan.FromMinutes(1));
-            Report.Line($"signin_memory_after_{minute}_min_mb", ResidentMegabytes(service));
+            Report.Line($"signin_{name}_after_{minute}_min_mb", settled());
         }
     }
 
@@ -245,7 +266,7 @@ internal static class SignInBench
         List<string> emails = [];
         while (emails.Count < count)
         {
-            using var home = Client(service, NextAddress());
+            using var home = Client(service.Address, NextAddress());
             var batch = Math.Min(MadePerAddress, count - emails.Count);
             for (var index = 0; index < batch; index++)
                 emails.Add(await MakeAccountAsync(home, $"{name}{emails.Count}"));
@@ -317,9 +338,9 @@ internal static class SignInBench
         File.ReadLines($"/proc/{service.Id}/status").First(line => line.StartsWith("VmRSS:", StringComparison.Ordinal)).Split(' ', StringSplitOptions.RemoveEmptyEntries)[1]
             is var kilobytes ? double.Parse(kilobytes, CultureInfo.InvariantCulture) / 1024 : 0;
 
-    private static HttpClient Client(ServiceProcess service, IPAddress from)
+    private static HttpClient Client(string address, IPAddress from)
     {
-        var client = AddressedClient.From(from, service.Address);
+        var client = AddressedClient.From(from, address);
         client.Timeout = TimeSpan.FromMinutes(5);
         return client;
     }

@@ -7,7 +7,7 @@ namespace Quillmark.Server;
 internal sealed class Budget<TKey>(int whole, TimeSpan each, TimeProvider time) where TKey : notnull
 {
     private readonly Lock _lock = new();
-    private Dictionary<TKey, Spent> _spent = [];
+    private readonly Dictionary<TKey, Spent> _spent = [];
 
     // The tries that attempts hold while they are compared, which are spent only if they prove wrong.
     private readonly Dictionary<TKey, Held> _held = [];
@@ -89,21 +89,21 @@ internal sealed class Budget<TKey>(int whole, TimeSpan each, TimeProvider time) 
         settled?.SetResult();
     }
 
-    /// <summary>Drops the budgets that are whole again, and the room that they took.</summary>
+    /// <summary>Drops the budgets that are whole again, and the room that they took once few are left.</summary>
     public void Sweep()
     {
         lock (_lock)
         {
             var now = time.GetUtcNow();
-            var kept = new Dictionary<TKey, Spent>();
             foreach (var (key, spent) in _spent)
             {
-                if (SpentAt(spent, now) > 0)
-                    kept[key] = spent;
+                if (SpentAt(spent, now) <= 0)
+                    _spent.Remove(key);
             }
 
-            // A dictionary keeps the room of its largest size, so a new one takes the place of the old.
-            _spent = kept;
+            // A dictionary keeps the room of its largest size.
+            if (_spent.EnsureCapacity(0) > 4 * Math.Max(_spent.Count, 64))
+                _spent.TrimExcess();
             if (_held.Count == 0)
                 _held.TrimExcess();
         }
