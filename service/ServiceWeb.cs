@@ -103,6 +103,26 @@ public sealed partial class ServiceWeb
     /// <summary>The saved login stays, so that the sign-in page can offer its address.</summary>
     public void LogOut() => (User, AuthToken) = (null, "");
 
+    /// <summary>The proof that this device has signed in to the account before, if the service gave one.</summary>
+    private string? LoadDevice(string email)
+    {
+        try
+        {
+            return _logins.LoadDevice(ServiceName, email.Trim());
+        }
+        catch (Exception error)
+        {
+            Logger.Exception(error, "The device's proof could not be read.");
+            return null;
+        }
+    }
+
+    private void KeepDevice(string email, string? proof)
+    {
+        if (proof is not null)
+            Guard(() => _logins.SaveDevice(ServiceName, email.Trim(), proof), "The device's proof could not be saved.");
+    }
+
     private void DeleteSavedLogin() => Guard(() => _logins.Delete(ServiceName), "The saved login could not be deleted.");
 
     // After a switch of endpoint, the new service must not be sent the old one's token or password.

@@ -1,6 +1,7 @@
 using Quillmark.Server;
 using Quillmark.Server.Tests;
 using System.Globalization;
+using System.Net;
 using Quillmark.Web;
 
 namespace Quillmark.Bench;
@@ -193,7 +194,7 @@ internal static class ServiceBench
         var busy = serviceTime();
         var players = await Task.WhenAll(Enumerable.Range(0, crowd).Select(seed => Task.Run(async () =>
         {
-            var player = new RemotePlayer(address);
+            var player = new RemotePlayer(address, PlayerAddress(0, seed));
             try
             {
                 var sent = Stopwatch.GetTimestamp();
@@ -246,7 +247,7 @@ internal static class ServiceBench
         var players = Enumerable.Range(0, crowd).Select(seed => Task.Run(async () =>
         {
             var dice = new CoreRandom(seed);
-            var player = new RemotePlayer(address) { Shopper = BotLike(seed), Pause = () => Task.Delay(PersonsPause(dice), over.Token) };
+            var player = new RemotePlayer(address, PlayerAddress(1, seed)) { Shopper = BotLike(seed), Pause = () => Task.Delay(PersonsPause(dice), over.Token) };
             try
             {
                 await Task.Delay(PacedArrivals * dice.NextDouble(), over.Token);
@@ -284,6 +285,9 @@ internal static class ServiceBench
         Report.Line("paced_failures", failures);
         return failures;
     }
+
+    /// <summary>Each player of a crowd at a computer of its own, as it would be: an address makes only so many accounts.</summary>
+    private static IPAddress PlayerAddress(int crowd, int seed) => IPAddress.Parse($"127.{2 + crowd}.{seed / 250}.{seed % 250 + 1}");
 
     /// <summary>From half a second to one and a half, evenly.</summary>
     private static TimeSpan PersonsPause(IRandom dice) => TimeSpan.FromSeconds(0.5 + dice.NextDouble());

@@ -1,123 +1,385 @@
+using System.Globalization;
 using System.Net;
 using System.Net.Http.Json;
+using Newtonsoft.Json.Linq;
 using Quillmark.Server.Tests;
 
 namespace Quillmark.Bench;
 
 /// <summary>
-/// One player's correct sign-in while others send wrong passwords as fast as the replies come: at one account, each loop from
-/// an address of its own, and from one address at many accounts.
+/// Sign-ins under attack, against the service in a process of its own, each party on a loopback address of its own: a player
+/// who signed in before, while guessers elsewhere try its password; players behind one address, one of them guessing at its
+/// own guests; many players at once behind one address; another player's sign-in while one address floods the service with
+/// wrong passwords, right ones or registrations; and the service's memory before, during and after a flood.
 /// </summary>
 internal static class SignInBench
 {
     private const string Password = "the right password";
-    private const int SignIns = 15;
+    private const string Wrong = "a wrong password";
+
+    // Fewer than an address may make before it is held.
+    private const int MadePerAddress = 30;
 
     private static readonly IPAddress Player = IPAddress.Parse("127.0.0.2");
-    private static readonly IPAddress SharedAttacker = IPAddress.Parse("127.0.2.1");
+    private static readonly IPAddress OldGame = IPAddress.Parse("127.0.0.3");
+    private static readonly IPAddress Shared = IPAddress.Parse("127.0.3.1");
+
+    private static int _addresses;
 
     public static int Run(string[] args)
     {
-        int[] loops = args.Length > 0 ? [.. args.Select(int.Parse)] : [0, 4, 16, 64];
-        return RunAsync(loops).GetAwaiter().GetResult();
-    }
-
-    private static async Task<int> RunAsync(int[] loops)
-    {
-        using var service = await ServiceProcess.StartAsync();
-        var address = service.Address;
-        using var player = Client(address, Player);
-        await RegisterAsync(player, "player");
-        var victims = new List<string>();
-        for (var index = 0; index < 64; index++)
-            victims.Add(await RegisterAsync(player, $"victim{index}"));
-
-        foreach (var count in loops)
+        var (name, values) = args is [var first, ..] && !int.TryParse(first, out _) ? (first, args[1..]) : ("all", args);
+        int Value(int index, int otherwise) => values.Length > index ? int.Parse(values[index], CultureInfo.InvariantCulture) : otherwise;
+        Func<Task>? chosen = name switch
         {
-            foreach (var (name, manyAccounts) in new[] { ("one_account", false), ("one_address", true) })
-            {
-                if (count == 0 && manyAccounts)
-                    continue;
-                var (median, wrong, refused) = await MeasureAsync(address, player, victims, count, manyAccounts);
-                var label = count == 0 ? "quiet" : $"{name}_{count}";
-                Report.Line($"signin_{label}_median_ms", median);
-                if (count > 0)
-                {
-                    Report.Line($"signin_{label}_wrong_per_s", wrong);
-                    Report.Line($"signin_{label}_held_per_s", refused);
-                }
-            }
+            "guessers" => () => GuessersAsync(Value(0, 60)),
+            "shared" => () => SharedAsync(Value(0, 30)),
+            "together" => () => TogetherAsync(values.Length > 0 ? [.. values.Select(int.Parse)] : [16, 24, 40]),
+            "flood" => () => FloodAsync(values.Length > 0 ? [.. values.Select(int.Parse)] : [16, 64]),
+            "memory" => () => MemoryAsync(Value(0, 100_000), Value(1, 1_000_000), Value(2, 5)),
+            "heap" => () => HeapAsync(Value(0, 100_000), Value(1, 1_000_000), Value(2, 5)),
+            "all" => () => AllAsync(values.Length > 0 ? [.. values.Select(int.Parse)] : [16, 64]),
+            _ => null,
+        };
+
+        if (chosen is null)
+        {
+            Console.Error.WriteLine("signin [guessers [s] | shared [s] | together [players...] | flood [loops...] | memory [accounts] [wrong] [min]]");
+            return 2;
         }
 
+        chosen().GetAwaiter().GetResult();
         return 0;
     }
 
-    /// <returns>The player's median, and the wrong attempts answered as wrong and as held back, each a second.</returns>
-    private static async Task<(double Median, double Wrong, double Held)> MeasureAsync(
-        string address, HttpClient player, List<string> victims, int loops, bool manyAccounts)
+    private static async Task AllAsync(int[] loops)
     {
-        using var stop = new CancellationTokenSource();
-        var (wrong, held) = (0, 0);
-        var clients = Enumerable.Range(0, loops)
-            .Select(loop => Client(address, manyAccounts ? SharedAttacker : IPAddress.Parse($"127.0.1.{loop + 1}")))
-            .ToList();
-        var attackers = clients.Select((client, loop) => Task.Run(async () =>
-        {
-            for (var attempt = loop; !stop.IsCancellationRequested; attempt++)
-            {
-                var email = manyAccounts ? victims[attempt % victims.Count] : victims[0];
-                try
-                {
-                    var status = await SignInAsync(client, email, "a wrong password", stop.Token);
-                    _ = status == HttpStatusCode.TooManyRequests ? Interlocked.Increment(ref held) : Interlocked.Increment(ref wrong);
-                }
-                catch (OperationCanceledException)
-                {
-                }
-            }
-        })).ToList();
+        await GuessersAsync(60);
+        await SharedAsync(30);
+        await TogetherAsync([16, 24, 40]);
+        await FloodAsync(loops);
+    }
 
-        // Long enough for the flood to reach the slots, and to spend whatever budget it is given.
-        await Task.Delay(loops == 0 ? 0 : 2000);
+    /// <summary>Ten guessers send wrong passwords for the player's address as fast as the answers come.</summary>
+    private static async Task GuessersAsync(int seconds)
+    {
+        using var service = await ServiceProcess.StartAsync();
+        using var player = Client(service.Address, Player);
+        using var oldGame = Client(service.Address, OldGame);
+        var email = await MakeAccountAsync(player, "player");
+        var device = (await SignInAsync(player, email, Password)).Device;
+
+        using var stop = new CancellationTokenSource(TimeSpan.FromSeconds(seconds));
+        var guessers = Enumerable.Range(0, 10).Select(index => Client(service.Address, IPAddress.Parse($"127.0.1.{index + 1}"))).ToList();
+        var guesses = guessers.Select(guesser => RepeatAsync(stop.Token, () => SignInAsync(guesser, email, Wrong, cancel: stop.Token))).ToList();
+        var victim = RepeatAsync(stop.Token, () => PacedAsync(500, SignInAsync(player, email, Password, device)));
+        var older = RepeatAsync(stop.Token, () => PacedAsync(2000, SignInAsync(oldGame, email, Password)));
+
+        var tallies = await Task.WhenAll(guesses);
+        Report.Line("signin_guessers_player_let_in", (await victim).Describe(200));
+        Report.Line("signin_guessers_old_game_let_in", (await older).Describe(200));
+        Report.Line("signin_guessers_guesses", tallies.Sum(tally => tally.Count));
+        Report.Line("signin_guessers_compared", tallies.Sum(tally => tally.Of(422)));
+        guessers.ForEach(guesser => guesser.Dispose());
+    }
+
+    /// <summary>Ten players behind one address, who signed in there before, while one of them guesses at its own guests and at made-up addresses.</summary>
+    private static async Task SharedAsync(int seconds)
+    {
+        using var service = await ServiceProcess.StartAsync();
+        using var shared = Client(service.Address, Shared);
+        List<(string Email, string? Device)> players = [];
+        for (var index = 0; index < 10; index++)
+        {
+            using var home = Client(service.Address, IPAddress.Parse($"127.0.4.{index + 1}"));
+            var email = await MakeAccountAsync(home, $"member{index}");
+            players.Add((email, (await SignInAsync(shared, email, Password)).Device));
+        }
+
+        List<string> guests = [];
+        for (var index = 0; index < 10; index++)
+            guests.Add((await RegisterGuestAsync(shared)).Email);
+
+        using var stop = new CancellationTokenSource(TimeSpan.FromSeconds(seconds));
+        var guesses = Enumerable.Range(0, 4).Select(loop =>
+        {
+            var attempt = 0;
+            return RepeatAsync(stop.Token, () => attempt++ % 2 == 0
+                ? SignInAsync(shared, guests[attempt % guests.Count], Wrong, cancel: stop.Token)
+                : SignInAsync(shared, $"made-up{loop}.{attempt}@mail.test", Wrong, cancel: stop.Token));
+        }).ToList();
+        var signIns = players.Select(player =>
+            RepeatAsync(stop.Token, () => PacedAsync(1000, SignInAsync(shared, player.Email, Password, player.Device)))).ToList();
+
+        var tallies = await Task.WhenAll(guesses);
+        Report.Line("signin_shared_players_let_in", Tally.Of(await Task.WhenAll(signIns)).Describe(200));
+        Report.Line("signin_shared_guesses", tallies.Sum(tally => tally.Count));
+    }
+
+    /// <summary>Players who have accounts sign in at once, all from one address.</summary>
+    private static async Task TogetherAsync(int[] counts)
+    {
+        using var service = await ServiceProcess.StartAsync();
+        var emails = await MakeAccountsAsync(service, counts.Max(), "member");
+        foreach (var count in counts)
+        {
+            using var shared = Client(service.Address, IPAddress.Parse($"127.0.3.{count}"));
+            var clock = Stopwatch.StartNew();
+            var replies = await Task.WhenAll(emails.Take(count).Select(email => SignInAsync(shared, email, Password)));
+            Report.Line($"signin_together_{count}_let_in", Tally.Of(replies).Describe(200));
+            Report.Line($"signin_together_{count}_all_in_ms", clock.Elapsed.TotalMilliseconds);
+        }
+    }
+
+    /// <summary>Another player's correct sign-in while one address sends wrong passwords, right ones or registrations.</summary>
+    private static async Task FloodAsync(int[] loops)
+    {
+        using var service = await ServiceProcess.StartAsync();
+        using var player = Client(service.Address, Player);
+        var email = await MakeAccountAsync(player, "player");
+        var device = (await SignInAsync(player, email, Password)).Device;
+        var victims = await MakeAccountsAsync(service, loops.Max(), "victim");
+        using var attacker = Client(service.Address, Shared);
+
+        // The attacker's own accounts, which it has signed in to before.
+        var own = await MakeAccountsAsync(service, loops.Max(), "own");
+        var devices = new List<string?>();
+        foreach (var account in own)
+            devices.Add((await SignInAsync(attacker, account, Password)).Device);
+
+        var quiet = await MeasureAsync(player, email, device);
+        Report.Line("signin_quiet_median_ms", quiet);
+
+        var made = 0;
+        foreach (var kind in new[] { "wrong", "right", "register" })
+        {
+            foreach (var count in loops)
+            {
+                using var stop = new CancellationTokenSource();
+                var flood = Enumerable.Range(0, count).Select(loop =>
+                {
+                    var attempt = loop;
+                    return RepeatAsync(stop.Token, () => kind switch
+                    {
+                        "wrong" => SignInAsync(attacker, victims[attempt++ % victims.Count], Wrong, cancel: stop.Token),
+                        "right" => SignInAsync(attacker, own[loop], Password, devices[loop], stop.Token),
+                        _ => RegisterAsync(attacker, $"flood{Interlocked.Increment(ref made)}", stop.Token),
+                    });
+                }).ToList();
+
+                // Long enough for the flood to reach the slots, and to spend whatever budget it is given.
+                await Task.Delay(2000);
+                var median = await MeasureAsync(player, email, device);
+                await stop.CancelAsync();
+                var tallies = await Task.WhenAll(flood);
+                Report.Line($"signin_{kind}_{count}_median_ms", median);
+                Report.Line($"signin_{kind}_{count}_times_quiet", median / quiet);
+                Report.Line($"signin_{kind}_{count}_answers", Tally.Of(tallies).Describe());
+            }
+        }
+    }
+
+    /// <summary>Wrong passwords over many accounts, and the service's resident memory before, at the peak, and for minutes after.</summary>
+    private static async Task MemoryAsync(int accounts, int wrong, int minutes)
+    {
+        using var service = await ServiceProcess.StartAsync();
+        await FloodMemoryAsync(service.Address, accounts, wrong, minutes, "memory", () => ResidentMegabytes(service), () => ResidentMegabytes(service));
+    }
+
+    /// <summary>
+    /// The same with the service in this process, and what its heap holds, collected: what the service keeps, apart from what the
+    /// runtime keeps of the room that it once needed.
+    /// </summary>
+    private static Task HeapAsync(int accounts, int wrong, int minutes) => ServiceBench.OnNewService(async server =>
+    {
+        static double Megabytes(bool collect) => GC.GetTotalMemory(collect) / 1024.0 / 1024;
+        await FloodMemoryAsync(server.Address, accounts, wrong, minutes, "heap", () => Megabytes(collect: true), () => Megabytes(collect: false));
+        return 0;
+    });
+
+    /// <param name="settled">Measures at rest.</param>
+    /// <param name="busy">Measures during the flood.</param>
+    private static async Task FloodMemoryAsync(
+        string address, int accounts, int wrong, int minutes, string name, Func<double> settled, Func<double> busy)
+    {
+        List<string> guests = [];
+        while (guests.Count < accounts)
+        {
+            using var home = Client(address, NextAddress());
+            var batch = await Task.WhenAll(Enumerable.Range(0, Math.Min(MadePerAddress, accounts - guests.Count)).Select(_ => RegisterGuestAsync(home)));
+            guests.AddRange(batch.Select(guest => guest.Email));
+        }
+
+        Report.Line($"signin_{name}_accounts_made", guests.Count);
+        Report.Line($"signin_{name}_before_mb", settled());
+        var peak = 0.0;
+        using var sampling = new CancellationTokenSource();
+        var sampler = Task.Run(async () =>
+        {
+            while (!sampling.IsCancellationRequested)
+            {
+                peak = Math.Max(peak, busy());
+                await Task.Delay(250);
+            }
+        });
+
         var clock = Stopwatch.StartNew();
-        (wrong, held) = (0, 0);
+        var sent = 0;
+        var loops = Enumerable.Range(0, 64).Select(loop => Task.Run(async () =>
+        {
+            using var client = Client(address, IPAddress.Parse($"127.0.7.{loop + 1}"));
+            while (Interlocked.Increment(ref sent) is var attempt && attempt <= wrong)
+                await SignInAsync(client, guests[attempt % guests.Count], Wrong);
+        })).ToList();
+        await Task.WhenAll(loops);
+        Report.Line($"signin_{name}_flood_s", clock.Elapsed.TotalSeconds);
+        await sampling.CancelAsync();
+        await sampler;
+        Report.Line($"signin_{name}_peak_mb", peak);
+        Report.Line($"signin_{name}_after_0_min_mb", settled());
+        for (var minute = 1; minute <= minutes; minute++)
+        {
+            await Task.Delay(TimeSpan.FromMinutes(1));
+            Report.Line($"signin_{name}_after_{minute}_min_mb", settled());
+        }
+    }
+
+    /// <summary>The median of fifteen sign-ins, one after another.</summary>
+    private static async Task<double> MeasureAsync(HttpClient player, string email, string? device)
+    {
         List<double> times = [];
-        for (var index = 0; index < SignIns; index++)
+        for (var index = 0; index < 15; index++)
         {
             var started = Stopwatch.GetTimestamp();
-            var status = await SignInAsync(player, "player@mail.test", Password, CancellationToken.None);
-            if (status != HttpStatusCode.OK)
-                throw new InvalidOperationException($"The player's sign-in was answered {(int)status}.");
+            var reply = await SignInAsync(player, email, Password, device);
+            if (reply.Status != 200)
+                throw new InvalidOperationException($"The player's sign-in was answered {reply.Status}.");
             times.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
         }
 
-        var seconds = clock.Elapsed.TotalSeconds;
-        var counted = (wrong / seconds, held / seconds);
-        await stop.CancelAsync();
-        await Task.WhenAll(attackers);
-        clients.ForEach(client => client.Dispose());
-        return (times.Median(), counted.Item1, counted.Item2);
+        return times.Median();
     }
 
-    private static async Task<string> RegisterAsync(HttpClient client, string name)
+    /// <summary>Accounts with the right password, made a few at each of many addresses as a town's players would.</summary>
+    private static async Task<List<string>> MakeAccountsAsync(ServiceProcess service, int count, string name)
     {
-        var email = $"{name}@mail.test";
-        using var reply = await client.PostAsJsonAsync("user/register", new { DisplayName = name, Email = email, Password });
-        reply.EnsureSuccessStatusCode();
-        return email;
+        List<string> emails = [];
+        while (emails.Count < count)
+        {
+            using var home = Client(service.Address, NextAddress());
+            var batch = Math.Min(MadePerAddress, count - emails.Count);
+            for (var index = 0; index < batch; index++)
+                emails.Add(await MakeAccountAsync(home, $"{name}{emails.Count}"));
+        }
+
+        return emails;
     }
 
-    private static async Task<HttpStatusCode> SignInAsync(HttpClient client, string email, string password, CancellationToken cancel)
+    private static IPAddress NextAddress()
     {
-        using var reply = await client.PostAsJsonAsync(
-            "user/login", new { Email = email, Password = password, Version = CoreConstants.Version }, cancel);
-        return reply.StatusCode;
+        var index = Interlocked.Increment(ref _addresses);
+        return IPAddress.Parse($"127.1.{index / 250}.{index % 250 + 1}");
     }
+
+    private static async Task<Tally> RepeatAsync(CancellationToken stop, Func<Task<Reply>> attempt)
+    {
+        var tally = new Tally();
+        while (!stop.IsCancellationRequested)
+        {
+            try
+            {
+                tally.Add(await attempt());
+            }
+            catch (OperationCanceledException) when (stop.IsCancellationRequested)
+            {
+            }
+        }
+
+        return tally;
+    }
+
+    private static async Task<Reply> PacedAsync(int milliseconds, Task<Reply> attempt)
+    {
+        var pause = Task.Delay(milliseconds);
+        var reply = await attempt;
+        await pause;
+        return reply;
+    }
+
+    private static string EmailOf(string name) => $"{name}@mail.test";
+
+    private static Task<Reply> RegisterAsync(HttpClient client, string name, CancellationToken cancel = default) =>
+        PostAsync(client, "user/register", new { DisplayName = name, Email = EmailOf(name), Password }, cancel);
+
+    /// <returns>The new account's address.</returns>
+    private static async Task<string> MakeAccountAsync(HttpClient client, string name) =>
+        (await RegisterAsync(client, name)).Status == 200 ? EmailOf(name) : throw new InvalidOperationException($"{name} was not made.");
+
+    private static async Task<(string Email, string Password)> RegisterGuestAsync(HttpClient client)
+    {
+        var reply = await PostAsync(client, "user/register-guest", new { Version = CoreConstants.Version }, default);
+        return reply.Body is { } guest
+            ? ((string)guest["Email"]!, (string)guest["Password"]!)
+            : throw new InvalidOperationException($"A guest was answered {reply.Status}.");
+    }
+
+    private static Task<Reply> SignInAsync(
+        HttpClient client, string email, string password, string? device = null, CancellationToken cancel = default) =>
+        PostAsync(client, "user/login", new { Email = email, Password = password, Device = device, Version = CoreConstants.Version }, cancel);
+
+    private static async Task<Reply> PostAsync(HttpClient client, string path, object body, CancellationToken cancel)
+    {
+        using var reply = await client.PostAsJsonAsync(path, body, cancel);
+        var text = await reply.Content.ReadAsStringAsync(cancel);
+        return new((int)reply.StatusCode, reply.IsSuccessStatusCode ? JObject.Parse(text) : null);
+    }
+
+    private static double ResidentMegabytes(ServiceProcess service) =>
+        File.ReadLines($"/proc/{service.Id}/status").First(line => line.StartsWith("VmRSS:", StringComparison.Ordinal)).Split(' ', StringSplitOptions.RemoveEmptyEntries)[1]
+            is var kilobytes ? double.Parse(kilobytes, CultureInfo.InvariantCulture) / 1024 : 0;
 
     private static HttpClient Client(string address, IPAddress from)
     {
         var client = AddressedClient.From(from, address);
         client.Timeout = TimeSpan.FromMinutes(5);
         return client;
+    }
+
+    private sealed record Reply(int Status, JObject? Body)
+    {
+        public string? Device => (string?)Body?["Device"];
+    }
+
+    /// <summary>How many replies came with each status.</summary>
+    private sealed class Tally
+    {
+        private readonly Dictionary<int, int> _statuses = [];
+
+        public int Count => _statuses.Values.Sum();
+
+        public static Tally Of(IEnumerable<Tally> tallies)
+        {
+            var all = new Tally();
+            foreach (var (status, count) in tallies.SelectMany(tally => tally._statuses))
+                all._statuses[status] = all._statuses.GetValueOrDefault(status) + count;
+            return all;
+        }
+
+        public static Tally Of(IEnumerable<Reply> replies)
+        {
+            var all = new Tally();
+            foreach (var reply in replies)
+                all.Add(reply);
+            return all;
+        }
+
+        public void Add(Reply reply) => _statuses[reply.Status] = _statuses.GetValueOrDefault(reply.Status) + 1;
+
+        public int Of(int status) => _statuses.GetValueOrDefault(status);
+
+        /// <summary>As "12/15" of one status, or as every status with its count.</summary>
+        public string Describe(int? status = null) => status is { } one
+            ? $"{Of(one)}/{Count}"
+            : string.Join(' ', _statuses.OrderBy(pair => pair.Key).Select(pair => $"{pair.Key}x{pair.Value}"));
     }
 }

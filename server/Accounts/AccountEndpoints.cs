@@ -8,11 +8,17 @@ internal sealed class AccountEndpoints(Passwords passwords, SignInBudget budget,
     public void Map(Api api)
     {
         api.OpenPost<LoginRequest, GivenPassword>(
-            "user/login", (request, http) => GiveAsync(http, request.Email, name: null, request.Password, isNew: false), SignIn);
-        api.OpenPost<RegisterRequest, GivenPassword>(
-            "user/register", (request, http) => GiveAsync(http, request.Email, request.DisplayName, request.Password, isNew: true), Register);
-        api.OpenPost<RegisterGuestRequest, string>(
-            "user/register-guest", (_, _) => Task.FromResult(RandomNumberGenerator.GetHexString(32, lowercase: true)), RegisterGuest);
+            "user/login", (request, http) => GiveAsync(http, request.Email, name: null, request.Password, isNew: false, request.Device), SignIn);
+        api.OpenPost<RegisterRequest, GivenPassword>("user/register", (request, http) =>
+        {
+            budget.Make(http.HttpContext.Connection.RemoteIpAddress);
+            return GiveAsync(http, request.Email, request.DisplayName, request.Password, isNew: true);
+        }, Register);
+        api.OpenPost<RegisterGuestRequest, string>("user/register-guest", (_, http) =>
+        {
+            budget.Make(http.HttpContext.Connection.RemoteIpAddress);
+            return Task.FromResult(RandomNumberGenerator.GetHexString(32, lowercase: true));
+        }, RegisterGuest);
         api.OpenPost<ForgotPasswordRequest>(
             "user/forgot-password", (_, _) => throw Refusal.Invalid("This service sends no email, so a password cannot be reset."));
         api.Get("user/current", call => call.Db.Describe(call.Caller));
@@ -74,19 +80,22 @@ internal sealed class AccountEndpoints(Passwords passwords, SignInBudget budget,
 
     /// <summary>
     /// Hashes the password, and compares it with that of the account at the address, where a comparison can succeed: within the
-    /// budget of wrong passwords for that account and for the client's address.
+    /// budget of wrong passwords that the device has, or else the account.
     /// </summary>
     /// <param name="name">The name that the account must have, if any.</param>
-    private async Task<GivenPassword> GiveAsync(HttpRequest http, string? email, string? name, string? password, bool isNew)
+    /// <param name="device">The device's proof of having signed in to the account before, if any.</param>
+    private async Task<GivenPassword> GiveAsync(
+        HttpRequest http, string? email, string? name, string? password, bool isNew, string? device = null)
     {
+        var from = SignInBudget.Place(http.HttpContext.Connection.RemoteIpAddress);
         var account = await database.SnapshotFirstAsync(db => db.FindAccountByEmail(email));
         var stored = account is not null && (name is null || account.Name == name) ? account.PasswordHash : null;
         try
         {
             if (stored is null)
-                return isNew ? await passwords.GiveAsync(password, null, isNew) : new(null, null, false);
+                return isNew ? await passwords.GiveAsync(password, null, isNew, from) : new(null, null, false);
             return await budget.CompareAsync(
-                account!.Id, http.HttpContext.Connection.RemoteIpAddress, () => passwords.GiveAsync(password, stored, isNew), given => given.Matched);
+                account!, device, () => passwords.GiveAsync(password, stored, isNew, from), given => given.Matched);
         }
         catch (FormatException error) when (account is not null)
         {
@@ -100,7 +109,7 @@ internal sealed class AccountEndpoints(Passwords passwords, SignInBudget budget,
 
         // Not a 401, which the client would answer by signing in with the login that it has saved.
         return Passwords.Matches(account, password)
-            ? new(db.IssueToken(account))
+            ? new(db.IssueToken(account)) { Device = DeviceProofs.Make(account, DeviceProofs.Recognise(account, request.Device)) }
             : throw Refusal.Invalid(ErrorCode.UserPasswordWrong);
     }
 
@@ -108,7 +117,7 @@ internal sealed class AccountEndpoints(Passwords passwords, SignInBudget budget,
     {
         if (FindEnrolled(db, request.DisplayName, request.Email, password) is not { } account)
             Enrol(db, account = new(), request.DisplayName, request.Email, password);
-        return new(db.IssueToken(account));
+        return new(db.IssueToken(account)) { Device = DeviceProofs.Make(account) };
     }
 
     private RegisterGuestResponse RegisterGuest(Transaction db, RegisterGuestRequest request, string password)

@@ -1,12 +1,14 @@
 using System.Buffers.Binary;
+using System.Net;
 using Microsoft.AspNetCore.Identity;
 using Microsoft.Extensions.Options;
 
 namespace Quillmark.Server;
 
 /// <summary>
-/// Passwords are hashed and compared before the transaction, on one of a few slots: a sign-in neither waits for other requests
-/// nor holds them up, and a flood of wrong passwords cannot take every core.
+/// Passwords are hashed and compared before the transaction, on one of a few slots that the client addresses take in turn: a
+/// sign-in neither waits for other requests nor holds them up, and a flood from one address cannot take every core, nor delay
+/// the others by more than a turn.
 /// </summary>
 internal sealed class Passwords(int iterations)
 {
@@ -21,27 +23,21 @@ internal sealed class Passwords(int iterations)
     // A password that the service makes up is as strong as a key already, so stretching it would only cost time.
     private readonly PasswordHasher<Account> _madeUp = Hasher(MadeUpIterations);
 
-    /// <summary>Held while a password is hashed.</summary>
-    internal SemaphoreSlim Slots { get; } = new(Math.Max(1, Environment.ProcessorCount / 4));
+    /// <summary>One is taken while a password is hashed.</summary>
+    internal HashingTurns Slots { get; } = new(Math.Max(1, Environment.ProcessorCount / 4));
 
     /// <param name="stored">The hash that the password is compared with, if any.</param>
     /// <param name="isNew">Whether the password is hashed to be stored, if it is long enough.</param>
-    public async Task<GivenPassword> GiveAsync(string? password, string? stored, bool isNew)
+    /// <param name="from">The client's address, which waits for its turn at a slot.</param>
+    public async Task<GivenPassword> GiveAsync(string? password, string? stored, bool isNew, IPAddress from)
     {
         // A guest's made-up password is checked at once.
         if (!isNew && IsQuick(stored))
             return new(null, stored, Matches(password, stored));
 
-        await Slots.WaitAsync();
-        try
-        {
-            var hash = isNew && password is { Length: >= MinLength } ? _hasher.HashPassword(Nobody, password) : null;
-            return new(hash, stored, Matches(password, stored));
-        }
-        finally
-        {
-            Slots.Release();
-        }
+        using var turn = await Slots.TakeAsync(from);
+        var hash = isNew && password is { Length: >= MinLength } ? _hasher.HashPassword(Nobody, password) : null;
+        return new(hash, stored, Matches(password, stored));
     }
 
     public GivenPassword MakeUp(string password) => new(_madeUp.HashPassword(Nobody, password), null, false);

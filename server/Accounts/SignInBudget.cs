@@ -1,102 +1,91 @@
 using System.Net;
-using System.Threading.RateLimiting;
 
 namespace Quillmark.Server;
 
 /// <summary>
-/// Holds the comparisons of passwords with an account to a budget of wrong ones, for each account and for each client address.
-/// Past either, an attempt is refused before its password is hashed, so that a flood of guesses leaves the hashing slots to
-/// everyone else. Only a wrong password spends the budget: the game signs in at every start, and a player who mistypes a few
-/// times, or many players behind one address, are never held.
+/// Holds the comparisons of passwords with an account to budgets of wrong ones, and the accounts made at an address to a budget
+/// of their own. A device that has signed in to the account before, and shows its proof of it, spends a budget of its own that
+/// nobody else can touch; everywhere else shares the account's one, which stays small. Past a budget, an attempt is refused
+/// before its password is hashed. Only a wrong password spends it: the game signs in at every start.
 /// </summary>
 /// <remarks>
-/// One comparison at a time for an account, and a few for an address, so that a budget is checked after the last comparison
-/// has been counted, not beside it. A limiter is kept only while it is busy or its budget is not whole again, and an address
-/// gets one only once an account's budget let its attempt through: memory grows with the accounts, not with made-up names.
+/// A try is held while a password is compared, and spent only if it was wrong: attempts at once never pass a budget, and only
+/// wrong passwords can refuse a right one.
+/// Budgets are kept only while they are not whole, and a sweep drops the others: memory grows with the accounts under attack
+/// for as long as their budgets take to fill, and made-up names grow nothing.
 /// </remarks>
 internal sealed class SignInBudget : IDisposable
 {
-    /// <summary>Wrong passwords for one account, and how often one more is allowed.</summary>
-    public static readonly (int Wrong, TimeSpan Each) PerAccount = (10, TimeSpan.FromSeconds(30));
+    /// <summary>Wrong passwords from a device that has signed in before, and how often one more is allowed.</summary>
+    public static readonly (int Wrong, TimeSpan Each) PerDevice = (10, TimeSpan.FromSeconds(30));
 
-    /// <summary>Wrong passwords from one client address, at any accounts.</summary>
-    public static readonly (int Wrong, TimeSpan Each) PerAddress = (30, TimeSpan.FromSeconds(6));
+    /// <summary>Wrong passwords at one account from everywhere else together: a few tens an hour.</summary>
+    public static readonly (int Wrong, TimeSpan Each) PerAccount = (10, TimeSpan.FromMinutes(3));
 
-    private const int ComparingPerAddress = 4;
+    /// <summary>Accounts and guests made from one address: more than a club makes in an evening.</summary>
+    public static readonly (int Made, TimeSpan Each) PerAddress = (40, TimeSpan.FromSeconds(30));
 
-    // Attempts beyond those wait for a comparison of the same account or address to end, and beyond this many are refused.
-    private const int Waiting = 8;
+    private readonly Budget<(Guid Account, Guid Device)> _devices;
+    private readonly Budget<(Guid Account, Guid Device)> _accounts;
+    private readonly Budget<IPAddress> _made;
+    private readonly ITimer _sweeps;
 
-    private readonly PartitionedRateLimiter<Guid> _accounts = Budget<Guid>(PerAccount);
-    private readonly PartitionedRateLimiter<IPAddress> _addresses = Budget<IPAddress>(PerAddress);
-    private readonly PartitionedRateLimiter<Guid> _comparingAccounts = Comparing<Guid>(1);
-    private readonly PartitionedRateLimiter<IPAddress> _comparingAddresses = Comparing<IPAddress>(ComparingPerAddress);
+    public SignInBudget(TimeProvider time)
+    {
+        _devices = new(PerDevice.Wrong, PerDevice.Each, time);
+        _accounts = new(PerAccount.Wrong, PerAccount.Each, time);
+        _made = new(PerAddress.Made, PerAddress.Each, time);
+        _sweeps = time.CreateTimer(_ => Sweep(), null, PerDevice.Each, PerDevice.Each);
+    }
 
-    /// <summary>Compares a password with an account, if the budgets allow it, and counts it if it was wrong.</summary>
+    /// <summary>How many budgets are kept, because they are not whole.</summary>
+    internal int Kept => _devices.Count + _accounts.Count + _made.Count;
+
+    /// <summary>The address as a budget knows it: one for each computer, however it connected.</summary>
+    public static IPAddress Place(IPAddress? address) =>
+        address?.IsIPv4MappedToIPv6 is true ? address.MapToIPv4() : address ?? IPAddress.None;
+
+    /// <summary>Compares a password with an account, if its budget allows it, and counts it if it was wrong.</summary>
+    /// <param name="proof">What the device showed of having signed in to the account before, if anything.</param>
     /// <param name="compare">Hashes the password and compares it.</param>
     /// <param name="matched">Tells whether the password was the account's.</param>
-    /// <exception cref="Refusal">A budget is spent, or too many attempts wait.</exception>
-    public async Task<T> CompareAsync<T>(Guid account, IPAddress? address, Func<Task<T>> compare, Func<T, bool> matched)
+    /// <exception cref="Refusal">The budget is spent.</exception>
+    public async Task<T> CompareAsync<T>(Account account, string? proof, Func<Task<T>> compare, Func<T, bool> matched)
     {
-        address = address?.IsIPv4MappedToIPv6 is true ? address.MapToIPv4() : address ?? IPAddress.None;
-        using var accountTurn = await TakeTurnAsync(_comparingAccounts, account);
-        Check(_accounts, account, PerAccount.Each);
-        using var addressTurn = await TakeTurnAsync(_comparingAddresses, address);
-        Check(_addresses, address, PerAddress.Each);
+        var (budget, key) = DeviceProofs.Recognise(account, proof) is { } device
+            ? (_devices, (account.Id, device))
+            : (_accounts, (account.Id, Guid.Empty));
+        if (await budget.HoldAsync(key) is { } wait)
+            throw Refusal.TooMany(HashingTurns.Seconds(wait));
 
-        var result = await compare();
-        if (!matched(result))
+        // Nor was a password wrong that could not be compared.
+        var wrong = false;
+        try
         {
-            // Either may have been spent meanwhile by a comparison of the other: it is spent all the same.
-            _accounts.AttemptAcquire(account).Dispose();
-            _addresses.AttemptAcquire(address).Dispose();
+            var result = await compare();
+            wrong = !matched(result);
+            return result;
         }
-
-        return result;
-    }
-
-    public void Dispose()
-    {
-        _accounts.Dispose();
-        _addresses.Dispose();
-        _comparingAccounts.Dispose();
-        _comparingAddresses.Dispose();
-    }
-
-    private static async Task<RateLimitLease> TakeTurnAsync<TKey>(PartitionedRateLimiter<TKey> limiter, TKey key)
-    {
-        var lease = await limiter.AcquireAsync(key);
-        if (lease.IsAcquired)
-            return lease;
-        lease.Dispose();
-
-        // Not one second, which the refusal would call "1 seconds".
-        throw Held(TimeSpan.FromSeconds(2));
-    }
-
-    // The bucket fills by fractions, and asking it for no permit would say yes to any fraction: only a whole one is a try.
-    private static void Check<TKey>(PartitionedRateLimiter<TKey> budget, TKey key, TimeSpan each)
-    {
-        if (budget.GetStatistics(key) is not { CurrentAvailablePermits: >= 1 })
-            throw Held(each);
-    }
-
-    private static Refusal Held(TimeSpan wait) => Refusal.TooMany((int)Math.Ceiling(wait.TotalSeconds));
-
-    private static PartitionedRateLimiter<TKey> Budget<TKey>((int Wrong, TimeSpan Each) budget) where TKey : notnull =>
-        PartitionedRateLimiter.Create<TKey, TKey>(key => RateLimitPartition.GetTokenBucketLimiter(key, _ => new()
+        finally
         {
-            TokenLimit = budget.Wrong,
-            TokensPerPeriod = 1,
-            ReplenishmentPeriod = budget.Each,
-            QueueLimit = 0,
-        }));
+            budget.Settle(key, wrong);
+        }
+    }
 
-    private static PartitionedRateLimiter<TKey> Comparing<TKey>(int atOnce) where TKey : notnull =>
-        PartitionedRateLimiter.Create<TKey, TKey>(key => RateLimitPartition.GetConcurrencyLimiter(key, _ => new()
-        {
-            PermitLimit = atOnce,
-            QueueLimit = Waiting,
-            QueueProcessingOrder = QueueProcessingOrder.OldestFirst,
-        }));
+    /// <summary>Counts an account about to be made at the address.</summary>
+    /// <exception cref="Refusal">The address has made too many of late.</exception>
+    public void Make(IPAddress? address)
+    {
+        if (!_made.TrySpend(Place(address), out var wait))
+            throw Refusal.RegistrationsHeld(HashingTurns.Seconds(wait));
+    }
+
+    public void Dispose() => _sweeps.Dispose();
+
+    private void Sweep()
+    {
+        _devices.Sweep();
+        _accounts.Sweep();
+        _made.Sweep();
+    }
 }

@@ -12,13 +12,14 @@ public sealed class GameServer : IDisposable
     private static readonly string[] Roots = ["/api", $"/{CoreConstants.MajorVersion}.{CoreConstants.Version}/api"];
 
     private readonly WebApplication _web;
-    private readonly SignInBudget _signIns = new();
+    private readonly SignInBudget _signIns;
 
     private GameServer(ServerOptions options)
     {
         Database = Database.Open(options);
         Passwords = new(options.PasswordIterations);
         Clock = new(Database, options.Time);
+        _signIns = new(options.Time);
 
         var builder = WebApplication.CreateEmptyBuilder(new() { ContentRootPath = AppContext.BaseDirectory });
         builder.WebHost.UseKestrelCore().UseUrls(options.Urls.Split(';'));
@@ -43,6 +44,7 @@ public sealed class GameServer : IDisposable
     internal Database Database { get; }
     internal VersusClock Clock { get; }
     internal Passwords Passwords { get; }
+    internal SignInBudget SignIns => _signIns;
     internal HubOwners HubOwners => _web.Services.GetRequiredService<HubOwners>();
 
     /// <summary>Returns once requests are being answered.</summary>

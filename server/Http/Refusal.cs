@@ -41,6 +41,10 @@ internal sealed class Refusal(int status, ServiceError error) : Exception(error.
     public static Refusal RegistrationsHeld(int seconds) =>
         Held($"Too many new accounts have come from here. Try again in {Seconds(seconds)}.", seconds);
 
+    /// <summary>Too many passwords from one address wait to be checked already.</summary>
+    public static Refusal HashesWaiting(int seconds) =>
+        Held($"Too many passwords from this address are waiting to be checked. Try again in {Seconds(seconds)}.", seconds);
+
     /// <param name="version">The one that the request carried, if any.</param>
     public static Refusal Outdated(int? version)
     {

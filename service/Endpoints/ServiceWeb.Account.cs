@@ -4,14 +4,19 @@ namespace Quillmark.Web;
 public sealed partial class ServiceWeb
 {
     public Task<ServiceResponse<LoginResponse>> LoginAsync(string email, string password, ServiceRequestSettings? settings = null) =>
-        Post<LoginResponse>("user/login", new LoginRequest(email, password), reply =>
+        Post<LoginResponse>("user/login", new LoginRequest(email, password) { Device = LoadDevice(email) }, reply =>
         {
             // Unmarked until the user has been fetched, a guest's only login would be overwritten by the next "play as guest".
             SaveLogin(email, password, reply.Token, guest: UserLogin is { Guest: true } saved && saved.Email == email);
+            KeepDevice(email, reply.Device);
         }, settings);
 
-    public Task<ServiceResponse<LoginResponse>> RegisterAsync(string displayName, string email, string password) => Post<LoginResponse>(
-        "user/register", new RegisterRequest(displayName, email, password), reply => SaveLogin(email, password, reply.Token, guest: false));
+    public Task<ServiceResponse<LoginResponse>> RegisterAsync(string displayName, string email, string password) =>
+        Post<LoginResponse>("user/register", new RegisterRequest(displayName, email, password), reply =>
+        {
+            SaveLogin(email, password, reply.Token, guest: false);
+            KeepDevice(email, reply.Device);
+        });
 
     public Task<ServiceResponse<RegisterGuestResponse>> RegisterGuestAsync() => Post<RegisterGuestResponse>(
         "user/register-guest", new RegisterGuestRequest(), reply => SaveLogin(reply.Email, reply.Password, reply.Token, guest: true));

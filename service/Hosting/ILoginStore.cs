@@ -8,6 +8,16 @@ public interface ILoginStore
 
     void Save(string service, UserLoginModel login);
     void Delete(string service);
+
+    /// <summary>
+    /// The proof that the service gave this device for the account at the address, if any. Proofs are kept apart from the login,
+    /// and stay when it goes: they let nobody in, and only show that this device has been let in before.
+    /// </summary>
+    string? LoadDevice(string service, string email) => null;
+
+    void SaveDevice(string service, string email, string proof)
+    {
+    }
 }
 
 public sealed class UserLoginModel
@@ -20,8 +30,11 @@ public sealed class UserLoginModel
 public sealed class MemoryLoginStore : ILoginStore
 {
     private readonly Dictionary<string, UserLoginModel> _logins = [];
+    private readonly Dictionary<(string, string), string> _devices = [];
 
     public UserLoginModel? Load(string service) => _logins.GetValueOrDefault(service);
     public void Save(string service, UserLoginModel login) => _logins[service] = login;
     public void Delete(string service) => _logins.Remove(service);
+    public string? LoadDevice(string service, string email) => _devices.GetValueOrDefault((service, email));
+    public void SaveDevice(string service, string email, string proof) => _devices[(service, email)] = proof;
 }

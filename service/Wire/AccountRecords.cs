@@ -1,8 +1,23 @@
+using Newtonsoft.Json;
+
 namespace Quillmark.Core.DTO;
 
-public sealed record LoginRequest(string? Email, string? Password) : BaseRequest;
+public sealed record LoginRequest(string? Email, string? Password) : BaseRequest
+{
+    /// <summary>The proof that the service gave this device when it last signed in to the account, if any.</summary>
+    [JsonProperty(NullValueHandling = NullValueHandling.Ignore)]
+    public string? Device { get; init; }
+}
 
-public sealed record LoginResponse(string Token) : BaseResponse;
+public sealed record LoginResponse(string Token) : BaseResponse
+{
+    /// <summary>
+    /// Shows the service, at the next sign-in to the account, that this device has signed in there before: it is then never held
+    /// back for passwords that others have sent. A service that keeps no such proofs sends none.
+    /// </summary>
+    [JsonProperty(NullValueHandling = NullValueHandling.Ignore)]
+    public string? Device { get; init; }
+}
 
 public sealed record RegisterRequest(string? DisplayName, string? Email, string? Password)
 {

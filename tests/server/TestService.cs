@@ -14,11 +14,19 @@ internal sealed class TestService : IDisposable
 
     private bool _stopped;
 
-    public TestService(int seed = 1)
+    /// <param name="passwordIterations">More, for a hash that takes as long as in play.</param>
+    public TestService(int seed = 1, int passwordIterations = 2)
     {
-        // More than a made-up password gets, so that only those are checked without a slot, as in play.
-        // Every statement that names a key is checked against what the rows are.
-        _options = new(Folder) { Time = Time, Random = new CoreRandom(seed), PasswordIterations = 2, Log = Faults.Enqueue, VerifiesTrust = true };
+        _options = new(Folder)
+        {
+            Time = Time,
+            Random = new CoreRandom(seed),
+            // More than a made-up password gets, so that only those are checked without a slot, as in play.
+            PasswordIterations = passwordIterations,
+            Log = Faults.Enqueue,
+            // Every statement that names a key is checked against what the rows are.
+            VerifiesTrust = true,
+        };
         Server = GameServer.Start(_options);
     }
 

@@ -5,11 +5,15 @@ using Quillmark.Web;
 
 namespace Quillmark.Client;
 
-/// <summary>Keeps each service's login in an encrypted file of its own, readable by its owner only.</summary>
+/// <summary>
+/// Keeps each service's login in an encrypted file of its own, readable by its owner only, and the proofs that this device has
+/// signed in there in another such file beside it.
+/// </summary>
 public sealed class LoginFile : ILoginStore
 {
     public const string AuthFilePath = "FBM_Auth.es3";
     public const string AuthFileKey = "Auth";
+    public const string DeviceFilePath = "FBM_Device.es3";
 
     /// <summary>The key under which the legacy save file held the login.</summary>
     public const string LoginFileKey = "_clientDetails";
@@ -29,11 +33,17 @@ public sealed class LoginFile : ILoginStore
     public void Save(string service, UserLoginModel login) => FileOf(service).Save(AuthFileKey, login);
     public void Delete(string service) => new SaveFile(NameOf(service)).Delete();
 
+    public string? LoadDevice(string service, string email) => DevicesOf(service).Load<string?>(email, whenMissing: null);
+
+    public void SaveDevice(string service, string email, string proof) => DevicesOf(service).Save(email, proof);
+
     private static SaveFile FileOf(string service) => new(NameOf(service), GetPassword());
 
-    private static string NameOf(string service) => service == ServiceWebGlobal.EmbeddedService
-        ? AuthFilePath
-        : $"FBM_Auth_{Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(service)))[..16]}{SaveFile.Extension}";
+    private static SaveFile DevicesOf(string service) => new(NameOf(service, DeviceFilePath), GetPassword());
+
+    private static string NameOf(string service, string embedded = AuthFilePath) => service == ServiceWebGlobal.EmbeddedService
+        ? embedded
+        : $"{Path.GetFileNameWithoutExtension(embedded)}_{Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(service)))[..16]}{SaveFile.Extension}";
 
     // Unless one is set, each installation makes up its own.
     private static string GetPassword()

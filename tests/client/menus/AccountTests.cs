@@ -130,7 +130,8 @@ public sealed class AccountTests : IDisposable
         var page = _game.Reach<SignIn>();
         _game.Type(page.UsernameInput, "Bramble@moor.test");
         _game.Type(page.PasswordInput, "not-the-password");
-        for (var attempt = 0; attempt < Server.SignInBudget.PerAccount.Wrong; attempt++)
+        // The account was made on this device, so it is the device's own budget that runs out.
+        for (var attempt = 0; attempt < Server.SignInBudget.PerDevice.Wrong; attempt++)
         {
             _game.ClickAndWait("Log in");
             Assert.Contains("password", _game.Toast, StringComparison.OrdinalIgnoreCase);
@@ -138,7 +139,7 @@ public sealed class AccountTests : IDisposable
 
         _game.ClickAndWait("Log in");
 
-        var seconds = (int)Server.SignInBudget.PerAccount.Each.TotalSeconds;
+        var seconds = (int)Server.SignInBudget.PerDevice.Each.TotalSeconds;
         Assert.Equal($"Too many attempts to sign in. Try again in {seconds} seconds.", _game.Toast);
         Assert.False(SignIn.AutoLogin);
     }

@@ -131,10 +131,7 @@ public sealed class AccountTests : IDisposable
         var player = await _service.JoinShopAsync();
         var guest = await _service.Connect().RegisterGuestAsync().Granted();
         var upgrading = (await _service.JoinAsync()).Web;
-        var slots = _service.Server.Passwords.Slots;
-        var held = 0;
-        while (slots.Wait(0, TestContext.Current.CancellationToken))
-            held++;
+        var slots = _service.Server.Passwords.Slots.HoldAll();
 
         List<Task<ServiceResponse>> hashing =
         [
@@ -150,8 +147,8 @@ public sealed class AccountTests : IDisposable
         await _service.Connect().LoginAsync(guest.Email, guest.Password).Granted();
         Assert.All(hashing, task => Assert.False(task.IsCompleted));
 
-        slots.Release(held);
-        var replies = await Task.WhenAll(hashing);
+        slots.Dispose();
+        var replies = await Task.WhenAll(hashing).WaitAsync(TestContext.Current.CancellationToken);
         Assert.Equal([false, true, true], replies.Select(reply => reply.Success));
         Assert.Equal(ErrorCode.UserPasswordWrong, replies[0].Error?.Code);
         await _service.Connect().LoginAsync("cyd@mail.test", Password).Granted();
@@ -161,10 +158,7 @@ public sealed class AccountTests : IDisposable
     public async Task A_registration_or_upgrade_sent_again_while_the_first_waits_for_its_hash_succeeds_as_a_repeat()
     {
         var guest = (await _service.JoinAsync()).Web;
-        var slots = _service.Server.Passwords.Slots;
-        var held = 0;
-        while (slots.Wait(0, TestContext.Current.CancellationToken))
-            held++;
+        var slots = _service.Server.Passwords.Slots.HoldAll();
 
         // Each copy looks the address up before any of them is hashed, and so finds no account there yet.
         List<Task<ServiceResponse>> sent = [];
@@ -176,7 +170,7 @@ public sealed class AccountTests : IDisposable
         }
 
         await Task.Delay(TimeSpan.FromMilliseconds(300), TestContext.Current.CancellationToken);
-        slots.Release(held);
+        slots.Dispose();
         var replies = await Task.WhenAll(sent);
 
         Assert.All(replies, reply => Assert.Null(reply.Error?.Code));

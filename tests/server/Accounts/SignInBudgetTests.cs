@@ -1,5 +1,8 @@
+using System.Diagnostics;
+using System.Globalization;
 using System.Net;
 using System.Net.Http.Json;
+using Newtonsoft.Json.Linq;
 
 namespace Quillmark.Server.Tests;
 
@@ -8,132 +11,298 @@ public sealed class SignInBudgetTests : IDisposable
     private const string Password = "correct horse";
 
     private static readonly IPAddress Player = IPAddress.Parse("127.0.0.2");
+    private static readonly IPAddress Shared = IPAddress.Parse("127.0.3.1");
+    private static readonly TimeSpan Within = TimeSpan.FromSeconds(20);
 
-    private readonly TestService _service = new();
-    private readonly List<HttpClient> _clients = [];
+    private TestService _service = new();
+    private readonly Dictionary<IPAddress, HttpClient> _clients = [];
+    private int _accounts;
+    private int _attempts;
 
     public void Dispose()
     {
-        _clients.ForEach(client => client.Dispose());
+        foreach (var client in _clients.Values)
+            client.Dispose();
         _service.Dispose();
     }
 
-    [Theory]
-    [InlineData("at one account, from many addresses")]
-    [InlineData("from one address, at many accounts")]
-    public async Task Wrong_passwords_past_their_budget_are_held_before_they_are_hashed(string flood)
+    [Fact]
+    public async Task A_device_that_signed_in_before_is_let_in_while_guesses_from_elsewhere_stay_few()
     {
-        var atOneAccount = flood.StartsWith("at one account", StringComparison.Ordinal);
-        var budget = atOneAccount ? SignInBudget.PerAccount.Wrong : SignInBudget.PerAddress.Wrong;
-        List<string> accounts = [];
-        for (var index = 0; index <= (atOneAccount ? 0 : budget); index++)
-            accounts.Add(await RegisterAsync($"Victim{index}"));
-        var bystander = await RegisterAsync("Bystander");
-        IPAddress From(int attempt) => atOneAccount ? IPAddress.Parse($"127.0.1.{attempt + 1}") : IPAddress.Parse("127.0.2.1");
-        string At(int attempt) => accounts[attempt % accounts.Count];
-
-        for (var attempt = 0; attempt < budget; attempt++)
-            Assert.Equal((422, ErrorCode.UserPasswordWrong), (await SignInAsync(From(attempt), At(attempt), "a wrong password")).Said);
-
-        // Every slot is taken, so an attempt that were hashed would not be answered.
-        var slots = _service.Server.Passwords.Slots;
-        var held = 0;
-        while (slots.Wait(0, TestContext.Current.CancellationToken))
-            held++;
-        var refused = await SignInAsync(From(budget), At(budget), "another wrong password");
-        var right = await SignInAsync(From(budget), At(budget), Password);
-        slots.Release(held);
-
-        foreach (var reply in new[] { refused, right })
+        var (email, _, _) = await RegisterAsync(Player);
+        var device = (await SignInAsync(Player, email, Password)).Device;
+        var (compared, guesses) = (0, 0);
+        async Task GuessAsync(int guesser)
         {
-            Assert.Equal((429, Refusal.Unlisted), reply.Said);
-            var seconds = Assert.IsType<int>(reply.Error?.Args?.Single() is long wait ? (int)wait : null);
-            Assert.InRange(seconds, 2, 30);
-            Assert.Equal(seconds.ToString(System.Globalization.CultureInfo.InvariantCulture), reply.RetryAfter);
-            Assert.Contains($"{seconds} seconds", reply.Error?.Message, StringComparison.Ordinal);
+            var guess = await SignInAsync(IPAddress.Parse($"127.0.1.{guesser + 1}"), email, "a wrong password");
+            Assert.Contains(guess.Status, new[] { 422, 429 });
+            compared += guess.Status == 422 ? 1 : 0;
+            guesses++;
         }
 
-        // Whoever the flood is not aimed at signs in as before.
-        Assert.Equal(200, (await SignInAsync(Player, bystander, Password)).Status);
+        // Ten guessers as fast as the answers come, and then a trickle that takes each try as it fills again.
+        for (var round = 0; round < 5; round++)
+        {
+            for (var guesser = 0; guesser < 10; guesser++)
+                await GuessAsync(guesser);
+            Assert.Equal(200, (await SignInAsync(Player, email, Password, device)).Status);
+        }
+
+        for (var trickle = 0; trickle < 10; trickle++)
+        {
+            _service.Time.Advance(SignInBudget.PerAccount.Each);
+            await GuessAsync(trickle);
+            await GuessAsync(trickle);
+            Assert.Equal(200, (await SignInAsync(Player, email, Password, device)).Status);
+        }
+
+        Assert.Equal((70, SignInBudget.PerAccount.Wrong + 10), (guesses, compared));
+
+        // What it costs: a game without the proof, such as an older one, shares the account's budget with the guessers.
+        Assert.Equal(429, (await SignInAsync(Player, email, Password)).Status);
+    }
+
+    [Fact]
+    public async Task Players_behind_one_address_who_signed_in_before_are_let_in_while_one_guesses_at_its_guests_and_made_up_addresses()
+    {
+        List<(string Email, string? Device)> players = [];
+        for (var index = 0; index < 10; index++)
+        {
+            var (email, _, _) = await RegisterAsync(IPAddress.Parse($"127.0.4.{index + 1}"));
+            players.Add((email, (await SignInAsync(Shared, email, Password)).Device));
+        }
+
+        List<JObject> guests = [];
+        for (var index = 0; index < 10; index++)
+            guests.Add(await RegisterGuestAsync(Shared));
+
+        for (var round = 0; round < 10; round++)
+        {
+            foreach (var guest in guests)
+                Assert.Contains((await SignInAsync(Shared, (string)guest["Email"]!, "a wrong password")).Status, new[] { 422, 429 });
+            for (var name = 0; name < 10; name++)
+                Assert.Equal(404, (await SignInAsync(Shared, $"nobody{round}.{name}@mail.test", "a guess")).Status);
+            foreach (var (email, device) in players)
+                Assert.Equal(200, (await SignInAsync(Shared, email, Password, device)).Status);
+        }
+    }
+
+    [Fact]
+    public async Task Players_signing_in_at_once_from_one_address_all_wait_their_turns_and_another_address_waits_for_none()
+    {
+        // Hashes that take their time, so that who waits for whom shows in the order of the replies.
+        _service.Dispose();
+        _service = new(passwordIterations: 20_000);
+        List<string> players = [];
+        for (var index = 0; index < 41; index++)
+            players.Add((await RegisterAsync(IPAddress.Parse($"127.0.5.{index + 1}"))).Email);
+
+        List<Task<string>> signIns = [];
+        var done = new List<string>();
+        using (HoldSlots())
+        {
+            for (var index = 0; index < 40; index++)
+                signIns.Add(SignInLabelledAsync(Shared, players[index], $"{index}", done));
+            await WaitForAsync(() => _service.Server.Passwords.Slots.Waiting == 40);
+            signIns.Add(SignInLabelledAsync(Player, players[40], "another address", done));
+            await WaitForAsync(() => _service.Server.Passwords.Slots.Waiting == 41);
+        }
+
+        Assert.All(await Task.WhenAll(signIns), Assert.Empty);
+
+        // Its turn comes before the second of the others.
+        Assert.InRange(done.IndexOf("another address"), 0, 10);
+    }
+
+    [Theory]
+    [InlineData("wrong passwords", "Too many attempts to sign in.")]
+    [InlineData("passwords waiting", "Too many passwords from this address are waiting to be checked.")]
+    [InlineData("accounts made", "Too many new accounts have come from here.")]
+    public async Task A_refusal_says_what_it_is_for_and_when_to_try_again(string flood, string sentence)
+    {
+        var (email, _, _) = await RegisterAsync(Player);
+        List<string> others = [];
+        for (var index = 0; flood == "passwords waiting" && index <= HashingTurns.WaitingPerAddress; index++)
+            others.Add((await RegisterAsync(IPAddress.Parse($"127.0.6.{1 + index / 40}"))).Email);
+        Func<Task<SignIn>> attempt = flood switch
+        {
+            "wrong passwords" => () => SignInAsync(Shared, email, "a wrong password"),
+            "passwords waiting" => () => SignInAsync(Shared, others[_attempts++], Password),
+            _ => async () => (await RegisterAsync(Shared)).Reply,
+        };
+
+        // Right passwords wait while no slot is free, until too many do.
+        List<Task<SignIn>> waiting = [];
+        SignIn? refused = null;
+        using (flood == "passwords waiting" ? HoldSlots() : null)
+        {
+            for (var sent = 0; refused is null; sent++)
+            {
+                Assert.True(sent < 1000, "Nothing was refused.");
+                var next = attempt();
+                if (flood == "passwords waiting")
+                    await WaitForAsync(() => next.IsCompleted || _service.Server.Passwords.Slots.Waiting > waiting.Count);
+                if (flood != "passwords waiting" || next.IsCompleted)
+                    refused = await next is { Status: 429 } reply ? reply : null;
+                else
+                    waiting.Add(next);
+            }
+        }
+
+        var seconds = Assert.IsType<long>(Assert.Single(refused.Error!.Args!));
+        Assert.Equal(seconds.ToString(CultureInfo.InvariantCulture), refused.RetryAfter);
+        Assert.StartsWith(sentence, refused.Error.Message, StringComparison.Ordinal);
+        Assert.Contains($"Try again in {seconds} second", refused.Error.Message, StringComparison.Ordinal);
+        Assert.Equal(flood == "passwords waiting" ? HashingTurns.WaitingPerAddress : 0, waiting.Count);
+        Assert.All(await Task.WhenAll(waiting), reply => Assert.Equal(200, reply.Status));
+        if (flood == "passwords waiting")
+            return;
+
+        // The time is the real one: a moment before it, the next try is still refused, and at it, it is let through.
+        _service.Time.Advance(TimeSpan.FromSeconds(seconds) - TimeSpan.FromMilliseconds(100));
+        Assert.Equal(429, (await attempt()).Status);
+        _service.Time.Advance(TimeSpan.FromMilliseconds(100));
+        Assert.Equal(flood == "wrong passwords" ? 422 : 200, (await attempt()).Status);
+    }
+
+    [Fact]
+    public async Task A_flood_of_registrations_from_one_address_is_held_and_holds_no_other()
+    {
+        for (var made = 0; made < SignInBudget.PerAddress.Made; made++)
+        {
+            if (made % 2 == 0)
+                await RegisterGuestAsync(Shared);
+            else
+                Assert.Equal(200, (await RegisterAsync(Shared)).Reply.Status);
+        }
+
+        Assert.Equal(429, (await RegisterAsync(Shared)).Reply.Status);
+        using (var guest = await Client(Shared).PostAsJsonAsync("user/register-guest", new { Version = CoreConstants.Version }, Cancel))
+            Assert.Equal(HttpStatusCode.TooManyRequests, guest.StatusCode);
+
+        Assert.Equal(200, (await RegisterAsync(Player)).Reply.Status);
+        await RegisterGuestAsync(Player);
+    }
+
+    [Theory]
+    [InlineData("a device that signed in before")]
+    [InlineData("an account, from elsewhere")]
+    [InlineData("the accounts made at an address")]
+    public async Task A_spent_budget_fills_again_by_one_try_each_period_and_is_forgotten_once_whole(string budget)
+    {
+        var (email, device, _) = await RegisterAsync(Player);
+        var (tries, each, attempt, allowed) = budget switch
+        {
+            "a device that signed in before" => (SignInBudget.PerDevice.Wrong, SignInBudget.PerDevice.Each,
+                (Func<Task<SignIn>>)(() => SignInAsync(Player, email, "a wrong password", device)), 422),
+            "an account, from elsewhere" => (SignInBudget.PerAccount.Wrong, SignInBudget.PerAccount.Each,
+                () => SignInAsync(Shared, email, "a wrong password"), 422),
+            _ => (SignInBudget.PerAddress.Made - 1, SignInBudget.PerAddress.Each, async () => (await RegisterAsync(Player)).Reply, 200),
+        };
+
+        for (var spent = 0; spent < tries; spent++)
+            Assert.Equal(allowed, (await attempt()).Status);
+        Assert.Equal(429, (await attempt()).Status);
+        for (var period = 0; period < 3; period++)
+        {
+            _service.Time.Advance(each);
+            Assert.Equal(allowed, (await attempt()).Status);
+            Assert.Equal(429, (await attempt()).Status);
+        }
+
+        Assert.NotEqual(0, _service.Server.SignIns.Kept);
+        _service.Time.Advance(each * (tries + 1));
+        Assert.Equal(0, _service.Server.SignIns.Kept);
     }
 
     [Fact]
     public async Task A_player_who_mistypes_a_few_times_or_signs_in_at_every_start_is_never_held()
     {
-        var email = await RegisterAsync("Ada");
+        var (email, device, _) = await RegisterAsync(Player);
         for (var mistake = 0; mistake < 3; mistake++)
             Assert.Equal(422, (await SignInAsync(Player, email, "correct hrose")).Status);
 
-        // More sign-ins than either budget has room for wrong ones: a right password spends none of it.
-        for (var start = 0; start < SignInBudget.PerAddress.Wrong + 5; start++)
-            Assert.Equal(200, (await SignInAsync(Player, email, Password)).Status);
+        // More sign-ins than any budget has room for wrong ones: a right password spends none of it.
+        for (var start = 0; start < 3 * SignInBudget.PerAccount.Wrong; start++)
+            Assert.Equal(200, (await SignInAsync(Player, email, Password, start % 2 == 0 ? device : null)).Status);
         Assert.Equal((422, ErrorCode.UserPasswordWrong), (await SignInAsync(Player, email, "correct hrose")).Said);
-    }
-
-    // A wait of one second would read "1 seconds".
-    [Fact(Timeout = 60_000)]
-    public async Task Attempts_past_those_that_may_wait_are_refused_and_told_to_wait_some_seconds()
-    {
-        var email = await RegisterAsync("Ada");
-        var slots = _service.Server.Passwords.Slots;
-        var held = 0;
-        while (slots.Wait(0, TestContext.Current.CancellationToken))
-            held++;
-
-        // The first is compared, and stays so while no slot is free; the others wait behind it, until they are too many.
-        List<Task<SignIn>> waiting = [];
-        SignIn? refused = null;
-        while (refused is null && waiting.Count < 20)
-        {
-            var attempt = SignInAsync(Player, email, Password);
-            await Task.WhenAny(attempt, Task.Delay(200, TestContext.Current.CancellationToken));
-            if (attempt.IsCompleted)
-                refused = await attempt;
-            else
-                waiting.Add(attempt);
-        }
-
-        slots.Release(held);
-        Assert.Equal((429, Refusal.Unlisted), refused?.Said);
-        Assert.Equal("2", refused?.RetryAfter);
-        Assert.Contains("2 seconds", refused?.Error?.Message, StringComparison.Ordinal);
-        Assert.All(await Task.WhenAll(waiting), reply => Assert.Equal(200, reply.Status));
     }
 
     [Fact]
     public async Task Guesses_at_addresses_that_have_no_account_are_answered_at_once_and_hold_nobody()
     {
-        var email = await RegisterAsync("Ada");
-        for (var name = 0; name < 2 * SignInBudget.PerAddress.Wrong; name++)
-            Assert.Equal(404, (await SignInAsync(Player, $"nobody{name}@mail.test", Password)).Status);
+        var (email, _, _) = await RegisterAsync(Player);
+        var kept = _service.Server.SignIns.Kept;
+        using (HoldSlots())
+        {
+            for (var name = 0; name < 100; name++)
+                Assert.Equal(404, (await SignInAsync(Player, $"nobody{name}@mail.test", Password)).Status);
+        }
 
         Assert.Equal(200, (await SignInAsync(Player, email, Password)).Status);
+        Assert.Equal(kept, _service.Server.SignIns.Kept);
     }
 
-    private async Task<string> RegisterAsync(string name)
+    private static CancellationToken Cancel => TestContext.Current.CancellationToken;
+
+    private IDisposable HoldSlots() => _service.Server.Passwords.Slots.HoldAll();
+
+    private static async Task WaitForAsync(Func<bool> condition)
     {
+        var started = Stopwatch.StartNew();
+        while (!condition())
+        {
+            Assert.True(started.Elapsed < Within, "The attempts did not arrive in time.");
+            await Task.Delay(1, Cancel);
+        }
+    }
+
+    private async Task<string> SignInLabelledAsync(IPAddress from, string email, string label, List<string> done)
+    {
+        var reply = await SignInAsync(from, email, Password);
+        lock (done)
+            done.Add(label);
+        return reply.Status == 200 ? "" : $"{label}: {reply.Status} {reply.Error?.Message}";
+    }
+
+    private async Task<(string Email, string? Device, SignIn Reply)> RegisterAsync(IPAddress from)
+    {
+        var name = $"Player{Interlocked.Increment(ref _accounts)}";
         var email = $"{name.ToLowerInvariant()}@mail.test";
-        await _service.Connect().RegisterAsync(name, email, Password).Granted();
-        return email;
+        var reply = await SendAsync(from, "user/register", new { DisplayName = name, Email = email, Password });
+        return (email, reply.Device, reply);
     }
 
-    private async Task<SignIn> SignInAsync(IPAddress from, string email, string password)
+    private async Task<JObject> RegisterGuestAsync(IPAddress from)
     {
-        using var reply = await Client(from).PostAsJsonAsync(
-            "user/login", new { Email = email, Password = password, Version = CoreConstants.Version }, TestContext.Current.CancellationToken);
-        var text = await reply.Content.ReadAsStringAsync(TestContext.Current.CancellationToken);
+        using var reply = await Client(from).PostAsJsonAsync("user/register-guest", new { Version = CoreConstants.Version }, Cancel);
+        Assert.Equal(HttpStatusCode.OK, reply.StatusCode);
+        return JObject.Parse(await reply.Content.ReadAsStringAsync(Cancel));
+    }
+
+    private Task<SignIn> SignInAsync(IPAddress from, string email, string password, string? device = null) =>
+        SendAsync(from, "user/login", new { Email = email, Password = password, Device = device, Version = CoreConstants.Version });
+
+    private async Task<SignIn> SendAsync(IPAddress from, string path, object body)
+    {
+        using var reply = await Client(from).PostAsJsonAsync(path, body, Cancel);
+        var text = await reply.Content.ReadAsStringAsync(Cancel);
         var error = reply.IsSuccessStatusCode ? null : CoreJson.Read<ServiceError>(text);
-        return new((int)reply.StatusCode, error, reply.Headers.RetryAfter?.ToString());
+        var device = reply.IsSuccessStatusCode ? (string?)JObject.Parse(text)["Device"] : null;
+        return new((int)reply.StatusCode, error, reply.Headers.RetryAfter?.ToString(), device);
     }
 
     private HttpClient Client(IPAddress from)
     {
-        var client = AddressedClient.From(from, _service.Server.Address);
-        _clients.Add(client);
-        return client;
+        lock (_clients)
+        {
+            if (!_clients.TryGetValue(from, out var client))
+                _clients[from] = client = AddressedClient.From(from, _service.Server.Address);
+            return client;
+        }
     }
 
-    private sealed record SignIn(int Status, ServiceError? Error, string? RetryAfter)
+    private sealed record SignIn(int Status, ServiceError? Error, string? RetryAfter, string? Device)
     {
         public (int, ErrorCode?) Said => (Status, Error?.Code);
     }

@@ -9,8 +9,13 @@ namespace Quillmark.Server.Tests;
 /// </summary>
 public static class AddressedClient
 {
-    public static HttpClient From(IPAddress address, string baseAddress) => new(new SocketsHttpHandler
+    public static HttpClient From(IPAddress address, string baseAddress) =>
+        new(Handler(address)) { BaseAddress = new(baseAddress + "/api/"), Timeout = TimeSpan.FromSeconds(20) };
+
+    /// <summary>Connects from the given address.</summary>
+    public static SocketsHttpHandler Handler(IPAddress address) => new()
     {
+        UseProxy = false,
         ConnectCallback = async (context, cancel) =>
         {
             var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
@@ -26,6 +31,5 @@ public static class AddressedClient
                 throw;
             }
         },
-    })
-    { BaseAddress = new(baseAddress + "/api/"), Timeout = TimeSpan.FromSeconds(20) };
+    };
 }

@@ -13,7 +13,9 @@ public sealed class RemotePlayer
 
     private UserMatchModel? _match;
 
-    public RemotePlayer(string address) => Web = new(address, settings: Settings);
+    /// <param name="from">The player's own address, as another computer's would be, if not this machine's.</param>
+    public RemotePlayer(string address, System.Net.IPAddress? from = null) =>
+        Web = new(address, settings: Settings, handler: from is null ? null : AddressedClient.Handler(from));
 
     public ServiceSettings Settings { get; } = new();
     public ServiceWeb Web { get; set; }

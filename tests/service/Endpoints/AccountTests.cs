@@ -26,6 +26,28 @@ public sealed class AccountTests
     }
 
     [Fact]
+    public async Task The_proof_that_this_device_signed_in_before_goes_with_the_next_sign_in_to_that_account_only()
+    {
+        using var fake = new FakeService(logins: _logins)
+            .Answer(new LoginResponse("first"))
+            .Answer(new LoginResponse("second") { Device = "proof" })
+            .Answer(new LoginResponse("third"))
+            .Answer(new LoginResponse("fourth"));
+
+        await fake.Web.LoginAsync("me@mail.test", "pw");
+        await fake.Web.LoginAsync("me@mail.test", "pw");
+        await fake.Web.LoginAsync(" me@mail.test", "pw");
+        await fake.Web.LoginAsync("other@mail.test", "pw");
+
+        // A service that gives no proof is sent none, as before, and one that gave it gets it again.
+        Assert.Equal(
+            [null, null, "proof", null],
+            fake.Sent.Select(sent => (string?)Newtonsoft.Json.Linq.JObject.Parse(sent.Body!)["Device"]));
+        Assert.DoesNotContain("Device", fake.Sent[0].Body, StringComparison.Ordinal);
+        Assert.Equal(("fourth", "proof"), (fake.Web.AuthToken, _logins.LoadDevice(FakeService.Address, "me@mail.test")));
+    }
+
+    [Fact]
     public async Task A_changed_address_is_saved_even_when_signing_in_again_fails()
     {
         using var fake = new FakeService(logins: _logins).SignIn(new() { EmailConfirmed = true }).Answer(new UserModel()).Answer(500);
