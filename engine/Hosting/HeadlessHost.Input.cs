@@ -1,9 +1,13 @@
 namespace Quillmark.Engine.Hosting;
 
-// Points are in design pixels. Everything goes through the hit testing that a real pointer does, and runs a frame.
+// Points are in design pixels. Everything goes through the hit testing that a real pointer does, and runs a frame. The pointer's
+// moves reach the game as the window's do: as moves, with nothing to say what the player meant by them.
 public sealed partial class HeadlessHost
 {
     private const int DragSteps = 8;
+
+    // Seconds between the moves that the window reports of a hand's pointer on its way.
+    private const float HandStep = 0.008f;
 
     /// <summary>The middle of a node on the screen.</summary>
     public static Vector2 CenterOf(Node node) => node.ToScreen(node.Bounds.Center);
@@ -12,8 +16,8 @@ public sealed partial class HeadlessHost
     public static bool CanReach(Node node) =>
         Stage.Scene.Bounds.Contains(CenterOf(node)) && Input.Raycast(CenterOf(node)) is [var top, ..] && top.IsWithin(node);
 
-    /// <summary>Carries the pointer to the point, as a player does who means what is there. <see cref="Waver"/> does not.</summary>
-    public void Hover(Vector2 point) => Feed(() => Input.MovePointer(point, carried: true));
+    /// <summary>Moves the pointer to the point at once, as the window reports a pointer that jumps there.</summary>
+    public void Hover(Vector2 point) => Feed(() => Input.MovePointer(point));
 
     public void Hover(Node node) => Hover(Locate(node));
 
@@ -68,15 +72,27 @@ public sealed partial class HeadlessHost
         var next = from + step * new Vector2(MathF.Cos(angle), MathF.Sin(angle));
         if (Vector2.Distance(next, spot) > Reach && Vector2.Distance(from, spot) > 0)
             next = from + step * Vector2.Normalize(spot - from);
-        Move(next);
+        Hover(next);
     }
 
-    /// <summary>Moves the pointer there in steps over a while, as a hand does, leaving the game to tell whether it was carried.</summary>
+    /// <summary>
+    /// Moves the pointer there along a straight way over a while, as a hand does: the window reports it every 8 ms, and hands the
+    /// moves over a few to a frame.
+    /// </summary>
     public void Glide(Vector2 to, float seconds)
     {
-        var (from, steps) = (Input.PointerPosition, (int)MathF.Ceiling(seconds / FrameTime));
-        for (var step = 1; step <= steps; step++)
-            Move(Vector2.Lerp(from, to, (float)step / steps));
+        var (from, moves, untilFrame) = (Input.PointerPosition, Math.Max(1, (int)MathF.Ceiling(seconds / HandStep)), FrameTime);
+        for (var move = 1; move <= moves; move++)
+        {
+            var point = Vector2.Lerp(from, to, (float)move / moves);
+            Input.Enqueue(() => Input.MovePointer(point));
+            untilFrame -= HandStep;
+            if (untilFrame > 0 && move < moves)
+                continue;
+
+            untilFrame += FrameTime;
+            Step();
+        }
     }
 
     /// <summary>Presses, moves over several frames and, unless told not to, releases.</summary>
@@ -119,8 +135,6 @@ public sealed partial class HeadlessHost
         Stage.UpdateLayout();
         return CenterOf(node);
     }
-
-    private void Move(Vector2 point) => Feed(() => Input.MovePointer(point));
 
     private void Feed(Action change)
     {

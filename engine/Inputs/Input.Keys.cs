@@ -2,25 +2,20 @@ namespace Quillmark.Engine.Inputs;
 
 public static partial class Input
 {
-    private static readonly HashSet<Key> HeldKeys = [];
-    private static readonly HashSet<Key> PressedKeys = [];
-    private static readonly HashSet<Key> ReleasedKeys = [];
-    private static Node? _focus;
-
     /// <summary>The node that gets keys first, and typed text. A press outside it, or its going inactive, clears it.</summary>
     public static Node? Focus
     {
-        get => _focus;
+        get => _state.Focus;
         set
         {
-            var previous = _focus;
+            var previous = _state.Focus;
             if (previous == value)
                 return;
 
-            _focus = value;
+            _state.Focus = value;
             if (previous is { IsDestroyed: false })
                 previous.SendFocus(false);
-            if (_focus == value)
+            if (_state.Focus == value)
                 value?.SendFocus(true);
         }
     }
@@ -28,17 +23,17 @@ public static partial class Input
     /// <summary>Whether keys are going into a text field, so that shortcuts should hold back.</summary>
     public static bool IsTyping => Focus?.TextInputArea is not null;
 
-    public static bool IsHeld(Key key) => HeldKeys.Contains(key);
+    public static bool IsHeld(Key key) => _state.HeldKeys.Contains(key);
 
-    public static bool WasPressed(Key key) => PressedKeys.Contains(key);
+    public static bool WasPressed(Key key) => _state.PressedKeys.Contains(key);
 
-    public static bool WasReleased(Key key) => ReleasedKeys.Contains(key);
+    public static bool WasReleased(Key key) => _state.ReleasedKeys.Contains(key);
 
     internal static void PressKey(KeyEvent key)
     {
-        HeldKeys.Add(key.Key);
+        _state.HeldKeys.Add(key.Key);
         if (!key.IsRepeat)
-            PressedKeys.Add(key.Key);
+            _state.PressedKeys.Add(key.Key);
 
         var focus = Focus;
         for (var node = focus; node is not null; node = node.Parent)
@@ -56,8 +51,8 @@ public static partial class Input
 
     internal static void ReleaseKey(Key key)
     {
-        if (HeldKeys.Remove(key))
-            ReleasedKeys.Add(key);
+        if (_state.HeldKeys.Remove(key))
+            _state.ReleasedKeys.Add(key);
     }
 
     internal static void TypeText(string text) => Focus?.SendText(text);

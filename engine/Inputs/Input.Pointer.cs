@@ -5,151 +5,156 @@ public static partial class Input
     /// <summary>Design pixels that a press must move to become a drag.</summary>
     public const float DragThreshold = 10;
 
-    /// <summary>Design pixels that a hand which means to keep the pointer where it is still moves it.</summary>
-    public const float JitterRadius = 12;
-
-    /// <summary>Seconds without a press or a journey after which a busy pointer counts as paused.</summary>
-    public const float PauseTime = 0.35f;
-
-    // The pointer travels while it has gone farther than a hand's jitter within this while.
-    private const float TravelSeconds = 0.25f;
-
-    private static readonly HashSet<PointerButton> HeldButtons = [];
-    private static readonly HashSet<PointerButton> PressedButtons = [];
-    private static readonly HashSet<PointerButton> ReleasedButtons = [];
-    private static readonly List<Node> HoverChain = [];
-
-    // Where the pointer has been lately, the oldest first. The first entry is where it stood when the while began.
-    private static readonly List<(float Time, Vector2 Position)> Trail = [];
-    private static float _busyUntil = float.NegativeInfinity;
-    private static float _travelledAt = float.NegativeInfinity;
-    private static float _liftedAt = float.NegativeInfinity;
-    private static bool _isPointerPresent;
-    private static bool _isReturning;
-    private static Node? _pressed;
-    private static Node? _rightPressed;
-    private static Vector2 _pressPosition;
-    private static int _clickCount;
-
     /// <summary>The left button went down on a node, or on nothing. Raised before the node hears of it.</summary>
-    public static event Action<Node?>? PointerPressed;
+    public static event Action<Node?>? PointerPressed
+    {
+        add => _state.PointerPressed += value;
+        remove => _state.PointerPressed -= value;
+    }
 
     /// <summary>On the screen, in design pixels from the top left.</summary>
-    public static Vector2 PointerPosition { get; private set; }
+    public static Vector2 PointerPosition => _state.PointerPosition;
 
     public static Vector2 PointerWorldPosition => Camera.Main.ScreenToWorld(PointerPosition);
 
     /// <summary>
-    /// <see cref="SeenTime"/> at which the pointer last became busy after a pause: a press, or a journey farther than a hand's jitter. It
-    /// stays busy until neither has happened for <see cref="PauseTime"/>, so a burst of clicks with a wavering hand is one stretch.
+    /// <see cref="SeenTime"/> at which the hand became busy, by pressing or moving the pointer, after its last pause; infinity
+    /// while it has paused. It stays busy until it has done neither for <see cref="Arrival.PauseTime"/>, so a burst of clicks with
+    /// a wavering hand is one stretch.
     /// </summary>
-    public static float PointerBusySince { get; private set; } = float.NegativeInfinity;
-
-    /// <summary><see cref="SeenTime"/> at which the player last set out to carry the pointer farther than a hand's jitter.</summary>
-    public static float PointerJourneySince { get; private set; } = float.NegativeInfinity;
-
-    /// <summary>
-    /// Whether what the pointer enters now is entered because the player carried the pointer to it, rather than because it came
-    /// up under the pointer.
-    /// </summary>
-    public static bool IsCarried { get; private set; }
-
-    /// <summary>
-    /// Whether the pointer, which left a node at that <see cref="SeenTime"/>, has in the player's eyes stayed where it was: it was
-    /// not carried, and it left in this very update, or it was a finger lifted then that is now put down again at the spot while
-    /// the hand is busy.
-    /// </summary>
-    public static bool HasStayedSince(float leftAt) => !IsCarried && (leftAt == SeenTime || (_isReturning && leftAt == _liftedAt));
+    public static float PointerBusySince =>
+        _state.SeenTime < _state.BusyUntil ? _state.PointerBusySince : float.PositiveInfinity;
 
     /// <summary>Whether the pointer was last a finger.</summary>
-    public static bool IsTouch { get; internal set; }
+    public static bool IsTouch
+    {
+        get => _state.IsTouch;
+        internal set => _state.IsTouch = value;
+    }
 
     /// <summary>Notches that the wheel turned in this frame.</summary>
-    public static Vector2 Wheel { get; private set; }
+    public static Vector2 Wheel => _state.Wheel;
 
     /// <summary>The topmost node under the pointer.</summary>
-    public static Node? Hovered { get; private set; }
+    public static Node? Hovered => _state.Topmost;
 
-    public static Node? Dragged { get; private set; }
+    public static Node? Dragged => _state.Dragged;
 
-    private static PointerEvent Current => new(PointerPosition) { PressPosition = _pressPosition, ClickCount = _clickCount };
+    private static PointerEvent Current =>
+        new(_state.PointerPosition) { PressPosition = _state.PressPosition, ClickCount = _state.ClickCount };
 
-    public static bool IsHeld(PointerButton button) => HeldButtons.Contains(button);
+    public static bool IsHeld(PointerButton button) => _state.HeldButtons.Contains(button);
 
-    public static bool WasPressed(PointerButton button) => PressedButtons.Contains(button);
+    public static bool WasPressed(PointerButton button) => _state.PressedButtons.Contains(button);
 
-    public static bool WasReleased(PointerButton button) => ReleasedButtons.Contains(button);
+    public static bool WasReleased(PointerButton button) => _state.ReleasedButtons.Contains(button);
 
     /// <summary>Every node that receives the pointer at a point of the screen, the topmost first.</summary>
     public static List<Node> Raycast(Vector2 screen) => TopmostFirst(entry => entry.IsHit(screen));
 
-    /// <param name="carried">Whether the player is known to have carried the pointer there, however short the way.</param>
-    internal static void MovePointer(Vector2 position, bool carried = false)
+    /// <summary>Whether a press on the node now is not yet meant for it. See <see cref="Arrival"/>.</summary>
+    public static bool RefusesPress(Node node) => Find(_state.Hovered, node)?.RefusesPress == true;
+
+    /// <summary>The node has come up under the pointer where it stands, as a control does that becomes usable there.</summary>
+    internal static void ComeUp(Node node) => Remember(node, Arrival.CameUpUnder(_state.PointerPosition));
+
+    /// <summary>
+    /// The node, which the pointer has just entered, takes turns at its spot with the other one. If the pointer has just left the
+    /// other without going anywhere, it came to this one as it came to the other.
+    /// </summary>
+    internal static void TakeTurnFrom(Node node, Node other)
     {
-        var delta = position - PointerPosition;
+        if (_state.Entering != Entering.Moved && Left(other) is { } arrival)
+            Remember(node, arrival);
+    }
+
+    internal static void MovePointer(Vector2 position)
+    {
+        var state = _state;
+        var (delta, lands) = (position - state.PointerPosition, !state.IsPointerPresent);
+        if (!lands && delta == Vector2.Zero)
+        {
+            UpdateHover();
+            return;
+        }
+
+        // What came up under the pointer before this move came up there: the move did not bring the pointer onto it.
+        if (!lands)
+            UpdateHover();
+
         // A finger put down again where it was lifted, in a burst of taps, has gone nowhere. One put down farther off than a hand's
         // jitter, or after a pause, has: the player chose anew.
-        var lands = !_isPointerPresent;
-        var travels = Travels(position) || carried || (lands && SeenTime >= _busyUntil);
-        (PointerPosition, _isPointerPresent) = (position, true);
-        if (travels)
-            Travel(setsOut: carried);
+        var returns = lands && state.SeenTime < state.BusyUntil && Vector2.Distance(position, state.LiftedWhere) <= Arrival.Jitter;
+        (state.PointerPosition, state.IsPointerPresent) = (position, true);
+        BecomeBusy();
+        foreach (var (_, arrival) in state.Hovered)
+            arrival.Follow(position);
 
         // A drag starts before the pointer is seen to leave, however fast it moves.
-        if (Dragged is null && Vector2.Distance(position, _pressPosition) >= DragThreshold)
+        if (state.Dragged is null && Vector2.Distance(position, state.PressPosition) >= DragThreshold)
             StartDrag();
-        (IsCarried, _isReturning) = (travels, lands && !travels);
+        state.Entering = returns ? Entering.Returned : Entering.Moved;
         UpdateHover();
-        (IsCarried, _isReturning) = (false, false);
-        if (delta != Vector2.Zero && Dragged is { ActiveInHierarchy: true })
-            Dragged.Send(PointerEventKind.Drag, Current with { Delta = delta });
+        state.Entering = Entering.Still;
+        if (lands)
+            state.Lifted.Clear();
+        if (delta != Vector2.Zero && state.Dragged is { ActiveInHierarchy: true } dragged)
+            dragged.Send(PointerEventKind.Drag, Current with { Delta = delta });
     }
 
     internal static void LeavePointer()
     {
-        if (_isPointerPresent)
-            _liftedAt = SeenTime;
-        _isPointerPresent = false;
+        var state = _state;
+        if (state.IsPointerPresent)
+        {
+            state.Lifted.Clear();
+            state.Lifted.AddRange(state.Hovered);
+            state.LiftedWhere = state.PointerPosition;
+        }
+
+        state.IsPointerPresent = false;
         UpdateHover();
     }
 
     internal static void PressPointer(PointerButton button, int clickCount = 1)
     {
-        if (!HeldButtons.Add(button))
+        var state = _state;
+        if (!state.HeldButtons.Add(button))
             return;
 
-        PressedButtons.Add(button);
+        state.PressedButtons.Add(button);
         BecomeBusy();
         UpdateHover();
         if (button == PointerButton.Right)
         {
-            _rightPressed = Hovered;
+            state.RightPressed = Hovered;
             return;
         }
 
-        (_pressed, _pressPosition, _clickCount) = (Hovered, PointerPosition, clickCount);
-        if (Focus is { } focus && _pressed?.IsWithin(focus) != true)
+        (state.Pressed, state.PressPosition, state.ClickCount) = (Hovered, state.PointerPosition, clickCount);
+        if (Focus is { } focus && state.Pressed?.IsWithin(focus) != true)
             Focus = null;
-        Guard.Run(_pressed, PointerPressed);
-        _pressed?.Send(PointerEventKind.Down, Current);
+        Guard.Run(state.Pressed, state.PointerPressed);
+        state.Pressed?.Send(PointerEventKind.Down, Current);
     }
 
     internal static void ReleasePointer(PointerButton button)
     {
-        if (!HeldButtons.Remove(button))
+        var state = _state;
+        if (!state.HeldButtons.Remove(button))
             return;
 
-        ReleasedButtons.Add(button);
+        state.ReleasedButtons.Add(button);
         UpdateHover();
         if (button == PointerButton.Right)
         {
-            ClickIfStillOver(_rightPressed, PointerEventKind.RightClick);
-            _rightPressed = null;
+            ClickIfStillOver(state.RightPressed, PointerEventKind.RightClick);
+            state.RightPressed = null;
             return;
         }
 
-        var (pressed, dragged) = (_pressed, Dragged);
-        (_pressed, Dragged) = (null, null);
+        var (pressed, dragged) = (state.Pressed, state.Dragged);
+        (state.Pressed, state.Dragged) = (null, null);
         pressed?.Send(PointerEventKind.Up, Current);
         if (dragged is null)
             ClickIfStillOver(pressed, PointerEventKind.Click);
@@ -159,41 +164,16 @@ public static partial class Input
 
     internal static void TurnWheel(Vector2 notches)
     {
-        Wheel += notches;
+        _state.Wheel += notches;
         Hovered?.Send(PointerEventKind.Wheel, Current with { Wheel = notches });
-    }
-
-    // A hand that wavers by a few pixels between clicks has gone nowhere; one that was lifted and put down elsewhere has.
-    private static bool Travels(Vector2 position)
-    {
-        var now = SeenTime;
-        var stale = 0;
-        while (stale + 1 < Trail.Count && Trail[stale + 1].Time <= now - TravelSeconds)
-            stale++;
-        Trail.RemoveRange(0, stale);
-
-        var travels = false;
-        foreach (var (_, earlier) in Trail)
-            travels |= Vector2.Distance(earlier, position) > JitterRadius;
-        Trail.Add((now, position));
-        return travels;
-    }
-
-    private static void Travel(bool setsOut)
-    {
-        var now = SeenTime;
-        if (setsOut || now - _travelledAt > TravelSeconds)
-            PointerJourneySince = now;
-        _travelledAt = now;
-        BecomeBusy();
     }
 
     private static void BecomeBusy()
     {
-        var now = SeenTime;
-        if (now >= _busyUntil)
-            PointerBusySince = now;
-        _busyUntil = now + PauseTime;
+        var state = _state;
+        if (state.SeenTime >= state.BusyUntil)
+            state.PointerBusySince = state.SeenTime;
+        state.BusyUntil = state.SeenTime + Arrival.PauseTime;
     }
 
     private static void ClickIfStillOver(Node? pressed, PointerEventKind click)
@@ -204,18 +184,19 @@ public static partial class Input
 
     private static void StartDrag()
     {
-        var target = _pressed;
+        var state = _state;
+        var target = state.Pressed;
         while (target is { ReceivesDrag: false })
             target = target.Parent;
         if (target is not { ActiveInHierarchy: true })
             return;
 
-        Dragged = target;
-        if (target != _pressed)
+        state.Dragged = target;
+        if (target != state.Pressed)
         {
             // A button in a list lets go once the list starts to scroll.
-            _pressed?.Send(PointerEventKind.Up, Current);
-            _pressed = null;
+            state.Pressed?.Send(PointerEventKind.Up, Current);
+            state.Pressed = null;
         }
 
         target.Send(PointerEventKind.DragStart, Current);
@@ -223,34 +204,67 @@ public static partial class Input
 
     private static void UpdateHover()
     {
-        Hovered = _isPointerPresent ? TopmostAt(PointerPosition) : null;
-        for (var i = HoverChain.Count - 1; i >= 0; i--)
+        var state = _state;
+        var hovered = state.Topmost = state.IsPointerPresent ? TopmostAt(state.PointerPosition) : null;
+        for (var i = state.Hovered.Count - 1; i >= 0; i--)
         {
-            var node = HoverChain[i];
-            if (Hovered?.IsWithin(node) == true)
+            var entry = state.Hovered[i];
+            if (hovered?.IsWithin(entry.Node) == true)
                 continue;
 
-            HoverChain.RemoveAt(i);
-            node.Send(PointerEventKind.Exit, Current);
+            state.Hovered.RemoveAt(i);
+            state.Left.Add(entry);
+            entry.Node.Send(PointerEventKind.Exit, Current);
         }
 
-        Enter(Hovered);
+        Enter(hovered);
     }
 
     private static void Enter(Node? node)
     {
-        if (node is null || HoverChain.Contains(node))
+        var state = _state;
+        if (node is null || Find(state.Hovered, node) is not null)
             return;
 
         Enter(node.Parent);
-        HoverChain.Add(node);
+        // A node that the pointer has just left, or that a finger put down again was lifted from, has not come up anew.
+        var arrival = state.Entering == Entering.Moved ? Arrival.MovedOnto : Left(node) ?? Arrival.CameUpUnder(state.PointerPosition);
+        state.Hovered.Add((node, arrival));
         node.Send(PointerEventKind.Enter, Current);
+    }
+
+    // How the pointer had come to a node that it has just left without going anywhere: in this frame, or the one before, since a
+    // node that takes another's place is laid out at the end of the frame in which the other went.
+    private static Arrival? Left(Node node) =>
+        Find(_state.Left, node) ?? Find(_state.LeftBefore, node)
+        ?? (_state.Entering == Entering.Returned ? Find(_state.Lifted, node) : null);
+
+    private static Arrival? Find(List<(Node Node, Arrival Arrival)> entries, Node node)
+    {
+        foreach (var entry in entries)
+        {
+            if (entry.Node == node)
+                return entry.Arrival;
+        }
+
+        return null;
+    }
+
+    private static void Remember(Node node, Arrival arrival)
+    {
+        var hovered = _state.Hovered;
+        for (var i = 0; i < hovered.Count; i++)
+        {
+            if (hovered[i].Node == node)
+                hovered[i] = (node, arrival);
+        }
     }
 
     private static Node? TopmostAt(Vector2 screen)
     {
-        Targets.Collect();
-        var entries = Targets.Entries;
+        var targets = _state.Targets;
+        targets.Collect();
+        var entries = targets.Entries;
         for (var i = entries.Length - 1; i >= 0; i--)
         {
             if (entries[i].IsHit(screen))
@@ -262,9 +276,10 @@ public static partial class Input
 
     private static List<Node> TopmostFirst(Func<DisplayList.Entry, bool> matches)
     {
-        Targets.Collect();
+        var targets = _state.Targets;
+        targets.Collect();
         List<Node> nodes = [];
-        foreach (var entry in Targets.Entries)
+        foreach (var entry in targets.Entries)
         {
             if (matches(entry))
                 nodes.Add(entry.Node);

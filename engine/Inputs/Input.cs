@@ -3,37 +3,35 @@ namespace Quillmark.Engine.Inputs;
 /// <summary>The pointer and the keyboard: their state in this frame, and the routing of their events to nodes.</summary>
 public static partial class Input
 {
-    // A frame that took longer showed the player no more than one of this length.
-    private const float LongestSeenFrame = 0.1f;
-
-    private static readonly Queue<Action> Pending = [];
-    private static readonly DisplayList Targets = new();
+    // Everything that the input remembers, so that a reset forgets all of it at once.
+    private static State _state = new();
 
     /// <summary>
-    /// Unscaled seconds of frames shown, a stalled frame counted as a short one. While the game hangs, the player sees nothing new,
-    /// and clicks that the window hands over late must not seem to have come after a pause. The pointer's times are on this clock.
+    /// Unscaled seconds of frames shown, a stalled frame counted as no longer than <see cref="Arrival.LongestSeenFrame"/>. The
+    /// pointer's times are on this clock.
     /// </summary>
-    public static float SeenTime { get; private set; }
+    public static float SeenTime => _state.SeenTime;
 
     /// <summary>Whether a key or a pointer button went down in this frame.</summary>
-    public static bool AnyPressed => PressedKeys.Count > 0 || PressedButtons.Count > 0;
+    public static bool AnyPressed => _state.PressedKeys.Count > 0 || _state.PressedButtons.Count > 0;
 
     /// <summary>Hosts hand events over between frames; they take effect inside the next one, in order.</summary>
-    internal static void Enqueue(Action change) => Pending.Enqueue(change);
+    internal static void Enqueue(Action change) => _state.Pending.Enqueue(change);
 
     internal static void Dispatch()
     {
-        SeenTime += MathF.Min(Clock.UnscaledDeltaTime, LongestSeenFrame);
+        var state = _state;
+        state.SeenTime += MathF.Min(Clock.UnscaledDeltaTime, Arrival.LongestSeenFrame);
         ClearFrameState();
         if (Focus is { ActiveInHierarchy: false })
             Focus = null;
 
         // What came up under the pointer during the last frame came up before the hand's next move, not because of it.
-        if (Pending.Count > 0 && !Stage.IsLoadPending)
+        if (state.Pending.Count > 0 && !Stage.IsLoadPending)
             UpdateHover();
 
         // A scene that is about to be replaced must not start anything more.
-        while (!Stage.IsLoadPending && Pending.TryDequeue(out var change))
+        while (!Stage.IsLoadPending && state.Pending.TryDequeue(out var change))
             Guard.Run(change);
 
         // Things also move under a resting pointer.
@@ -43,33 +41,76 @@ public static partial class Input
     /// <summary>The window will not hear of releases that happen while another has the focus.</summary>
     internal static void ReleaseAll() => Enqueue(() =>
     {
-        HeldKeys.Clear();
+        _state.HeldKeys.Clear();
         LeavePointer();
         ReleasePointer(PointerButton.Left);
         ReleasePointer(PointerButton.Right);
     });
 
-    internal static void Reset()
-    {
-        ClearFrameState();
-        Pending.Clear();
-        HeldKeys.Clear();
-        HeldButtons.Clear();
-        HoverChain.Clear();
-        Trail.Clear();
-        (_focus, _pressed, _rightPressed, Dragged, Hovered, PointerPressed) = (null, null, null, null, null, null);
-        (_isPointerPresent, PointerPosition, IsTouch) = (false, default, false);
-        (PointerBusySince, PointerJourneySince, _busyUntil, _travelledAt, _liftedAt) =
-            (float.NegativeInfinity, float.NegativeInfinity, float.NegativeInfinity, float.NegativeInfinity, float.NegativeInfinity);
-        (IsCarried, _isReturning, SeenTime) = (false, false, 0);
-    }
+    internal static void Reset() => _state = new();
 
     private static void ClearFrameState()
     {
-        PressedKeys.Clear();
-        ReleasedKeys.Clear();
-        PressedButtons.Clear();
-        ReleasedButtons.Clear();
-        Wheel = default;
+        var state = _state;
+        state.PressedKeys.Clear();
+        state.ReleasedKeys.Clear();
+        state.PressedButtons.Clear();
+        state.ReleasedButtons.Clear();
+        (state.LeftBefore, state.Left) = (state.Left, state.LeftBefore);
+        state.Left.Clear();
+        state.Wheel = default;
+    }
+
+    private sealed class State
+    {
+        public readonly Queue<Action> Pending = [];
+        public readonly DisplayList Targets = new();
+        public float SeenTime;
+
+        public readonly HashSet<Key> HeldKeys = [];
+        public readonly HashSet<Key> PressedKeys = [];
+        public readonly HashSet<Key> ReleasedKeys = [];
+        public Node? Focus;
+
+        public readonly HashSet<PointerButton> HeldButtons = [];
+        public readonly HashSet<PointerButton> PressedButtons = [];
+        public readonly HashSet<PointerButton> ReleasedButtons = [];
+        public Action<Node?>? PointerPressed;
+        public Vector2 PointerPosition;
+        public bool IsPointerPresent;
+        public bool IsTouch;
+        public Vector2 Wheel;
+        public Node? Pressed;
+        public Node? RightPressed;
+        public Node? Dragged;
+        public Vector2 PressPosition;
+        public int ClickCount;
+
+        // The nodes under the pointer, each above the one before, with how the pointer came to be over each.
+        public Node? Topmost;
+        public readonly List<(Node Node, Arrival Arrival)> Hovered = [];
+        public List<(Node Node, Arrival Arrival)> Left = [];
+        public List<(Node Node, Arrival Arrival)> LeftBefore = [];
+        public Entering Entering;
+
+        // What a finger last lifted from, where and when, for when it is put down again there.
+        public readonly List<(Node Node, Arrival Arrival)> Lifted = [];
+        public Vector2 LiftedWhere;
+
+        public float PointerBusySince = float.NegativeInfinity;
+        public float BusyUntil = float.NegativeInfinity;
+    }
+
+    // What brings the pointer over the nodes that it enters in this hover update.
+    private enum Entering
+    {
+        // Nothing of the pointer's: the nodes came up under it.
+        Still,
+
+        // The player moved it.
+        Moved,
+
+        // A finger put down again where it was lifted, while the taps go on: it went nowhere.
+        Returned,
     }
 }

@@ -6,7 +6,6 @@ namespace Quillmark.Engine.Widgets;
 /// </summary>
 public sealed class Backdrop : Box
 {
-    private Arrival _arrival = new();
     private bool _isPressRefused;
 
     public Backdrop() : base(Theme.Shade) => (IsFloating, ReceivesPointer, ReceivesKeys) = (true, true, true);
@@ -25,12 +24,8 @@ public sealed class Backdrop : Box
             Input.Focus = null;
     }
 
-    protected override void OnPointerEnter(PointerEvent pointer) => _arrival.Enter();
-
-    protected override void OnPointerExit(PointerEvent pointer) => _arrival.Leave();
-
     // A screen that comes up over a clicking hand is not dismissed by the clicks that were meant for what was there.
-    protected override void OnPointerDown(PointerEvent pointer) => _isPressRefused = _arrival.RefusesPress;
+    protected override void OnPointerDown(PointerEvent pointer) => _isPressRefused = Input.RefusesPress(this);
 
     protected override void OnPointerUp(PointerEvent pointer)
     {

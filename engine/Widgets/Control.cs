@@ -21,7 +21,7 @@ public abstract class Control : Widget
     private const float DimmingTime = 0.08f;
 
     private float _disabledFor;
-    private Arrival _arrival = new();
+    private bool _looksDisabled;
     private bool _isHeld;
     private bool _isPressRefused;
     private bool _showsFocus;
@@ -42,10 +42,10 @@ public abstract class Control : Widget
     public virtual bool IsPressed { get; set; }
 
     /// <summary>
-    /// Whether the control came up under the pointer so lately, or while the hand was busy with what stood there before, that a
-    /// press is not yet meant for it. A click of the player's must not take a choice that they have not yet seen.
+    /// Whether the control would refuse a press now, because it came up under the pointer so lately, or while the hand was busy
+    /// with what stood there before, that the press is not yet meant for it. A click must not take a choice not yet seen.
     /// </summary>
-    public bool IsArriving => _arrival.RefusesPress;
+    public bool RefusesPress => Input.RefusesPress(this);
 
     /// <summary>How far the control looks disabled, from 0 to 1.</summary>
     protected float Dimming =>
@@ -96,7 +96,7 @@ public abstract class Control : Widget
         context.StrokeRect(area.Inflate(1), Color.White, 2, radius + 1);
     }
 
-    protected override void OnEnabled() => _disabledFor = float.PositiveInfinity;
+    protected override void OnEnabled() => (_disabledFor, _looksDisabled) = (float.PositiveInfinity, false);
 
     protected override void OnDisabled()
     {
@@ -107,7 +107,9 @@ public abstract class Control : Widget
 
     protected override void LateUpdate()
     {
+        NoticeUsable();
         _disabledFor = IsInteractable ? 0 : _disabledFor + Clock.UnscaledDeltaTime;
+        _looksDisabled = Dimming > 0;
         if (_isHeld)
             Follow(Input.PointerPosition);
     }
@@ -138,24 +140,22 @@ public abstract class Control : Widget
     protected override void OnPointerEnter(PointerEvent pointer)
     {
         IsHovered = true;
-        if (Counterpart is { } other && other._arrival.HasStayed)
-            _arrival = other._arrival;
-        else
-            _arrival.Enter();
+        if (Counterpart is { } other)
+            Input.TakeTurnFrom(this, other);
         Notified?.Invoke(ControlEvent.PointerEnter);
     }
 
     protected override void OnPointerExit(PointerEvent pointer)
     {
         (IsHovered, IsPressed) = (false, false);
-        _arrival.Leave();
         Notified?.Invoke(ControlEvent.PointerExit);
     }
 
     // A press that the control refuses leaves it as it was: it neither sinks nor tells of it.
     protected override void OnPointerDown(PointerEvent pointer)
     {
-        _isPressRefused = IsArriving;
+        NoticeUsable();
+        _isPressRefused = RefusesPress;
         if (_isPressRefused)
             return;
 
@@ -183,6 +183,17 @@ public abstract class Control : Widget
         _isPressRefused = false;
         if (!refused)
             Activate(ControlEvent.PointerClick);
+    }
+
+    // A control that the player saw disabled, and that becomes usable under the pointer, has come up there. One that was locked
+    // too briefly to look disabled has not.
+    private void NoticeUsable()
+    {
+        if (!_looksDisabled || !IsInteractable)
+            return;
+
+        _looksDisabled = false;
+        Input.ComeUp(this);
     }
 
     private void Follow(Vector2 screen)

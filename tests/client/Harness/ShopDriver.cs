@@ -14,6 +14,9 @@ public sealed class ShopDriver(HeadlessHost host, Gesture gesture = Gesture.Clic
 {
     private const float RollPause = 0.5f;
 
+    // More than a turn can hold, so that a move or an interruption that never takes its click fails, rather than going on forever.
+    private const int MostSteps = 100;
+
     public BuildMain Scene => Stage.Scene as BuildMain ?? throw new InvalidOperationException($"The scene is '{SceneU.Current}'.");
     public HangarMain Hangar => Scene.Hangar;
     public HangarOverlay Overlay => Hangar.Overlay;
@@ -34,8 +37,10 @@ public sealed class ShopDriver(HeadlessHost host, Gesture gesture = Gesture.Clic
     public void WaitUntilIdle()
     {
         host.Step();
-        while (!IsIdle)
+        for (var clicks = 0; !IsIdle; clicks++)
         {
+            if (clicks == MostSteps)
+                throw new TimeoutException($"The shop still does not take input after {clicks} clicks on what interrupted it.");
             host.RunUntil(() => IsIdle || FindInterruption() is not null, what: "the shop to take input");
             if (FindInterruption() is { } button)
                 host.Click(button);
@@ -124,8 +129,10 @@ public sealed class ShopDriver(HeadlessHost host, Gesture gesture = Gesture.Clic
     public void PlayTurn()
     {
         WaitUntilIdle();
-        while (MakeMove())
+        for (var moves = 0; MakeMove(); moves++)
         {
+            if (moves == MostSteps)
+                throw new TimeoutException($"After {moves} moves the turn still has something to spend: the moves are not taken.");
         }
 
         EndTurn();

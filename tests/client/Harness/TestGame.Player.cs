@@ -40,9 +40,10 @@ public sealed partial class TestGame
     private static IEnumerable<Node> ControlsWith(string text) =>
         Stage.FindAll<TextBlock>().Where(block => block.Text == text).Select(block => block.FindAbove<Control>()).OfType<Node>();
 
+    // A player who sees a control come up where the pointer already is takes a moment before clicking it there.
     private static Node? FindUsable(IEnumerable<Node> candidates) => candidates.ToList().Find(node =>
     {
-        if (!node.ActiveInHierarchy || node is Widget { IsInteractable: false })
+        if (!node.ActiveInHierarchy || node is Widget { IsInteractable: false } || Input.RefusesPress(node))
             return false;
 
         Stage.UpdateLayout();

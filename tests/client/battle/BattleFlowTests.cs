@@ -67,7 +67,7 @@ public sealed class BattleFlowTests : IDisposable
         Assert.True(tally.Active && shown, $"After {clicks} clicks the tally is {(tally.Active ? "open" : "gone")}, without {change}.");
 
         // The hand has stopped, and goes to Continue, which takes the click at once.
-        _game.Advance(Input.PauseTime);
+        _game.Advance(Arrival.PauseTime);
         _game.Click(tally.Button);
         _game.WaitForScene(SceneU.Build, timeout: 1f);
     }
@@ -78,12 +78,18 @@ public sealed class BattleFlowTests : IDisposable
         var (tally, hand) = (Hurry(lost: true), new Random(3));
 
         // The hand clicks on for a moment after Continue has come up over the spot, as it takes a player to see it.
-        for (var after = 0; after < 3; after += tally is { Active: true, Button.Button.ReceivesPointer: true } ? 1 : 0)
+        var (after, clicks) = (0, 0);
+        for (; after < 3 && clicks < 200; clicks++)
+        {
             ClickOnce(hand);
+            after += tally is { Active: true, Button.Button.ReceivesPointer: true } ? 1 : 0;
+        }
+
+        Assert.True(after == 3, $"After {clicks} clicks on Play, the tally's Continue has not come up.");
 
         // Then it stops, and clicks where it is.
         Assert.True(Input.Hovered?.IsWithin(tally.Button));
-        _game.Advance(Input.PauseTime);
+        _game.Advance(Arrival.PauseTime);
         _game.Host.Press();
         _game.Host.Release();
         _game.WaitForScene(SceneU.Build, timeout: 1f);

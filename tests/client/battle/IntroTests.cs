@@ -26,6 +26,7 @@ public sealed class IntroTests : IDisposable
 
         for (var frame = 0; intro.Active; frame++)
         {
+            Assert.True(frame < 300, "The entrance has not ended after a minute.");
             _game.Advance(0.2f);
             if (frame is 2 or 5)
                 _game.Screenshot($"entrance-{entrance}-{frame}");

@@ -46,7 +46,7 @@ public sealed class ControlTests : StageTest
         }
 
         Assert.Equal(["Play"], heard);
-        Host.Advance(Input.PauseTime);
+        Host.Advance(Arrival.PauseTime);
         Host.Press();
         Host.Release();
         Assert.Equal(["Play", "Continue"], heard);
@@ -74,7 +74,7 @@ public sealed class ControlTests : StageTest
         }
 
         Assert.Equal(["Play", "Play", "Play"], heard);
-        Host.Advance(Input.PauseTime);
+        Host.Advance(Arrival.PauseTime);
         Host.Tap(Near());
         Assert.Equal(["Play", "Play", "Play", "Continue"], heard);
 
@@ -110,6 +110,117 @@ public sealed class ControlTests : StageTest
         Host.Press();
         Host.Release();
         Assert.Equal(["Continue", "Continue"], heard);
+    }
+
+    // Short of a button and at rest, the hand moves onto it, as slowly as it likes, and clicks soon after: the click is taken.
+    [Theory]
+    [InlineData(3, 3, 400, 0.15f)]
+    [InlineData(6, 3, 400, 0.3f)]
+    [InlineData(4, 6, 300, 0.2f)]
+    [InlineData(6, 6, 100, 0.15f)]
+    [InlineData(5, 8, 20, 0.05f)]
+    [InlineData(6, 4, 30, 0.1f)]
+    public void A_button_takes_the_click_of_a_hand_that_moved_onto_it_however_little_and_slowly(
+        float restShort, float endInside, float speed, float wait)
+    {
+        var (button, clicks) = (Host.Add(new Button("Roll").At(Anchor.Center)), 0);
+        button.Clicked += () => clicks++;
+        Stage.UpdateLayout();
+        var edge = button.ScreenBounds.Left;
+        Host.Hover(new Vector2(edge - restShort, button.ScreenBounds.Center.Y));
+        Host.Advance(1f);
+
+        Host.Glide(new Vector2(edge + endInside, button.ScreenBounds.Center.Y), (restShort + endInside) / speed);
+        Host.Advance(wait);
+        Host.Press();
+        Assert.True(button.IsPressed);
+        Host.Release();
+        Assert.Equal(1, clicks);
+    }
+
+    // The hand clicks the cog the moment it gets there, and the backdrop of what opens comes up under it. A hand that then goes
+    // elsewhere on the backdrop means it; one that stays at the spot, clicking on, does not.
+    [Theory]
+    [InlineData(150, 0.2f, true)]
+    [InlineData(20, 0.2f, true)]
+    [InlineData(0, 0.2f, false)]
+    [InlineData(0, 0.6f, false)]
+    public void A_backdrop_that_comes_up_under_a_clicking_hand_takes_a_click_once_the_hand_has_gone_from_the_spot(
+        float travel, float after, bool closes)
+    {
+        var (cog, backdrop, closed) = (Host.Add(new Button("Settings").At(Anchor.TopRight)), new Backdrop(), 0);
+        cog.Clicked += () => Host.Add(backdrop);
+        backdrop.Clicked += () => closed++;
+        Stage.UpdateLayout();
+        var spot = cog.ScreenBounds.Center;
+        Host.Hover(spot - new Vector2(300, -200));
+        Host.Glide(spot, 0.25f);
+        Host.Press();
+        Host.Release();
+        Assert.True(backdrop.ActiveInHierarchy);
+
+        var hand = new Random(11);
+        if (travel > 0)
+        {
+            Host.Glide(spot - new Vector2(travel, 0), after);
+        }
+        else
+        {
+            for (var clicked = 0f; clicked < after; clicked += 0.15f)
+            {
+                Host.Waver(spot, hand);
+                Host.Press();
+                Host.Release();
+                Host.Advance(0.15f - 2 * Host.FrameTime);
+            }
+        }
+
+        Host.Press();
+        Host.Release();
+        Assert.Equal(closes ? 1 : 0, closed);
+    }
+
+    [Fact]
+    public void A_stalled_frame_is_no_pause_for_a_hand_that_clicks_on()
+    {
+        var (play, next, heard) = Pair();
+        Host.Click(play);
+        (play.Active, next.Active) = (false, true);
+        Host.Advance(0.15f);
+
+        // The game hangs for a second, and the click that the hand made meanwhile arrives after it.
+        Host.FrameTime = 1;
+        Host.Press();
+        Host.FrameTime = 1 / 60f;
+        Host.Release();
+        Assert.Equal(["Play"], heard);
+    }
+
+    [Fact]
+    public void A_button_that_becomes_usable_under_a_resting_pointer_waits_to_be_seen_unless_it_never_looked_locked()
+    {
+        var (roll, clicks) = (Host.Add(new Button("Roll").At(Anchor.Center)), 0);
+        roll.Clicked += () => clicks++;
+        Host.Click(roll);
+
+        // A request that is answered before the button looks locked leaves it as it was, for a hand that rolls and rolls.
+        roll.Interactable = false;
+        Host.Step();
+        roll.Interactable = true;
+        Host.Press();
+        Host.Release();
+        Assert.Equal(2, clicks);
+
+        roll.Interactable = false;
+        Host.Advance(1f);
+        roll.Interactable = true;
+        Host.Press();
+        Host.Release();
+        Assert.Equal(2, clicks);
+        Host.Advance(Arrival.Grace);
+        Host.Press();
+        Host.Release();
+        Assert.Equal(3, clicks);
     }
 
     [Fact]

@@ -23,8 +23,9 @@ public sealed class TimelineTests
         var struck = playback.Scene.View.FindMinionView(playback.Board.At(5))!.Info.HealthTextMesh;
         HashSet<string> shown = [];
         var playing = playback.Start(new PhaseTrade());
-        while (!playing.IsCompleted)
+        for (var frames = 0; !playing.IsCompleted; frames++)
         {
+            Assert.True(frames < 3600, "The trade has not ended after a minute of frames.");
             shown.Add(struck.Text);
             playback.Game.Host.Step(1);
         }

@@ -142,7 +142,7 @@ public sealed class AlertTests : IDisposable
         }
 
         Assert.Equal((false, true), (alert.Result, alert.Active));
-        _game.Advance(Input.PauseTime);
+        _game.Advance(Arrival.PauseTime);
         _game.Host.Press();
         _game.Host.Release();
         Assert.Equal((onButton, !onButton), (alert.Result, alert.Active));
