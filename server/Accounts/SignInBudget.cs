@@ -22,8 +22,11 @@ internal sealed class SignInBudget : IDisposable
     /// <summary>Wrong passwords at one account from everywhere else together: a few tens an hour.</summary>
     public static readonly (int Wrong, TimeSpan Each) PerAccount = (10, TimeSpan.FromMinutes(3));
 
-    /// <summary>Accounts and guests made from one address: more than a club makes in an evening.</summary>
-    public static readonly (int Made, TimeSpan Each) PerAddress = (40, TimeSpan.FromSeconds(30));
+    /// <summary>
+    /// Accounts and guests made from one address: the largest match of friends behind one router twice over at once, and some
+    /// hundreds an hour, more than a club makes in an evening.
+    /// </summary>
+    public static readonly (int Made, TimeSpan Each) PerAddress = (2 * VersusConstants.MaxPlayers, TimeSpan.FromSeconds(10));
 
     private readonly Budget<(Guid Account, Guid Device)> _devices;
     private readonly Budget<(Guid Account, Guid Device)> _accounts;
