@@ -142,6 +142,8 @@ public sealed class AccountTests : IDisposable
         var seconds = (int)Server.SignInBudget.PerDevice.Each.TotalSeconds;
         Assert.Equal($"Too many attempts to sign in. Try again in {seconds} seconds.", _game.Toast);
         Assert.False(SignIn.AutoLogin);
+        _game.Advance(0.5f);
+        _game.Screenshot("sign-in-held");
     }
 
     [Theory]
@@ -156,6 +158,8 @@ public sealed class AccountTests : IDisposable
 
         Assert.Equal(told, _game.Toast);
         Assert.Equal(("Pip", true), (page.DisplayNameInput.Text, ReferenceEquals(page, _game.OpenPage)));
+        _game.Advance(0.5f);
+        _game.Screenshot($"sign-up-held-{seconds}");
     }
 
     [Theory]

@@ -221,9 +221,7 @@ public sealed class DamagedRecordTests : IDisposable
             Assert.Empty((await player.Web.GetCurrentUserAsync().Granted()).VersusMatches);
         }
 
-        Assert.NotEmpty(_service.Faults);
-        Assert.All(_service.Faults, fault => Assert.Contains(matches, match => fault.Contains($"row {match} of the table versus_matches", StringComparison.OrdinalIgnoreCase)));
-        _service.Faults.Clear();
+        TakeFaults(fault => Assert.Contains(matches, match => fault.Contains($"row {match} of the table versus_matches", StringComparison.OrdinalIgnoreCase)));
     }
 
     // Play leaves two to fight, or a verdict. The one whom damage leaves alone is told so, and can leave; the clock passes it by.
@@ -249,9 +247,7 @@ public sealed class DamagedRecordTests : IDisposable
         await _service.AssertRepeatableAsync(() => friend.Web.AbandonVersusAsync(friend.Match).Granted());
         Assert.Empty((await friend.Web.GetCurrentUserAsync().Granted()).VersusMatches);
         await friend.Web.DeleteUserAsync().Granted();
-        Assert.NotEmpty(_service.Faults);
-        Assert.All(_service.Faults, fault => Assert.Contains("is damaged", fault, StringComparison.Ordinal));
-        _service.Faults.Clear();
+        TakeFaults(fault => Assert.Contains("is damaged", fault, StringComparison.Ordinal));
     }
 
     [Theory]
@@ -438,10 +434,14 @@ public sealed class DamagedRecordTests : IDisposable
         damage.Replace("{", "{{", StringComparison.Ordinal).Replace("}", "}}", StringComparison.Ordinal);
 
     /// <summary>Every fault that was logged names the damaged row, and there was one.</summary>
-    private void AssertFaultsName(string table, object key)
+    private void AssertFaultsName(string table, object key) =>
+        TakeFaults(fault => Assert.Contains($"row {key} of the table {table} is damaged", fault, StringComparison.OrdinalIgnoreCase));
+
+    /// <summary>Some fault was logged, each passes the check, and none is left for the end of the test to find.</summary>
+    private void TakeFaults(Action<string> check)
     {
         Assert.NotEmpty(_service.Faults);
-        Assert.All(_service.Faults, fault => Assert.Contains($"row {key} of the table {table} is damaged", fault, StringComparison.OrdinalIgnoreCase));
+        Assert.All(_service.Faults, check);
         _service.Faults.Clear();
     }
 }
