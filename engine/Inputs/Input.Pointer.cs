@@ -25,6 +25,9 @@ public static partial class Input
     public static float PointerBusySince =>
         _state.SeenTime < _state.BusyUntil ? _state.PointerBusySince : float.PositiveInfinity;
 
+    /// <summary>Whether the pointer is over the window: one that has left it, or a finger that has been lifted, is not.</summary>
+    public static bool IsPointerPresent => _state.IsPointerPresent;
+
     /// <summary>Whether the pointer was last a finger.</summary>
     public static bool IsTouch
     {

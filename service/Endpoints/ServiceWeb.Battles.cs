@@ -6,7 +6,7 @@ public sealed partial class ServiceWeb
     public Task<ServiceResponse<BattleModel>?> GetBattleAsync(Guid battleId) => GetForUser<BattleModel>($"battle/get/{battleId}", "battle");
 
     public Task<ServiceResponse<UserMatchModel>> GetParticipationAsync(UserMatchModel match, ServiceRequestSettings? settings = null) =>
-        Get<UserMatchModel>($"user/participation/{match.ParticipationId}", Update, settings);
+        Get<UserMatchModel>($"user/participation/{match.ParticipationId}", KeepingHeardCounts(Update), settings);
 
     public Task<ServiceResponse<BattleModel>> GetAnalyticsBattle(int analyticsId) =>
         GetHttpRequestAsync<BattleModel>(FormattableString.Invariant($"debug/battle-from-analytics/{analyticsId}"));

@@ -26,7 +26,9 @@ public sealed partial class ServiceWeb
     public async Task<ServiceResponse<UserMatchModel>> ReadyVersusAsync(UserMatchModel match, ServiceRequestSettings? settings = null)
     {
         var request = new ReadyVersusRequest(match.MatchId, match.ParticipationId, TurnOf(match));
-        return HasUser ? await Post<UserMatchModel>("versus/ready", request, reply => User?.UpdateVersus(reply), settings) : new();
+        return HasUser
+            ? await Post<UserMatchModel>("versus/ready", request, KeepingHeardCounts(reply => User?.UpdateVersus(reply)), settings)
+            : new();
     }
 
     /// <summary>Gives no reply when signed out.</summary>

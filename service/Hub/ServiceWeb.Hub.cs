@@ -7,6 +7,10 @@ public sealed partial class ServiceWeb
 
     private int _hubWait = FirstHubWait;
 
+    /// <summary>The hub's last word on the counts of each participation the user holds, numbered in the order the words came.</summary>
+    private readonly Dictionary<Guid, HeardCounts> _heardCounts = [];
+    private long _wordsHeard;
+
     /// <summary>A match that the user holds has changed: the new record, then the old one.</summary>
     public event Action<ServiceWeb, UserMatchModel, UserMatchModel>? OnHubMatchChanged;
 
@@ -152,6 +156,7 @@ public sealed partial class ServiceWeb
         }
 
         Update(match);
+        Hear(match);
         OnHubMatchChanged?.Invoke(this, match, oldMatch);
         UpdateHub();
     }
@@ -167,7 +172,34 @@ public sealed partial class ServiceWeb
 
         if (match.Versus is { } versus)
             (versus.ActivePlayerCount, versus.ReadyPlayerCount) = (change.ActivePlayerCount, change.ReadyPlayerCount);
+        Hear(match);
         OnHubMatchChangedVersusPlayerCount?.Invoke(this, match, change);
         UpdateHub();
     }
+
+    private void Hear(UserMatchModel match)
+    {
+        if (match.Versus is { } versus)
+            _heardCounts[match.ParticipationId] = new(++_wordsHeard, match.BattleId, versus.ActivePlayerCount, versus.ReadyPlayerCount);
+    }
+
+    /// <summary>
+    /// Wraps what is done with a reply's record of a match, so that the counts that the hub told of while the request was under
+    /// way outlive the reply. A notice and a reply come by different ways, and the service may have read the reply before the
+    /// change that the notice tells of. Should the notice tell of an older change instead, the notice of the newer one follows it.
+    /// </summary>
+    private Action<UserMatchModel> KeepingHeardCounts(Action<UserMatchModel> update)
+    {
+        var asked = _wordsHeard;
+        return reply =>
+        {
+            if (reply.Versus is { } versus && _heardCounts.TryGetValue(reply.ParticipationId, out var heard) && heard.Number > asked
+                && heard.BattleId == reply.BattleId)
+                (versus.ActivePlayerCount, versus.ReadyPlayerCount) = (heard.Active, heard.Ready);
+            update(reply);
+        };
+    }
+
+    /// <summary>Counts of one turn: a battle ends the turn, and with it what was heard of it.</summary>
+    private readonly record struct HeardCounts(long Number, Guid? BattleId, int Active, int Ready);
 }

@@ -50,8 +50,14 @@ public sealed partial class TestGame
         if (node is Widget widget && !HeadlessHost.CanReach(node))
             node.FindAbove<ScrollView>()?.Reveal(widget);
         Stage.UpdateLayout();
-        return HeadlessHost.CanReach(node);
+        return HeadlessHost.CanReach(node) && !HasComeUnderPointerUnseen(node);
     });
+
+    // Laid out just now where the pointer stands, as a tile is that slides into the place of one that went: the input sees it
+    // come up there only in the next frame, and nobody has seen it yet.
+    private static bool HasComeUnderPointerUnseen(Node node) =>
+        Input.IsPointerPresent && Input.Hovered?.IsWithin(node) != true && Input.Raycast(Input.PointerPosition) is [var top, ..]
+        && top.IsWithin(node);
 
     private T Await<T>(Func<T?> find, string what) where T : class
     {

@@ -8,6 +8,8 @@ namespace Quillmark.Client.Tests;
 /// </summary>
 public sealed partial class TestGame : IDisposable
 {
+    private const int LoggedOnFailure = 40;
+
     private readonly List<string> _allowedErrors = [];
     private readonly bool _isInWindow;
 
@@ -70,7 +72,10 @@ public sealed partial class TestGame : IDisposable
         }
         catch (TimeoutException exception)
         {
-            throw new TimeoutException($"{exception.Message}\nThe scene '{SceneU.Current}' shows: {string.Join(" | ", VisibleTexts)}");
+            // What the game did last is all that a failure on a busy machine leaves to go by.
+            var lately = string.Join('\n', Host.Logs.TakeLast(LoggedOnFailure).Select(entry => entry.Message));
+            throw new TimeoutException(
+                $"{exception.Message}\nThe scene '{SceneU.Current}' shows: {string.Join(" | ", VisibleTexts)}\nIt logged lately:\n{lately}");
         }
     }
 

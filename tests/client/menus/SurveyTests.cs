@@ -45,6 +45,8 @@ public sealed class SurveyTests : IDisposable
     [Fact]
     public void Three_votes_lock_the_other_pets_until_one_is_taken_back()
     {
+        // Once its vote is taken back, the fish leaves the search's tiles, and the otter slides into its place under the pointer.
+        Tile(MinionEnum.Otter).SiblingIndex = Tile(MinionEnum.Fish).SiblingIndex + 1;
         Assert.False(_form.ConfirmButton.GetInteractable());
         MinionEnum[] pets = [MinionEnum.Ant, MinionEnum.Fish, MinionEnum.Pig];
         foreach (var pet in pets)

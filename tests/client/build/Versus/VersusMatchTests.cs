@@ -74,6 +74,26 @@ public sealed class VersusMatchTests : IDisposable
     }
 
     [Fact]
+    public void A_count_from_the_hub_outlives_a_reload_that_the_service_answered_before_it()
+    {
+        var friend = StartMatch(friends: 2, seconds: 300)[0];
+        _shop.PlayTurn();
+        _game.WaitForText("(1/3)");
+        _game.RunUntil(() => _game.Web.HubConnected);
+
+        // The service reads the participation as the request comes, but its reply is slow, and the friend's notice overtakes it.
+        var reloads = _game.CountRequests("user/participation");
+        _game.Network.Route = (request, _) => new(request.Path.StartsWith("user/participation") ? 500 : 30);
+        _game.RunUntil(() => _game.CountRequests("user/participation") > reloads, timeout: 11f);
+        friend.Readies();
+        _game.WaitForText("(2/3)", timeout: 1f);
+        _game.WaitUntilIdle();
+
+        Assert.True(_game.Shows("(2/3)"), string.Join(" | ", _game.VisibleTexts));
+        Assert.Equal(2, _game.Web.User?.GetVersus(_shop.Hangar.MatchModel.ParticipationId)?.Versus?.ReadyPlayerCount);
+    }
+
+    [Fact]
     public void A_turn_that_runs_out_ends_itself_once_and_names_the_team()
     {
         var friend = StartMatch(friends: 1, seconds: 15, lives: 1)[0];
