@@ -22,8 +22,10 @@ public sealed class AchievementToastTests : IDisposable
         Unlock(AchievementType.MinionsVictoryHard, MinionEnum.Pig);
         Unlock(AchievementType.MinionsVictory, MinionEnum.Otter);
 
+        // A queue that never empties fails the comparison below rather than hang the suite.
+        var names = expected.Split(' ');
         List<string> shown = [];
-        while (Toasts.CurrentItem is { } item)
+        while (Toasts.CurrentItem is { } item && shown.Count <= names.Length)
         {
             shown.Add($"{item.Minion}");
             _game.Advance(4f);
@@ -32,7 +34,7 @@ public sealed class AchievementToastTests : IDisposable
             _game.RunUntil(() => Toasts.CurrentItem != item, timeout: 2.5f);
         }
 
-        Assert.Equal(expected.Split(' '), shown);
+        Assert.Equal(names, shown);
         Assert.Equal(1, Chimes);
         Assert.False(Toasts.Button.ActiveInHierarchy);
     }
