@@ -58,8 +58,13 @@ public sealed partial class ServiceWeb
             SaveLogin(login.Email, login.Password, token: null, guest: true);
     });
 
-    public Task<ServiceResponse<DeleteUserReponse>> DeleteUserAsync() =>
-        Post<DeleteUserReponse>("user/delete", new DeleteUserRequest(), DeleteLoginFile);
+    /// <summary>Everything that the game keeps for the account goes with it: the login, and the proofs of this device.</summary>
+    public Task<ServiceResponse<DeleteUserReponse>> DeleteUserAsync() => Post<DeleteUserReponse>("user/delete", new DeleteUserRequest(), () =>
+    {
+        if (UserLogin is { } login)
+            Guard(() => _logins.DeleteDevice(ServiceName, login.Email.Trim()), "The device's proof could not be deleted.");
+        DeleteLoginFile();
+    });
 
     private async Task MoveLoginAsync(string email)
     {

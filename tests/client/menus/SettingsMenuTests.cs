@@ -153,6 +153,32 @@ public sealed class SettingsMenuTests : IDisposable
     }
 
     [Fact]
+    public void Deleting_the_account_leaves_no_file_that_holds_its_address_or_the_proof_of_this_device()
+    {
+        const string email = "Pip@moor.test";
+        _game.Register("Pip");
+        var logins = new LoginFile();
+        var proof = logins.LoadDevice(ServiceWebGlobal.EmbeddedService, email);
+        Assert.NotNull(proof);
+        var menu = OpenSettings(DevicePlatform.Android);
+        _game.Click("Other");
+
+        _game.Click("Delete my account");
+        _game.Type(menu.DeleteAlert.PasswordInput, MenuPlayer.Password);
+        _game.ClickAndWait("Confirm");
+        _game.Reach<SignIn>();
+
+        // The saves are sealed, so each is asked as well as searched. The embedded service's database is the service's own.
+        Assert.Null(logins.LoadDevice(ServiceWebGlobal.EmbeddedService, email));
+        var holders = Directory.EnumerateFiles(DataFolder.Root, "*", SearchOption.AllDirectories)
+            .Where(path => !Path.GetFileName(path).StartsWith("service.db", StringComparison.Ordinal))
+            .Where(path => File.ReadAllText(path) is var text && (text.Contains(email) || text.Contains(proof)))
+            .Select(Path.GetFileName);
+        Assert.Empty(holders);
+        Assert.DoesNotContain(_game.Host.Logs, entry => entry.Message.Contains(email) || entry.Message.Contains(proof));
+    }
+
+    [Fact]
     public void A_new_language_relabels_the_values_and_fetches_the_news_again()
     {
         Locales.Load([.. Locales.Available, new("de", "[Locale]\nNativeName = Deutsch\n[Common]\nOn = An"), new("da", "")]);
