@@ -65,7 +65,7 @@ public static partial class Stage
     /// <summary>Ends the game after this frame, or after the work that <see cref="HoldQuit"/> was given. Safe to call from any thread.</summary>
     public static void Quit() => IsQuitRequested = true;
 
-    /// <summary>Lets frames run on after a quit until the work has ended, or for the given time at most.</summary>
+    /// <summary>Lets frames run on after a quit until the work has ended, or for the given time at most (of several, the longest).</summary>
     public static void HoldQuit(Task work, int milliseconds)
     {
         _quitHold = _quitHold.IsCompleted ? work : Task.WhenAll(_quitHold, work);
