@@ -153,13 +153,18 @@ public sealed class SettingsMenuTests : IDisposable
     }
 
     [Fact]
-    public void Deleting_the_account_leaves_no_file_that_holds_its_address_or_the_proof_of_this_device()
+    public void Deleting_the_account_leaves_no_file_that_holds_its_addresses_or_the_proofs_of_this_device()
     {
-        const string email = "Pip@moor.test";
+        string[] emails = ["Pip@moor.test", "pippin@moor.test"];
         _game.Register("Pip");
         var logins = new LoginFile();
-        var proof = logins.LoadDevice(ServiceWebGlobal.EmbeddedService, email);
-        Assert.NotNull(proof);
+        var proofs = new List<string?> { logins.LoadDevice(ServiceWebGlobal.EmbeddedService, emails[0]) };
+        _game.EnterLobby();
+        _game.Click("Edit");
+        _game.Type("Email", emails[1]);
+        _game.ClickAndWait("Save");
+        proofs.Add(logins.LoadDevice(ServiceWebGlobal.EmbeddedService, emails[1]));
+        Assert.All(proofs, Assert.NotNull);
         var menu = OpenSettings(DevicePlatform.Android);
         _game.Click("Other");
 
@@ -169,13 +174,14 @@ public sealed class SettingsMenuTests : IDisposable
         _game.Reach<SignIn>();
 
         // The saves are sealed, so each is asked as well as searched. The embedded service's database is the service's own.
-        Assert.Null(logins.LoadDevice(ServiceWebGlobal.EmbeddedService, email));
+        Assert.All(emails, email => Assert.Null(logins.LoadDevice(ServiceWebGlobal.EmbeddedService, email)));
+        string[] secrets = [.. emails, .. proofs.OfType<string>()];
         var holders = Directory.EnumerateFiles(DataFolder.Root, "*", SearchOption.AllDirectories)
             .Where(path => !Path.GetFileName(path).StartsWith("service.db", StringComparison.Ordinal))
-            .Where(path => File.ReadAllText(path) is var text && (text.Contains(email) || text.Contains(proof)))
+            .Where(path => File.ReadAllText(path) is var text && secrets.Any(text.Contains))
             .Select(Path.GetFileName);
         Assert.Empty(holders);
-        Assert.DoesNotContain(_game.Host.Logs, entry => entry.Message.Contains(email) || entry.Message.Contains(proof));
+        Assert.DoesNotContain(_game.Host.Logs, entry => secrets.Any(entry.Message.Contains));
     }
 
     [Fact]
