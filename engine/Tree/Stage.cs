@@ -62,7 +62,7 @@ public static partial class Stage
     public static IEnumerable<T> FindAll<T>(bool includeInactive = false) where T : class =>
         Scene.FindAll<T>(includeInactive).Concat(Persistent.FindAll<T>(includeInactive));
 
-    /// <summary>Ends the game after this frame, or after the work that <see cref="HoldQuit"/> was given. Safe to call from any thread.</summary>
+    /// <summary>Ends the game after the next frame, or once what <see cref="HoldQuit"/> was given ends. Safe to call from any thread.</summary>
     public static void Quit() => IsQuitRequested = true;
 
     /// <summary>Lets frames run on after a quit until the work has ended, or for the given time at most (of several, the longest).</summary>
