@@ -52,6 +52,23 @@ public sealed class LeavingTests : ShopFixture
     }
 
     [Fact]
+    public void Leaving_while_a_move_is_on_its_way_lets_the_move_carry_the_changes()
+    {
+        var match = OpenChanged();
+        Game.Network.Route = (request, _) => new(request.Path == "build/roll" ? 1000 : 30);
+        Host.Click(Shop.Overlay.Roll.Button);
+        Game.Click(Shop.Scene.Overlay.OptionsButton);
+        Game.Click("Main menu");
+        Assert.Equal(SceneU.Build, SceneU.Current);
+
+        Game.WaitForScene(SceneU.Menu);
+
+        Assert.Equal(["build/roll"], Game.Network.Paths.Where(path => path.StartsWith("build/")));
+        Assert.Null(Game.Toast);
+        Assert.True(Game.WithStored(match).Board.MinionShop[0]?.Frozen);
+    }
+
+    [Fact]
     public void Closing_waits_for_the_commit_only_so_long()
     {
         OpenChanged();
