@@ -110,6 +110,14 @@ public sealed partial class HeadlessHost : IDisposable
         Open();
     }
 
+    /// <summary>Closes the game as its window's close does, with the frames that it holds the quit for, and starts again.</summary>
+    public void Quit()
+    {
+        Stage.Quit();
+        RunUntil(static () => Stage.IsQuitDue);
+        Reset();
+    }
+
     public void Dispose()
     {
         if (_open != this)

@@ -87,7 +87,7 @@ public sealed unsafe class WindowHost : IDisposable
     {
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
-        while (!Stage.IsQuitRequested)
+        while (!Stage.IsQuitDue)
             RunFrame();
     }
 

@@ -16,6 +16,7 @@ public static partial class Stage
     internal static void RunFrame(float seconds)
     {
         Clock.Advance(seconds);
+        AnnounceQuit();
         LoadPendingScene();
         MainThread.RunPosted();
         Input.Dispatch();
@@ -34,6 +35,15 @@ public static partial class Stage
 
         Camera.Main.Update();
         UpdateLayout();
+    }
+
+    private static void AnnounceQuit()
+    {
+        if (!IsQuitRequested || _isQuitAnnounced)
+            return;
+
+        _isQuitAnnounced = true;
+        Guard.Run(QuitAsked);
     }
 
     /// <summary>Where the drawn nodes that match are seen on the screen, as far as their clips let them be seen, back to front.</summary>
@@ -92,7 +102,7 @@ public static partial class Stage
         Clock.Reset();
         Input.Reset();
         Tweens.Reset();
-        (SceneName, IsFocused, IsQuitRequested) = ("", true, false);
+        (SceneName, IsFocused, IsQuitRequested, _isQuitAnnounced, _quitHold, _quitHoldEnd) = ("", true, false, false, Task.CompletedTask, 0);
         Camera.Main = new();
         (Scene, Persistent) = (new(), new());
         Scene.RefreshActivity();
@@ -104,7 +114,7 @@ public static partial class Stage
         Guard.Run(Quitting);
         Scene.Destroy();
         Persistent.Destroy();
-        (SceneChanging, SceneChanged, FocusChanged, Quitting, _pending) = (null, null, null, null, null);
+        (SceneChanging, SceneChanged, FocusChanged, QuitAsked, Quitting, _pending) = (null, null, null, null, null, null);
         Updating.Clear();
         MainThread.Uninstall();
     }

@@ -6,6 +6,9 @@ public static partial class Stage
     public static readonly Vector2 DesignSize = new(1280, 720);
 
     private static PendingLoad? _pending;
+    private static bool _isQuitAnnounced;
+    private static Task _quitHold = Task.CompletedTask;
+    private static float _quitHoldEnd;
 
     /// <summary>A load is taking effect: <see cref="SceneName"/> is the new one, and the old scene is about to be destroyed.</summary>
     public static event Action? SceneChanging;
@@ -14,6 +17,9 @@ public static partial class Stage
     public static event Action? SceneChanged;
 
     public static event Action<bool>? FocusChanged;
+
+    /// <summary>Raised once, at the start of the first frame after a quit was asked for, while the scene still runs.</summary>
+    public static event Action? QuitAsked;
 
     public static event Action? Quitting;
 
@@ -34,6 +40,9 @@ public static partial class Stage
 
     public static bool IsQuitRequested { get; private set; }
 
+    /// <summary>A quit was asked for, and nothing holds it back any longer: the frames may stop.</summary>
+    public static bool IsQuitDue => IsQuitRequested && _isQuitAnnounced && (_quitHold.IsCompleted || Clock.UnscaledTime >= _quitHoldEnd);
+
     internal static bool IsLoadPending => _pending is not null;
 
     /// <summary>Replaces the scene at the start of the next frame. Of several requests in one frame, the last wins.</summary>
@@ -53,8 +62,15 @@ public static partial class Stage
     public static IEnumerable<T> FindAll<T>(bool includeInactive = false) where T : class =>
         Scene.FindAll<T>(includeInactive).Concat(Persistent.FindAll<T>(includeInactive));
 
-    /// <summary>Ends the game after this frame.</summary>
+    /// <summary>Ends the game after the next frame, or once what <see cref="HoldQuit"/> was given ends. Safe to call from any thread.</summary>
     public static void Quit() => IsQuitRequested = true;
+
+    /// <summary>Lets frames run on after a quit until the work has ended, or for the given time at most (of several, the longest).</summary>
+    public static void HoldQuit(Task work, int milliseconds)
+    {
+        _quitHold = _quitHold.IsCompleted ? work : Task.WhenAll(_quitHold, work);
+        _quitHoldEnd = Math.Max(_quitHoldEnd, Clock.UnscaledTime + milliseconds / 1000f);
+    }
 
     /// <summary>A scene is the current one from the start of its constructor, so that the views it builds can reach it.</summary>
     internal static void NoteConstructing(Scene scene)

@@ -58,8 +58,13 @@ public sealed partial class ServiceWeb
             SaveLogin(login.Email, login.Password, token: null, guest: true);
     });
 
-    public Task<ServiceResponse<DeleteUserReponse>> DeleteUserAsync() =>
-        Post<DeleteUserReponse>("user/delete", new DeleteUserRequest(), DeleteLoginFile);
+    /// <summary>Everything that the game keeps for the account goes with it: the login, and the proofs of this device.</summary>
+    public Task<ServiceResponse<DeleteUserReponse>> DeleteUserAsync() => Post<DeleteUserReponse>("user/delete", new DeleteUserRequest(), () =>
+    {
+        if (UserLogin is { } login)
+            Guard(() => _logins.DeleteDevice(ServiceName, login.Email.Trim()), "The device's proof could not be deleted.");
+        DeleteLoginFile();
+    });
 
     private async Task MoveLoginAsync(string email)
     {
@@ -67,7 +72,15 @@ public sealed partial class ServiceWeb
         if (UserLogin is not { } login)
             return;
 
-        // The old address no longer signs in, so the new one is saved whatever becomes of the attempt below.
+        // The old address no longer signs in, so the new one is saved whatever becomes of the attempt below. The proof is the
+        // account's, and goes with it, so that nothing is left under an address that is no longer the account's.
+        var old = login.Email.Trim();
+        if (old != email.Trim() && LoadDevice(old) is { } proof)
+        {
+            KeepDevice(email, proof);
+            Guard(() => _logins.DeleteDevice(ServiceName, old), "The device's proof could not be deleted.");
+        }
+
         SaveLogin(email, login.Password, token: null, login.Guest);
         await LoginAsync(email, login.Password);
     }

@@ -18,6 +18,11 @@ public interface ILoginStore
     void SaveDevice(string service, string email, string proof)
     {
     }
+
+    /// <summary>Forgets the proof for an account that is no more.</summary>
+    void DeleteDevice(string service, string email)
+    {
+    }
 }
 
 public sealed class UserLoginModel
@@ -37,4 +42,5 @@ public sealed class MemoryLoginStore : ILoginStore
     public void Delete(string service) => _logins.Remove(service);
     public string? LoadDevice(string service, string email) => _devices.GetValueOrDefault((service, email));
     public void SaveDevice(string service, string email, string proof) => _devices[(service, email)] = proof;
+    public void DeleteDevice(string service, string email) => _devices.Remove((service, email));
 }

@@ -1,7 +1,7 @@
 namespace Quillmark.Client.Behaviours.Build;
 
 /// <summary>The shop scene. The board's state alone decides which phase it shows: captain, shop, naming or waiting room.</summary>
-public sealed partial class BuildMain : Scene
+public sealed partial class BuildMain : Scene, ILeavingScene
 {
     private const float NoticeSeconds = 3;
 
@@ -35,6 +35,9 @@ public sealed partial class BuildMain : Scene
     public BuildModel BuildModel { get; private set; } = new();
 
     private static ServiceWeb Web => ServiceWeb.Instance;
+
+    /// <summary>The player leaves the shop, or closes the game: what only the shop knows of goes to the service first.</summary>
+    public Task FinishAsync() => Hangar.CommitAsync();
 
     protected override void OnStart() => StartAsync().Forget();
 

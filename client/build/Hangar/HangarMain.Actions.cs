@@ -8,6 +8,13 @@ public sealed partial class HangarMain
 
     private static AnalyticsManager Analytics => AnalyticsManager.Instance;
 
+    private static bool IsMoveUnderway() =>
+        Web.RequestGroups.Any(call => call.ServiceRequest.Uri.StartsWith("build/", StringComparison.Ordinal));
+
+    /// <summary>Signed out, the board is nowhere but here, and after a desync the service would take nothing from it.</summary>
+    private bool HasPending => Web.HasUser && HasBuild && !IsDestroyed && !DesyncAlert.Active
+        && Board.State == BoardState.Build && (Board.DirtyPositions || Board.DirtyFreezes);
+
     public async Task RollShopAsync()
     {
         if (PreResolve(await Web.RollShopAsync(BuildModel)) is { } reply)
@@ -143,6 +150,20 @@ public sealed partial class HangarMain
 
         (Memory.DebugBoard, Memory.Battle) = (null, reply.Data);
         SceneU.LoadBattleScene();
+    }
+
+    /// <summary>
+    /// Sends the reorders and freezes that no request has carried yet, as when the player leaves the shop. A move that is still
+    /// under way carries them itself. They stay marked unless the service has taken them, so that the next request carries them.
+    /// </summary>
+    public async Task CommitAsync()
+    {
+        if (!HasPending)
+            return;
+
+        await Clock.WaitWhile(IsMoveUnderway, DestroyToken);
+        if (HasPending && (await Web.CommitBoardAsync(BuildModel)).Success)
+            Board.DirtyPositions = Board.DirtyFreezes = IsBoardAlwaysDirty;
     }
 
     /// <summary>Freezes or thaws an item. The service hears of it with the next request.</summary>

@@ -37,6 +37,18 @@ public sealed class LoginFile : ILoginStore
 
     public void SaveDevice(string service, string email, string proof) => DevicesOf(service).Save(email, proof);
 
+    /// <summary>A file that keeps no proof any longer is deleted, and with it whatever its damaged parts may still hold.</summary>
+    public void DeleteDevice(string service, string email)
+    {
+        var file = DevicesOf(service);
+        if (!file.Exists)
+            return;
+
+        file.DeleteKey(email);
+        if (file.GetKeys().Count == 0)
+            file.Delete();
+    }
+
     private static SaveFile FileOf(string service) => new(NameOf(service), GetPassword());
 
     private static SaveFile DevicesOf(string service) => new(NameOf(service, DeviceFilePath), GetPassword());

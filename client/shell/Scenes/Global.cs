@@ -21,6 +21,7 @@ public sealed class Global : SceneSingleton<Global>
         Stage.Persistent.Add(Alert);
         Stage.SceneChanging += LeaveScene;
         Stage.SceneChanging += Settings.FollowScene;
+        Stage.QuitAsked += () => Stage.HoldQuit(SceneU.FinishSceneAsync(), SceneU.LeaveMilliseconds);
         Stage.Quitting += OrrinTasks.StopAll;
     }
 

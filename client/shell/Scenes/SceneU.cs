@@ -11,7 +11,13 @@ public static class SceneU
     public const string Empty = "Empty";
     public const string UpdateClient = "UpdateClient";
 
-    static SceneU() => ProcessState.OnReset(() => (BeforeSceneChange, OnBuildLoaded, OnBattleLoaded) = (null, null, null));
+    /// <summary>How long leaving a scene, by loading another or by closing the game, waits for what the scene has to finish.</summary>
+    public const int LeaveMilliseconds = 2_000;
+
+    private static (Scene Scene, Task Work)? _leaving;
+
+    static SceneU() =>
+        ProcessState.OnReset(() => (BeforeSceneChange, OnBuildLoaded, OnBattleLoaded, _leaving) = (null, null, null, null));
 
     public static event Action? BeforeSceneChange;
     public static event Action? OnBuildLoaded;
@@ -20,6 +26,20 @@ public static class SceneU
     public static string Current => Stage.SceneName;
 
     internal static Dictionary<string, Func<Scene>> Factories { get; set; } = [];
+
+    /// <summary>
+    /// What the current scene has to finish before it goes, once however often it is asked. It has ended already when there is
+    /// nothing to finish, and it never fails.
+    /// </summary>
+    public static Task FinishSceneAsync()
+    {
+        if (_leaving is { } leaving && leaving.Scene == Stage.Scene)
+            return leaving.Work;
+
+        var work = Stage.Scene is ILeavingScene scene ? FinishAsync(scene) : Task.CompletedTask;
+        _leaving = (Stage.Scene, work);
+        return work;
+    }
 
     public static void LoadBootstrap() => Load(Bootstrap);
 
@@ -63,6 +83,7 @@ public static class SceneU
     private static async Task LoadAsync(string name, Func<Scene>? create = null)
     {
         BeforeSceneChange?.Invoke();
+        await FinishSceneAsync();
         try
         {
             await Stage.LoadAsync(name, create ?? Factories[name]);
@@ -73,5 +94,14 @@ public static class SceneU
             Stage.Scene.Add(new TitleScreen()).ShowFailure(exception);
             throw;
         }
+    }
+
+    // Leaving is the player's choice, and goes ahead whatever the scene could not finish, or not in time.
+    private static async Task FinishAsync(ILeavingScene scene)
+    {
+        var work = scene.FinishAsync();
+        work.Forget();
+        if (!work.IsCompleted)
+            await Task.WhenAny(work, Clock.DelayUnscaled(LeaveMilliseconds));
     }
 }

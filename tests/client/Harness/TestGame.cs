@@ -41,6 +41,13 @@ public sealed partial class TestGame : IDisposable
         Prepare();
     }
 
+    /// <summary>Closes the game as its window's close or a signal to end does, and starts a new process as <see cref="Restart"/>.</summary>
+    public void Close()
+    {
+        Host.Quit();
+        Prepare();
+    }
+
     /// <summary>Goes through the real start-up, as far as the menu.</summary>
     public void Boot()
     {

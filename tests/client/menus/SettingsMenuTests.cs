@@ -153,6 +153,38 @@ public sealed class SettingsMenuTests : IDisposable
     }
 
     [Fact]
+    public void Deleting_the_account_leaves_no_file_that_holds_its_addresses_or_the_proofs_of_this_device()
+    {
+        string[] emails = ["Pip@moor.test", "pippin@moor.test"];
+        _game.Register("Pip");
+        var logins = new LoginFile();
+        var proofs = new List<string?> { logins.LoadDevice(ServiceWebGlobal.EmbeddedService, emails[0]) };
+        _game.EnterLobby();
+        _game.Click("Edit");
+        _game.Type("Email", emails[1]);
+        _game.ClickAndWait("Save");
+        proofs.Add(logins.LoadDevice(ServiceWebGlobal.EmbeddedService, emails[1]));
+        Assert.All(proofs, Assert.NotNull);
+        var menu = OpenSettings(DevicePlatform.Android);
+        _game.Click("Other");
+
+        _game.Click("Delete my account");
+        _game.Type(menu.DeleteAlert.PasswordInput, MenuPlayer.Password);
+        _game.ClickAndWait("Confirm");
+        _game.Reach<SignIn>();
+
+        // The saves are sealed, so each is asked as well as searched. The embedded service's database is the service's own.
+        Assert.All(emails, email => Assert.Null(logins.LoadDevice(ServiceWebGlobal.EmbeddedService, email)));
+        string[] secrets = [.. emails, .. proofs.OfType<string>()];
+        var holders = Directory.EnumerateFiles(DataFolder.Root, "*", SearchOption.AllDirectories)
+            .Where(path => !Path.GetFileName(path).StartsWith("service.db", StringComparison.Ordinal))
+            .Where(path => File.ReadAllText(path) is var text && secrets.Any(text.Contains))
+            .Select(Path.GetFileName);
+        Assert.Empty(holders);
+        Assert.DoesNotContain(_game.Host.Logs, entry => secrets.Any(entry.Message.Contains));
+    }
+
+    [Fact]
     public void A_new_language_relabels_the_values_and_fetches_the_news_again()
     {
         Locales.Load([.. Locales.Available, new("de", "[Locale]\nNativeName = Deutsch\n[Common]\nOn = An"), new("da", "")]);

@@ -42,6 +42,20 @@ public sealed class HeadlessHostTests : StageTest
     }
 
     [Theory]
+    [InlineData(true, 0.3f)]
+    [InlineData(false, 1f)]
+    public void A_quit_runs_frames_for_the_work_that_holds_it_and_no_longer_than_its_bound(bool finishes, float seconds)
+    {
+        Stage.QuitAsked += () => Stage.HoldQuit(finishes ? Clock.DelayUnscaled(300) : new TaskCompletionSource().Task, 1_000);
+
+        Stage.Quit();
+        var start = Clock.UnscaledTime;
+        Host.RunUntil(() => Stage.IsQuitDue, timeout: 5f);
+
+        Assert.Equal(seconds, Clock.UnscaledTime - start, 0.05f);
+    }
+
+    [Theory]
     [InlineData("https://example.com/news", true)]
     [InlineData("mailto:help@example.com", true)]
     [InlineData("file:///bin/sh", false)]

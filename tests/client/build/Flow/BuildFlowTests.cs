@@ -89,30 +89,6 @@ public sealed class BuildFlowTests : ShopFixture
     }
 
     [Fact]
-    public void Moves_not_yet_sent_are_still_there_after_watching_the_last_battle_again()
-    {
-        Game.OpenShop().PlayTurn();
-        Game.SkipBattle();
-        Shop.WaitUntilIdle();
-        Shop.Buy(0, 4);
-        Shop.Buy(0, 3);
-        Shop.Move(4, 1);
-        Shop.Freeze(Shop.Pet(0));
-        Shop.WaitUntilIdle();
-        var team = Board.Kinds();
-        Persist.Set(PersistKey.BattleAutoPlay, true);
-
-        Game.Click(Shop.Overlay.Menu.BattleButton);
-        Game.WaitForScene(SceneU.Battle);
-        Game.WaitForScene(SceneU.Build, timeout: 200f);
-        Shop.WaitUntilIdle();
-
-        Assert.Equal((team, true, true), (Board.Kinds(), Board.DirtyPositions, Board.DirtyFreezes));
-        Shop.Roll();
-        AssertInStep();
-    }
-
-    [Fact]
     public void A_shop_that_opens_on_an_unwatched_battle_goes_on_to_it()
     {
         OpenNamed();
