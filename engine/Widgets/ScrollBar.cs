@@ -29,7 +29,7 @@ internal sealed class ScrollBar : Widget
     protected override void OnPointerDrag(PointerEvent pointer)
     {
         var progress = (_view.Along(FromScreen(pointer.Position)) - _grip) / MathF.Max(Length - ThumbLength, 1);
-        _view.Offset = MathF.Round(progress * _view.MaxOffset);
+        _view.ScrollByHand(MathF.Round(progress * _view.MaxOffset));
     }
 
     protected override void Draw(DrawContext context)
