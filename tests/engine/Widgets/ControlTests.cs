@@ -381,6 +381,31 @@ public sealed class ControlTests : StageTest
         Assert.True(HeadlessHost.CanReach(rows.Children[0]));
     }
 
+    // A list that fills past its room under a clicking hand brings its bar up there. The clicks were meant for what stood there, and
+    // the list keeps its place until the hand has paused.
+    [Fact]
+    public void A_bar_that_comes_up_under_a_clicking_hand_moves_the_list_only_once_the_hand_has_paused()
+    {
+        var rows = new Column { new Button("Row") };
+        var list = Host.Add(new ScrollView(rows).Sized(300, 300).At(Anchor.TopLeft));
+        Host.Hover(new Vector2(290, 250));
+        Host.Advance(1f);
+
+        for (var click = 0; click < 12; click++)
+        {
+            if (click == 4)
+                Enumerable.Range(0, 30).ToList().ForEach(_ => rows.Add(new Button("Row")));
+            Host.Click();
+            Host.Advance(0.15f - Host.FrameTime);
+        }
+
+        Assert.True(list.MaxOffset > 0 && Input.Hovered is ScrollBar, $"The pointer is over {Input.Hovered}, not a bar.");
+        Assert.Equal(0, list.Offset);
+        Host.Advance(Arrival.PauseTime);
+        Host.Click();
+        Assert.NotEqual(0, list.Offset);
+    }
+
     [Fact]
     public void A_scroll_position_may_be_set_before_the_content_exists_and_never_outlasts_it()
     {
