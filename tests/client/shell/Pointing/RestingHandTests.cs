@@ -60,6 +60,28 @@ public sealed class RestingHandTests : ShopFixture
         Assert.False(isOpen());
     }
 
+    // The hand confirms that it gives up, and clicks on at the spot: Play arena comes up there in place of the run, and waits
+    // for the hand to pause.
+    [Fact]
+    public void Play_arena_that_comes_up_under_a_hand_that_clicks_on_after_a_confirm_waits_for_it_to_pause()
+    {
+        Game.StartArenaRun();
+        var (lobby, queued) = (Game.EnterLobby(), Game.CountRequests("arena/queue"));
+        Game.Click("Give up");
+        Host.Glide(HeadlessHost.CenterOf(lobby.Alert.ConfirmButton), 0.2f);
+        for (var click = 0; click < 12; click++)
+        {
+            Host.Click();
+            Game.Advance(0.15f - Host.FrameTime);
+        }
+
+        Assert.True(Input.Hovered is Button { Label.Text: "Play arena" }, $"Play arena is not under the pointer, but {Input.Hovered}.");
+        Assert.Equal(queued, Game.CountRequests("arena/queue"));
+        Game.Advance(Arrival.PauseTime);
+        Host.Click();
+        Game.WaitForScene(SceneU.Build);
+    }
+
     private void RestOn(Control control)
     {
         Host.Glide(HeadlessHost.CenterOf(control), 0.2f);
