@@ -49,7 +49,7 @@ public static partial class Input
     /// The player has scrolled what lies under the pointer, with the wheel or by dragging it: what that brings under the pointer by
     /// the next frame, the player brought there.
     /// </summary>
-    internal static void Scroll() => _state.Scrolled = true;
+    internal static void ScrolledByPlayer() => _state.Scrolled = true;
 
     /// <summary>The window will not hear of releases that happen while another has the focus.</summary>
     internal static void ReleaseAll() => Enqueue(() =>
