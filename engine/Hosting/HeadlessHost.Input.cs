@@ -32,6 +32,13 @@ public sealed partial class HeadlessHost
         Release(button);
     }
 
+    /// <summary>Presses and releases where the pointer is, in one frame, as the window hands over a click quicker than a frame.</summary>
+    public void Click(PointerButton button = PointerButton.Left) => Feed(() =>
+    {
+        Input.PressPointer(button);
+        Input.ReleasePointer(button);
+    });
+
     /// <summary>Puts a finger down at the point and lifts it, as the window hands a tap over: a lifted finger is a pointer gone.</summary>
     public void Tap(Vector2 point)
     {

@@ -2,10 +2,11 @@ namespace Quillmark.Engine.Inputs;
 
 /// <summary>
 /// How the pointer came to be over a node, which tells a press meant for the node from one meant for what stood there before.
-/// Either the player moved the pointer onto the node, by however little and however slowly, and its presses are meant for it; or
-/// the node came up under a pointer that did not move onto it: it appeared, moved, grew or became usable there. Such a node
-/// refuses presses until the player has had <see cref="Grace"/> to see it, and while the hand goes on with the busy stretch in
-/// which it came up, unless the hand has since gone farther than <see cref="Jitter"/> from where it was.
+/// Either the player brought the pointer onto the node, by moving it however little and however slowly, or by scrolling the node
+/// under it, and its presses are meant for it; or the node came up under a pointer that did not move onto it: it appeared, moved,
+/// grew or became usable there. Such a node refuses presses until the player has had <see cref="Grace"/> to see it, and while the
+/// hand goes on with the busy stretch in which it came up, even when that stretch began in the very frame, unless the hand has
+/// since gone farther than <see cref="Jitter"/> from where it was.
 /// </summary>
 public sealed class Arrival
 {
@@ -34,8 +35,12 @@ public sealed class Arrival
     public bool CameUp { get; }
 
     /// <summary>Whether a press now is not yet meant for the node.</summary>
+    /// <remarks>
+    /// A still hand's burst begins in the frame of its first click, which is the frame in which what that click opened comes up:
+    /// the rest of the burst was meant for what the hand clicked first.
+    /// </remarks>
     public bool RefusesPress =>
-        CameUp && !_handHasLeft && (Input.SeenTime - _cameUpAt < Grace || Input.PointerBusySince < _cameUpAt);
+        CameUp && !_handHasLeft && (Input.SeenTime - _cameUpAt < Grace || Input.PointerBusySince <= _cameUpAt);
 
     /// <summary>The player moved the pointer onto the node.</summary>
     internal static Arrival MovedOnto { get; } = new(float.NegativeInfinity, default, cameUp: false);

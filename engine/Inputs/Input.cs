@@ -26,7 +26,12 @@ public static partial class Input
         if (Focus is { ActiveInHierarchy: false })
             Focus = null;
 
+        // What the player scrolled in the last frame brought what it brought under the pointer as a move of the hand would.
+        var scrolled = state.Scrolled ? Entering.Moved : Entering.Still;
+        state.Scrolled = false;
+
         // What came up under the pointer during the last frame came up before the hand's next move, not because of it.
+        state.Entering = scrolled;
         if (state.Pending.Count > 0 && !Stage.IsLoadPending)
             UpdateHover();
 
@@ -35,8 +40,16 @@ public static partial class Input
             Guard.Run(change);
 
         // Things also move under a resting pointer.
+        state.Entering = scrolled;
         UpdateHover();
+        state.Entering = Entering.Still;
     }
+
+    /// <summary>
+    /// The player has scrolled what lies under the pointer, with the wheel or by dragging it: what that brings under the pointer by
+    /// the next frame, the player brought there.
+    /// </summary>
+    internal static void ScrolledByPlayer() => _state.Scrolled = true;
 
     /// <summary>The window will not hear of releases that happen while another has the focus.</summary>
     internal static void ReleaseAll() => Enqueue(() =>
@@ -92,6 +105,7 @@ public static partial class Input
         public List<(Node Node, Arrival Arrival)> Left = [];
         public List<(Node Node, Arrival Arrival)> LeftBefore = [];
         public Entering Entering;
+        public bool Scrolled;
 
         // What a finger last lifted from, where and when, for when it is put down again there.
         public readonly List<(Node Node, Arrival Arrival)> Lifted = [];
@@ -107,7 +121,7 @@ public static partial class Input
         // Nothing of the pointer's: the nodes came up under it.
         Still,
 
-        // The player moved it.
+        // The player moved it, or scrolled what lies beneath it.
         Moved,
 
         // A finger put down again where it was lifted, while the taps go on: it went nowhere.

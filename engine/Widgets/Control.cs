@@ -22,6 +22,7 @@ public abstract class Control : Widget
 
     private float _disabledFor;
     private bool _looksDisabled;
+    private bool _lockedByItsPress;
     private bool _isHeld;
     private bool _isPressRefused;
     private bool _showsFocus;
@@ -96,7 +97,7 @@ public abstract class Control : Widget
         context.StrokeRect(area.Inflate(1), Color.White, 2, radius + 1);
     }
 
-    protected override void OnEnabled() => (_disabledFor, _looksDisabled) = (float.PositiveInfinity, false);
+    protected override void OnEnabled() => (_disabledFor, _looksDisabled, _lockedByItsPress) = (float.PositiveInfinity, false, false);
 
     protected override void OnDisabled()
     {
@@ -186,14 +187,16 @@ public abstract class Control : Widget
     }
 
     // A control that the player saw disabled, and that becomes usable under the pointer, has come up there. One that was locked
-    // too briefly to look disabled has not.
+    // too briefly to look disabled has not, nor has one that its own press locked, as Roll is while its request is out: the hand
+    // that pressed it is still there for it.
     private void NoticeUsable()
     {
-        if (!_looksDisabled || !IsInteractable)
+        if (!IsInteractable)
             return;
 
-        _looksDisabled = false;
-        Input.ComeUp(this);
+        if (_looksDisabled && !_lockedByItsPress)
+            Input.ComeUp(this);
+        (_looksDisabled, _lockedByItsPress) = (false, false);
     }
 
     private void Follow(Vector2 screen)
@@ -208,5 +211,6 @@ public abstract class Control : Widget
         Notified?.Invoke(cause);
         if (wasInteractable)
             OnActivated();
+        _lockedByItsPress |= wasInteractable && !IsInteractable;
     }
 }

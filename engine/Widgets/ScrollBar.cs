@@ -8,6 +8,7 @@ internal sealed class ScrollBar : Widget
 
     private readonly ScrollView _view;
     private float _grip;
+    private bool _isPressRefused;
 
     public ScrollBar(ScrollView view) => (_view, ReceivesDrag) = (view, true);
 
@@ -19,8 +20,14 @@ internal sealed class ScrollBar : Widget
 
     protected override Vector2 MeasureContent(float width) => new(Thickness);
 
+    // A bar that comes up under a clicking hand, as a list grows past its room, does not move the list for clicks meant for what
+    // stood there: the player would lose their place in it without having touched it.
     protected override void OnPointerDown(PointerEvent pointer)
     {
+        _isPressRefused = Input.RefusesPress(this);
+        if (_isPressRefused)
+            return;
+
         var withinThumb = _view.Along(FromScreen(pointer.Position)) - ThumbStart;
         _grip = withinThumb >= 0 && withinThumb <= ThumbLength ? withinThumb : ThumbLength / 2;
         OnPointerDrag(pointer);
@@ -28,8 +35,11 @@ internal sealed class ScrollBar : Widget
 
     protected override void OnPointerDrag(PointerEvent pointer)
     {
+        if (_isPressRefused)
+            return;
+
         var progress = (_view.Along(FromScreen(pointer.Position)) - _grip) / MathF.Max(Length - ThumbLength, 1);
-        _view.Offset = MathF.Round(progress * _view.MaxOffset);
+        _view.ScrollByHand(MathF.Round(progress * _view.MaxOffset));
     }
 
     protected override void Draw(DrawContext context)

@@ -18,6 +18,9 @@ public class ScrollView : Widget
     private float _speed;
     private float? _pendingProgress;
 
+    // Whether the content is on its way to where the player sent it, with the wheel, a drag or the bar.
+    private bool _isPlayers;
+
     public ScrollView(Widget content, ScrollAxis axis = ScrollAxis.Vertical)
     {
         // The padding keeps shadows and focus rings from being cut off.
@@ -33,7 +36,11 @@ public class ScrollView : Widget
     public float Offset
     {
         get => -Along(Content.Position);
-        set => Show(_target = Math.Clamp(value, 0, MaxOffset));
+        set
+        {
+            _isPlayers = false;
+            Show(_target = Math.Clamp(value, 0, MaxOffset));
+        }
     }
 
     public float MaxOffset { get; private set; }
@@ -70,6 +77,14 @@ public class ScrollView : Widget
 
     internal float Along(Vector2 vector) => Vector2.Dot(vector, Direction);
 
+    /// <summary>Scrolls there at once, as the player's drag does.</summary>
+    internal void ScrollByHand(float offset)
+    {
+        Offset = offset;
+        _isPlayers = true;
+        Input.ScrolledByPlayer();
+    }
+
     protected override Vector2 MeasureContent(float width) =>
         Content.Measure(IsVertical ? MathF.Max(width - Gutter.X, 0) : float.PositiveInfinity) + Gutter;
 
@@ -92,8 +107,10 @@ public class ScrollView : Widget
     {
         var fade = MathF.Exp(-Clock.UnscaledDeltaTime / GlideTime);
         _speed *= fade;
-        var left = (_target - Offset) * fade;
+        var (left, before) = ((_target - Offset) * fade, Offset);
         Show(_target - MathF.Truncate(left));
+        if (_isPlayers && Offset != before)
+            Input.ScrolledByPlayer();
     }
 
     protected override void OnPointerWheel(PointerEvent pointer)
@@ -108,7 +125,7 @@ public class ScrollView : Widget
     protected override void OnPointerDrag(PointerEvent pointer)
     {
         var moved = -Along(FromScreen(pointer.Position) - FromScreen(pointer.Position - pointer.Delta));
-        Offset += moved;
+        ScrollByHand(Offset + moved);
         _speed += moved / GlideTime;
     }
 
@@ -118,7 +135,7 @@ public class ScrollView : Widget
         ? window.WithY(MathF.Max(window.Y, Content.Measure(window.X).Y))
         : window.WithX(MathF.Max(window.X, Content.Measure().X));
 
-    private void GlideBy(float distance) => _target = Math.Clamp(MathF.Round(_target + distance), 0, MaxOffset);
+    private void GlideBy(float distance) => (_target, _isPlayers) = (Math.Clamp(MathF.Round(_target + distance), 0, MaxOffset), true);
 
     private void Show(float offset) => Content.Position = -offset * Direction;
 }

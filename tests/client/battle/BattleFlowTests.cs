@@ -87,9 +87,11 @@ public sealed class BattleFlowTests : IDisposable
 
         Assert.True(after == 3, $"After {clicks} clicks on Play, the tally's Continue has not come up.");
 
-        // Then it stops, and clicks where it is.
+        // Then it stops, and clicks where it is once it has seen Continue there, which does not wait for the heart to go.
         Assert.True(Input.Hovered?.IsWithin(tally.Button));
         _game.Advance(Arrival.PauseTime);
+        _game.RunUntil(() => !tally.Button.Button.RefusesPress, Arrival.Grace, "Continue to take a press");
+        Assert.DoesNotContain(_game.Host.Sounds, played => played.Group == Sounds.TallyLose);
         _game.Host.Press();
         _game.Host.Release();
         _game.WaitForScene(SceneU.Build, timeout: 1f);

@@ -86,8 +86,13 @@ public sealed class ControlTests : StageTest
         Assert.Equal(["Play", "Play", "Play", "Continue", "Play"], heard);
     }
 
-    [Fact]
-    public void A_button_that_comes_up_under_a_resting_pointer_waits_to_be_seen_and_one_that_the_hand_goes_to_does_not()
+    // However still the hand, a button that came up under it is not yet seen: half a second goes by before it takes a press.
+    [Theory]
+    [InlineData(0.1f, false)]
+    [InlineData(0.45f, false)]
+    [InlineData(0.55f, true)]
+    public void A_button_that_comes_up_under_a_resting_pointer_waits_to_be_seen_and_one_that_the_hand_goes_to_does_not(
+        float after, bool taken)
     {
         var (play, next, heard) = Pair();
         var spot = HeadlessHost.CenterOf(play);
@@ -96,20 +101,18 @@ public sealed class ControlTests : StageTest
         (play.Active, next.Active) = (false, true);
         Host.Step();
 
-        Host.Waver(spot, new Random(5));
+        Host.Advance(after - Host.FrameTime);
         Host.Press();
         Host.Release();
-        Host.Advance(Arrival.Grace);
-        Host.Press();
-        Host.Release();
-        Assert.Equal(["Continue"], heard);
+        Assert.Equal(taken ? ["Continue"] : [], heard);
+        heard.Clear();
 
         // Clicking one thing and then, a quarter of a second later, another that stood elsewhere.
         Host.Click(new Vector2(40));
         Host.Glide(spot, 0.25f);
         Host.Press();
         Host.Release();
-        Assert.Equal(["Continue", "Continue"], heard);
+        Assert.Equal(["Continue"], heard);
     }
 
     // Short of a button and at rest, the hand moves onto it, as slowly as it likes, and clicks soon after: the click is taken.
@@ -180,6 +183,61 @@ public sealed class ControlTests : StageTest
         Assert.Equal(closes ? 1 : 0, closed);
     }
 
+    // A hand rests on the cog and clicks on and on without moving, each click quicker than a frame. Its first click opens the
+    // settings; the rest of the burst was meant for the cog, and the shade keeps the settings open until the hand has paused.
+    [Fact]
+    public void A_still_hand_that_clicks_on_leaves_open_what_its_first_click_opened_until_it_pauses()
+    {
+        var (cog, backdrop, closed) = (Host.Add(new Button("Settings").At(Anchor.TopRight)), Host.Add(new Backdrop().Hidden()), 0);
+        cog.Clicked += () => backdrop.Active = true;
+        backdrop.Clicked += () => closed++;
+        Host.Hover(cog);
+        Host.Advance(1f);
+
+        for (var click = 0; click < 8; click++)
+        {
+            Host.Click();
+            Host.Advance(0.15f - Host.FrameTime);
+        }
+
+        Assert.True(backdrop.ActiveInHierarchy && closed == 0, $"The burst closed what it opened {closed} times.");
+        Host.Advance(Arrival.PauseTime);
+        Host.Click();
+        Assert.Equal(1, closed);
+    }
+
+    // The wheel is the hand's own: a row that it brings under the pointer takes a click at once. One that the list scrolls there
+    // by itself has come up.
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void A_row_that_the_wheel_brings_under_a_resting_pointer_takes_a_click_at_once(bool byWheel, bool taken)
+    {
+        var (rows, heard) = (new Column(), new List<string>());
+        for (var i = 0; i < 50; i++)
+        {
+            var name = $"Row {i}";
+            rows.Add(new Button(name)).Clicked += () => heard.Add(name);
+        }
+
+        var list = Host.Add(new ScrollView(rows).Sized(300, 300).At(Anchor.TopLeft));
+        Host.Hover(new Vector2(100, 150));
+        Host.Advance(1f);
+        var atRest = Input.Hovered?.FindAbove<Button>();
+
+        if (byWheel)
+            Host.Scroll(-1);
+        else
+            list.Offset = 96;
+        Host.Advance(0.25f);
+        var brought = Input.Hovered?.FindAbove<Button>();
+        Host.Press();
+        Host.Release();
+
+        Assert.NotSame(atRest, brought);
+        Assert.Equal(taken ? [brought!.Label.Text] : [], heard);
+    }
+
     [Fact]
     public void A_stalled_frame_is_no_pause_for_a_hand_that_clicks_on()
     {
@@ -196,31 +254,47 @@ public sealed class ControlTests : StageTest
         Assert.Equal(["Play"], heard);
     }
 
-    [Fact]
-    public void A_button_that_becomes_usable_under_a_resting_pointer_waits_to_be_seen_unless_it_never_looked_locked()
+    // A lock that is over before it shows leaves the button as it was, for a hand that rolls and rolls. One that showed makes it
+    // new under the pointer, unless the button's own press locked it, as Roll's does while its request is out: the hand that
+    // pressed it is still there for the next roll.
+    [Theory]
+    [InlineData(0.1f, false, true)]
+    [InlineData(0.15f, false, false)]
+    [InlineData(1f, false, false)]
+    [InlineData(0.15f, true, true)]
+    [InlineData(1f, true, true)]
+    public void A_button_that_becomes_usable_under_a_resting_pointer_waits_to_be_seen_unless_its_own_press_locked_it_or_it_never_looked_locked(
+        float locked, bool byItsPress, bool takenAtOnce)
     {
         var (roll, clicks) = (Host.Add(new Button("Roll").At(Anchor.Center)), 0);
         roll.Clicked += () => clicks++;
         Host.Click(roll);
-
-        // A request that is answered before the button looks locked leaves it as it was, for a hand that rolls and rolls.
-        roll.Interactable = false;
-        Host.Step();
-        roll.Interactable = true;
-        Host.Press();
-        Host.Release();
-        Assert.Equal(2, clicks);
-
-        roll.Interactable = false;
         Host.Advance(1f);
+
+        if (byItsPress)
+        {
+            roll.Clicked += () => roll.Interactable = false;
+            Host.Click();
+        }
+        else
+        {
+            roll.Interactable = false;
+        }
+
+        Assert.False(roll.IsInteractable);
+
+        var before = clicks;
+        Host.Advance(locked);
         roll.Interactable = true;
         Host.Press();
         Host.Release();
-        Assert.Equal(2, clicks);
+        Assert.Equal(before + (takenAtOnce ? 1 : 0), clicks);
+
         Host.Advance(Arrival.Grace);
+        roll.Interactable = true;
         Host.Press();
         Host.Release();
-        Assert.Equal(3, clicks);
+        Assert.Equal(before + (takenAtOnce ? 2 : 1), clicks);
     }
 
     [Fact]
@@ -305,6 +379,31 @@ public sealed class ControlTests : StageTest
 
         Tab();
         Assert.True(HeadlessHost.CanReach(rows.Children[0]));
+    }
+
+    // A list that fills past its room under a clicking hand brings its bar up there. The clicks were meant for what stood there, and
+    // the list keeps its place until the hand has paused.
+    [Fact]
+    public void A_bar_that_comes_up_under_a_clicking_hand_moves_the_list_only_once_the_hand_has_paused()
+    {
+        var rows = new Column { new Button("Row") };
+        var list = Host.Add(new ScrollView(rows).Sized(300, 300).At(Anchor.TopLeft));
+        Host.Hover(new Vector2(290, 250));
+        Host.Advance(1f);
+
+        for (var click = 0; click < 12; click++)
+        {
+            if (click == 4)
+                Enumerable.Range(0, 30).ToList().ForEach(_ => rows.Add(new Button("Row")));
+            Host.Click();
+            Host.Advance(0.15f - Host.FrameTime);
+        }
+
+        Assert.True(list.MaxOffset > 0 && Input.Hovered is ScrollBar, $"The pointer is over {Input.Hovered}, not a bar.");
+        Assert.Equal(0, list.Offset);
+        Host.Advance(Arrival.PauseTime);
+        Host.Click();
+        Assert.NotEqual(0, list.Offset);
     }
 
     [Fact]

@@ -203,6 +203,24 @@ public sealed class ShopMoveTests : ShopFixture
         Assert.Equal("Pig, Otter, Duck, Fish", Board.Kinds());
     }
 
+    // The hand that has bought a pet by clicking clicks on in a hurry where it now stands: it takes the pet up and lets it go,
+    // and that costs nothing.
+    [Fact]
+    public void Hurried_clicks_on_a_pet_just_bought_take_it_up_and_let_it_go_and_cost_nothing()
+    {
+        Open("Ant", "Pig, Fish");
+        Shop.Buy(pet: 0, slot: 2);
+        Host.RunUntil(() => Shop.IsIdle, 5f, "the shop to take input");
+        var (gold, actions) = (Board.Gold, Actions.Count);
+
+        Host.Click();
+        Assert.Equal(HangarState.ArmyMinionFocus, Shop.State);
+        Host.Click();
+        Assert.Equal(HangarState.Default, Shop.State);
+        Shop.WaitUntilIdle();
+        Assert.Equal((gold, actions, "Ant, -, Pig"), (Board.Gold, Actions.Count, Board.Kinds()));
+    }
+
     [Fact]
     public void A_second_click_the_background_and_the_right_button_each_let_go()
     {

@@ -60,6 +60,32 @@ public sealed class CosmeticShopTests : IDisposable
         Assert.Equal([Cosmetic.Halo], Marked(hats));
     }
 
+    // The pointer rests on the grid while the wheel brings hats under it; the hat that stops there takes a click at once.
+    [Fact]
+    public void A_hat_that_the_wheel_brings_under_the_pointer_takes_a_click_at_once()
+    {
+        var hats = EnterCustomize().CosmeticShop;
+        _game.Click("Hats");
+        _game.Host.Glide(HeadlessHost.CenterOf(hats.Items[1].Button), 0.2f);
+        _game.Advance(1f);
+        var atRest = Under();
+        for (var notches = 0; notches < 10 && Under() == atRest; notches++)
+        {
+            _game.Host.Scroll(-1);
+            _game.Advance(0.1f);
+        }
+
+        _game.Advance(0.25f);
+        var brought = Under();
+        Assert.True(brought is not null && brought != atRest, "The wheel brought no other hat under the pointer.");
+        _game.Host.Press();
+        _game.Host.Release();
+        _game.WaitUntilIdle();
+        Assert.Equal([brought.Template.Enum], Marked(hats));
+
+        ProductShopItem<Cosmetic>? Under() => Input.Hovered?.FindAbove<ProductShopItem<Cosmetic>>();
+    }
+
     [Fact]
     public void An_entrance_is_previewed_by_two_teams_and_the_menu_comes_back_to_its_shop()
     {

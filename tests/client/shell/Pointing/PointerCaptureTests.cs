@@ -35,6 +35,23 @@ public sealed class PointerCaptureTests : IDisposable
         Assert.Equal(heard, string.Join(' ', _heard));
     }
 
+    // A press on a pet or a slot only takes up what is there, and commits nothing until the hand goes on to another, so a capture
+    // takes a press at once, even one that came up under a clicking hand, where a control would wait.
+    [Fact]
+    public void A_capture_that_comes_up_under_a_clicking_hand_takes_its_press_at_once()
+    {
+        _capture.SetInteractable(false);
+        _host.Hover(HeadlessHost.CenterOf(_capture));
+        _host.Click();
+        _host.Advance(0.15f);
+        _capture.SetInteractable(true);
+        _host.Step();
+
+        Assert.True(Input.RefusesPress(_capture), "The capture did not come up under the pointer.");
+        _host.Click();
+        Assert.Equal("enter click", string.Join(' ', _heard));
+    }
+
     [Theory]
     [InlineData(false, "enter start exit out end")]
     [InlineData(true, "enter start exit out enter end")]

@@ -46,6 +46,37 @@ public sealed class ToastRoomTests : IDisposable
         Assert.Equal(Toast.Min, PopupManager.Instance.MessageBox.Position);
     }
 
+    // Once in its place, over pictures, the toast moves only for a place where it would hide less than half as much: stripes
+    // elsewhere, with gaps between them, are no reason to jump across the screen unless the gaps are most of it.
+    [Theory]
+    [InlineData(7, false)]
+    [InlineData(3, true)]
+    public void A_toast_in_its_place_moves_only_for_one_that_hides_much_less(int striped, bool moves)
+    {
+        var tiles = _game.Add(Tiles(rows: 4));
+        Show($"before-stripes-{striped}");
+        var (place, beneath) = (Toast, tiles.Children.OfType<Image>().Where(tile => tile.ScreenBounds.Overlaps(Toast)).ToList());
+
+        // Stripes that take the pointer, ten pixels apart, everywhere but where the toast stands.
+        var (left, right) = (beneath.Min(tile => tile.ScreenBounds.Left), beneath.Max(tile => tile.ScreenBounds.Right));
+        var (top, bottom) = (beneath.Min(tile => tile.ScreenBounds.Top), beneath.Max(tile => tile.ScreenBounds.Bottom));
+        for (var y = 0f; y < Stage.Size.Y; y += 10)
+        {
+            (float From, float To)[] spans = y + striped > top && y < bottom ? [(0, left), (right, Stage.Size.X)] : [(0, Stage.Size.X)];
+            foreach (var (from, to) in spans.Where(span => span.To > span.From))
+                _game.Add(new Box(Theme.Ink) { ReceivesPointer = true }.Sized(to - from, striped).Floating(Anchor.TopLeft, new(from, y, 0, 0)));
+        }
+
+        Stage.UpdateLayout();
+        foreach (var tile in tiles.Children.OfType<Image>().Except(beneath))
+            tile.IsDrawn = false;
+
+        _game.Advance(1f);
+        _game.Screenshot($"toast-room-stripes-{striped}");
+
+        Assert.True(moves == (Toast != place), $"The toast went from {place} to {Toast}, over {string.Join(", ", beneath.Select(tile => tile.ScreenBounds))}.");
+    }
+
     [Fact]
     public void A_toast_that_finds_no_room_lies_over_a_list_rather_than_over_what_is_fixed()
     {
