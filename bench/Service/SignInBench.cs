@@ -204,8 +204,8 @@ internal static class SignInBench
     }
 
     /// <summary>
-    /// An account whose stored hash claims 2^31-1 iterations, made on the stopped service: three sign-ins to it, and meanwhile
-    /// another player's with its proof.
+    /// An account whose stored hash claims 2^31-1 iterations, made on the stopped service: three sign-ins to it from three
+    /// addresses, and meanwhile another player's with its proof.
     /// </summary>
     private static async Task DamagedHashAsync()
     {
@@ -238,7 +238,7 @@ internal static class SignInBench
 
         using (var service = await ServiceProcess.StartAsync(folder, keep: false))
         {
-            using var ownerHome = Client(service.Address, IPAddress.Parse("127.0.0.5"));
+            var ownerHomes = Enumerable.Range(0, 3).Select(index => Client(service.Address, IPAddress.Parse($"127.0.0.{index + 5}"))).ToList();
             using var otherHome = Client(service.Address, Player);
             async Task<string> TimedAsync(Func<CancellationToken, Task<Reply>> attempt)
             {
@@ -254,10 +254,11 @@ internal static class SignInBench
                 }
             }
 
-            var owners = Enumerable.Range(0, 3).Select(_ => TimedAsync(cancel => SignInAsync(ownerHome, owner, Password, cancel: cancel))).ToList();
+            var owners = ownerHomes.Select(home => TimedAsync(cancel => SignInAsync(home, owner, Password, cancel: cancel))).ToList();
             await Task.Delay(500);
             Report.Line("signin_damaged_hash_other_player", await TimedAsync(cancel => SignInAsync(otherHome, other, Password, device, cancel)));
             Report.Line("signin_damaged_hash_owner", string.Join(", ", await Task.WhenAll(owners)));
+            ownerHomes.ForEach(home => home.Dispose());
         }
     }
 
