@@ -89,12 +89,13 @@ internal static class SignInBench
         var guessers = Enumerable.Range(0, 10).Select(index => Client(service.Address, IPAddress.Parse($"127.0.1.{index + 1}"))).ToList();
         var guesses = guessers.Select(guesser => RepeatAsync(stop.Token, () => SignInAsync(guesser, email, Wrong, cancel: stop.Token))).ToList();
         var victim = RepeatAsync(stop.Token, () => PacedAsync(500, SignInAsync(player, email, Password, device)));
-        var older = RepeatAsync(stop.Token, () => PacedAsync(2000, SignInAsync(oldGame, email, Password)));
+        // A game on a computer new to the account, once the guessers have spent its budget: the design holds it back.
+        var older = LaterAsync(2000, () => RepeatAsync(stop.Token, () => PacedAsync(2000, SignInAsync(oldGame, email, Password))));
         var atItsPlace = RepeatAsync(stop.Token, () => PacedAsync(2000, SignInAsync(proofless, email, Password)));
 
         var tallies = await Task.WhenAll(guesses);
         Report.Line("signin_guessers_player_let_in", (await victim).Describe(200));
-        Report.Line("signin_guessers_old_game_let_in", (await older).Describe(200));
+        Report.Line("signin_guessers_new_computer_let_in", (await older).Describe(200));
         Report.Line("signin_guessers_no_proof_at_its_place_let_in", (await atItsPlace).Describe(200));
         Report.Line("signin_guessers_guesses", tallies.Sum(tally => tally.Count));
         Report.Line("signin_guessers_compared", tallies.Sum(tally => tally.Of(422)));
@@ -442,6 +443,12 @@ internal static class SignInBench
         }
 
         return tally;
+    }
+
+    private static async Task<T> LaterAsync<T>(int milliseconds, Func<Task<T>> work)
+    {
+        await Task.Delay(milliseconds);
+        return await work();
     }
 
     private static async Task<Reply> PacedAsync(int milliseconds, Task<Reply> attempt)
