@@ -8,11 +8,13 @@ namespace Quillmark.Bench;
 /// </summary>
 internal sealed class ServiceProcess : IDisposable
 {
-    private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("fabblemoor-");
+    private readonly DirectoryInfo _folder;
+    private readonly bool _keep;
     private readonly Process _process;
 
-    private ServiceProcess()
+    private ServiceProcess(DirectoryInfo folder, bool keep)
     {
+        (_folder, _keep) = (folder, keep);
         var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
         _process = Process.Start(new ProcessStartInfo(host, [typeof(GameServer).Assembly.Location, "--urls", "http://127.0.0.1:0"])
         {
@@ -26,9 +28,11 @@ internal sealed class ServiceProcess : IDisposable
 
     public int Id => _process.Id;
 
-    public static async Task<ServiceProcess> StartAsync()
+    /// <param name="folder">The data folder, if not a fresh one.</param>
+    /// <param name="keep">Whether the folder outlives the process.</param>
+    public static async Task<ServiceProcess> StartAsync(DirectoryInfo? folder = null, bool keep = true)
     {
-        var service = new ServiceProcess();
+        var service = new ServiceProcess(folder ?? Directory.CreateTempSubdirectory("fabblemoor-"), folder is not null && keep);
         var greeting = await service._process.StandardOutput.ReadLineAsync()
             ?? throw new InvalidOperationException("The service stopped before it listened.");
         service.Address = greeting.Split(' ')[^1];
@@ -40,6 +44,7 @@ internal sealed class ServiceProcess : IDisposable
         _process.Kill();
         _process.WaitForExit();
         _process.Dispose();
-        _folder.Delete(recursive: true);
+        if (!_keep)
+            _folder.Delete(recursive: true);
     }
 }

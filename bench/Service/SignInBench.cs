@@ -1,6 +1,8 @@
+using System.Buffers.Binary;
 using System.Globalization;
 using System.Net;
 using System.Net.Http.Json;
+using Microsoft.Data.Sqlite;
 using Newtonsoft.Json.Linq;
 using Quillmark.Server.Tests;
 
@@ -9,8 +11,10 @@ namespace Quillmark.Bench;
 /// <summary>
 /// Sign-ins under attack, against the service in a process of its own, each party on a loopback address of its own: a player
 /// who signed in before, while guessers elsewhere try its password; players behind one address, one of them guessing at its
-/// own guests; many players at once behind one address; another player's sign-in while one address floods the service with
-/// wrong passwords, right ones or registrations; and the service's memory before, during and after a flood.
+/// own guests; one address spraying a password over many accounts; many players at once behind one address; another player's
+/// sign-in while one address, or several together, flood the service with wrong passwords, right ones or registrations; an
+/// account whose stored hash claims a cost that the service never gives; and the service's memory before, during and after a
+/// flood.
 /// </summary>
 internal static class SignInBench
 {
@@ -22,6 +26,7 @@ internal static class SignInBench
 
     private static readonly IPAddress Player = IPAddress.Parse("127.0.0.2");
     private static readonly IPAddress OldGame = IPAddress.Parse("127.0.0.3");
+    private static readonly IPAddress Proofless = IPAddress.Parse("127.0.0.4");
     private static readonly IPAddress Shared = IPAddress.Parse("127.0.3.1");
 
     private static int _addresses;
@@ -36,6 +41,9 @@ internal static class SignInBench
             "shared" => () => SharedAsync(Value(0, 30)),
             "together" => () => TogetherAsync(values.Length > 0 ? [.. values.Select(int.Parse)] : [16, 24, 40]),
             "flood" => () => FloodAsync(values.Length > 0 ? [.. values.Select(int.Parse)] : [16, 64]),
+            "spray" => () => SprayAsync(Value(0, 60), Value(1, 400)),
+            "fairness" => () => FairnessAsync(values.Length > 0 ? [.. values.Select(int.Parse)] : [2, 5, 20]),
+            "hash" => DamagedHashAsync,
             "memory" => () => MemoryAsync(Value(0, 100_000), Value(1, 1_000_000), Value(2, 5)),
             "heap" => () => HeapAsync(Value(0, 100_000), Value(1, 1_000_000), Value(2, 5)),
             "all" => () => AllAsync(values.Length > 0 ? [.. values.Select(int.Parse)] : [16, 64]),
@@ -44,7 +52,8 @@ internal static class SignInBench
 
         if (chosen is null)
         {
-            Console.Error.WriteLine("signin [guessers [s] | shared [s] | together [players...] | flood [loops...] | memory [accounts] [wrong] [min]]");
+            Console.Error.WriteLine(
+                "signin [guessers [s] | shared [s] | spray [s] [accounts] | together [players...] | flood [loops...] | fairness [addresses...] | hash | memory [accounts] [wrong] [min]]");
             return 2;
         }
 
@@ -57,7 +66,10 @@ internal static class SignInBench
         await GuessersAsync(60);
         await SharedAsync(30);
         await TogetherAsync([16, 24, 40]);
+        await SprayAsync(60, 400);
         await FloodAsync(loops);
+        await FairnessAsync([2, 5, 20]);
+        await DamagedHashAsync();
     }
 
     /// <summary>Ten guessers send wrong passwords for the player's address as fast as the answers come.</summary>
@@ -69,15 +81,22 @@ internal static class SignInBench
         var email = await MakeAccountAsync(player, "player");
         var device = (await SignInAsync(player, email, Password)).Device;
 
+        // A game written from the text, which keeps no proof: it has signed in from its place before.
+        using var proofless = Client(service.Address, Proofless);
+        await SignInAsync(proofless, email, Password);
+
         using var stop = new CancellationTokenSource(TimeSpan.FromSeconds(seconds));
         var guessers = Enumerable.Range(0, 10).Select(index => Client(service.Address, IPAddress.Parse($"127.0.1.{index + 1}"))).ToList();
         var guesses = guessers.Select(guesser => RepeatAsync(stop.Token, () => SignInAsync(guesser, email, Wrong, cancel: stop.Token))).ToList();
         var victim = RepeatAsync(stop.Token, () => PacedAsync(500, SignInAsync(player, email, Password, device)));
-        var older = RepeatAsync(stop.Token, () => PacedAsync(2000, SignInAsync(oldGame, email, Password)));
+        // A game on a computer new to the account, once the guessers have spent its budget: the design holds it back.
+        var older = LaterAsync(2000, () => RepeatAsync(stop.Token, () => PacedAsync(2000, SignInAsync(oldGame, email, Password))));
+        var atItsPlace = RepeatAsync(stop.Token, () => PacedAsync(2000, SignInAsync(proofless, email, Password)));
 
         var tallies = await Task.WhenAll(guesses);
         Report.Line("signin_guessers_player_let_in", (await victim).Describe(200));
-        Report.Line("signin_guessers_old_game_let_in", (await older).Describe(200));
+        Report.Line("signin_guessers_new_computer_let_in", (await older).Describe(200));
+        Report.Line("signin_guessers_no_proof_at_its_place_let_in", (await atItsPlace).Describe(200));
         Report.Line("signin_guessers_guesses", tallies.Sum(tally => tally.Count));
         Report.Line("signin_guessers_compared", tallies.Sum(tally => tally.Of(422)));
         guessers.ForEach(guesser => guesser.Dispose());
@@ -114,6 +133,134 @@ internal static class SignInBench
         var tallies = await Task.WhenAll(guesses);
         Report.Line("signin_shared_players_let_in", Tally.Of(await Task.WhenAll(signIns)).Describe(200));
         Report.Line("signin_shared_guesses", tallies.Sum(tally => tally.Count));
+    }
+
+    /// <summary>
+    /// One address tries one common password over many accounts with 16 loops, while ten players behind that same address, who
+    /// signed in there before, sign in with their proofs.
+    /// </summary>
+    private static async Task SprayAsync(int seconds, int accounts)
+    {
+        using var service = await ServiceProcess.StartAsync();
+        var targets = await MakeAccountsAsync(service, accounts, "target");
+        using var shared = Client(service.Address, IPAddress.Parse("127.0.8.1"));
+        List<(string Email, string? Device)> players = [];
+        for (var index = 0; index < 10; index++)
+        {
+            using var home = Client(service.Address, IPAddress.Parse($"127.0.8.{index + 10}"));
+            var email = await MakeAccountAsync(home, $"neighbour{index}");
+            players.Add((email, (await SignInAsync(shared, email, Password)).Device));
+        }
+
+        using var stop = new CancellationTokenSource(TimeSpan.FromSeconds(seconds));
+        var next = 0;
+        var spray = Enumerable.Range(0, 16).Select(_ => RepeatAsync(stop.Token, () =>
+            SignInAsync(shared, targets[Interlocked.Increment(ref next) % targets.Count], "Summer2026!", cancel: stop.Token))).ToList();
+        var signIns = players.Select(player =>
+            RepeatAsync(stop.Token, () => PacedAsync(1000, SignInAsync(shared, player.Email, Password, player.Device)))).ToList();
+
+        var tallies = Tally.Of(await Task.WhenAll(spray));
+        Report.Line("signin_spray_tried", tallies.Count);
+        Report.Line("signin_spray_compared", tallies.Of(422));
+        Report.Line("signin_spray_answers", tallies.Describe());
+        Report.Line("signin_spray_players_let_in", Tally.Of(await Task.WhenAll(signIns)).Describe(200));
+    }
+
+    /// <summary>
+    /// Another player's correct sign-in while 64 loops of right passwords, to the flooders' own accounts, come from a few addresses
+    /// together.
+    /// </summary>
+    private static async Task FairnessAsync(int[] addresses)
+    {
+        const int loops = 64;
+        using var service = await ServiceProcess.StartAsync();
+        using var player = Client(service.Address, Player);
+        var email = await MakeAccountAsync(player, "player");
+        var device = (await SignInAsync(player, email, Password)).Device;
+        var own = await MakeAccountsAsync(service, loops, "own");
+        var devices = new List<string?>();
+        foreach (var account in own)
+        {
+            using var home = Client(service.Address, NextAddress());
+            devices.Add((await SignInAsync(home, account, Password)).Device);
+        }
+
+        var quiet = await MeasureAsync(player, email, device);
+        Report.Line("signin_fairness_quiet_median_ms", quiet);
+        foreach (var count in addresses)
+        {
+            var flooders = Enumerable.Range(0, count).Select(index => Client(service.Address, IPAddress.Parse($"127.0.9.{index + 1}"))).ToList();
+            using var stop = new CancellationTokenSource();
+            var flood = Enumerable.Range(0, loops).Select(loop =>
+                RepeatAsync(stop.Token, () => SignInAsync(flooders[loop % count], own[loop], Password, devices[loop], stop.Token))).ToList();
+            await Task.Delay(2000);
+            var median = await MeasureAsync(player, email, device);
+            await stop.CancelAsync();
+            var tallies = await Task.WhenAll(flood);
+            Report.Line($"signin_fairness_{count}_addresses_median_ms", median);
+            Report.Line($"signin_fairness_{count}_addresses_times_quiet", median / quiet);
+            Report.Line($"signin_fairness_{count}_addresses_answers", Tally.Of(tallies).Describe());
+            flooders.ForEach(flooder => flooder.Dispose());
+        }
+    }
+
+    /// <summary>
+    /// An account whose stored hash claims 2^31-1 iterations, made on the stopped service: three sign-ins to it from three
+    /// addresses, and meanwhile another player's with its proof.
+    /// </summary>
+    private static async Task DamagedHashAsync()
+    {
+        var folder = Directory.CreateTempSubdirectory("fabblemoor-");
+        string owner, other;
+        string? device;
+        using (var service = await ServiceProcess.StartAsync(folder))
+        {
+            using var home = Client(service.Address, Player);
+            owner = await MakeAccountAsync(home, "owner");
+            other = await MakeAccountAsync(home, "other");
+            device = (await SignInAsync(home, other, Password)).Device;
+        }
+
+        var hash = new byte[61];
+        hash[0] = 1;
+        BinaryPrimitives.WriteUInt32BigEndian(hash.AsSpan(1), 2);
+        BinaryPrimitives.WriteUInt32BigEndian(hash.AsSpan(5), int.MaxValue);
+        BinaryPrimitives.WriteUInt32BigEndian(hash.AsSpan(9), 16);
+        using (var connection = new SqliteConnection($"Data Source={Path.Combine(folder.FullName, Server.Database.FileName)};Pooling=False"))
+        {
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = "UPDATE accounts SET record = json_set(record, '$.PasswordHash', $hash) WHERE email = $email";
+            command.Parameters.AddWithValue("$hash", Convert.ToBase64String(hash));
+            command.Parameters.AddWithValue("$email", owner);
+            if (command.ExecuteNonQuery() != 1)
+                throw new InvalidOperationException("The owner's row was not changed.");
+        }
+
+        using (var service = await ServiceProcess.StartAsync(folder, keep: false))
+        {
+            var ownerHomes = Enumerable.Range(0, 3).Select(index => Client(service.Address, IPAddress.Parse($"127.0.0.{index + 5}"))).ToList();
+            using var otherHome = Client(service.Address, Player);
+            async Task<string> TimedAsync(Func<CancellationToken, Task<Reply>> attempt)
+            {
+                using var within = new CancellationTokenSource(TimeSpan.FromSeconds(60));
+                var clock = Stopwatch.StartNew();
+                try
+                {
+                    return $"{(await attempt(within.Token)).Status} in {clock.Elapsed.TotalMilliseconds:F0} ms";
+                }
+                catch (OperationCanceledException)
+                {
+                    return $"no answer in {clock.Elapsed.TotalSeconds:F0} s";
+                }
+            }
+
+            var owners = ownerHomes.Select(home => TimedAsync(cancel => SignInAsync(home, owner, Password, cancel: cancel))).ToList();
+            await Task.Delay(500);
+            Report.Line("signin_damaged_hash_other_player", await TimedAsync(cancel => SignInAsync(otherHome, other, Password, device, cancel)));
+            Report.Line("signin_damaged_hash_owner", string.Join(", ", await Task.WhenAll(owners)));
+            ownerHomes.ForEach(home => home.Dispose());
+        }
     }
 
     /// <summary>Players who have accounts sign in at once, all from one address.</summary>
@@ -296,6 +443,12 @@ internal static class SignInBench
         }
 
         return tally;
+    }
+
+    private static async Task<T> LaterAsync<T>(int milliseconds, Func<Task<T>> work)
+    {
+        await Task.Delay(milliseconds);
+        return await work();
     }
 
     private static async Task<Reply> PacedAsync(int milliseconds, Task<Reply> attempt)

@@ -80,7 +80,7 @@ internal sealed class AccountEndpoints(Passwords passwords, SignInBudget budget,
 
     /// <summary>
     /// Hashes the password, and compares it with that of the account at the address, where a comparison can succeed: within the
-    /// budget of wrong passwords that the device has, or else the account.
+    /// budget of wrong passwords that the device or the place has, or else those of the account and of the address.
     /// </summary>
     /// <param name="name">The name that the account must have, if any.</param>
     /// <param name="device">The device's proof of having signed in to the account before, if any.</param>
@@ -95,7 +95,7 @@ internal sealed class AccountEndpoints(Passwords passwords, SignInBudget budget,
             if (stored is null)
                 return isNew ? await passwords.GiveAsync(password, null, isNew, from) : new(null, null, false);
             return await budget.CompareAsync(
-                account!, device, () => passwords.GiveAsync(password, stored, isNew, from), given => given.Matched);
+                account!, from, device, known => passwords.GiveAsync(password, stored, isNew, from, account!.Id, known), given => given.Matched);
         }
         catch (FormatException error) when (account is not null)
         {

@@ -15,9 +15,17 @@ internal sealed class Passwords(int iterations)
     private const int MinLength = 8;
     private const int MadeUpIterations = 1;
 
+    // The hasher's own format, as this service writes it: a marker, the kind of digest, the iterations and the salt's length,
+    // then the salt and the digest.
+    private const int HashBytes = 13 + SaltBytes + 32;
+    private const int SaltBytes = 16;
+    private const byte Marker = 1;
+    private const uint LastDigestKind = 2;
+
     // The hasher takes a user, and does nothing with it.
     private static readonly Account Nobody = new();
 
+    private readonly int _iterations = iterations;
     private readonly PasswordHasher<Account> _hasher = Hasher(iterations);
 
     // A password that the service makes up is as strong as a key already, so stretching it would only cost time.
@@ -29,13 +37,18 @@ internal sealed class Passwords(int iterations)
     /// <param name="stored">The hash that the password is compared with, if any.</param>
     /// <param name="isNew">Whether the password is hashed to be stored, if it is long enough.</param>
     /// <param name="from">The client's address, which waits for its turn at a slot.</param>
-    public async Task<GivenPassword> GiveAsync(string? password, string? stored, bool isNew, IPAddress from)
+    /// <param name="account">The account whose hash is stored, which compares one password at a time.</param>
+    /// <param name="known">Whether the account knows the device or the place that the password comes from.</param>
+    /// <exception cref="FormatException">The stored hash is not one that this service writes.</exception>
+    public async Task<GivenPassword> GiveAsync(
+        string? password, string? stored, bool isNew, IPAddress from, Guid? account = null, bool known = false)
     {
-        // A guest's made-up password is checked at once.
-        if (!isNew && IsQuick(stored))
+        // A guest's made-up password is checked at once. Only the costs that this service gives are paid.
+        var cost = stored is null ? 0 : CostOf(stored);
+        if (!isNew && cost == MadeUpIterations)
             return new(null, stored, Matches(password, stored));
 
-        using var turn = await Slots.TakeAsync(from);
+        using var turn = await Slots.TakeAsync(from, account, known);
         var hash = isNew && password is { Length: >= MinLength } ? _hasher.HashPassword(Nobody, password) : null;
         return new(hash, stored, Matches(password, stored));
     }
@@ -50,16 +63,22 @@ internal sealed class Passwords(int iterations)
     public static bool Matches(Account account, GivenPassword password) =>
         password.Compared == account.PasswordHash ? password.Matched : throw new StalePasswordException();
 
-    /// <exception cref="FormatException">The stored hash is damaged.</exception>
     private bool Matches(string? password, string? stored) =>
         stored is not null && _hasher.VerifyHashedPassword(Nobody, stored, password ?? "") != PasswordVerificationResult.Failed;
 
-    // The hasher's own format: a marker byte, the kind of digest, then the number of iterations.
-    private static bool IsQuick(string? stored)
+    /// <summary>The iterations of a stored hash, which are those of a made-up password or of this service's own.</summary>
+    /// <exception cref="FormatException">The hash has another shape or cost, which would take any time to compare.</exception>
+    private int CostOf(string stored)
     {
-        Span<byte> bytes = stackalloc byte[128];
-        return Convert.TryFromBase64String(stored ?? "", bytes, out var length)
-            && length >= 9 && bytes[0] == 1 && BinaryPrimitives.ReadUInt32BigEndian(bytes[5..9]) <= MadeUpIterations;
+        Span<byte> bytes = stackalloc byte[HashBytes + 1];
+        if (!Convert.TryFromBase64String(stored, bytes, out var length) || length != HashBytes || bytes[0] != Marker
+            || BinaryPrimitives.ReadUInt32BigEndian(bytes[1..5]) > LastDigestKind
+            || BinaryPrimitives.ReadUInt32BigEndian(bytes[9..13]) != SaltBytes)
+            throw new FormatException("The stored password hash is not in the form that this service writes.");
+        var iterations = BinaryPrimitives.ReadUInt32BigEndian(bytes[5..9]);
+        return iterations == MadeUpIterations || iterations == _iterations
+            ? (int)iterations
+            : throw new FormatException($"The stored password hash claims {iterations} iterations, which this service never gives.");
     }
 
     private static PasswordHasher<Account> Hasher(int iterations) => new(Options.Create(new PasswordHasherOptions { IterationCount = iterations }));

@@ -5,22 +5,31 @@ namespace Quillmark.Server;
 /// <summary>
 /// Holds the comparisons of passwords with an account to budgets of wrong ones, and the accounts made at an address to a budget
 /// of their own. A device that has signed in to the account before, and shows its proof of it, spends a budget of its own that
-/// nobody else can touch; everywhere else shares the account's one, which stays small. Past a budget, an attempt is refused
-/// before its password is hashed. Only a wrong password spends it: the game signs in at every start.
+/// nobody else can touch, and so does a place: an address where the account signed in with its password, and no wrong one has
+/// come from since. A sign-in from anywhere else spends both the account's budget and its address's, and both stay small:
+/// guesses are few at one account from everywhere, and few from one address at all accounts. Past a budget, an attempt is
+/// refused before its password is hashed. Only a wrong password spends it: the game signs in at every start.
 /// </summary>
 /// <remarks>
 /// A try is held while a password is compared, and spent only if it was wrong: attempts at once never pass a budget, and only
 /// wrong passwords can refuse a right one.
 /// Budgets are kept only while they are not whole, and a sweep drops the others: memory grows with the accounts under attack
-/// for as long as their budgets take to fill, and made-up names grow nothing.
+/// for as long as their budgets take to fill, and made-up names grow nothing. Places are kept up to a number, the oldest
+/// forgotten first.
 /// </remarks>
 internal sealed class SignInBudget : IDisposable
 {
-    /// <summary>Wrong passwords from a device that has signed in before, and how often one more is allowed.</summary>
+    /// <summary>Wrong passwords from a device or a place that has signed in before, and how often one more is allowed.</summary>
     public static readonly (int Wrong, TimeSpan Each) PerDevice = (10, TimeSpan.FromSeconds(30));
 
     /// <summary>Wrong passwords at one account from everywhere else together: a few tens an hour.</summary>
     public static readonly (int Wrong, TimeSpan Each) PerAccount = (10, TimeSpan.FromMinutes(3));
+
+    /// <summary>
+    /// Wrong passwords from one address for accounts that it is not known to: more than the players behind a router mistype in
+    /// an evening, and one every few seconds after.
+    /// </summary>
+    public static readonly (int Wrong, TimeSpan Each) PerAddressUnknown = (20, TimeSpan.FromSeconds(5));
 
     /// <summary>
     /// Accounts and guests made from one address: the largest match of friends behind one router twice over at once, and some
@@ -28,50 +37,74 @@ internal sealed class SignInBudget : IDisposable
     /// </summary>
     public static readonly (int Made, TimeSpan Each) PerAddress = (2 * VersusConstants.MaxPlayers, TimeSpan.FromSeconds(10));
 
-    private readonly Budget<(Guid Account, Guid Device)> _devices;
-    private readonly Budget<(Guid Account, Guid Device)> _accounts;
+    /// <summary>How many places are remembered: far more than the sign-ins of a day.</summary>
+    public const int PlacesKept = 100_000;
+
+    private readonly Budget<(Guid Account, Guid Device, IPAddress? Place)> _devices;
+    private readonly Budget<Guid> _accounts;
+    private readonly Budget<IPAddress> _unknown;
     private readonly Budget<IPAddress> _made;
     private readonly ITimer _sweeps;
+
+    // Where each account has signed in with its password, and when, by the order of the sign-ins.
+    private readonly Dictionary<(Guid Account, IPAddress Place), long> _places = [];
+    private long _signIns;
 
     public SignInBudget(TimeProvider time)
     {
         _devices = new(PerDevice.Wrong, PerDevice.Each, time);
         _accounts = new(PerAccount.Wrong, PerAccount.Each, time);
+        _unknown = new(PerAddressUnknown.Wrong, PerAddressUnknown.Each, time);
         _made = new(PerAddress.Made, PerAddress.Each, time);
-        _sweeps = time.CreateTimer(_ => Sweep(), null, PerDevice.Each, PerDevice.Each);
+        _sweeps = time.CreateTimer(_ => Sweep(), null, PerAddressUnknown.Each, PerAddressUnknown.Each);
     }
 
     /// <summary>How many budgets are kept, because they are not whole.</summary>
-    internal int Kept => _devices.Count + _accounts.Count + _made.Count;
+    internal int Kept => _devices.Count + _accounts.Count + _unknown.Count + _made.Count;
 
     /// <summary>The address as a budget knows it: one for each computer, however it connected.</summary>
     public static IPAddress Place(IPAddress? address) =>
         address?.IsIPv4MappedToIPv6 is true ? address.MapToIPv4() : address ?? IPAddress.None;
 
-    /// <summary>Compares a password with an account, if its budget allows it, and counts it if it was wrong.</summary>
+    /// <summary>Compares a password with an account, if its budgets allow it, and counts it if it was wrong.</summary>
+    /// <param name="from">Where the attempt comes from.</param>
     /// <param name="proof">What the device showed of having signed in to the account before, if anything.</param>
-    /// <param name="compare">Hashes the password and compares it.</param>
+    /// <param name="compare">Hashes the password and compares it, told whether the device or the place is known.</param>
     /// <param name="matched">Tells whether the password was the account's.</param>
-    /// <exception cref="Refusal">The budget is spent.</exception>
-    public async Task<T> CompareAsync<T>(Account account, string? proof, Func<Task<T>> compare, Func<T, bool> matched)
+    /// <exception cref="Refusal">A budget is spent.</exception>
+    public async Task<T> CompareAsync<T>(Account account, IPAddress from, string? proof, Func<bool, Task<T>> compare, Func<T, bool> matched)
     {
-        var (budget, key) = DeviceProofs.Recognise(account, proof) is { } device
-            ? (_devices, (account.Id, device))
-            : (_accounts, (account.Id, Guid.Empty));
-        if (await budget.HoldAsync(key) is { } wait)
-            throw Refusal.TooMany(HashingTurns.Seconds(wait));
+        var place = (account.Id, from);
+        var device = DeviceProofs.Recognise(account, proof);
+        bool known;
+        lock (_places)
+            known = device is not null || _places.ContainsKey(place);
+
+        List<Action<bool>> held = [];
 
         // Nor was a password wrong that could not be compared.
         var wrong = false;
         try
         {
-            var result = await compare();
+            if (device is { } id)
+                await HoldAsync(_devices, (account.Id, id, null), held);
+            else if (known)
+                await HoldAsync(_devices, (account.Id, Guid.Empty, from), held);
+            else
+            {
+                await HoldAsync(_unknown, from, held);
+                await HoldAsync(_accounts, account.Id, held);
+            }
+
+            var result = await compare(known);
             wrong = !matched(result);
+            Remember(place, !wrong);
             return result;
         }
         finally
         {
-            budget.Settle(key, wrong);
+            foreach (var settle in held)
+                settle(wrong);
         }
     }
 
@@ -85,10 +118,43 @@ internal sealed class SignInBudget : IDisposable
 
     public void Dispose() => _sweeps.Dispose();
 
+    private static async Task HoldAsync<TKey>(Budget<TKey> budget, TKey key, List<Action<bool>> held) where TKey : notnull
+    {
+        if (await budget.HoldAsync(key) is { } wait)
+            throw Refusal.TooMany(HashingTurns.Seconds(wait));
+        held.Add(wrong => budget.Settle(key, wrong));
+    }
+
+    /// <summary>Remembers the place after the right password, and forgets it after a wrong one.</summary>
+    private void Remember((Guid Account, IPAddress Place) place, bool right)
+    {
+        lock (_places)
+        {
+            if (!right)
+            {
+                _places.Remove(place);
+                return;
+            }
+
+            _places[place] = ++_signIns;
+            if (_places.Count <= PlacesKept)
+                return;
+
+            // The oldest quarter goes, so that this happens seldom.
+            var oldest = _places.Values.Order().ElementAt(PlacesKept / 4);
+            foreach (var (key, signedIn) in _places)
+            {
+                if (signedIn <= oldest)
+                    _places.Remove(key);
+            }
+        }
+    }
+
     private void Sweep()
     {
         _devices.Sweep();
         _accounts.Sweep();
+        _unknown.Sweep();
         _made.Sweep();
     }
 }

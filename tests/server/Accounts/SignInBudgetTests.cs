@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Diagnostics;
 using System.Globalization;
 using System.Net;
@@ -11,6 +12,7 @@ public sealed class SignInBudgetTests : IDisposable
     private const string Password = "correct horse";
 
     private static readonly IPAddress Player = IPAddress.Parse("127.0.0.2");
+    private static readonly IPAddress OldGame = IPAddress.Parse("127.0.0.3");
     private static readonly IPAddress Shared = IPAddress.Parse("127.0.3.1");
     private static readonly TimeSpan Within = TimeSpan.FromSeconds(20);
 
@@ -21,8 +23,7 @@ public sealed class SignInBudgetTests : IDisposable
 
     public void Dispose()
     {
-        foreach (var client in _clients.Values)
-            client.Dispose();
+        ForgetClients();
         _service.Dispose();
     }
 
@@ -56,10 +57,54 @@ public sealed class SignInBudgetTests : IDisposable
             Assert.Equal(200, (await SignInAsync(Player, email, Password, device)).Status);
         }
 
-        Assert.Equal((70, SignInBudget.PerAccount.Wrong + 10), (guesses, compared));
+        Assert.Equal((70, 20), (guesses, compared));
 
-        // What it costs: a game without the proof, such as an older one, shares the account's budget with the guessers.
+        // A game that keeps no proof is let in from where it signed in before. From anywhere else, it shares the account's budget
+        // with the guessers, and so it does at its place once a wrong password has come from there.
+        Assert.Equal(200, (await SignInAsync(Player, email, Password)).Status);
+        Assert.Equal(429, (await SignInAsync(OldGame, email, Password)).Status);
+        Assert.Equal(422, (await SignInAsync(Player, email, "correct hrose")).Status);
         Assert.Equal(429, (await SignInAsync(Player, email, Password)).Status);
+        Assert.Equal(200, (await SignInAsync(Player, email, Password, device)).Status);
+    }
+
+    [Fact]
+    public async Task An_address_that_sprays_a_password_over_many_accounts_has_few_compared_and_holds_back_no_proof_or_place()
+    {
+        List<string> targets = [];
+        for (var index = 0; index < 60; index++)
+            targets.Add((await RegisterAsync(IPAddress.Parse($"127.0.7.{1 + index / 30}"))).Email);
+
+        // Players behind the sprayer's address: one with its proof, one from its place, one new there.
+        var (withProof, proof, _) = await RegisterAsync(Player);
+        var (atPlace, _, _) = await RegisterAsync(Player);
+        var (newcomer, _, _) = await RegisterAsync(Player);
+        Assert.Equal(200, (await SignInAsync(Shared, atPlace, Password)).Status);
+
+        async Task<int> SprayAsync(int attempts)
+        {
+            var compared = 0;
+            for (var attempt = 0; attempt < attempts; attempt++)
+            {
+                var guess = await SignInAsync(Shared, targets[_attempts++ % targets.Count], "Summer2030!");
+                Assert.Contains(guess.Status, new[] { 422, 429 });
+                compared += guess.Status == 422 ? 1 : 0;
+            }
+
+            return compared;
+        }
+
+        Assert.Equal(20, await SprayAsync(100));
+        Assert.Equal(200, (await SignInAsync(Shared, withProof, Password, proof)).Status);
+        Assert.Equal(200, (await SignInAsync(Shared, atPlace, Password)).Status);
+        Assert.Equal(429, (await SignInAsync(Shared, newcomer, Password)).Status);
+        Assert.Equal(200, (await SignInAsync(OldGame, newcomer, Password)).Status);
+
+        // One more every five seconds.
+        _service.Time.Advance(TimeSpan.FromSeconds(5));
+        Assert.Equal(1, await SprayAsync(10));
+        _service.Time.Advance(TimeSpan.FromSeconds(50));
+        Assert.Equal(10, await SprayAsync(30));
     }
 
     [Fact]
@@ -103,9 +148,10 @@ public sealed class SignInBudgetTests : IDisposable
         {
             for (var index = 0; index < 40; index++)
                 signIns.Add(SignInLabelledAsync(Shared, players[index], $"{index}", done));
-            await WaitForAsync(() => _service.Server.Passwords.Slots.Waiting == 40);
+            // New to the address, they hold its budget of wrong passwords, and the rest wait for those to prove right.
+            await WaitForAsync(() => _service.Server.Passwords.Slots.Waiting == 20);
             signIns.Add(SignInLabelledAsync(Player, players[40], "another address", done));
-            await WaitForAsync(() => _service.Server.Passwords.Slots.Waiting == 41);
+            await WaitForAsync(() => _service.Server.Passwords.Slots.Waiting == 21);
         }
 
         Assert.All(await Task.WhenAll(signIns), Assert.Empty);
@@ -115,19 +161,43 @@ public sealed class SignInBudgetTests : IDisposable
     }
 
     [Theory]
+    [InlineData(int.MaxValue, 32)]
+    [InlineData(3, 32)]
+    [InlineData(2, 4096)]
+    public async Task A_stored_hash_that_the_service_never_writes_is_damaged_at_once_and_holds_up_nobody(int iterations, int digestBytes)
+    {
+        var (owner, _, _) = await RegisterAsync(Player);
+        var (other, proof, _) = await RegisterAsync(OldGame);
+        var hash = new byte[13 + 16 + digestBytes];
+        hash[0] = 1;
+        BinaryPrimitives.WriteUInt32BigEndian(hash.AsSpan(1), 2);
+        BinaryPrimitives.WriteUInt32BigEndian(hash.AsSpan(5), (uint)iterations);
+        BinaryPrimitives.WriteUInt32BigEndian(hash.AsSpan(9), 16);
+        _service.Tamper($"UPDATE accounts SET record = json_set(record, '$.PasswordHash', {Convert.ToBase64String(hash)}) WHERE email = {owner}");
+        ForgetClients();
+
+        // However many at once, and from wherever: each of them would hash for hours.
+        var attempts = Enumerable.Range(0, 3).Select(index => SignInAsync(IPAddress.Parse($"127.0.2.{index + 1}"), owner, Password)).ToList();
+        Assert.Equal(200, (await SignInAsync(OldGame, other, Password, proof)).Status);
+        Assert.All(await Task.WhenAll(attempts), attempt => Assert.Equal(409, attempt.Status));
+        Assert.All(_service.Faults, fault => Assert.Contains("of the table accounts is damaged", fault, StringComparison.Ordinal));
+        _service.Faults.Clear();
+    }
+
+    [Theory]
     [InlineData("wrong passwords", "Too many attempts to sign in.")]
     [InlineData("passwords waiting", "Too many passwords from this address are waiting to be checked.")]
     [InlineData("accounts made", "Too many new accounts have come from here.")]
     public async Task A_refusal_says_what_it_is_for_and_when_to_try_again(string flood, string sentence)
     {
         var (email, _, _) = await RegisterAsync(Player);
-        List<string> others = [];
+        List<(string Email, string? Device, SignIn _)> others = [];
         for (var index = 0; flood == "passwords waiting" && index <= HashingTurns.WaitingPerAddress; index++)
-            others.Add((await RegisterAsync(IPAddress.Parse($"127.0.6.{1 + index / 40}"))).Email);
+            others.Add(await RegisterAsync(IPAddress.Parse($"127.0.6.{1 + index / 40}")));
         Func<Task<SignIn>> attempt = flood switch
         {
             "wrong passwords" => () => SignInAsync(Shared, email, "a wrong password"),
-            "passwords waiting" => () => SignInAsync(Shared, others[_attempts++], Password),
+            "passwords waiting" => () => SignInAsync(Shared, others[_attempts].Email, Password, others[_attempts++].Device),
             _ => async () => (await RegisterAsync(Shared)).Reply,
         };
 
@@ -168,7 +238,8 @@ public sealed class SignInBudgetTests : IDisposable
     [Fact]
     public async Task A_flood_of_registrations_from_one_address_is_held_and_holds_no_other()
     {
-        for (var made = 0; made < SignInBudget.PerAddress.Made; made++)
+        // Twice the largest match of friends, at once.
+        for (var made = 0; made < 128; made++)
         {
             if (made % 2 == 0)
                 await RegisterGuestAsync(Shared);
@@ -185,20 +256,27 @@ public sealed class SignInBudgetTests : IDisposable
     }
 
     [Theory]
-    [InlineData("a device that signed in before")]
-    [InlineData("an account, from elsewhere")]
-    [InlineData("the accounts made at an address")]
-    public async Task A_spent_budget_fills_again_by_one_try_each_period_and_is_forgotten_once_whole(string budget)
+    [InlineData("a device that signed in before", 10, 30)]
+    [InlineData("an account, from elsewhere", 10, 180)]
+    [InlineData("an address, at accounts it is new to", 20, 5)]
+    [InlineData("the accounts made at an address", 128, 10)]
+    public async Task A_spent_budget_fills_again_by_one_try_each_period_and_is_forgotten_once_whole(string budget, int tries, int seconds)
     {
         var (email, device, _) = await RegisterAsync(Player);
-        var (tries, each, attempt, allowed) = budget switch
+        var each = TimeSpan.FromSeconds(seconds);
+        List<string> others = [];
+        for (var index = 0; budget.StartsWith("an address", StringComparison.Ordinal) && index < 2 * tries; index++)
+            others.Add((await RegisterAsync(IPAddress.Parse($"127.0.8.{1 + index / 30}"))).Email);
+        Func<Task<SignIn>> attempt = budget switch
         {
-            "a device that signed in before" => (SignInBudget.PerDevice.Wrong, SignInBudget.PerDevice.Each,
-                (Func<Task<SignIn>>)(() => SignInAsync(Player, email, "a wrong password", device)), 422),
-            "an account, from elsewhere" => (SignInBudget.PerAccount.Wrong, SignInBudget.PerAccount.Each,
-                () => SignInAsync(Shared, email, "a wrong password"), 422),
-            _ => (SignInBudget.PerAddress.Made - 1, SignInBudget.PerAddress.Each, async () => (await RegisterAsync(Player)).Reply, 200),
+            "a device that signed in before" => () => SignInAsync(Player, email, "a wrong password", device),
+            "an account, from elsewhere" => () => SignInAsync(Shared, email, "a wrong password"),
+            "an address, at accounts it is new to" => () => SignInAsync(Shared, others[_attempts++ % others.Count], "a wrong password"),
+            _ => async () => (await RegisterAsync(Player)).Reply,
         };
+        var allowed = budget.StartsWith("the accounts", StringComparison.Ordinal) ? 200 : 422;
+        if (allowed == 200)
+            tries--;
 
         for (var spent = 0; spent < tries; spent++)
             Assert.Equal(allowed, (await attempt()).Status);
@@ -210,8 +288,9 @@ public sealed class SignInBudgetTests : IDisposable
             Assert.Equal(429, (await attempt()).Status);
         }
 
+        // Spraying spends a try or two of each account too, which fill again in their own time.
         Assert.NotEqual(0, _service.Server.SignIns.Kept);
-        _service.Time.Advance(each * (tries + 1));
+        _service.Time.Advance(others.Count > 0 ? TimeSpan.FromMinutes(6) : each * (tries + 1));
         Assert.Equal(0, _service.Server.SignIns.Kept);
     }
 
@@ -290,6 +369,14 @@ public sealed class SignInBudgetTests : IDisposable
         var error = reply.IsSuccessStatusCode ? null : CoreJson.Read<ServiceError>(text);
         var device = reply.IsSuccessStatusCode ? (string?)JObject.Parse(text)["Device"] : null;
         return new((int)reply.StatusCode, error, reply.Headers.RetryAfter?.ToString(), device);
+    }
+
+    /// <summary>Closes the connections, as to a service that has gone.</summary>
+    private void ForgetClients()
+    {
+        foreach (var client in _clients.Values)
+            client.Dispose();
+        _clients.Clear();
     }
 
     private HttpClient Client(IPAddress from)

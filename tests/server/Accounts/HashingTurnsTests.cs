@@ -1,0 +1,113 @@
+using System.Globalization;
+using System.Net;
+
+namespace Quillmark.Server.Tests;
+
+/// <summary>The order in which attempts take the slots on which passwords are hashed, with three slots as on a machine of twelve cores.</summary>
+public sealed class HashingTurnsTests
+{
+    private static readonly TimeSpan Within = TimeSpan.FromSeconds(5);
+
+    private readonly HashingTurns _turns = new(3);
+
+    [Fact]
+    public async Task Slots_come_back_to_be_taken_again_and_again()
+    {
+        for (var turn = 0; turn < 20; turn++)
+        {
+            using (await _turns.TakeAsync(Address(turn % 2)).WaitAsync(Within, Cancel))
+            using (await _turns.TakeAsync(Address(2), Guid.NewGuid()).WaitAsync(Within, Cancel))
+            {
+            }
+        }
+
+        // Every slot is free: three at once from three addresses.
+        var taken = await Task.WhenAll(Enumerable.Range(0, 3).Select(index => _turns.TakeAsync(Address(index)))).WaitAsync(Within, Cancel);
+        Assert.All(taken, turn => turn.Dispose());
+    }
+
+    [Fact]
+    public async Task One_address_never_holds_every_slot_and_another_finds_one_free()
+    {
+        var flood = Enumerable.Range(0, 10).Select(_ => _turns.TakeAsync(Address(0))).ToList();
+        await Task.WhenAll(flood.Take(2)).WaitAsync(Within, Cancel);
+        Assert.Equal(8, _turns.Waiting);
+        using var other = await _turns.TakeAsync(Address(1)).WaitAsync(Within, Cancel);
+        Assert.Equal(8, _turns.Waiting);
+        await ReleaseAllAsync(flood);
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(5)]
+    [InlineData(20)]
+    public async Task An_address_that_asks_little_takes_the_next_free_slot_however_many_flood(int flooding)
+    {
+        List<Task<IDisposable>> flood = [];
+        Task<IDisposable> bystander;
+        using (_turns.HoldAll())
+        {
+            for (var attempt = 0; attempt < 64; attempt++)
+                flood.Add(_turns.TakeAsync(Address(attempt % flooding)));
+            bystander = _turns.TakeAsync(Address(99));
+            Assert.Equal(65, _turns.Waiting);
+        }
+
+        // The three slots came free: the bystander took one of them at once.
+        using (await bystander.WaitAsync(Within, Cancel))
+            Assert.Equal(62, _turns.Waiting);
+        await ReleaseAllAsync(flood);
+    }
+
+    [Fact]
+    public async Task One_account_hashes_one_password_at_a_time_and_its_known_devices_go_first()
+    {
+        var (account, other) = (Guid.NewGuid(), Guid.NewGuid());
+        var first = await _turns.TakeAsync(Address(0), account).WaitAsync(Within, Cancel);
+        var stranger = _turns.TakeAsync(Address(1), account);
+        var owner = _turns.TakeAsync(Address(2), account, known: true);
+        using (await _turns.TakeAsync(Address(1), other).WaitAsync(Within, Cancel))
+        {
+            await Task.Delay(50, Cancel);
+            Assert.False(stranger.IsCompleted || owner.IsCompleted);
+        }
+
+        first.Dispose();
+        var next = await owner.WaitAsync(Within, Cancel);
+        Assert.False(stranger.IsCompleted);
+        next.Dispose();
+        (await stranger.WaitAsync(Within, Cancel)).Dispose();
+    }
+
+    [Fact]
+    public async Task An_address_with_too_many_waiting_is_told_how_long_its_queue_takes()
+    {
+        List<Task<IDisposable>> waiting = [];
+        using (_turns.HoldAll())
+        {
+            for (var attempt = 0; attempt < HashingTurns.WaitingPerAddress; attempt++)
+                waiting.Add(_turns.TakeAsync(Address(0)));
+            var refusal = await Assert.ThrowsAsync<Refusal>(() => _turns.TakeAsync(Address(0)));
+
+            // 256 hashes of 100 ms, before anything was measured, two at a time.
+            Assert.Equal(13, Convert.ToInt32(Assert.Single(refusal.Error.Args!), CultureInfo.InvariantCulture));
+        }
+
+        await ReleaseAllAsync(waiting);
+    }
+
+    private static CancellationToken Cancel => TestContext.Current.CancellationToken;
+
+    private static IPAddress Address(int index) => IPAddress.Parse($"127.0.20.{index + 1}");
+
+    /// <summary>Gives each turn back as it comes.</summary>
+    private static async Task ReleaseAllAsync(List<Task<IDisposable>> turns)
+    {
+        while (turns.Count > 0)
+        {
+            var taken = await Task.WhenAny(turns).WaitAsync(Within, Cancel);
+            turns.Remove(taken);
+            (await taken).Dispose();
+        }
+    }
+}
