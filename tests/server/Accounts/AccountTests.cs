@@ -162,8 +162,19 @@ public sealed class AccountTests : IDisposable
         var stored = FindInDataFolder(traces);
         Assert.Superset(new HashSet<string> { "id", "the proof's key", "a token's hash", "name", "e-mail" }, stored.ToHashSet());
         Assert.DoesNotContain("the device's proof", stored);
+
+        // Others read beside it on snapshots of their own, which the log's start waits out.
+        using var deleted = new CancellationTokenSource();
+        var others = Enumerable.Range(0, 4).Select(_ => Task.Run(async () =>
+        {
+            var again = _service.Connect(other);
+            for (var count = 0; count < 2_000 && !deleted.IsCancellationRequested; count++)
+                await again.GetCurrentUserAsync().Granted();
+        })).ToList();
         await web.DeleteUserAsync().Granted();
         Assert.Empty(FindInDataFolder(traces));
+        await deleted.CancelAsync();
+        await Task.WhenAll(others).WaitAsync(TestContext.Current.CancellationToken);
 
         // The other player's rows stay, and the other player goes on.
         await other.ActAsync(ShopRules.Roll(other.Board));
