@@ -17,8 +17,15 @@ internal static class Accounts
 
     public static void Delete(this Transaction db, Account account) => db.Delete(account.Id);
 
-    /// <summary>Deletes the account with all its rows, whether or not its own record can still be read.</summary>
-    public static void Delete(this Transaction db, Guid account) => db.Execute($"DELETE FROM accounts WHERE id = {account}", account);
+    /// <summary>
+    /// Deletes the account with all its rows, whether or not its own record can still be read, and has them wiped from the files
+    /// before the request replies.
+    /// </summary>
+    public static void Delete(this Transaction db, Guid account)
+    {
+        db.Erase();
+        db.Execute($"DELETE FROM accounts WHERE id = {account}", account);
+    }
 
     /// <summary>The whole user, matches included.</summary>
     public static UserModel Describe(this Transaction db, Account account)

@@ -46,7 +46,9 @@ internal sealed partial class Database
                 throw new ObjectDisposedException(nameof(Database));
             }
 
-            return (T)(await job.Done.Task)!;
+            var result = (T)(await job.Done.Task)!;
+            await AwaitErasedAsync(job);
+            return result;
         }
         finally
         {
@@ -120,7 +122,7 @@ internal sealed partial class Database
                 var db = new Transaction(_statements, _options.Time.GetUtcNow(), _dice, Logger, changes: _changes);
                 try
                 {
-                    (job.Result, job.Notices) = (job.Work(db), db.Notices);
+                    (job.Result, job.Notices, job.Erases) = (job.Work(db), db.Notices, db.Erases);
                     if (!alone)
                         _statements.Prepare($"RELEASE job").ExecuteNonQuery();
                     group.Add(job);
@@ -150,6 +152,7 @@ internal sealed partial class Database
             }
 
             _changes.Commit();
+            AwaitLogStart(group);
             _unsynced.Enqueue(new(number, group, wrote));
             _toCopy.Writer.TryWrite(true);
         }
@@ -173,5 +176,7 @@ internal sealed partial class Database
         public TaskCompletionSource<object?> Done { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
         public object? Result { get; set; }
         public List<Notice> Notices { get; set; } = [];
+        public bool Erases { get; set; }
+        public Task? Erased { get; set; }
     }
 }

@@ -27,7 +27,7 @@ internal sealed partial class Database
             try
             {
                 // What came during the copy is copied too, so that little is left for the writer to wait for.
-                if (CopyLog(checkpoint) >= LogRestartFrames)
+                if (CopyLog(checkpoint) >= LogRestartFrames || ErasureDue)
                 {
                     CopyLog(checkpoint);
                     await RestartLogAsync();
@@ -41,6 +41,10 @@ internal sealed partial class Database
             // A service that closes does not wait out the pause. The jobs' channel ends once it is closed and emptied, as the
             // commits' may not: a commit made during the pause is still in it.
             await Task.WhenAny(Task.Delay(CheckpointPause), _jobs.Reader.Completion);
+            // An erasure that waits is not left for the next commit. A service that closes is left by the last connection with
+            // its log copied and deleted.
+            if (Volatile.Read(ref _erasure) is not null && !_jobs.Reader.Completion.IsCompleted)
+                _toCopy.Writer.TryWrite(true);
         }
     }
 

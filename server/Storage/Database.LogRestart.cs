@@ -30,6 +30,7 @@ internal sealed partial class Database
     private async Task RestartLogAsync()
     {
         var restart = _logRestart = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        TaskCompletionSource? erased = null;
         try
         {
             for (var held = 0; held < SnapshotCount; held++)
@@ -39,7 +40,7 @@ internal sealed partial class Database
                 lock (_writer)
                 {
                     if (!_disposed)
-                        Run("PRAGMA wal_checkpoint(TRUNCATE)");
+                        erased = StartLogOver();
                 }
             }
             finally
@@ -51,6 +52,7 @@ internal sealed partial class Database
         {
             _logRestart = null;
             restart.SetResult();
+            erased?.SetResult();
         }
     }
 }

@@ -85,6 +85,9 @@ internal sealed partial class Database : IDisposable
         Run("PRAGMA journal_mode = WAL");
         Run("PRAGMA foreign_keys = ON");
 
+        // What is deleted is zeroed, in its page and in the pages set free, so that nothing of it stays in the file's free space.
+        Run("PRAGMA secure_delete = ON");
+
         // A commit writes the log without syncing it: the writer's thread goes on while the log is synced aside, and no request
         // replies before that (see SyncCommitted). The log is still synced before it is copied into the file.
         Run("PRAGMA synchronous = NORMAL");

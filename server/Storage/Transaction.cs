@@ -26,6 +26,15 @@ internal sealed class Transaction(
     /// <summary>The columns that each run is looked up by, as the work has read or written them, so that it writes them only anew.</summary>
     public Dictionary<Guid, (Guid? Build, bool Held)> RunColumns { get; } = [];
 
+    /// <summary>Whether what the work deletes is to be gone from the files too, before the work's request replies.</summary>
+    public bool Erases { get; private set; }
+
+    /// <summary>
+    /// Has what the work deletes wiped from the files as well, the log's older pages included (see <see cref="Database"/>). Only
+    /// the writer does such work: a snapshot gives it up.
+    /// </summary>
+    public void Erase() => Erases = speculation is null ? true : throw new SpeculationFailedException();
+
     public void Execute(FormattableString sql, Guid? key = null)
     {
         if (speculation is not null)

@@ -1,3 +1,6 @@
+using System.Security.Cryptography;
+using System.Text;
+
 namespace Quillmark.Server.Tests;
 
 public sealed class AccountTests : IDisposable
@@ -121,6 +124,76 @@ public sealed class AccountTests : IDisposable
         await _service.AssertRefusedAsync(401, ErrorCode.UserInvalidToken, player.Web.DeleteUserAsync);
         await (await _service.JoinAsync(2)).Web.DeleteUserAsync().Granted();
         Assert.Equal(1, await _service.Server.Database.CommitAsync(db => db.Count($"SELECT count(*) FROM voided_tokens")));
+    }
+
+    // SQLite leaves what it deletes in the free space of its pages, and the log keeps older copies of the pages until it starts over.
+    [Fact]
+    public async Task A_deleted_account_leaves_nothing_of_itself_in_the_files_of_the_data_folder()
+    {
+        var other = await _service.JoinShopAsync(seed: 2);
+        var player = new RemotePlayer(_service.Server.Address) { Shopper = new ShopBot(new CoreRandom(3)).NextAction };
+        var web = player.Web;
+        const string name = "Quentavius", first = "quentavius.first@mail.test", email = "quentavius@mail.test";
+        var registered = await web.RegisterAsync(name, first, Password).Granted();
+        Assert.True(await web.ChangeUserAsync(null, email, emailContentNotification: true));
+        var signedIn = await web.LoginAsync(email, Password).Granted();
+        await web.GetCurrentUserAsync().Granted();
+        await player.QueueAsync();
+        await player.PlayTurnAsync();
+        await player.Web.AddOrUpdateDeckAsync(null, DeckModel.Empty()).Granted();
+        string? key = null;
+        await _service.AsUserAsync(player, (_, account) => key = account.PasswordHash);
+        var id = web.User!.Id;
+
+        // What names the account, and what would let a copy of the files sign in as it or pass for its device. The token that
+        // deletes it is kept as a hash for a repeat of the request, which names nobody; the ones before it go with the account.
+        Dictionary<string, byte[]> traces = new()
+        {
+            ["id"] = Encoding.UTF8.GetBytes(id.ToString()),
+            ["the proof's key"] = Encoding.UTF8.GetBytes(key!),
+            ["the device's proof"] = Encoding.UTF8.GetBytes(signedIn.Device!),
+            ["a token's hash"] = SHA256.HashData(Encoding.UTF8.GetBytes(registered.Token)),
+        };
+        foreach (var (what, text) in new[] { ("name", name), ("e-mail", email), ("first e-mail", first) })
+            (traces[what], traces[$"{what} in UTF-16"]) = (Encoding.UTF8.GetBytes(text), Encoding.Unicode.GetBytes(text));
+
+        // Text is stored as UTF-8, and an address given up may be written over. A proof is signed, not stored; the key that signs
+        // it is.
+        var stored = FindInDataFolder(traces);
+        Assert.Superset(new HashSet<string> { "id", "the proof's key", "a token's hash", "name", "e-mail" }, stored.ToHashSet());
+        Assert.DoesNotContain("the device's proof", stored);
+
+        // Others read beside it on snapshots of their own, which the log's start waits out.
+        using var deleted = new CancellationTokenSource();
+        var others = Enumerable.Range(0, 4).Select(_ => Task.Run(async () =>
+        {
+            var again = _service.Connect(other);
+            for (var count = 0; count < 2_000 && !deleted.IsCancellationRequested; count++)
+                await again.GetCurrentUserAsync().Granted();
+        })).ToList();
+        await web.DeleteUserAsync().Granted();
+        Assert.Empty(FindInDataFolder(traces));
+        await deleted.CancelAsync();
+        await Task.WhenAll(others).WaitAsync(TestContext.Current.CancellationToken);
+
+        // The other player's rows stay, and the other player goes on.
+        await other.ActAsync(ShopRules.Roll(other.Board));
+        Dictionary<string, byte[]> kept = new() { ["another's name"] = Encoding.UTF8.GetBytes(other.Web.User!.DisplayName) };
+        Assert.Equal(["another's name"], FindInDataFolder(kept));
+    }
+
+    /// <summary>Which of the byte strings some file of the data folder holds, as it is on the disk now.</summary>
+    private List<string> FindInDataFolder(Dictionary<string, byte[]> traces)
+    {
+        var files = Directory.GetFiles(_service.Folder).Select(path =>
+        {
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            var bytes = new byte[file.Length];
+            file.ReadExactly(bytes);
+            return bytes;
+        }).ToList();
+        Assert.Contains(files, bytes => bytes.Length > 0);
+        return [.. traces.Where(trace => files.Exists(bytes => bytes.AsSpan().IndexOf(trace.Value) >= 0)).Select(trace => trace.Key)];
     }
 
     // Hashed inside its transaction, a password would hold up the writer while the slots are taken: a time-out, not a hang.
