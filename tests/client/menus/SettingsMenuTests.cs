@@ -173,11 +173,10 @@ public sealed class SettingsMenuTests : IDisposable
         _game.ClickAndWait("Confirm");
         _game.Reach<SignIn>();
 
-        // The saves are sealed, so each is asked as well as searched. The embedded service's database is the service's own.
+        // The saves are sealed, so each is asked as well as searched. The embedded service's database and its log are searched too.
         Assert.All(emails, email => Assert.Null(logins.LoadDevice(ServiceWebGlobal.EmbeddedService, email)));
         string[] secrets = [.. emails, .. proofs.OfType<string>()];
         var holders = Directory.EnumerateFiles(DataFolder.Root, "*", SearchOption.AllDirectories)
-            .Where(path => !Path.GetFileName(path).StartsWith("service.db", StringComparison.Ordinal))
             .Where(path => File.ReadAllText(path) is var text && secrets.Any(text.Contains))
             .Select(Path.GetFileName);
         Assert.Empty(holders);
