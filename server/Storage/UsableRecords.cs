@@ -1,3 +1,5 @@
+using Microsoft.Data.Sqlite;
+using Quillmark.Core.Models.Choice;
 using Newtonsoft.Json;
 
 namespace Quillmark.Server;
@@ -18,6 +20,14 @@ internal static class UsableRecords
     /// of play without a pause.
     /// </summary>
     public const int MaxTurn = 10_000;
+
+    /// <summary>
+    /// The most that any list of a board or of a pet holds. A board's lists of what was sold, played and lost are emptied as each
+    /// turn ends, and within one turn a shop's gold, at most <see cref="GameConstants.GoldMax"/>, buys some tens of pets; a shop holds
+    /// at most <see cref="BoardConstants.MaxShop"/> of each kind. A pet gains an ability from a food or another pet's ability, a few
+    /// in a turn at most. Play reaches a few tens of each; these bound what a battle, a bot or a copy of the board goes through.
+    /// </summary>
+    public const int MaxListed = 1_000;
 
     /// <summary>What the read gives, or nothing when what it needs is damaged. The damage is logged where it is read.</summary>
     public static T? UnlessDamaged<T>(Func<T?> read) where T : class
@@ -49,12 +59,14 @@ internal static class UsableRecords
         BoardModel board => FaultOf(board),
         BattleModel battle => FaultOf(battle),
         HistoryModel history => history.Battle is null ? "it has no battle" : FaultOf(history.Battle),
-        DeckModel deck => deck is { Minions: not null, Spells: not null } ? null : "its pack lacks a list",
+        DeckModel deck => deck is { Minions: not null, Spells: not null } ? IsOverlong(deck) ? "its pack is longer than play makes one" : null
+            : "its pack lacks a list",
         VersusMatch match => FaultOf(match),
         WatchMatchResponse reply => reply is { UserMatch: not null, WatchResult: not null } ? null : "the reply lacks the run or its result",
         UserProductModel product => product.NameId is null or "" ? "it names no product" : null,
         DeleteUserReponse => null,
-        SubmitSurveyRequest survey => survey.Items is null || survey.Items.Contains(null!) ? "its votes are missing" : null,
+        SubmitSurveyRequest survey => survey.Items is null || survey.Items.Contains(null!) ? "its votes are missing"
+            : survey.Items.Count > MaxListed ? "it holds more votes than there are pets" : null,
         _ => throw new InvalidOperationException($"Nothing says when a stored {record.GetType().Name} can be used."),
     };
 
@@ -68,6 +80,25 @@ internal static class UsableRecords
         HistoryModel history => history.Id,
         _ => null,
     };
+
+    /// <summary>What makes the columns that the row holds beside its record disagree with it, if they do.</summary>
+    /// <remarks>Rows are found by those columns, so one that disagrees would be found for another's name.</remarks>
+    public static string? FaultOfColumns(object record, SqliteDataReader row)
+    {
+        for (var column = 1; column < row.FieldCount; column++)
+        {
+            var repeated = (record, row.GetName(column)) switch
+            {
+                (Account account, "name") => account.Name,
+                (Account account, "email") => account.Email,
+                _ => null,
+            };
+            if (repeated is not null && (row.IsDBNull(column) || row.GetString(column) != repeated))
+                return $"its {row.GetName(column)} is not that of its row";
+        }
+
+        return null;
+    }
 
     private static string? FaultOf(Account account) => account switch
     {
@@ -110,6 +141,11 @@ internal static class UsableRecords
         { Match.ParticipationId: var id } when id == Guid.Empty => "it has no id",
         { Match.Build: null } or { Match.Build.Board: null } => "it has no board",
         { Match.Mode: var mode } when !Enum.IsDefined(mode) => "its mode is unknown",
+        { Match.Versus.Opponents: { } opponents } when opponents.Count > VersusConstants.MaxPlayers
+            || !opponents.TrueForAll(opponent => opponent?.Minions is null || opponent.Minions.Count <= MaxListed && opponent.Minions.TrueForAll(IsGone)) =>
+            "its opponents are more than a match has, or their teams larger than play makes them",
+        { Match.Build: var build } when new[] { build.AvailableCaptains?.Count, build.AvailableAdjectives?.Count, build.AvailableNouns?.Count }
+            .Any(count => count > MaxListed) => "its names to choose from are more than play offers",
         _ => FaultOf(run.Board),
     };
 
@@ -132,8 +168,16 @@ internal static class UsableRecords
             return fault;
         if (board is { MinionShop: null } or { SpellShop: null } or { MinionGraveyard: null } or { MinionSold: null } or { SpellPlayed: null })
             return "a board lacks a list";
+        if (new[] { board.MinionShop.Count, board.SpellShop.Count, board.MinionGraveyard.Count, board.MinionSold.Count, board.SpellPlayed.Count,
+                board.PreviousEnemies?.Count ?? 0, board.Choices?.Count ?? 0, board.FutureChoices?.Count ?? 0 }.Any(count => count > MaxListed)
+            || board.Choices?.Exists(IsOverlong) is true || board.FutureChoices?.Exists(IsOverlong) is true
+            || board.Deck is { } deck && IsOverlong(deck))
+        {
+            return "a board's lists are longer than play makes them";
+        }
+
         if (!board.MinionShop.TrueForAll(IsPet) || !board.SpellShop.TrueForAll(food => food is not null && SpellConstants.HasSpell(food.Enum))
-            || board.MinionGraveyard.Contains(null!) || board.MinionSold.Contains(null!))
+            || !board.MinionGraveyard.TrueForAll(IsGone) || !board.MinionSold.TrueForAll(IsGone))
         {
             return "a board's shop or lists hold what is not an item";
         }
@@ -170,8 +214,17 @@ internal static class UsableRecords
             : $"a board's {name} holds a pet that is unknown, or outside the grid";
     }
 
+    private static bool IsOverlong(ChoiceModel? choice) => choice?.Options?.Count > MaxListed;
+
+    private static bool IsOverlong(DeckModel deck) => deck.Minions?.Count > MaxListed || deck.Spells?.Count > MaxListed;
+
+    // A pet that was sold or lost keeps what it had, and is copied with the board.
+    private static bool IsGone(MinionModel? pet) =>
+        pet is not null && pet.Abilities is not { Count: > MaxListed } && pet.MinionMemories is not { Count: > MaxListed };
+
     private static bool IsPet(MinionModel? pet) =>
-        pet is { Health: not null, Attack: not null, Abilities: not null, Level: >= 1 and <= BoardConstants.MaxLevel }
+        pet is { Health: not null, Attack: not null, Abilities.Count: <= MaxListed, Level: >= 1 and <= BoardConstants.MaxLevel }
+        && pet.MinionMemories is not { Count: > MaxListed }
         && MinionConstants.TryGetMinion(pet.Enum) is not null
         && pet.Abilities.TrueForAll(ability => ability is not null && Enum.IsDefined(ability.Enum));
 }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using Microsoft.Data.Sqlite;
 
@@ -67,15 +68,49 @@ public sealed class DurabilityTests : IDisposable
     [InlineData("newer")]
     [InlineData("foreign")]
     [InlineData("garbage header")]
-    [InlineData("garbage in a record")]
-    [InlineData("garbage in a kept reply")]
     [InlineData("overwritten")]
     [InlineData("cut short")]
     public async Task A_database_that_cannot_be_trusted_stops_the_start_and_the_folder_is_left_as_it_was(string fault)
     {
+        await SpoilAsync(fault);
+        var folder = Snapshot();
+
+        Assert.Contains(DatabasePath, Assert.Throws<ServerStartException>(() => GameServer.Start(new(_folder))).Message);
+        Assert.Equal(folder, Snapshot());
+    }
+
+    /// <summary>One row's content refuses that row alone, as its reads do: the others play on.</summary>
+    [Theory]
+    [InlineData("garbage in a record", "accounts")]
+    [InlineData("garbage in a kept reply", "voided_tokens")]
+    public async Task A_row_that_does_not_read_is_told_of_at_the_start_and_the_service_starts(string fault, string table)
+    {
+        var login = await SpoilAsync(fault);
+        ConcurrentQueue<string> faults = [];
+
+        var server = GameServer.Start(new(_folder) { PasswordIterations = 1, Log = faults.Enqueue });
+        try
+        {
+            Assert.Contains($"of the table {table} is damaged", Assert.Single(faults), StringComparison.Ordinal);
+            if (fault is "garbage in a record")
+                Assert.Equal(409, (await new ServiceWeb(server.Address).LoginAsync(login.Email, login.Password)).Response?.StatusCode);
+            var player = await new RemotePlayer(server.Address) { Shopper = new ShopBot(new CoreRandom(2)).NextAction }.JoinAsGuestAsync();
+            await player.QueueAsync();
+            await player.PlayTurnAsync();
+        }
+        finally
+        {
+            TestService.Stop(server);
+        }
+    }
+
+    /// <returns>The login of the guest whose rows are spoilt.</returns>
+    private async Task<UserLoginModel> SpoilAsync(string fault)
+    {
         var server = GameServer.Start(new(_folder) { PasswordIterations = 1, VerifiesTrust = true });
         var web = new ServiceWeb(server.Address);
         await web.RegisterGuestAsync().Granted();
+        var login = web.UserLogin ?? throw new InvalidOperationException("The guest has no login.");
         if (fault is "garbage in a kept reply")
             await web.DeleteUserAsync().Granted();
         TestService.Stop(server);
@@ -96,10 +131,7 @@ public sealed class DurabilityTests : IDisposable
             Array.Fill(bytes, (byte)'x', bytes.Length / 2, bytes.Length / 4);
         bytes = fault switch { "empty" => [], "cut short" => bytes[..(bytes.Length / 2)], _ => bytes };
         File.WriteAllBytes(DatabasePath, bytes);
-        var folder = Snapshot();
-
-        Assert.Contains(DatabasePath, Assert.Throws<ServerStartException>(() => GameServer.Start(new(_folder))).Message);
-        Assert.Equal(folder, Snapshot());
+        return login;
     }
 
     [Fact]
