@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Microsoft.Data.Sqlite;
 
 namespace Quillmark.Server.Tests;
@@ -27,11 +28,41 @@ public sealed class DurabilityTests : IDisposable
         await player.ActAsync(ShopRules.Roll(player.Board));
 
         Kill();
-        player.Web = new(await LaunchAsync()) { AuthToken = player.Web.AuthToken };
+        player.Web = new(await LaunchAsync(), handler: BoundedReplies.Over()) { AuthToken = player.Web.AuthToken };
 
         var user = await player.Web.GetCurrentUserAsync().Granted();
         Assert.Equal(CoreJson.Write(player.Build), CoreJson.Write(user.ArenaMatch?.Build));
         Assert.Equal(user.ArenaMatch?.ParticipationId, (await player.PlayRunAsync()).UserMatch.ParticipationId);
+    }
+
+    /// <summary>
+    /// SIGTERM, as a host's service manager sends it, stops the service as it means to stop: its work finished, the log copied
+    /// into the file and gone. A process that the signal ended at once would leave the log and its shared memory behind.
+    /// </summary>
+    [Fact]
+    public async Task A_service_told_to_stop_by_SIGTERM_ends_cleanly_and_leaves_only_its_file()
+    {
+        Assert.SkipWhen(OperatingSystem.IsWindows(), "Windows has no SIGTERM.");
+        var player = await new RemotePlayer(await LaunchAsync()) { Shopper = new ShopBot(new CoreRandom(1)).NextAction }.JoinAsGuestAsync();
+        await player.QueueAsync();
+        await player.PlayTurnAsync();
+        Assert.True(File.Exists(DatabasePath + "-wal"), "The service keeps no log while it runs.");
+
+        var process = _process ?? throw new InvalidOperationException("The service has no process.");
+        var stopping = Stopwatch.StartNew();
+        Assert.Equal(0, Terminate(process.Id));
+        using (var bound = CancellationTokenSource.CreateLinkedTokenSource(TestContext.Current.CancellationToken))
+        {
+            bound.CancelAfter(TimeSpan.FromSeconds(10));
+            await process.WaitForExitAsync(bound.Token);
+        }
+
+        Assert.Equal(0, process.ExitCode);
+        Assert.InRange(stopping.Elapsed, TimeSpan.Zero, TimeSpan.FromSeconds(10));
+        Assert.Equal([Database.FileName], Directory.GetFiles(_folder).Select(Path.GetFileName));
+
+        player.Web = new(await LaunchAsync(), handler: BoundedReplies.Over()) { AuthToken = player.Web.AuthToken };
+        Assert.Equal(CoreJson.Write(player.Build), CoreJson.Write((await player.Web.GetCurrentUserAsync().Granted()).ArenaMatch?.Build));
     }
 
     [Fact]
@@ -56,7 +87,7 @@ public sealed class DurabilityTests : IDisposable
         // The last request may have been committed without its reply getting out; nothing before it may be missing.
         for (var index = 0; index < Players; index++)
         {
-            var web = new ServiceWeb(address) { AuthToken = players[index].Web.AuthToken };
+            var web = new ServiceWeb(address, handler: BoundedReplies.Over()) { AuthToken = players[index].Web.AuthToken };
             var stored = (await web.GetCurrentUserAsync().Granted()).Cosmetic;
             Assert.True(acknowledged[index] > 0);
             Assert.Contains(stored, new[] { looks.TakeWrap(acknowledged[index]), looks.TakeWrap(acknowledged[index] + 1) });
@@ -93,7 +124,7 @@ public sealed class DurabilityTests : IDisposable
         {
             Assert.Contains($"of the table {table} is damaged", Assert.Single(faults), StringComparison.Ordinal);
             if (fault is "garbage in a record")
-                Assert.Equal(409, (await new ServiceWeb(server.Address).LoginAsync(login.Email, login.Password)).Response?.StatusCode);
+                Assert.Equal(409, (await new ServiceWeb(server.Address, handler: BoundedReplies.Over()).LoginAsync(login.Email, login.Password)).Response?.StatusCode);
             var player = await new RemotePlayer(server.Address) { Shopper = new ShopBot(new CoreRandom(2)).NextAction }.JoinAsGuestAsync();
             await player.QueueAsync();
             await player.PlayTurnAsync();
@@ -108,7 +139,7 @@ public sealed class DurabilityTests : IDisposable
     private async Task<UserLoginModel> SpoilAsync(string fault)
     {
         var server = GameServer.Start(new(_folder) { PasswordIterations = 1, VerifiesTrust = true });
-        var web = new ServiceWeb(server.Address);
+        var web = new ServiceWeb(server.Address, handler: BoundedReplies.Over());
         await web.RegisterGuestAsync().Granted();
         var login = web.UserLogin ?? throw new InvalidOperationException("The guest has no login.");
         if (fault is "garbage in a kept reply")
@@ -168,7 +199,8 @@ public sealed class DurabilityTests : IDisposable
             Environment = { ["FABBLEMOOR_DATA"] = _folder },
         });
         Assert.NotNull(_process);
-        var greeting = await _process.StandardOutput.ReadLineAsync(TestContext.Current.CancellationToken);
+        var greeting = await _process.StandardOutput.ReadLineAsync(TestContext.Current.CancellationToken).AsTask()
+            .WaitAsync(BoundedReplies.Within, TestContext.Current.CancellationToken);
         return Assert.IsType<string>(greeting).Split(' ')[^1];
     }
 
@@ -176,11 +208,16 @@ public sealed class DurabilityTests : IDisposable
     private Dictionary<string, string> Snapshot() =>
         Directory.GetFiles(_folder).ToDictionary(file => Path.GetFileName(file), file => Convert.ToHexString(File.ReadAllBytes(file)));
 
+    private static int Terminate(int process) => Signal(process, 15);
+
+    [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static extern int Signal(int process, int signal);
+
     // This is SIGKILL where there are signals: the process gets no chance to tidy up.
     private void Kill()
     {
         _process?.Kill();
-        _process?.WaitForExit();
+        _process?.WaitForExit(BoundedReplies.Within);
         _process?.Dispose();
         _process = null;
     }
