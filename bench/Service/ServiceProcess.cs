@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quillmark.Server;
 
 namespace Quillmark.Bench;
@@ -8,15 +9,18 @@ namespace Quillmark.Bench;
 /// </summary>
 internal sealed class ServiceProcess : IDisposable
 {
-    private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("fabblemoor-");
+    private readonly DirectoryInfo _folder;
+    private readonly bool _ownsFolder;
     private readonly Process _process;
 
-    private ServiceProcess()
+    private ServiceProcess(DirectoryInfo? folder, string? server)
     {
+        (_folder, _ownsFolder) = folder is null ? (Directory.CreateTempSubdirectory("fabblemoor-"), true) : (folder, false);
         var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
-        _process = Process.Start(new ProcessStartInfo(host, [typeof(GameServer).Assembly.Location, "--urls", "http://127.0.0.1:0"])
+        _process = Process.Start(new ProcessStartInfo(host, [server ?? typeof(GameServer).Assembly.Location, "--urls", "http://127.0.0.1:0"])
         {
             RedirectStandardOutput = true,
+            RedirectStandardError = folder is not null,
             Environment = { ["FABBLEMOOR_DATA"] = _folder.FullName },
         }) ?? throw new InvalidOperationException("The service did not start.");
     }
@@ -28,18 +32,51 @@ internal sealed class ServiceProcess : IDisposable
 
     public static async Task<ServiceProcess> StartAsync()
     {
-        var service = new ServiceProcess();
+        var service = new ServiceProcess(null, null);
         var greeting = await service._process.StandardOutput.ReadLineAsync()
             ?? throw new InvalidOperationException("The service stopped before it listened.");
         service.Address = greeting.Split(' ')[^1];
         return service;
     }
 
+    /// <summary>A service on a folder that outlives it, from the given build of the service if not this one's.</summary>
+    /// <returns>The service, or what it said if it stopped before it listened.</returns>
+    public static async Task<(ServiceProcess? Service, string Said)> StartAsync(DirectoryInfo folder, string? server)
+    {
+        var service = new ServiceProcess(folder, server);
+        if (await service._process.StandardOutput.ReadLineAsync() is { } greeting)
+        {
+            service.Address = greeting.Split(' ')[^1];
+            _ = service._process.StandardError.ReadToEndAsync();
+            return (service, greeting);
+        }
+
+        var said = await service._process.StandardError.ReadToEndAsync();
+        service.Dispose();
+        return (null, said.Trim());
+    }
+
+    /// <summary>The memory that the process holds, in MB.</summary>
+    public double ResidentMegabytes => File.ReadLines($"/proc/{Id}/status").First(line => line.StartsWith("VmRSS:", StringComparison.Ordinal))
+        .Split(' ', StringSplitOptions.RemoveEmptyEntries)[1] is var kilobytes ? double.Parse(kilobytes, CultureInfo.InvariantCulture) / 1024 : 0;
+
+    /// <summary>Sends SIGTERM, as a service manager stops a service.</summary>
+    /// <returns>The exit code, or none if the process had not ended within the time; and how long it took.</returns>
+    public (int? ExitCode, TimeSpan Took) Terminate(TimeSpan within)
+    {
+        var stopping = Stopwatch.StartNew();
+        using (var kill = Process.Start("kill", ["-TERM", $"{Id}"]))
+            kill.WaitForExit(within);
+        return (_process.WaitForExit(within) ? _process.ExitCode : null, stopping.Elapsed);
+    }
+
     public void Dispose()
     {
-        _process.Kill();
+        if (!_process.HasExited)
+            _process.Kill();
         _process.WaitForExit();
         _process.Dispose();
-        _folder.Delete(recursive: true);
+        if (_ownsFolder)
+            _folder.Delete(recursive: true);
     }
 }

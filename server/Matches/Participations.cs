@@ -9,15 +9,15 @@ internal static class Participations
         db.FindParticipation(owner, id, mode) ?? throw Refusal.NotFound(ErrorCode.ParticipationNotFoundWithId);
 
     public static Participation? FindParticipation(this Transaction db, Account owner, Guid id, Mode? mode = null) =>
-        db.Read($"SELECT record FROM participations WHERE id = {id} AND account = {owner.Id} AND mode = ifnull({mode}, mode)", owner, id)
+        db.Read($"SELECT record, mode FROM participations WHERE id = {id} AND account = {owner.Id} AND mode = ifnull({mode}, mode)", owner, id)
             .FirstOrDefault();
 
     public static Participation GetParticipationByBuild(this Transaction db, Account owner, Guid buildId) =>
-        db.Read($"SELECT record FROM participations WHERE build = {buildId} AND account = {owner.Id} AND held", owner, build: buildId)
+        db.Read($"SELECT record, mode FROM participations WHERE build = {buildId} AND account = {owner.Id} AND held", owner, build: buildId)
             .FirstOrDefault() ?? throw Refusal.NotFound(ErrorCode.BuildNotFoundWithId);
 
     public static List<Participation> HeldParticipations(this Transaction db, Account owner) =>
-        db.Read($"SELECT record FROM participations WHERE account = {owner.Id} AND held = 1 ORDER BY rowid", owner);
+        db.Read($"SELECT record, mode FROM participations WHERE account = {owner.Id} AND held = 1 ORDER BY rowid", owner);
 
     /// <summary>The user's runs, where one that is damaged is only its id and mode, so that the user can still see it and abandon it.</summary>
     public static List<HeldRun> HeldRuns(this Transaction db, Account owner)

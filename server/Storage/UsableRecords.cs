@@ -91,9 +91,21 @@ internal static class UsableRecords
             {
                 (Account account, "name") => account.Name,
                 (Account account, "email") => account.Email,
-                _ => null,
+                (Participation run, "mode") => (long)run.Match.Mode,
+                (BoardModel ghost, "board") => ghost.Id,
+                (BoardModel ghost, "turn") => ghost.Turn,
+                (BoardModel ghost, "pack") => (long)ghost.Pack,
+                _ => (object?)null,
             };
-            if (repeated is not null && (row.IsDBNull(column) || row.GetString(column) != repeated))
+            var agrees = repeated switch
+            {
+                null => true,
+                _ when row.IsDBNull(column) => false,
+                string text => row.GetString(column) == text,
+                Guid key => row.GetGuid(column) == key,
+                _ => row.GetInt64(column) == Convert.ToInt64(repeated, System.Globalization.CultureInfo.InvariantCulture),
+            };
+            if (!agrees)
                 return $"its {row.GetName(column)} is not that of its row";
         }
 

@@ -101,6 +101,8 @@ public sealed class DamagedRecordTests : IDisposable
     [InlineData(LostBeyondBound)]
     [InlineData(AbilitiesBeyondBound)]
     [InlineData(LargerThanBound)]
+    [InlineData("json_set(record, '$.Turn', json_extract(record, '$.Turn') + 1)")]
+    [InlineData("json_set(record, '$.Id', '5e1f0c1e-0000-4000-8000-000000000009')")]
     public async Task An_opponent_that_cannot_be_used_is_passed_over_and_another_is_met(string damage)
     {
         var first = await _service.JoinShopAsync();
@@ -149,6 +151,7 @@ public sealed class DamagedRecordTests : IDisposable
     [InlineData(LostBeyondBound)]
     [InlineData(AbilitiesBeyondBound)]
     [InlineData(LargerThanBound)]
+    [InlineData("json_set(record, '$.Match.Mode', 0)")]
     public async Task A_run_that_cannot_be_used_is_refused_as_damaged_and_its_owner_can_still_abandon_it_and_leave(string damage)
     {
         var player = await _service.JoinShopAsync();
