@@ -42,8 +42,14 @@ internal static class Participations
         db.HeldRuns(owner).Find(held => held.Mode == mode) is { } held ? held.Run ?? throw Refusal.Damaged() : null;
 
     /// <summary>Takes a damaged run out of the user's matches, which needs nothing of its record.</summary>
-    public static void ReleaseDamaged(this Transaction db, Account owner, Guid id, Mode mode) => db.Execute(
-        $"UPDATE participations SET held = 0 WHERE id = {id} AND account = {owner.Id} AND mode = {mode} AND held = 1", owner.Id);
+    /// <remarks>
+    /// A change to any column of a row writes the whole row anew, in memory first: a record larger than any that play makes is
+    /// not written again, but left as the empty record that it could as well be, which is as damaged.
+    /// </remarks>
+    public static void ReleaseDamaged(this Transaction db, Account owner, Guid id, Mode mode) => db.Execute($"""
+        UPDATE participations SET held = 0, record = iif(octet_length(record) > {RecordSizes.MaxBytes}, {"{}"}, record)
+        WHERE id = {id} AND account = {owner.Id} AND mode = {mode} AND held = 1
+        """, owner.Id);
 
     /// <remarks>
     /// The columns that rows are looked up by are set only when they change: setting them rewrote two indexes at every save, some
