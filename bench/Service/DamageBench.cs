@@ -120,7 +120,11 @@ internal static class DamageBench
     {
         using var sqlite = Process.Start(new ProcessStartInfo("sqlite3", [
             Path.Combine(folder.FullName, "service.db"),
-            "SELECT max(m) FROM (SELECT max(length(record)) AS m FROM participations UNION ALL SELECT max(length(record)) FROM ghosts UNION ALL SELECT max(length(record)) FROM accounts)",
+            """
+            SELECT max(m) FROM (
+                SELECT max(length(record)) AS m FROM participations UNION ALL SELECT max(length(record)) FROM ghosts
+                UNION ALL SELECT max(length(record)) FROM accounts)
+            """,
         ])
         { RedirectStandardOutput = true }) ?? throw new InvalidOperationException("sqlite3 did not start.");
         var text = sqlite.StandardOutput.ReadToEnd().Trim();
@@ -142,15 +146,18 @@ internal static class DamageBench
             }
         });
 
-        var (ownerReplies, otherReplies) = (new ConcurrentBag<(string Path, int Status, double Ms)>(), new ConcurrentBag<(string Path, int Status, double Ms)>());
-        var asking = Enumerable.Range(0, OwnerLoops).Select(_ => Task.Run(() => AskAsOwnerAsync(service.Address, owner, ownerReplies, OwnerRounds))).ToList();
+        ConcurrentBag<(string Path, int Status, double Ms)> ownerReplies = [];
+        ConcurrentBag<(string Path, int Status, double Ms)> otherReplies = [];
+        var asking = Enumerable.Range(0, OwnerLoops)
+            .Select(_ => Task.Run(() => AskAsOwnerAsync(service.Address, owner, ownerReplies, OwnerRounds))).ToList();
         var playing = Task.Run(() => PlayAsOtherAsync(service.Address, other, otherReplies));
         await Task.WhenAll([.. asking, playing]);
         var shown = await playing;
 
         // Stopped while the owner asks on.
         using var stopping = new CancellationTokenSource();
-        var asked = Enumerable.Range(0, OwnerLoops).Select(_ => Task.Run(() => AskAsOwnerAsync(service.Address, owner, [], int.MaxValue, stopping.Token))).ToList();
+        var asked = Enumerable.Range(0, OwnerLoops)
+            .Select(_ => Task.Run(() => AskAsOwnerAsync(service.Address, owner, [], int.MaxValue, stopping.Token))).ToList();
         await Task.Delay(500);
         await sampling.CancelAsync();
         await sampler;
@@ -161,9 +168,11 @@ internal static class DamageBench
         var owners = ownerReplies.ToList();
         var others = otherReplies.ToList();
         var fifth = owners.Concat(others).Count(reply => reply.Status >= 500 || reply.Status == 0);
-        Report.Line($"{name}_owner_replies", string.Join(", ", owners.GroupBy(reply => $"{reply.Path} {reply.Status}").OrderBy(group => group.Key, StringComparer.Ordinal).Select(group => $"{group.Key} x{group.Count()}")));
+        var kinds = owners.GroupBy(reply => $"{reply.Path} {reply.Status}").OrderBy(group => group.Key, StringComparer.Ordinal);
+        Report.Line($"{name}_owner_replies", string.Join(", ", kinds.Select(group => $"{group.Key} x{group.Count()}")));
         Report.Line($"{name}_owner_slowest_ms", owners.Max(reply => reply.Ms));
-        Report.Line($"{name}_owner_refused_within_ms", owners.Where(reply => reply.Status is >= 400 and < 500).Select(reply => reply.Ms).DefaultIfEmpty(double.NaN).Min());
+        var refused = owners.Where(reply => reply.Status is >= 400 and < 500).Select(reply => reply.Ms).DefaultIfEmpty(double.NaN);
+        Report.Line($"{name}_owner_refused_within_ms", refused.Min());
         Report.Line($"{name}_other_slowest_ms", others.Max(reply => reply.Ms));
         Report.Line($"{name}_other_refused", others.Count(reply => reply.Status >= 400 || reply.Status == 0));
         Report.Line($"{name}_5xx_or_unanswered", fifth);
@@ -172,7 +181,8 @@ internal static class DamageBench
         Report.Line($"{name}_other_sees_own_name", shown == other.Name ? "yes" : $"no: {shown}");
         Report.Line($"{name}_sigterm", $"exit {exit?.ToString(CultureInfo.InvariantCulture) ?? "none"} after {took.TotalSeconds:0.00} s");
         var sound = fifth == 0 && exit == 0 && took < StopWithin && shown == other.Name && peak - startMegabytes < 300
-            && owners.Exists(reply => reply.Status is >= 400 and < 500 && reply.Ms < 10_000) && others.TrueForAll(reply => reply.Ms < 3_000);
+            && owners.Exists(reply => reply.Status is >= 400 and < 500 && reply.Ms < 10_000)
+            && others.TrueForAll(reply => reply.Ms < 3_000);
         Report.Line($"{name}_sound", sound ? "yes" : "no");
         return sound ? 0 : 1;
     }
@@ -224,8 +234,12 @@ internal static class DamageBench
         public BuildModel Build => Match.Build ?? throw new InvalidOperationException("The run has no build.");
 
         public static Party Of(RemotePlayer player, bool inRun = true) => new(
-            $"{player.Web.User?.Id.ToString("D").ToUpperInvariant()}", player.Web.User?.DisplayName ?? "", player.Web.UserLogin?.Email ?? "",
-            player.Web.UserLogin?.Password ?? "", player.Web.AuthToken ?? "", inRun ? player.Match : null);
+            $"{player.Web.User?.Id.ToString("D").ToUpperInvariant()}",
+            player.Web.User?.DisplayName ?? "",
+            player.Web.UserLogin?.Email ?? "",
+            player.Web.UserLogin?.Password ?? "",
+            player.Web.AuthToken ?? "",
+            inRun ? player.Match : null);
     }
 
     /// <summary>Notes the path, the status and the time of every request.</summary>

@@ -85,7 +85,8 @@ internal static class FuzzBench
 
         Report.Line("fuzz_requests", count);
         Report.Line("fuzz_requests_per_s", count / timer.Elapsed.TotalSeconds);
-        Report.Line("fuzz_statuses", string.Join(", ", statuses.OrderBy(entry => entry.Key).Select(entry => $"{entry.Key} x{entry.Value}")));
+        var counted = statuses.OrderBy(entry => entry.Key).Select(entry => $"{entry.Key} x{entry.Value}");
+        Report.Line("fuzz_statuses", string.Join(", ", counted));
         Report.Line("fuzz_5xx_or_unanswered", faults.Count);
         foreach (var fault in faults.Take(10))
             Console.WriteLine($"  {fault}");
@@ -110,7 +111,7 @@ internal static class FuzzBench
         {
             0 => Reads[random.Next(Reads.Length)],
             1 => sent.Path + "/" + Guid.NewGuid(),
-            2 => sent.Path.Contains('/', StringComparison.Ordinal) ? sent.Path[..sent.Path.LastIndexOf('/')] + "/" + Word(random) : sent.Path,
+            2 when sent.Path.Contains('/', StringComparison.Ordinal) => sent.Path[..sent.Path.LastIndexOf('/')] + "/" + Word(random),
             _ => sent.Path,
         };
         var method = random.Next(20) == 0 ? (sent.Method == HttpMethod.Get ? HttpMethod.Post : HttpMethod.Get) : sent.Method;
@@ -170,7 +171,9 @@ internal static class FuzzBench
     }
 
     private static List<JToken> Nodes(JToken root) =>
-        root is JContainer container ? [.. container.DescendantsAndSelf().Where(node => node is JValue or JContainer and not JProperty)] : [root];
+        root is JContainer container
+            ? [.. container.DescendantsAndSelf().Where(node => node is JValue or JContainer and not JProperty)]
+            : [root];
 
     private static JToken Value(Random random) => random.Next(14) switch
     {

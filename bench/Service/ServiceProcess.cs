@@ -17,7 +17,8 @@ internal sealed class ServiceProcess : IDisposable
     {
         (_folder, _ownsFolder) = folder is null ? (Directory.CreateTempSubdirectory("fabblemoor-"), true) : (folder, false);
         var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
-        _process = Process.Start(new ProcessStartInfo(host, [server ?? typeof(GameServer).Assembly.Location, "--urls", "http://127.0.0.1:0"])
+        server ??= typeof(GameServer).Assembly.Location;
+        _process = Process.Start(new ProcessStartInfo(host, [server, "--urls", "http://127.0.0.1:0"])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = folder is not null,
@@ -57,8 +58,11 @@ internal sealed class ServiceProcess : IDisposable
     }
 
     /// <summary>The memory that the process holds, in MB.</summary>
-    public double ResidentMegabytes => File.ReadLines($"/proc/{Id}/status").First(line => line.StartsWith("VmRSS:", StringComparison.Ordinal))
-        .Split(' ', StringSplitOptions.RemoveEmptyEntries)[1] is var kilobytes ? double.Parse(kilobytes, CultureInfo.InvariantCulture) / 1024 : 0;
+    public double ResidentMegabytes =>
+        double.Parse(
+            File.ReadLines($"/proc/{Id}/status").First(line => line.StartsWith("VmRSS:", StringComparison.Ordinal))
+                .Split(' ', StringSplitOptions.RemoveEmptyEntries)[1],
+            CultureInfo.InvariantCulture) / 1024;
 
     /// <summary>Sends SIGTERM, as a service manager stops a service.</summary>
     /// <returns>The exit code, or none if the process had not ended within the time; and how long it took.</returns>

@@ -2,7 +2,8 @@ namespace Quillmark.Server;
 
 internal static class Accounts
 {
-    public static Account? FindAccount(this Transaction db, Guid id) => db.Record<Account>($"SELECT record, id, name, email FROM accounts WHERE id = {id}", id);
+    public static Account? FindAccount(this Transaction db, Guid id) =>
+        db.Record<Account>($"SELECT record, id, name, email FROM accounts WHERE id = {id}", id);
 
     public static Account? FindAccountByName(this Transaction db, string name) =>
         db.Record<Account>($"SELECT record, id, name, email FROM accounts WHERE name = {name}");

@@ -9,7 +9,10 @@ internal static class Participations
         db.FindParticipation(owner, id, mode) ?? throw Refusal.NotFound(ErrorCode.ParticipationNotFoundWithId);
 
     public static Participation? FindParticipation(this Transaction db, Account owner, Guid id, Mode? mode = null) =>
-        db.Read($"SELECT record, mode FROM participations WHERE id = {id} AND account = {owner.Id} AND mode = ifnull({mode}, mode)", owner, id)
+        db.Read(
+                $"SELECT record, mode FROM participations WHERE id = {id} AND account = {owner.Id} AND mode = ifnull({mode}, mode)",
+                owner,
+                id)
             .FirstOrDefault();
 
     public static Participation GetParticipationByBuild(this Transaction db, Account owner, Guid buildId) =>

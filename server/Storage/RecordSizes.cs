@@ -52,8 +52,9 @@ internal static partial class RecordSizes
             var bound = MaxBytesOf(table).ToString(CultureInfo.InvariantCulture);
 
             // The row's own number comes last, for a damaged record to be found by.
-            return (FirstColumn().Replace(
-                format, $"SELECT CASE WHEN octet_length({named}) <= {bound} THEN {named} END AS {column}${{columns}}, {table}.rowid AS {RowColumn} FROM ${{from}}", 1), table);
+            var bounded = $"SELECT CASE WHEN octet_length({named}) <= {bound} THEN {named} END AS {column}${{columns}}, "
+                + $"{table}.rowid AS {RowColumn} FROM ${{from}}";
+            return (FirstColumn().Replace(format, bounded, 1), table);
         });
         return (FormattableStringFactory.Create(format, sql.GetArguments()), table);
     }

@@ -4,9 +4,9 @@ namespace Quillmark.Server;
 
 /// <summary>
 /// Decides at the start whether the database file may be used. One row's content never refuses the whole file: a record that is
-/// not JSON, or larger than play makes one, is logged as damaged, and its reads refuse it as they refuse any damaged record. A file that is refused is looked at without being changed, and
-/// no file appears beside it. A new database is made whole beside its place and then moved there, so that a start that was
-/// cut short leaves no half-made one for the next start to refuse.
+/// not JSON, or larger than play makes one, is logged as damaged, and its reads refuse it as they refuse any damaged record. A
+/// file that is refused is looked at without being changed, and no file appears beside it. A new database is made whole beside
+/// its place and then moved there, so that a start that was cut short leaves no half-made one for the next start to refuse.
 /// </summary>
 internal static class StartCheck
 {
@@ -139,7 +139,8 @@ internal static class StartCheck
                 : "rowid";
             var (quoted, bound) = (TableMap.Quote(column), RecordSizes.MaxBytesOf(table));
             var faults = TableMap.Query(connection, $"""
-                SELECT {keys}, iif(octet_length({quoted}) > {bound}, 'it is larger than any record that play makes', 'it is not JSON that can be read')
+                SELECT {keys},
+                    iif(octet_length({quoted}) > {bound}, 'it is larger than any record that play makes', 'it is not JSON that can be read')
                 FROM {TableMap.Quote(table)} WHERE octet_length({quoted}) > {bound} OR NOT json_valid({quoted})
                 """, row => (Key: row.IsDBNull(0) ? "?" : row.GetString(0), Fault: row.GetString(1)));
             foreach (var (key, fault) in faults)

@@ -59,8 +59,8 @@ internal static class UsableRecords
         BoardModel board => FaultOf(board),
         BattleModel battle => FaultOf(battle),
         HistoryModel history => history.Battle is null ? "it has no battle" : FaultOf(history.Battle),
-        DeckModel deck => deck is { Minions: not null, Spells: not null } ? IsOverlong(deck) ? "its pack is longer than play makes one" : null
-            : "its pack lacks a list",
+        DeckModel deck => deck is not { Minions: not null, Spells: not null } ? "its pack lacks a list"
+            : IsOverlong(deck) ? "its pack is longer than play makes one" : null,
         VersusMatch match => FaultOf(match),
         WatchMatchResponse reply => reply is { UserMatch: not null, WatchResult: not null } ? null : "the reply lacks the run or its result",
         UserProductModel product => product.NameId is null or "" ? "it names no product" : null,
@@ -153,11 +153,11 @@ internal static class UsableRecords
         { Match.ParticipationId: var id } when id == Guid.Empty => "it has no id",
         { Match.Build: null } or { Match.Build.Board: null } => "it has no board",
         { Match.Mode: var mode } when !Enum.IsDefined(mode) => "its mode is unknown",
-        { Match.Versus.Opponents: { } opponents } when opponents.Count > VersusConstants.MaxPlayers
-            || !opponents.TrueForAll(opponent => opponent?.Minions is null || opponent.Minions.Count <= MaxListed && opponent.Minions.TrueForAll(IsGone)) =>
+        { Match.Versus.Opponents: { } opponents } when opponents.Count > VersusConstants.MaxPlayers || !opponents.TrueForAll(
+            opponent => opponent?.Minions is null || opponent.Minions.Count <= MaxListed && opponent.Minions.TrueForAll(IsGone)) =>
             "its opponents are more than a match has, or their teams larger than play makes them",
-        { Match.Build: var build } when new[] { build.AvailableCaptains?.Count, build.AvailableAdjectives?.Count, build.AvailableNouns?.Count }
-            .Any(count => count > MaxListed) => "its names to choose from are more than play offers",
+        { Match.Build: var build } when build.AvailableCaptains?.Count > MaxListed || build.AvailableAdjectives?.Count > MaxListed
+            || build.AvailableNouns?.Count > MaxListed => "its names to choose from are more than play offers",
         _ => FaultOf(run.Board),
     };
 
@@ -180,8 +180,12 @@ internal static class UsableRecords
             return fault;
         if (board is { MinionShop: null } or { SpellShop: null } or { MinionGraveyard: null } or { MinionSold: null } or { SpellPlayed: null })
             return "a board lacks a list";
-        if (new[] { board.MinionShop.Count, board.SpellShop.Count, board.MinionGraveyard.Count, board.MinionSold.Count, board.SpellPlayed.Count,
-                board.PreviousEnemies?.Count ?? 0, board.Choices?.Count ?? 0, board.FutureChoices?.Count ?? 0 }.Any(count => count > MaxListed)
+        int[] counts =
+        [
+            board.MinionShop.Count, board.SpellShop.Count, board.MinionGraveyard.Count, board.MinionSold.Count, board.SpellPlayed.Count,
+            board.PreviousEnemies?.Count ?? 0, board.Choices?.Count ?? 0, board.FutureChoices?.Count ?? 0,
+        ];
+        if (counts.Any(count => count > MaxListed)
             || board.Choices?.Exists(IsOverlong) is true || board.FutureChoices?.Exists(IsOverlong) is true
             || board.Deck is { } deck && IsOverlong(deck))
         {

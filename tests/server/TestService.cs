@@ -41,7 +41,8 @@ internal sealed class TestService : IDisposable
     public ServiceWeb Connect() => new(Server.Address, handler: BoundedReplies.Over());
 
     /// <summary>A connection of its own for the player, as from a second device.</summary>
-    public ServiceWeb Connect(RemotePlayer player) => new(Server.Address, handler: BoundedReplies.Over()) { AuthToken = player.Web.AuthToken, User = player.Web.User };
+    public ServiceWeb Connect(RemotePlayer player) =>
+        new(Server.Address, handler: BoundedReplies.Over()) { AuthToken = player.Web.AuthToken, User = player.Web.User };
 
     /// <summary>Stops the service before the test ends. A service that does not stop fails the test rather than hang it.</summary>
     public void Stop()

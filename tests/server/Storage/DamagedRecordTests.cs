@@ -52,8 +52,10 @@ public sealed class DamagedRecordTests : IDisposable
     private const string LargerThanBound = "json_set(record, '$.Adjective', hex(zeroblob(524289)))";
 
     // Each of the two members nested one level deeper than SQLite's own check of JSON reaches.
-    private const string NestedBeyondChecks =
-        """substr(record, 1, length(record) - 1) || ',"Noun":' || replace(hex(zeroblob(1001)), '00', '[') || replace(hex(zeroblob(1001)), '00', ']') || '}'""";
+    private const string NestedBeyondChecks = """
+        substr(record, 1, length(record) - 1) || ',"Noun":'
+            || replace(hex(zeroblob(1001)), '00', '[') || replace(hex(zeroblob(1001)), '00', ']') || '}'
+        """;
 
     private readonly TestService _service = new();
 
@@ -190,7 +192,8 @@ public sealed class DamagedRecordTests : IDisposable
     {
         var (player, other) = (await _service.JoinShopAsync(), await _service.JoinShopAsync(2));
         var id = table == "accounts" ? player.Web.User?.Id ?? default : player.Match.ParticipationId;
-        _service.Tamper(FormattableStringFactory.Create($"UPDATE {table} SET record = {Escaped(damage)} WHERE id = {{0}}", id), player, other);
+        var sql = FormattableStringFactory.Create($"UPDATE {table} SET record = {Escaped(damage)} WHERE id = {{0}}", id);
+        _service.Tamper(sql, player, other);
         AssertFaultsName(table, id);
 
         await _service.AssertRefusedAsync<ServiceResponse>(409, Refusal.Unlisted, async () => table == "accounts"
@@ -215,7 +218,8 @@ public sealed class DamagedRecordTests : IDisposable
 
             // Near a thousand of what the turn sold, and of a pet's abilities, where play makes a few tens; the turn adds some more.
             board.MinionSold.AddRange(Enumerable.Range(0, 950).Select(_ => hippo.DeepCopy()));
-            hippo.Abilities.AddRange(Enumerable.Range(hippo.Abilities.Count, 950 - hippo.Abilities.Count).Select(_ => hippo.Abilities[0].ShallowCopy()));
+            var more = 950 - hippo.Abilities.Count;
+            hippo.Abilities.AddRange(Enumerable.Range(0, more).Select(_ => hippo.Abilities[0].ShallowCopy()));
         });
         Assert.Equal((UsableRecords.MaxTurn, BoardConstants.MaxLevel), (player.Board.Turn, player.Board.Minions.Occupants().Single().Level));
         Assert.Equal((950, 950), (player.Board.MinionSold.Count, player.Board.Minions.Occupants().Single().Abilities.Count));

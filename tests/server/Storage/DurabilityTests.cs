@@ -124,7 +124,11 @@ public sealed class DurabilityTests : IDisposable
         {
             Assert.Contains($"of the table {table} is damaged", Assert.Single(faults), StringComparison.Ordinal);
             if (fault is "garbage in a record")
-                Assert.Equal(409, (await new ServiceWeb(server.Address, handler: BoundedReplies.Over()).LoginAsync(login.Email, login.Password)).Response?.StatusCode);
+            {
+                var web = new ServiceWeb(server.Address, handler: BoundedReplies.Over());
+                Assert.Equal(409, (await web.LoginAsync(login.Email, login.Password)).Response?.StatusCode);
+            }
+
             var player = await new RemotePlayer(server.Address) { Shopper = new ShopBot(new CoreRandom(2)).NextAction }.JoinAsGuestAsync();
             await player.QueueAsync();
             await player.PlayTurnAsync();

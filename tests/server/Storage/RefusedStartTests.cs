@@ -105,7 +105,8 @@ public sealed class RefusedStartTests : IDisposable
 
         _said = await _process.StandardError.ReadToEndAsync(TestContext.Current.CancellationToken)
             .WaitAsync(BoundedReplies.Within, TestContext.Current.CancellationToken);
-        await _process.WaitForExitAsync(TestContext.Current.CancellationToken).WaitAsync(BoundedReplies.Within, TestContext.Current.CancellationToken);
+        await _process.WaitForExitAsync(TestContext.Current.CancellationToken)
+            .WaitAsync(BoundedReplies.Within, TestContext.Current.CancellationToken);
         Assert.Equal(1, _process.ExitCode);
         Stop();
         return false;
@@ -121,7 +122,8 @@ public sealed class RefusedStartTests : IDisposable
             if (kill)
                 _process.Kill();
             else
-                Process.Start("kill", ["-TERM", _process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]).WaitForExit(BoundedReplies.Within);
+                Process.Start("kill", ["-TERM", _process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])
+                    .WaitForExit(BoundedReplies.Within);
         }
 
         if (!_process.WaitForExit(BoundedReplies.Within))
