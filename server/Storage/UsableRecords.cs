@@ -46,9 +46,10 @@ internal static class UsableRecords
     /// The records that the query finds, passing over those that are damaged. The query's second column is the key that the
     /// read of one row takes: only when one is damaged are the rows read again one by one, to find the others.
     /// </summary>
+    /// <remarks>The keys are read with the records bounded by their size, which are then not read at all.</remarks>
     public static List<T> RecordsPassingDamage<T>(this Transaction db, FormattableString sql, Func<Guid, T?> readOne) where T : class =>
         UnlessDamaged(() => db.Records<T>(sql))
-        ?? [.. db.Rows(sql, row => row.GetGuid(1)).Select(key => UnlessDamaged(() => readOne(key))).OfType<T>()];
+        ?? [.. db.Rows(RecordSizes.Bound(sql).Sql, row => row.GetGuid(1)).Select(key => UnlessDamaged(() => readOne(key))).OfType<T>()];
 
     /// <summary>What makes the record unusable, or nothing when it can be used.</summary>
     /// <exception cref="InvalidOperationException">Nothing here says what a record of this type needs.</exception>
