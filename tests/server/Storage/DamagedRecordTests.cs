@@ -422,6 +422,8 @@ public sealed class DamagedRecordTests : IDisposable
     [InlineData("history", "id", "json_set(record, '$.Battle', json('null'))")]
     [InlineData("history", "id", "json_set(record, '$.Id', (SELECT others.id FROM history AS others WHERE others.id != history.id))")]
     [InlineData("surveys", "account", "json_set(record, '$.Items', json('[null]'))")]
+    [InlineData("history", "id", LargerThanBound)]
+    [InlineData("decks", "id", LargerThanBound)]
     public async Task A_damaged_record_in_a_list_is_passed_over_and_the_others_are_given(string table, string key, string damage)
     {
         var (player, other) = (await _service.JoinAsync(), await _service.JoinAsync(2));
