@@ -23,7 +23,10 @@ public sealed class BoundedReplies(HttpMessageHandler network) : DelegatingHandl
         }
         catch (OperationCanceledException error) when (!cancellationToken.IsCancellationRequested)
         {
-            throw new TimeoutException($"{request.Method} {request.RequestUri} had no answer within {Within.TotalSeconds:0} s.", error);
+            throw new UnansweredException($"{request.Method} {request.RequestUri} had no answer within {Within.TotalSeconds:0} s.", error);
         }
     }
+
+    /// <summary>Not a time-out, which the game's client would try again ten times, as a player's game does on a slow network.</summary>
+    public sealed class UnansweredException(string message, Exception inner) : Exception(message, inner);
 }
