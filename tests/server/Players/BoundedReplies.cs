@@ -9,9 +9,11 @@ public sealed class BoundedReplies(HttpMessageHandler network) : DelegatingHandl
     /// <summary>A reply that the writer holds for its commit still comes within a few seconds on a loaded machine.</summary>
     public static readonly TimeSpan Within = TimeSpan.FromSeconds(20);
 
+    // One pool of connections for all, as the game's own client keeps.
+    private static readonly BoundedReplies Loopback = new(new SocketsHttpHandler { UseProxy = false, UseCookies = false });
+
     /// <summary>Over this machine's loopback, or over the given network.</summary>
-    public static BoundedReplies Over(HttpMessageHandler? network = null) =>
-        new(network ?? new SocketsHttpHandler { UseProxy = false, UseCookies = false });
+    public static BoundedReplies Over(HttpMessageHandler? network = null) => network is null ? Loopback : new(network);
 
     protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
     {
