@@ -6,6 +6,8 @@ Command[] commands =
     new("service", "[players]: speed and soundness of the web service, and the strength of its bots", ServiceBench.Run),
     new(ServiceBench.CrowdCommand, "<address> <process> <players> [paced]: the players of such a run, in this process", ServiceBench.RunCrowd),
     new("signin", "[guessers|shared|spray|together|flood|fairness|hash|memory|heap] [...]: sign-ins under attack, and memory after a flood", SignInBench.Run),
+    new("damage", "[nested|sold|graveyard|abilities|names] [service DLL]: rows damaged while the service was down", DamageBench.Run),
+    new("fuzz", "[requests] [seed]: what real players sent, changed at random, none of which may give a 5xx", FuzzBench.Run),
     new("start", "[MB]: the service's start on a database of that size, and what its check of the file costs", StartBench.Run),
     new("versus", "a full private match over HTTP and the hub, and how long its rounds take to end", _ => VersusBench.Run()),
     new(VersusBench.PlayersCommand, "<address>: the players of such a match, in this process", VersusBench.RunPlayers),

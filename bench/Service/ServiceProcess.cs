@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quillmark.Server;
 
 namespace Quillmark.Bench;
@@ -12,13 +13,18 @@ internal sealed class ServiceProcess : IDisposable
     private readonly bool _keep;
     private readonly Process _process;
 
-    private ServiceProcess(DirectoryInfo folder, bool keep)
+    /// <param name="keep">Whether the folder outlives the process.</param>
+    /// <param name="server">The build of the service, if not this one's.</param>
+    /// <param name="hearsErrors">Whether what the service says of its faults is read here, rather than shown.</param>
+    private ServiceProcess(DirectoryInfo folder, bool keep, string? server = null, bool hearsErrors = false)
     {
         (_folder, _keep) = (folder, keep);
         var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
-        _process = Process.Start(new ProcessStartInfo(host, [typeof(GameServer).Assembly.Location, "--urls", "http://127.0.0.1:0"])
+        server ??= typeof(GameServer).Assembly.Location;
+        _process = Process.Start(new ProcessStartInfo(host, [server, "--urls", "http://127.0.0.1:0"])
         {
             RedirectStandardOutput = true,
+            RedirectStandardError = hearsErrors,
             Environment = { ["FABBLEMOOR_DATA"] = _folder.FullName },
         }) ?? throw new InvalidOperationException("The service did not start.");
     }
@@ -39,9 +45,44 @@ internal sealed class ServiceProcess : IDisposable
         return service;
     }
 
+    /// <summary>A service on a folder that outlives it, from the given build of the service if not this one's.</summary>
+    /// <returns>The service, or what it said if it stopped before it listened.</returns>
+    public static async Task<(ServiceProcess? Service, string Said)> StartAsync(DirectoryInfo folder, string? server)
+    {
+        var service = new ServiceProcess(folder, keep: true, server, hearsErrors: true);
+        if (await service._process.StandardOutput.ReadLineAsync() is { } greeting)
+        {
+            service.Address = greeting.Split(' ')[^1];
+            _ = service._process.StandardError.ReadToEndAsync();
+            return (service, greeting);
+        }
+
+        var said = await service._process.StandardError.ReadToEndAsync();
+        service.Dispose();
+        return (null, said.Trim());
+    }
+
+    /// <summary>The memory that the process holds, in MB.</summary>
+    public double ResidentMegabytes =>
+        double.Parse(
+            File.ReadLines($"/proc/{Id}/status").First(line => line.StartsWith("VmRSS:", StringComparison.Ordinal))
+                .Split(' ', StringSplitOptions.RemoveEmptyEntries)[1],
+            CultureInfo.InvariantCulture) / 1024;
+
+    /// <summary>Sends SIGTERM, as a service manager stops a service.</summary>
+    /// <returns>The exit code, or none if the process had not ended within the time; and how long it took.</returns>
+    public (int? ExitCode, TimeSpan Took) Terminate(TimeSpan within)
+    {
+        var stopping = Stopwatch.StartNew();
+        using (var kill = Process.Start("kill", ["-TERM", $"{Id}"]))
+            kill.WaitForExit(within);
+        return (_process.WaitForExit(within) ? _process.ExitCode : null, stopping.Elapsed);
+    }
+
     public void Dispose()
     {
-        _process.Kill();
+        if (!_process.HasExited)
+            _process.Kill();
         _process.WaitForExit();
         _process.Dispose();
         if (!_keep)

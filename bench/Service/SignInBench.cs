@@ -487,9 +487,7 @@ internal static class SignInBench
         return new((int)reply.StatusCode, reply.IsSuccessStatusCode ? JObject.Parse(text) : null);
     }
 
-    private static double ResidentMegabytes(ServiceProcess service) =>
-        File.ReadLines($"/proc/{service.Id}/status").First(line => line.StartsWith("VmRSS:", StringComparison.Ordinal)).Split(' ', StringSplitOptions.RemoveEmptyEntries)[1]
-            is var kilobytes ? double.Parse(kilobytes, CultureInfo.InvariantCulture) / 1024 : 0;
+    private static double ResidentMegabytes(ServiceProcess service) => service.ResidentMegabytes;
 
     private static HttpClient Client(string address, IPAddress from)
     {

@@ -22,7 +22,7 @@ internal static class StartBench
             Report.Line("database_mb", new FileInfo(path).Length / 1e6);
             Report.Line("quick_check_ms", Median(() => Ask(path, "PRAGMA quick_check(1)")));
             Report.Line("integrity_check_ms", Median(() => Ask(path, "PRAGMA integrity_check(1)")));
-            Report.Line("start_check_ms", Median(() => StartCheck.Run(path)));
+            Report.Line("start_check_ms", Median(() => StartCheck.Run(path, new FaultLogger(Console.Error.WriteLine))));
             Report.Line("start_ms", Median(() => GameServer.Start(new(folder.FullName)).Dispose()));
             return 0;
         }

@@ -2,13 +2,14 @@ namespace Quillmark.Server;
 
 internal static class Accounts
 {
-    public static Account? FindAccount(this Transaction db, Guid id) => db.Record<Account>($"SELECT record, id FROM accounts WHERE id = {id}", id);
+    public static Account? FindAccount(this Transaction db, Guid id) =>
+        db.Record<Account>($"SELECT record, id, name, email FROM accounts WHERE id = {id}", id);
 
     public static Account? FindAccountByName(this Transaction db, string name) =>
-        db.Record<Account>($"SELECT record, id FROM accounts WHERE name = {name}");
+        db.Record<Account>($"SELECT record, id, name, email FROM accounts WHERE name = {name}");
 
     public static Account? FindAccountByEmail(this Transaction db, string? email) =>
-        db.Record<Account>($"SELECT record, id FROM accounts WHERE email = {email?.Trim()}");
+        db.Record<Account>($"SELECT record, id, name, email FROM accounts WHERE email = {email?.Trim()}");
 
     public static void Save(this Transaction db, Account account) => db.Execute($"""
         INSERT INTO accounts VALUES ({account.Id}, {account.Name}, {account.Email}, {CoreJson.Write(account)})

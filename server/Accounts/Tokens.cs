@@ -30,7 +30,8 @@ internal static class Tokens
     /// then need not look again for the work that a snapshot did.
     /// </remarks>
     public static Account? FindBearer(this Transaction db, string? header) => DigestOf(header) is { } hash
-        ? db.Record<Account>($"SELECT record, id FROM accounts JOIN tokens ON account = id WHERE hash = {hash}", account => account.Id)
+        ? db.Record<Account>(
+            $"SELECT record, id, name, email FROM accounts JOIN tokens ON account = id WHERE hash = {hash}", account => account.Id)
         : null;
 
     /// <summary>The id of the user whom an "Authorization" header stands for, without reading that user's record.</summary>

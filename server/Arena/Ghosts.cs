@@ -43,7 +43,9 @@ internal static class Ghosts
         while (candidates.Count > 0)
         {
             var (id, name) = candidates.TakeRandom(db.Random);
-            if (UsableRecords.UnlessDamaged(() => db.Records<BoardModel>($"SELECT record FROM ghosts WHERE id = {id}").Single()) is { } ghost)
+            var ghost = UsableRecords.UnlessDamaged(
+                () => db.Records<BoardModel>($"SELECT record, board, turn, pack FROM ghosts WHERE id = {id}").Single());
+            if (ghost is not null)
                 return new(name, ghost);
             candidates.Remove((id, name));
         }
@@ -54,7 +56,9 @@ internal static class Ghosts
     /// <summary>Finds one by its own id, or by its board's id and turn.</summary>
     public static BoardModel GetOwnGhost(this Transaction db, Account owner, Guid? id = null, Guid? boardId = null, int? turn = null) =>
         db.Record<BoardModel>(
-            $"SELECT record FROM ghosts WHERE account = {owner.Id} AND (id = {id} OR board = {boardId} AND turn = {turn})")
+            $"""
+            SELECT record, board, turn, pack FROM ghosts WHERE account = {owner.Id} AND (id = {id} OR board = {boardId} AND turn = {turn})
+            """)
         ?? throw Refusal.NotFound(ErrorCode.OpponentNotFound);
 
     // A weekly board is a fair opponent only in its own week.

@@ -67,16 +67,19 @@ internal static class Battles
     {
         var found = db.Rows(
             $"""
-            SELECT number, watch_reply FROM battles JOIN participations ON participations.id = participation
+            SELECT number, octet_length(watch_reply), CASE WHEN octet_length(watch_reply) <= {RecordSizes.MaxBytes} THEN watch_reply END
+            FROM battles JOIN participations ON participations.id = participation
             WHERE battles.id = {battleId} AND account = {owner.Id}
             """,
-            row => (Number: row.GetInt64(0), Reply: row.IsDBNull(1) ? null : row.GetString(1)),
+            row => (Number: row.GetInt64(0), Stored: !row.IsDBNull(1), Reply: row.IsDBNull(2) ? null : row.GetString(2)),
             owner.Id);
-        if (found is not [(var number, { } reply)])
+        if (found is not [(var number, true, var reply)])
             return null;
 
         try
         {
+            if (reply is null)
+                throw new UnusableRecordException("it is larger than any reply that play makes");
             var read = CoreJson.Read<WatchMatchResponse>(reply) ?? throw new JsonSerializationException("A stored reply is empty.");
             return UsableRecords.FaultOf(read) is { } fault
                 ? throw new UnusableRecordException(fault)

@@ -9,15 +9,18 @@ internal static class Participations
         db.FindParticipation(owner, id, mode) ?? throw Refusal.NotFound(ErrorCode.ParticipationNotFoundWithId);
 
     public static Participation? FindParticipation(this Transaction db, Account owner, Guid id, Mode? mode = null) =>
-        db.Read($"SELECT record FROM participations WHERE id = {id} AND account = {owner.Id} AND mode = ifnull({mode}, mode)", owner, id)
+        db.Read(
+                $"SELECT record, mode FROM participations WHERE id = {id} AND account = {owner.Id} AND mode = ifnull({mode}, mode)",
+                owner,
+                id)
             .FirstOrDefault();
 
     public static Participation GetParticipationByBuild(this Transaction db, Account owner, Guid buildId) =>
-        db.Read($"SELECT record FROM participations WHERE build = {buildId} AND account = {owner.Id} AND held", owner, build: buildId)
+        db.Read($"SELECT record, mode FROM participations WHERE build = {buildId} AND account = {owner.Id} AND held", owner, build: buildId)
             .FirstOrDefault() ?? throw Refusal.NotFound(ErrorCode.BuildNotFoundWithId);
 
     public static List<Participation> HeldParticipations(this Transaction db, Account owner) =>
-        db.Read($"SELECT record FROM participations WHERE account = {owner.Id} AND held = 1 ORDER BY rowid", owner);
+        db.Read($"SELECT record, mode FROM participations WHERE account = {owner.Id} AND held = 1 ORDER BY rowid", owner);
 
     /// <summary>The user's runs, where one that is damaged is only its id and mode, so that the user can still see it and abandon it.</summary>
     public static List<HeldRun> HeldRuns(this Transaction db, Account owner)
@@ -42,8 +45,14 @@ internal static class Participations
         db.HeldRuns(owner).Find(held => held.Mode == mode) is { } held ? held.Run ?? throw Refusal.Damaged() : null;
 
     /// <summary>Takes a damaged run out of the user's matches, which needs nothing of its record.</summary>
-    public static void ReleaseDamaged(this Transaction db, Account owner, Guid id, Mode mode) => db.Execute(
-        $"UPDATE participations SET held = 0 WHERE id = {id} AND account = {owner.Id} AND mode = {mode} AND held = 1", owner.Id);
+    /// <remarks>
+    /// A change to any column of a row writes the whole row anew, in memory first: a record larger than any that play makes is
+    /// not written again, but left as the empty record that it could as well be, which is as damaged.
+    /// </remarks>
+    public static void ReleaseDamaged(this Transaction db, Account owner, Guid id, Mode mode) => db.Execute($"""
+        UPDATE participations SET held = 0, record = iif(octet_length(record) > {RecordSizes.MaxBytes}, {"{}"}, record)
+        WHERE id = {id} AND account = {owner.Id} AND mode = {mode} AND held = 1
+        """, owner.Id);
 
     /// <remarks>
     /// The columns that rows are looked up by are set only when they change: setting them rewrote two indexes at every save, some

@@ -68,7 +68,7 @@ internal sealed partial class Database : IDisposable
         try
         {
             Directory.CreateDirectory(options.DataFolder);
-            StartCheck.Run(path);
+            StartCheck.Run(path, database.Logger);
             database.Prepare();
             return database;
         }

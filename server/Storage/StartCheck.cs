@@ -3,9 +3,10 @@ using Microsoft.Data.Sqlite;
 namespace Quillmark.Server;
 
 /// <summary>
-/// Decides at the start whether the database file may be used. A file that is refused is looked at without being changed, and
-/// no file appears beside it. A new database is made whole beside its place and then moved there, so that a start that was
-/// cut short leaves no half-made one for the next start to refuse.
+/// Decides at the start whether the database file may be used. One row's content never refuses the whole file: a record that is
+/// not JSON, or larger than play makes one, is logged as damaged, and its reads refuse it as they refuse any damaged record. A
+/// file that is refused is looked at without being changed, and no file appears beside it. A new database is made whole beside
+/// its place and then moved there, so that a start that was cut short leaves no half-made one for the next start to refuse.
 /// </summary>
 internal static class StartCheck
 {
@@ -14,11 +15,12 @@ internal static class StartCheck
 
     /// <exception cref="InvalidDataException">The file holds no database of this game, or a newer one, or a damaged one.</exception>
     /// <exception cref="IOException">The folder cannot be written, a file in it is read-only, or a folder is in the file's place.</exception>
-    public static void Run(string path)
+    /// <param name="logger">Where each damaged record is told of.</param>
+    public static void Run(string path, ICoreLogger logger)
     {
         Admit(path);
         if (File.Exists(path))
-            Inspect(path);
+            Inspect(path, logger);
         else
             Create(path);
     }
@@ -72,7 +74,7 @@ internal static class StartCheck
         }
     }
 
-    private static void Inspect(string path)
+    private static void Inspect(string path, ICoreLogger logger)
     {
         // Without a log to replay, the file is all there is, and opening it as unchangeable leaves the folder alone. A log is
         // there after a kill, and holds acknowledged work that the check must see.
@@ -89,8 +91,9 @@ internal static class StartCheck
             throw new InvalidDataException("It holds no database of this game.");
 
         // The structure of the pages and the indexes, and then the records, whose JSON the pages' own checks do not read.
-        if (Run(connection, "PRAGMA integrity_check(1)") is not "ok" || Run(connection, UnreadableRecords(connection)) is not 0L)
+        if (Run(connection, "PRAGMA integrity_check(1)") is not "ok")
             throw new InvalidDataException("It is damaged.");
+        LogUnreadableRecords(connection, logger);
     }
 
     private static void Create(string path)
@@ -117,23 +120,32 @@ internal static class StartCheck
         }
     }
 
-    /// <summary>Counts the stored JSON values that are not JSON: the records, and the replies kept for a repeated request.</summary>
-    private static string UnreadableRecords(SqliteConnection connection)
+    /// <summary>
+    /// Logs each stored JSON value that is not JSON, or is larger than its table's bound: the records, and the replies kept for a
+    /// repeated request. Each is named by its row's primary key, as a read that meets it names it.
+    /// </summary>
+    private static void LogUnreadableRecords(SqliteConnection connection, ICoreLogger logger)
     {
-        using var command = connection.CreateCommand();
-        command.CommandText = """
+        var tables = TableMap.Read(connection);
+        var columns = TableMap.Query(connection, """
             SELECT tables.name, columns.name FROM sqlite_schema AS tables, pragma_table_info(tables.name) AS columns
             WHERE tables.type = 'table' AND columns.name IN ('record', 'watch_reply', 'reply')
-            """;
-        using var reader = command.ExecuteReader();
-        List<string> counts = ["SELECT 0"];
-        while (reader.Read())
+            """, row => (Table: row.GetString(0), Column: row.GetString(1)));
+        foreach (var (table, column) in columns)
         {
-            // The names come from the file that is being judged.
-            counts.Add($"SELECT count(*) FROM {TableMap.Quote(reader.GetString(0))} WHERE NOT json_valid({TableMap.Quote(reader.GetString(1))})");
+            // The names come from the file that is being judged. A key that is a hash is told in hex.
+            var keys = tables.PrimaryKeys.GetValueOrDefault(table) is { Count: > 0 } named
+                ? string.Join(" || ',' || ", named.Select(TableMap.Quote).Select(key => $"iif(typeof({key}) = 'blob', hex({key}), {key})"))
+                : "rowid";
+            var (quoted, bound) = (TableMap.Quote(column), RecordSizes.MaxBytesOf(table));
+            var faults = TableMap.Query(connection, $"""
+                SELECT {keys},
+                    iif(octet_length({quoted}) > {bound}, 'it is larger than any record that play makes', 'it is not JSON that can be read')
+                FROM {TableMap.Quote(table)} WHERE octet_length({quoted}) > {bound} OR NOT json_valid({quoted})
+                """, row => (Key: row.IsDBNull(0) ? "?" : row.GetString(0), Fault: row.GetString(1)));
+            foreach (var (key, fault) in faults)
+                _ = Transaction.Damaged(logger, table, key, new UnusableRecordException(fault));
         }
-
-        return $"SELECT sum(bad) FROM ({string.Join(" UNION ALL ", counts.Select(count => $"SELECT ({count}) AS bad"))})";
     }
 
     private static int ReadVersion(SqliteConnection connection) => Convert.ToInt32(Run(connection, "PRAGMA user_version"));

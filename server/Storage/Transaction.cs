@@ -72,24 +72,35 @@ internal sealed class Transaction(
     /// A record that tells its own key is read with the row's key as the second column, and is damaged unless the two agree: else
     /// what is done for it would be done to another row.
     /// </summary>
-    public List<T> Records<T>(FormattableString sql, Guid? key = null) where T : class => Rows(sql, row =>
+    /// <remarks>
+    /// A record larger than its table's bound is not read at all: the query is given in a form that tells only its size then.
+    /// Columns beside the record that it repeats, such as an account's name, must be what the record says.
+    /// </remarks>
+    public List<T> Records<T>(FormattableString sql, Guid? key = null) where T : class
     {
-        var text = row.GetString(0);
-        try
+        var (bounded, table) = RecordSizes.Bound(sql);
+        return Rows(bounded, row =>
         {
-            var record = CoreJson.Read<T>(text) ?? throw new JsonSerializationException($"A stored {typeof(T).Name} is empty.");
-            if (UsableRecords.FaultOf(record) is { } fault)
-                throw new UnusableRecordException(fault);
-            if (UsableRecords.RowOf(record) is { } named && named != RowKeyOf(row))
-                throw new UnusableRecordException("it tells of another row");
-            return record;
-        }
-        catch (JsonException error)
-        {
-            var table = row.GetSchemaTable().Rows[0]["BaseTableName"] as string ?? "";
-            throw Damaged(table, KeyOf(table, row.GetName(0), text), error);
-        }
-    }, isChoice: false, key);
+            var text = row.IsDBNull(0) ? null : row.GetString(0);
+            try
+            {
+                if (text is null)
+                    throw new UnusableRecordException("it is larger than any record that play makes");
+                var record = CoreJson.Read<T>(text) ?? throw new JsonSerializationException($"A stored {typeof(T).Name} is empty.");
+                if (UsableRecords.FaultOf(record) is { } fault)
+                    throw new UnusableRecordException(fault);
+                if (UsableRecords.RowOf(record) is { } named && named != RowKeyOf(row))
+                    throw new UnusableRecordException("it tells of another row");
+                if (UsableRecords.FaultOfColumns(record, row) is { } repeated)
+                    throw new UnusableRecordException(repeated);
+                return record;
+            }
+            catch (JsonException error)
+            {
+                throw Damaged(table, KeyOf(table, row.GetInt64(row.GetOrdinal(RecordSizes.RowColumn))), error);
+            }
+        }, isChoice: false, key);
+    }
 
     public T? Record<T>(FormattableString sql, Guid? key = null) where T : class => Records<T>(sql, key).FirstOrDefault();
 
@@ -122,14 +133,13 @@ internal sealed class Transaction(
         return Refusal.Damaged();
     }
 
-    private string KeyOf(string table, string column, string record)
+    private string KeyOf(string table, long row)
     {
         var tables = changes?.Tables ?? speculation?.Tables;
         if (tables?.PrimaryKeys.GetValueOrDefault(table) is not { Count: > 0 } keys)
             return "?";
         var columns = string.Join(" || ',' || ", keys.Select(TableMap.Quote));
-        return Text(FormattableStringFactory.Create(
-            $"SELECT {columns} FROM {TableMap.Quote(table)} WHERE {TableMap.Quote(column)} = {{0}}", record)) ?? "?";
+        return Text(FormattableStringFactory.Create($"SELECT {columns} FROM {TableMap.Quote(table)} WHERE rowid = {{0}}", row)) ?? "?";
     }
 
     private List<T> Rows<T>(FormattableString sql, Func<SqliteDataReader, T> read, bool isChoice, Guid? key)

@@ -1,3 +1,5 @@
+using Microsoft.Data.Sqlite;
+using Quillmark.Core.Models.Choice;
 using Newtonsoft.Json;
 
 namespace Quillmark.Server;
@@ -19,6 +21,14 @@ internal static class UsableRecords
     /// </summary>
     public const int MaxTurn = 10_000;
 
+    /// <summary>
+    /// The most that any list of a board or of a pet holds. A board's lists of what was sold, played and lost are emptied as each
+    /// turn ends, and within one turn a shop's gold, at most <see cref="GameConstants.GoldMax"/>, buys some tens of pets; a shop holds
+    /// at most <see cref="BoardConstants.MaxShop"/> of each kind. A pet gains an ability from a food or another pet's ability, a few
+    /// in a turn at most. Play reaches a few tens of each; these bound what a battle, a bot or a copy of the board goes through.
+    /// </summary>
+    public const int MaxListed = 1_000;
+
     /// <summary>What the read gives, or nothing when what it needs is damaged. The damage is logged where it is read.</summary>
     public static T? UnlessDamaged<T>(Func<T?> read) where T : class
     {
@@ -36,9 +46,10 @@ internal static class UsableRecords
     /// The records that the query finds, passing over those that are damaged. The query's second column is the key that the
     /// read of one row takes: only when one is damaged are the rows read again one by one, to find the others.
     /// </summary>
+    /// <remarks>The keys are read with the records bounded by their size, which are then not read at all.</remarks>
     public static List<T> RecordsPassingDamage<T>(this Transaction db, FormattableString sql, Func<Guid, T?> readOne) where T : class =>
         UnlessDamaged(() => db.Records<T>(sql))
-        ?? [.. db.Rows(sql, row => row.GetGuid(1)).Select(key => UnlessDamaged(() => readOne(key))).OfType<T>()];
+        ?? [.. db.Rows(RecordSizes.Bound(sql).Sql, row => row.GetGuid(1)).Select(key => UnlessDamaged(() => readOne(key))).OfType<T>()];
 
     /// <summary>What makes the record unusable, or nothing when it can be used.</summary>
     /// <exception cref="InvalidOperationException">Nothing here says what a record of this type needs.</exception>
@@ -49,12 +60,14 @@ internal static class UsableRecords
         BoardModel board => FaultOf(board),
         BattleModel battle => FaultOf(battle),
         HistoryModel history => history.Battle is null ? "it has no battle" : FaultOf(history.Battle),
-        DeckModel deck => deck is { Minions: not null, Spells: not null } ? null : "its pack lacks a list",
+        DeckModel deck => deck is not { Minions: not null, Spells: not null } ? "its pack lacks a list"
+            : IsOverlong(deck) ? "its pack is longer than play makes one" : null,
         VersusMatch match => FaultOf(match),
         WatchMatchResponse reply => reply is { UserMatch: not null, WatchResult: not null } ? null : "the reply lacks the run or its result",
         UserProductModel product => product.NameId is null or "" ? "it names no product" : null,
         DeleteUserReponse => null,
-        SubmitSurveyRequest survey => survey.Items is null || survey.Items.Contains(null!) ? "its votes are missing" : null,
+        SubmitSurveyRequest survey => survey.Items is null || survey.Items.Contains(null!) ? "its votes are missing"
+            : survey.Items.Count > MaxListed ? "it holds more votes than there are pets" : null,
         _ => throw new InvalidOperationException($"Nothing says when a stored {record.GetType().Name} can be used."),
     };
 
@@ -68,6 +81,37 @@ internal static class UsableRecords
         HistoryModel history => history.Id,
         _ => null,
     };
+
+    /// <summary>What makes the columns that the row holds beside its record disagree with it, if they do.</summary>
+    /// <remarks>Rows are found by those columns, so one that disagrees would be found for another's name.</remarks>
+    public static string? FaultOfColumns(object record, SqliteDataReader row)
+    {
+        for (var column = 1; column < row.FieldCount; column++)
+        {
+            var repeated = (record, row.GetName(column)) switch
+            {
+                (Account account, "name") => account.Name,
+                (Account account, "email") => account.Email,
+                (Participation run, "mode") => (long)run.Match.Mode,
+                (BoardModel ghost, "board") => ghost.Id,
+                (BoardModel ghost, "turn") => ghost.Turn,
+                (BoardModel ghost, "pack") => (long)ghost.Pack,
+                _ => (object?)null,
+            };
+            var agrees = repeated switch
+            {
+                null => true,
+                _ when row.IsDBNull(column) => false,
+                string text => row.GetString(column) == text,
+                Guid key => row.GetGuid(column) == key,
+                _ => row.GetInt64(column) == Convert.ToInt64(repeated, System.Globalization.CultureInfo.InvariantCulture),
+            };
+            if (!agrees)
+                return $"its {row.GetName(column)} is not that of its row";
+        }
+
+        return null;
+    }
 
     private static string? FaultOf(Account account) => account switch
     {
@@ -110,6 +154,11 @@ internal static class UsableRecords
         { Match.ParticipationId: var id } when id == Guid.Empty => "it has no id",
         { Match.Build: null } or { Match.Build.Board: null } => "it has no board",
         { Match.Mode: var mode } when !Enum.IsDefined(mode) => "its mode is unknown",
+        { Match.Versus.Opponents: { } opponents } when opponents.Count > VersusConstants.MaxPlayers || !opponents.TrueForAll(
+            opponent => opponent?.Minions is null || opponent.Minions.Count <= MaxListed && opponent.Minions.TrueForAll(IsGone)) =>
+            "its opponents are more than a match has, or their teams larger than play makes them",
+        { Match.Build: var build } when build.AvailableCaptains?.Count > MaxListed || build.AvailableAdjectives?.Count > MaxListed
+            || build.AvailableNouns?.Count > MaxListed => "its names to choose from are more than play offers",
         _ => FaultOf(run.Board),
     };
 
@@ -132,8 +181,20 @@ internal static class UsableRecords
             return fault;
         if (board is { MinionShop: null } or { SpellShop: null } or { MinionGraveyard: null } or { MinionSold: null } or { SpellPlayed: null })
             return "a board lacks a list";
+        int[] counts =
+        [
+            board.MinionShop.Count, board.SpellShop.Count, board.MinionGraveyard.Count, board.MinionSold.Count, board.SpellPlayed.Count,
+            board.PreviousEnemies?.Count ?? 0, board.Choices?.Count ?? 0, board.FutureChoices?.Count ?? 0,
+        ];
+        if (counts.Any(count => count > MaxListed)
+            || board.Choices?.Exists(IsOverlong) is true || board.FutureChoices?.Exists(IsOverlong) is true
+            || board.Deck is { } deck && IsOverlong(deck))
+        {
+            return "a board's lists are longer than play makes them";
+        }
+
         if (!board.MinionShop.TrueForAll(IsPet) || !board.SpellShop.TrueForAll(food => food is not null && SpellConstants.HasSpell(food.Enum))
-            || board.MinionGraveyard.Contains(null!) || board.MinionSold.Contains(null!))
+            || !board.MinionGraveyard.TrueForAll(IsGone) || !board.MinionSold.TrueForAll(IsGone))
         {
             return "a board's shop or lists hold what is not an item";
         }
@@ -170,8 +231,17 @@ internal static class UsableRecords
             : $"a board's {name} holds a pet that is unknown, or outside the grid";
     }
 
+    private static bool IsOverlong(ChoiceModel? choice) => choice?.Options?.Count > MaxListed;
+
+    private static bool IsOverlong(DeckModel deck) => deck.Minions?.Count > MaxListed || deck.Spells?.Count > MaxListed;
+
+    // A pet that was sold or lost keeps what it had, and is copied with the board.
+    private static bool IsGone(MinionModel? pet) =>
+        pet is not null && pet.Abilities is not { Count: > MaxListed } && pet.MinionMemories is not { Count: > MaxListed };
+
     private static bool IsPet(MinionModel? pet) =>
-        pet is { Health: not null, Attack: not null, Abilities: not null, Level: >= 1 and <= BoardConstants.MaxLevel }
+        pet is { Health: not null, Attack: not null, Abilities.Count: <= MaxListed, Level: >= 1 and <= BoardConstants.MaxLevel }
+        && pet.MinionMemories is not { Count: > MaxListed }
         && MinionConstants.TryGetMinion(pet.Enum) is not null
         && pet.Abilities.TrueForAll(ability => ability is not null && Enum.IsDefined(ability.Enum));
 }

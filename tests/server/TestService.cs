@@ -38,10 +38,11 @@ internal sealed class TestService : IDisposable
     public ConcurrentQueue<string> Faults { get; } = [];
     public GameServer Server { get; private set; }
 
-    public ServiceWeb Connect() => new(Server.Address);
+    public ServiceWeb Connect() => new(Server.Address, handler: BoundedReplies.Over());
 
     /// <summary>A connection of its own for the player, as from a second device.</summary>
-    public ServiceWeb Connect(RemotePlayer player) => new(Server.Address) { AuthToken = player.Web.AuthToken, User = player.Web.User };
+    public ServiceWeb Connect(RemotePlayer player) =>
+        new(Server.Address, handler: BoundedReplies.Over()) { AuthToken = player.Web.AuthToken, User = player.Web.User };
 
     /// <summary>Stops the service before the test ends. A service that does not stop fails the test rather than hang it.</summary>
     public void Stop()
@@ -68,7 +69,7 @@ internal sealed class TestService : IDisposable
             held.SetResult();
             return gate.Wait(-1, cancel);
         }), cancel);
-        await held.Task;
+        await held.Task.WaitAsync(StopWithin, cancel);
         return holding;
     }
 
@@ -80,7 +81,7 @@ internal sealed class TestService : IDisposable
         Server = GameServer.Start(_options);
         _stopped = false;
         foreach (var player in players)
-            player.Web = new(Server.Address) { AuthToken = player.Web.AuthToken, User = player.Web.User };
+            player.Web = Connect(player);
     }
 
     /// <summary>
@@ -99,7 +100,7 @@ internal sealed class TestService : IDisposable
 
         Server = GameServer.Start(_options);
         foreach (var player in players)
-            player.Web = new(Server.Address) { AuthToken = player.Web.AuthToken, User = player.Web.User };
+            player.Web = Connect(player);
     }
 
     /// <summary>A guest who shops like a bot.</summary>

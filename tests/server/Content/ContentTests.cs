@@ -11,7 +11,7 @@ public sealed class ContentTests : IDisposable
     [InlineData("/0.25/api/")]
     public async Task A_new_guest_gets_all_that_the_start_up_and_the_menu_ask_for(string root)
     {
-        var web = new ServiceWeb(_service.Server.Address + root);
+        var web = new ServiceWeb(_service.Server.Address + root, handler: BoundedReplies.Over());
         var cancellation = TestContext.Current.CancellationToken;
         Assert.True((await web.GetPlainAsync("ping", cancellation)).IsSuccess);
         Assert.Equal(25, CoreJson.Read<VersionResponse>((await web.GetPlainAsync("version/current", cancellation)).Text)?.Minor);

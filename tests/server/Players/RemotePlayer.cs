@@ -11,11 +11,17 @@ public sealed class RemotePlayer
 {
     private const int MaxActionsPerTurn = 60;
 
+    /// <summary>
+    /// An arena run ends by its tenth victory or its last life, some 16 battles unless many are drawn: a run that goes on longer
+    /// than this never ends.
+    /// </summary>
+    private const int MostTurnsOfARun = 40;
+
     private UserMatchModel? _match;
 
     /// <param name="from">The player's own address, as another computer's would be, if not this machine's.</param>
     public RemotePlayer(string address, System.Net.IPAddress? from = null) =>
-        Web = new(address, settings: Settings, handler: from is null ? null : AddressedClient.Handler(from));
+        Web = new(address, settings: Settings, handler: BoundedReplies.Over(from is null ? null : AddressedClient.Handler(from)));
 
     public ServiceSettings Settings { get; } = new();
     public ServiceWeb Web { get; set; }
@@ -49,11 +55,13 @@ public sealed class RemotePlayer
     public async Task<WatchMatchResponse> PlayRunAsync()
     {
         await QueueAsync();
-        while (true)
+        for (var turn = 0; turn < MostTurnsOfARun; turn++)
         {
             if (await PlayTurnAsync() is { WatchResult.Outcome: not MatchOutcome.Continue } last)
                 return last;
         }
+
+        throw new TimeoutException($"The run did not end within {MostTurnsOfARun} turns.");
     }
 
     public async Task<WatchMatchResponse> PlayTurnAsync()

@@ -37,7 +37,7 @@ public sealed class ConcurrencyTests : IDisposable
         var before = player.Board.Copy();
         var sent = Enumerable.Repeat(true, rolls).Concat(Enumerable.Repeat(false, ends)).Select(roll => Task.Run(() =>
         {
-            var (web, build) = (new ServiceWeb(_service.Server.Address) { AuthToken = player.Web.AuthToken, User = player.Web.User }, CoreJson.Copy(player.Build));
+            var (web, build) = (new ServiceWeb(_service.Server.Address, handler: BoundedReplies.Over()) { AuthToken = player.Web.AuthToken, User = player.Web.User }, CoreJson.Copy(player.Build));
             return roll ? Outcome(web.RollShopAsync(build)) : Outcome(web.EndTurnAsync(build));
         }));
         var replies = await Task.WhenAll(sent);
@@ -433,7 +433,7 @@ public sealed class ConcurrencyTests : IDisposable
     private async Task<T> AtOnceAsync<T>(RemotePlayer player, Func<ServiceWeb, Task<ServiceResponse<T>>> call)
     {
         var replies = await Task.WhenAll(Enumerable.Range(0, 6).Select(_ => Task.Run(() =>
-            call(new ServiceWeb(_service.Server.Address) { AuthToken = player.Web.AuthToken, User = player.Web.User is { } user ? CoreJson.Copy(user) : null }).Granted())));
+            call(new ServiceWeb(_service.Server.Address, handler: BoundedReplies.Over()) { AuthToken = player.Web.AuthToken, User = player.Web.User is { } user ? CoreJson.Copy(user) : null }).Granted())));
         Assert.Single(replies.Select(reply => CoreJson.Write(reply)).Distinct());
         return replies[0];
     }

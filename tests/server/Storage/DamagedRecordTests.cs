@@ -31,6 +31,32 @@ public sealed class DamagedRecordTests : IDisposable
             FROM copies))
         """;
 
+    // 1,001 copies of the first pet, more than any list of a board holds; and as many abilities for it, copies of its first.
+    private const string FirstPetCopies = $"""
+        (WITH RECURSIVE copies(n, pet) AS (
+            SELECT 1, json_extract(record, '$.Minions.Items[' || {FirstPet} || ']') UNION ALL SELECT n + 1, pet FROM copies WHERE n <= 1000)
+         SELECT json_group_array(json(pet)) FROM copies)
+        """;
+
+    private const string SoldBeyondBound = $"json_set(record, '$.MinionSold', json({FirstPetCopies}))";
+    private const string LostBeyondBound = $"json_set(record, '$.MinionGraveyard', json({FirstPetCopies}))";
+    private const string AbilitiesBeyondBound = $"""
+        json_set(record, '$.Minions.Items[' || {FirstPet} || '].Abilities', json((
+            WITH RECURSIVE copies(n, ability) AS (
+                SELECT 1, json_extract(record, '$.Minions.Items[' || {FirstPet} || '].Abilities[0]')
+                UNION ALL SELECT n + 1, ability FROM copies WHERE n <= 1000)
+            SELECT json_group_array(json(ability)) FROM copies)))
+        """;
+
+    // Valid JSON of the record's own kind, with a team name of a little over 1 MB, larger than any record may be.
+    private const string LargerThanBound = "json_set(record, '$.Adjective', hex(zeroblob(524289)))";
+
+    // Each of the two members nested one level deeper than SQLite's own check of JSON reaches.
+    private const string NestedBeyondChecks = """
+        substr(record, 1, length(record) - 1) || ',"Noun":'
+            || replace(hex(zeroblob(1001)), '00', '[') || replace(hex(zeroblob(1001)), '00', ']') || '}'
+        """;
+
     private readonly TestService _service = new();
 
     public void Dispose() => _service.Dispose();
@@ -74,6 +100,11 @@ public sealed class DamagedRecordTests : IDisposable
     [InlineData(PetUnknown)]
     [InlineData(ShopGone)]
     [InlineData(Emptied)]
+    [InlineData(LostBeyondBound)]
+    [InlineData(AbilitiesBeyondBound)]
+    [InlineData(LargerThanBound)]
+    [InlineData("json_set(record, '$.Turn', json_extract(record, '$.Turn') + 1)")]
+    [InlineData("json_set(record, '$.Id', '5e1f0c1e-0000-4000-8000-000000000009')")]
     public async Task An_opponent_that_cannot_be_used_is_passed_over_and_another_is_met(string damage)
     {
         var first = await _service.JoinShopAsync();
@@ -118,6 +149,11 @@ public sealed class DamagedRecordTests : IDisposable
     [InlineData("json_set(record, '$.Match.Build.Board.MinionShopCapacity', 2147483647)")]
     [InlineData("json_set(record, '$.Match.Build.Board.Minions.Items[0].Level', 7)")]
     [InlineData("json_set(record, '$.Match.Build.Board.Minions.Items[0].Level', 0)")]
+    [InlineData(SoldBeyondBound)]
+    [InlineData(LostBeyondBound)]
+    [InlineData(AbilitiesBeyondBound)]
+    [InlineData(LargerThanBound)]
+    [InlineData("json_set(record, '$.Match.Mode', 0)")]
     public async Task A_run_that_cannot_be_used_is_refused_as_damaged_and_its_owner_can_still_abandon_it_and_leave(string damage)
     {
         var player = await _service.JoinShopAsync();
@@ -146,6 +182,29 @@ public sealed class DamagedRecordTests : IDisposable
         Assert.DoesNotContain(await _service.DumpAsync(), row => row.Contains(owner, StringComparison.Ordinal));
     }
 
+    /// <summary>The start's own check cannot read these either, and passes them over as a read does.</summary>
+    [Theory]
+    [InlineData("accounts", NestedBeyondChecks)]
+    [InlineData("accounts", LargerThanBound)]
+    [InlineData("participations", NestedBeyondChecks)]
+    [InlineData("participations", LargerThanBound)]
+    public async Task A_record_that_the_start_cannot_read_is_passed_over_there_and_refused_as_damaged(string table, string damage)
+    {
+        var (player, other) = (await _service.JoinShopAsync(), await _service.JoinShopAsync(2));
+        var id = table == "accounts" ? player.Web.User?.Id ?? default : player.Match.ParticipationId;
+        var sql = FormattableStringFactory.Create($"UPDATE {table} SET record = {Escaped(damage)} WHERE id = {{0}}", id);
+        _service.Tamper(sql, player, other);
+        AssertFaultsName(table, id);
+
+        await _service.AssertRefusedAsync<ServiceResponse>(409, Refusal.Unlisted, async () => table == "accounts"
+            ? await player.Web.GetCurrentUserAsync()
+            : await player.Web.GetParticipationAsync(player.Match));
+        AssertFaultsName(table, id);
+        await other.ShopAsync();
+        await other.ReadyAsync();
+        Assert.Empty(_service.Faults);
+    }
+
     /// <summary>Each is the last that play reaches of what the table above refuses.</summary>
     [Fact]
     public async Task A_run_at_the_edge_of_what_play_reaches_is_played_as_any_other()
@@ -155,9 +214,15 @@ public sealed class DamagedRecordTests : IDisposable
         {
             (board.Turn, board.Victories, board.Losses) = (UsableRecords.MaxTurn, ArenaConstants.Victories - 1, UsableRecords.MaxTurn - 10);
             (board.Tier, board.Gold) = (GameConstants.TierMax, Quillmark.Core.Actions.Board.BoardExtensions.MaxGold);
-            board.AddPet(MinionEnum.Hippo, 0, level: BoardConstants.MaxLevel);
+            var hippo = board.AddPet(MinionEnum.Hippo, 0, level: BoardConstants.MaxLevel);
+
+            // Near a thousand of what the turn sold, and of a pet's abilities, where play makes a few tens; the turn adds some more.
+            board.MinionSold.AddRange(Enumerable.Range(0, 950).Select(_ => hippo.DeepCopy()));
+            var more = 950 - hippo.Abilities.Count;
+            hippo.Abilities.AddRange(Enumerable.Range(0, more).Select(_ => hippo.Abilities[0].ShallowCopy()));
         });
         Assert.Equal((UsableRecords.MaxTurn, BoardConstants.MaxLevel), (player.Board.Turn, player.Board.Minions.Occupants().Single().Level));
+        Assert.Equal((950, 950), (player.Board.MinionSold.Count, player.Board.Minions.Occupants().Single().Abilities.Count));
 
         // The bot that it meets plays a few turns, not the run's thousands, inside the writer.
         await player.ShopAsync();
@@ -298,6 +363,14 @@ public sealed class DamagedRecordTests : IDisposable
     [InlineData("json_set(record, '$.Looks.Mascot', 9999)")]
     [InlineData("json_set(record, '$.Looks.Entrance', 9999)")]
     [InlineData("json_set(record, '$.Id', (SELECT others.id FROM accounts AS others WHERE others.id != accounts.id))")]
+    [InlineData("json_set(record, '$.Name', (SELECT others.name FROM accounts AS others WHERE others.id != accounts.id))")]
+    [InlineData("json_set(record, '$.Email', (SELECT others.email FROM accounts AS others WHERE others.id != accounts.id))")]
+    [InlineData("""
+        json_set(record, '$.Name', (SELECT others.name FROM accounts AS others WHERE others.id != accounts.id),
+            '$.Email', (SELECT others.email FROM accounts AS others WHERE others.id != accounts.id))
+        """)]
+    [InlineData("json_set(record, '$.Name', upper(name))")]
+    [InlineData("json_set(record, '$.PasswordHash', hex(zeroblob(600000)))")]
     public async Task An_account_that_cannot_be_used_is_refused_as_damaged_and_can_still_be_deleted(string damage)
     {
         var (player, other) = (await _service.JoinShopAsync(), await _service.JoinShopAsync(2));
@@ -349,6 +422,8 @@ public sealed class DamagedRecordTests : IDisposable
     [InlineData("history", "id", "json_set(record, '$.Battle', json('null'))")]
     [InlineData("history", "id", "json_set(record, '$.Id', (SELECT others.id FROM history AS others WHERE others.id != history.id))")]
     [InlineData("surveys", "account", "json_set(record, '$.Items', json('[null]'))")]
+    [InlineData("history", "id", LargerThanBound)]
+    [InlineData("decks", "id", LargerThanBound)]
     public async Task A_damaged_record_in_a_list_is_passed_over_and_the_others_are_given(string table, string key, string damage)
     {
         var (player, other) = (await _service.JoinAsync(), await _service.JoinAsync(2));

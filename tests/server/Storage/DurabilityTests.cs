@@ -1,4 +1,6 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Microsoft.Data.Sqlite;
 
 namespace Quillmark.Server.Tests;
@@ -26,11 +28,41 @@ public sealed class DurabilityTests : IDisposable
         await player.ActAsync(ShopRules.Roll(player.Board));
 
         Kill();
-        player.Web = new(await LaunchAsync()) { AuthToken = player.Web.AuthToken };
+        player.Web = new(await LaunchAsync(), handler: BoundedReplies.Over()) { AuthToken = player.Web.AuthToken };
 
         var user = await player.Web.GetCurrentUserAsync().Granted();
         Assert.Equal(CoreJson.Write(player.Build), CoreJson.Write(user.ArenaMatch?.Build));
         Assert.Equal(user.ArenaMatch?.ParticipationId, (await player.PlayRunAsync()).UserMatch.ParticipationId);
+    }
+
+    /// <summary>
+    /// SIGTERM, as a host's service manager sends it, stops the service as it means to stop: its work finished, the log copied
+    /// into the file and gone. A process that the signal ended at once would leave the log and its shared memory behind.
+    /// </summary>
+    [Fact]
+    public async Task A_service_told_to_stop_by_SIGTERM_ends_cleanly_and_leaves_only_its_file()
+    {
+        Assert.SkipWhen(OperatingSystem.IsWindows(), "Windows has no SIGTERM.");
+        var player = await new RemotePlayer(await LaunchAsync()) { Shopper = new ShopBot(new CoreRandom(1)).NextAction }.JoinAsGuestAsync();
+        await player.QueueAsync();
+        await player.PlayTurnAsync();
+        Assert.True(File.Exists(DatabasePath + "-wal"), "The service keeps no log while it runs.");
+
+        var process = _process ?? throw new InvalidOperationException("The service has no process.");
+        var stopping = Stopwatch.StartNew();
+        Assert.Equal(0, Terminate(process.Id));
+        using (var bound = CancellationTokenSource.CreateLinkedTokenSource(TestContext.Current.CancellationToken))
+        {
+            bound.CancelAfter(TimeSpan.FromSeconds(10));
+            await process.WaitForExitAsync(bound.Token);
+        }
+
+        Assert.Equal(0, process.ExitCode);
+        Assert.InRange(stopping.Elapsed, TimeSpan.Zero, TimeSpan.FromSeconds(10));
+        Assert.Equal([Database.FileName], Directory.GetFiles(_folder).Select(Path.GetFileName));
+
+        player.Web = new(await LaunchAsync(), handler: BoundedReplies.Over()) { AuthToken = player.Web.AuthToken };
+        Assert.Equal(CoreJson.Write(player.Build), CoreJson.Write((await player.Web.GetCurrentUserAsync().Granted()).ArenaMatch?.Build));
     }
 
     [Fact]
@@ -55,7 +87,7 @@ public sealed class DurabilityTests : IDisposable
         // The last request may have been committed without its reply getting out; nothing before it may be missing.
         for (var index = 0; index < Players; index++)
         {
-            var web = new ServiceWeb(address) { AuthToken = players[index].Web.AuthToken };
+            var web = new ServiceWeb(address, handler: BoundedReplies.Over()) { AuthToken = players[index].Web.AuthToken };
             var stored = (await web.GetCurrentUserAsync().Granted()).Cosmetic;
             Assert.True(acknowledged[index] > 0);
             Assert.Contains(stored, new[] { looks.TakeWrap(acknowledged[index]), looks.TakeWrap(acknowledged[index] + 1) });
@@ -67,15 +99,53 @@ public sealed class DurabilityTests : IDisposable
     [InlineData("newer")]
     [InlineData("foreign")]
     [InlineData("garbage header")]
-    [InlineData("garbage in a record")]
-    [InlineData("garbage in a kept reply")]
     [InlineData("overwritten")]
     [InlineData("cut short")]
     public async Task A_database_that_cannot_be_trusted_stops_the_start_and_the_folder_is_left_as_it_was(string fault)
     {
+        await SpoilAsync(fault);
+        var folder = Snapshot();
+
+        Assert.Contains(DatabasePath, Assert.Throws<ServerStartException>(() => GameServer.Start(new(_folder))).Message);
+        Assert.Equal(folder, Snapshot());
+    }
+
+    /// <summary>One row's content refuses that row alone, as its reads do: the others play on.</summary>
+    [Theory]
+    [InlineData("garbage in a record", "accounts")]
+    [InlineData("garbage in a kept reply", "voided_tokens")]
+    public async Task A_row_that_does_not_read_is_told_of_at_the_start_and_the_service_starts(string fault, string table)
+    {
+        var login = await SpoilAsync(fault);
+        ConcurrentQueue<string> faults = [];
+
+        var server = GameServer.Start(new(_folder) { PasswordIterations = 1, Log = faults.Enqueue });
+        try
+        {
+            Assert.Contains($"of the table {table} is damaged", Assert.Single(faults), StringComparison.Ordinal);
+            if (fault is "garbage in a record")
+            {
+                var web = new ServiceWeb(server.Address, handler: BoundedReplies.Over());
+                Assert.Equal(409, (await web.LoginAsync(login.Email, login.Password)).Response?.StatusCode);
+            }
+
+            var player = await new RemotePlayer(server.Address) { Shopper = new ShopBot(new CoreRandom(2)).NextAction }.JoinAsGuestAsync();
+            await player.QueueAsync();
+            await player.PlayTurnAsync();
+        }
+        finally
+        {
+            TestService.Stop(server);
+        }
+    }
+
+    /// <returns>The login of the guest whose rows are spoilt.</returns>
+    private async Task<UserLoginModel> SpoilAsync(string fault)
+    {
         var server = GameServer.Start(new(_folder) { PasswordIterations = 1, VerifiesTrust = true });
-        var web = new ServiceWeb(server.Address);
+        var web = new ServiceWeb(server.Address, handler: BoundedReplies.Over());
         await web.RegisterGuestAsync().Granted();
+        var login = web.UserLogin ?? throw new InvalidOperationException("The guest has no login.");
         if (fault is "garbage in a kept reply")
             await web.DeleteUserAsync().Granted();
         TestService.Stop(server);
@@ -96,10 +166,7 @@ public sealed class DurabilityTests : IDisposable
             Array.Fill(bytes, (byte)'x', bytes.Length / 2, bytes.Length / 4);
         bytes = fault switch { "empty" => [], "cut short" => bytes[..(bytes.Length / 2)], _ => bytes };
         File.WriteAllBytes(DatabasePath, bytes);
-        var folder = Snapshot();
-
-        Assert.Contains(DatabasePath, Assert.Throws<ServerStartException>(() => GameServer.Start(new(_folder))).Message);
-        Assert.Equal(folder, Snapshot());
+        return login;
     }
 
     [Fact]
@@ -136,7 +203,8 @@ public sealed class DurabilityTests : IDisposable
             Environment = { ["FABBLEMOOR_DATA"] = _folder },
         });
         Assert.NotNull(_process);
-        var greeting = await _process.StandardOutput.ReadLineAsync(TestContext.Current.CancellationToken);
+        var greeting = await _process.StandardOutput.ReadLineAsync(TestContext.Current.CancellationToken).AsTask()
+            .WaitAsync(BoundedReplies.Within, TestContext.Current.CancellationToken);
         return Assert.IsType<string>(greeting).Split(' ')[^1];
     }
 
@@ -144,11 +212,16 @@ public sealed class DurabilityTests : IDisposable
     private Dictionary<string, string> Snapshot() =>
         Directory.GetFiles(_folder).ToDictionary(file => Path.GetFileName(file), file => Convert.ToHexString(File.ReadAllBytes(file)));
 
+    private static int Terminate(int process) => Signal(process, 15);
+
+    [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static extern int Signal(int process, int signal);
+
     // This is SIGKILL where there are signals: the process gets no chance to tidy up.
     private void Kill()
     {
         _process?.Kill();
-        _process?.WaitForExit();
+        _process?.WaitForExit(BoundedReplies.Within);
         _process?.Dispose();
         _process = null;
     }

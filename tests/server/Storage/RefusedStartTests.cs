@@ -95,15 +95,18 @@ public sealed class RefusedStartTests : IDisposable
             Environment = { ["FABBLEMOOR_DATA"] = _folder },
         });
         Assert.NotNull(_process);
-        var greeting = await _process.StandardOutput.ReadLineAsync(TestContext.Current.CancellationToken);
+        var greeting = await _process.StandardOutput.ReadLineAsync(TestContext.Current.CancellationToken).AsTask()
+            .WaitAsync(BoundedReplies.Within, TestContext.Current.CancellationToken);
         if (greeting is not null)
         {
             _said = greeting;
             return true;
         }
 
-        _said = await _process.StandardError.ReadToEndAsync(TestContext.Current.CancellationToken);
-        await _process.WaitForExitAsync(TestContext.Current.CancellationToken);
+        _said = await _process.StandardError.ReadToEndAsync(TestContext.Current.CancellationToken)
+            .WaitAsync(BoundedReplies.Within, TestContext.Current.CancellationToken);
+        await _process.WaitForExitAsync(TestContext.Current.CancellationToken)
+            .WaitAsync(BoundedReplies.Within, TestContext.Current.CancellationToken);
         Assert.Equal(1, _process.ExitCode);
         Stop();
         return false;
@@ -119,10 +122,12 @@ public sealed class RefusedStartTests : IDisposable
             if (kill)
                 _process.Kill();
             else
-                Process.Start("kill", ["-TERM", _process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]).WaitForExit();
+                Process.Start("kill", ["-TERM", _process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])
+                    .WaitForExit(BoundedReplies.Within);
         }
 
-        _process.WaitForExit();
+        if (!_process.WaitForExit(BoundedReplies.Within))
+            _process.Kill();
         _process.Dispose();
         _process = null;
     }

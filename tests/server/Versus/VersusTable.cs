@@ -8,6 +8,12 @@ internal static class VersusTable
     /// <summary>What a standard turn may take at the very most: watching, shopping and the grace after the deadline.</summary>
     public const int LongestTurn = 30 + 90 + 10;
 
+    /// <summary>
+    /// A round that is not drawn costs a life, and the longest match here, a player's ten lives against bots, ends in some 26
+    /// turns: a match that goes on for twice as long never ends.
+    /// </summary>
+    private const int MostTurnsOfAMatch = 50;
+
     public static Action<CreatePrivateVersusRequest> Lives(int lives) => rules =>
         (rules.StartLivesMode, rules.StartLivesAmount, rules.LossLivesMode) = (StartLivesMode.Custom, lives, LossPointsMode.Single);
 
@@ -117,8 +123,10 @@ internal static class VersusTable
     public static async Task<List<MatchOutcome>> PlayToEndAsync(params RemotePlayer[] players)
     {
         var verdicts = players.ToDictionary(player => player, _ => MatchOutcome.Continue);
-        while (Array.FindAll(players, player => verdicts[player] == MatchOutcome.Continue) is [_, ..] alive)
+        for (var turn = 0; Array.FindAll(players, player => verdicts[player] == MatchOutcome.Continue) is [_, ..] alive; turn++)
         {
+            if (turn == MostTurnsOfAMatch)
+                throw new TimeoutException($"The match did not end within {MostTurnsOfAMatch} turns.");
             foreach (var (player, outcome) in alive.Zip(await PlayTurnAsync(alive)))
                 verdicts[player] = outcome;
         }
