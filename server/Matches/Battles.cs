@@ -52,7 +52,8 @@ internal static class Battles
     /// <summary>Finds one of the user's own battles, by its id or by its running number.</summary>
     public static BattleModel GetBattle(this Transaction db, Account owner, Guid? id = null, long? number = null) =>
         db.Record<BattleModel>($"""
-            SELECT battles.record, battles.id FROM battles JOIN participations ON participations.id = participation
+            SELECT battles.record, battles.id, battles.turn, opponent_board
+            FROM battles JOIN participations ON participations.id = participation
             WHERE (battles.id = {id} OR number = {number}) AND account = {owner.Id}
             """, owner.Id)
         ?? throw Refusal.NotFound(ErrorCode.BattleNotFoundWithId);

@@ -24,7 +24,7 @@ internal static class RunHistory
     }
 
     public static HistoryModel? FindHistory(this Transaction db, Account account, Guid id) =>
-        db.Record<HistoryModel>($"SELECT record, id FROM history WHERE id = {id} AND account = {account.Id}");
+        db.Record<HistoryModel>($"SELECT record, id, mode FROM history WHERE id = {id} AND account = {account.Id}");
 
     public static HistoryResponse GetHistory(this Transaction db, Account account)
     {
@@ -34,7 +34,7 @@ internal static class RunHistory
         [
             .. Modes.SelectMany(mode => db.RecordsPassingDamage(
                 $"""
-                SELECT record, id FROM history WHERE account = {account.Id} AND mode = {mode} AND won >= {onlyWon}
+                SELECT record, id, mode FROM history WHERE account = {account.Id} AND mode = {mode} AND won >= {onlyWon}
                 ORDER BY rowid DESC LIMIT {RunsShown}
                 """,
                 id => db.FindHistory(account, id))),

@@ -96,6 +96,10 @@ internal static class UsableRecords
                 (BoardModel ghost, "board") => ghost.Id,
                 (BoardModel ghost, "turn") => ghost.Turn,
                 (BoardModel ghost, "pack") => (long)ghost.Pack,
+                (BattleModel battle, "turn") => battle.UserBoard.Turn,
+                (BattleModel battle, "opponent_board") => battle.OpponentBoard.Id,
+                (HistoryModel history, "mode") => (long)history.Mode,
+                (VersusMatch match, "name") => match.State == MatchState.Inactive ? null : VersusMatches.NameKey(match.Name),
                 _ => (object?)null,
             };
             var agrees = repeated switch

@@ -31,7 +31,8 @@ internal static class VersusEndpoints
     private static object Watch(Call call, WatchVersusRequest request)
     {
         var (db, run) = (call.Db, GetRun(call, request.MatchId, request.ParticipationId));
-        var battle = db.Record<BattleModel>($"SELECT record, id FROM battles WHERE participation = {run.Id} AND turn = {request.Turn}")
+        var battle = db.Record<BattleModel>(
+                $"SELECT record, id, turn, opponent_board FROM battles WHERE participation = {run.Id} AND turn = {request.Turn}")
             ?? throw Refusal.NotFound(ErrorCode.BattleNotFoundWithParticipationId);
 
         // Either a repeat, or the match has gone on without this player.

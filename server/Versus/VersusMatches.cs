@@ -10,7 +10,7 @@ internal static class VersusMatches
         ?? throw db.Damaged("participations", run.Id.ToString(), new UnusableRecordException("its match is gone"));
 
     public static VersusMatch? FindMatchByName(this Transaction db, string name) =>
-        db.Record<VersusMatch>($"SELECT record, id FROM versus_matches WHERE name = {NameKey(name)}");
+        db.Record<VersusMatch>($"SELECT record, id, name FROM versus_matches WHERE name = {NameKey(name)}");
 
     public static List<VersusMatch> PublicQueues(this Transaction db) => db.RecordsPassingDamage(
         $"SELECT record, id FROM versus_matches WHERE state = {MatchState.Queue} AND due IS NOT NULL ORDER BY due", db.FindMatch);
@@ -105,7 +105,7 @@ internal static class VersusMatches
     }
 
     // Friends tell each other the name by word of mouth.
-    private static string? NameKey(string? name) => name?.Trim().ToUpperInvariant();
+    internal static string? NameKey(string? name) => name?.Trim().ToUpperInvariant();
 }
 
 internal sealed record Player(Seat Seat, Account Account, Participation Run);

@@ -395,6 +395,8 @@ public sealed class DamagedRecordTests : IDisposable
     [InlineData("record", Emptied)]
     [InlineData("record", "json_set(record, '$.OpponentBoard.Minions.Size.x', 7)")]
     [InlineData("record", "json_set(record, '$.UserBoard.Relics', json('null'))")]
+    [InlineData("record", "json_set(record, '$.UserBoard.Turn', json_extract(record, '$.UserBoard.Turn') + 1)")]
+    [InlineData("record", "json_set(record, '$.OpponentBoard.Id', '5e1f0c1e-0000-4000-8000-000000000009')")]
     [InlineData("watch_reply", Emptied)]
     [InlineData("watch_reply", "json_set(watch_reply, '$.UserMatch', json('null'))")]
     public async Task A_battle_that_cannot_be_used_is_refused_as_damaged_and_the_run_can_still_be_abandoned(string column, string damage)
@@ -420,6 +422,7 @@ public sealed class DamagedRecordTests : IDisposable
     [InlineData("decks", "id", Emptied)]
     [InlineData("decks", "id", "json_set(record, '$.Id', (SELECT others.id FROM decks AS others WHERE others.id != decks.id))")]
     [InlineData("history", "id", "json_set(record, '$.Battle', json('null'))")]
+    [InlineData("history", "id", "json_set(record, '$.Mode', 0)")]
     [InlineData("history", "id", "json_set(record, '$.Id', (SELECT others.id FROM history AS others WHERE others.id != history.id))")]
     [InlineData("surveys", "account", "json_set(record, '$.Items', json('[null]'))")]
     [InlineData("history", "id", LargerThanBound)]
