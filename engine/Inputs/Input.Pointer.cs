@@ -67,7 +67,7 @@ public static partial class Input
     /// </summary>
     internal static void TakeTurnFrom(Node node, Node other)
     {
-        if (_state.Entering != Entering.Moved && Left(other) is { } arrival)
+        if (!IsBroughtOnto(node) && Left(other) is { } arrival)
             Remember(node, arrival);
     }
 
@@ -231,7 +231,7 @@ public static partial class Input
 
         Enter(node.Parent);
         // A node that the pointer has just left, or that a finger put down again was lifted from, has not come up anew.
-        var arrival = state.Entering == Entering.Moved ? Arrival.MovedOnto : Left(node) ?? Arrival.CameUpUnder(state.PointerPosition);
+        var arrival = IsBroughtOnto(node) ? Arrival.MovedOnto : Left(node) ?? Arrival.CameUpUnder(state.PointerPosition);
         state.Hovered.Add((node, arrival));
         node.Send(PointerEventKind.Enter, Current);
     }

@@ -26,12 +26,12 @@ public static partial class Input
         if (Focus is { ActiveInHierarchy: false })
             Focus = null;
 
-        // What the player scrolled in the last frame brought what it brought under the pointer as a move of the hand would.
-        var scrolled = state.Scrolled ? Entering.Moved : Entering.Still;
-        state.Scrolled = false;
+        // What the player scrolled in the last frame brought what it brought under the pointer as a move of the hand would, and
+        // nothing else: what came up elsewhere meanwhile came up by itself.
+        (state.ScrolledBefore, state.Scrolled) = (state.Scrolled, state.ScrolledBefore);
+        state.Scrolled.Clear();
 
         // What came up under the pointer during the last frame came up before the hand's next move, not because of it.
-        state.Entering = scrolled;
         if (state.Pending.Count > 0 && !Stage.IsLoadPending)
             UpdateHover();
 
@@ -40,16 +40,35 @@ public static partial class Input
             Guard.Run(change);
 
         // Things also move under a resting pointer.
-        state.Entering = scrolled;
         UpdateHover();
-        state.Entering = Entering.Still;
+        state.ScrolledBefore.Clear();
     }
 
     /// <summary>
     /// The player has scrolled what lies under the pointer, with the wheel or by dragging it: what that brings under the pointer by
     /// the next frame, the player brought there.
     /// </summary>
-    internal static void ScrolledByPlayer() => _state.Scrolled = true;
+    internal static void ScrolledByPlayer(Node view)
+    {
+        if (!_state.Scrolled.Contains(view))
+            _state.Scrolled.Add(view);
+    }
+
+    /// <summary>Whether the player brought the pointer onto the node: by moving it, or by scrolling the node under it.</summary>
+    private static bool IsBroughtOnto(Node node)
+    {
+        var state = _state;
+        if (state.Entering == Entering.Moved)
+            return true;
+
+        foreach (var view in state.ScrolledBefore)
+        {
+            if (node.IsWithin(view))
+                return true;
+        }
+
+        return false;
+    }
 
     /// <summary>The window will not hear of releases that happen while another has the focus.</summary>
     internal static void ReleaseAll() => Enqueue(() =>
@@ -105,7 +124,8 @@ public static partial class Input
         public List<(Node Node, Arrival Arrival)> Left = [];
         public List<(Node Node, Arrival Arrival)> LeftBefore = [];
         public Entering Entering;
-        public bool Scrolled;
+        public List<Node> Scrolled = [];
+        public List<Node> ScrolledBefore = [];
 
         // What a finger last lifted from, where and when, for when it is put down again there.
         public readonly List<(Node Node, Arrival Arrival)> Lifted = [];
@@ -121,7 +141,7 @@ public static partial class Input
         // Nothing of the pointer's: the nodes came up under it.
         Still,
 
-        // The player moved it, or scrolled what lies beneath it.
+        // The player moved it.
         Moved,
 
         // A finger put down again where it was lifted, while the taps go on: it went nowhere.

@@ -82,7 +82,7 @@ public class ScrollView : Widget
     {
         Offset = offset;
         _isPlayers = true;
-        Input.ScrolledByPlayer();
+        Input.ScrolledByPlayer(this);
     }
 
     protected override Vector2 MeasureContent(float width) =>
@@ -110,7 +110,7 @@ public class ScrollView : Widget
         var (left, before) = ((_target - Offset) * fade, Offset);
         Show(_target - MathF.Truncate(left));
         if (_isPlayers && Offset != before)
-            Input.ScrolledByPlayer();
+            Input.ScrolledByPlayer(this);
     }
 
     protected override void OnPointerWheel(PointerEvent pointer)

@@ -238,6 +238,32 @@ public sealed class ControlTests : StageTest
         Assert.Equal(taken ? [brought!.Label.Text] : [], heard);
     }
 
+    // Only what the wheel scrolled is brought by it: a button that comes up over the list meanwhile has come up by itself.
+    [Fact]
+    public void A_button_that_comes_up_while_the_wheel_scrolls_a_list_beneath_it_waits_for_the_hand()
+    {
+        var (rows, heard) = (new Column(), new List<string>());
+        for (var i = 0; i < 50; i++)
+            rows.Add(new Button($"Row {i}"));
+        Host.Add(new ScrollView(rows).Sized(300, 300).At(Anchor.TopLeft));
+        var notice = Host.Add(new Button("Notice").Sized(300, 300).At(Anchor.TopLeft));
+        notice.Clicked += () => heard.Add("Notice");
+        notice.Active = false;
+        Host.Hover(new Vector2(100, 150));
+        Host.Advance(1f);
+
+        Host.Scroll(-1);
+        Host.Advance(0.05f);
+        notice.Active = true;
+        Host.Advance(0.2f);
+        Host.Click();
+        Assert.Empty(heard);
+
+        Host.Advance(Arrival.PauseTime);
+        Host.Click();
+        Assert.Equal(["Notice"], heard);
+    }
+
     [Fact]
     public void A_stalled_frame_is_no_pause_for_a_hand_that_clicks_on()
     {
