@@ -13,7 +13,10 @@ internal static class SurveyEndpoints
         api.Post<SubmitSurveyRequest>("survey/submit", Submit);
     }
 
-    private static string? FindSubmission(Call call) => call.Db.Text($"SELECT record FROM surveys WHERE account = {call.Caller.Id}");
+    // Only compared with a repeat, never read: one larger than any that is taken is told by its size alone, and is no repeat.
+    private static string? FindSubmission(Call call) => call.Db.Text($"""
+        SELECT iif(octet_length(record) <= {RecordSizes.MaxBytes}, record, '') FROM surveys WHERE account = {call.Caller.Id}
+        """);
 
     private static SubmitSurveyResponse Submit(Call call, SubmitSurveyRequest request)
     {

@@ -427,6 +427,7 @@ public sealed class DamagedRecordTests : IDisposable
     [InlineData("surveys", "account", "json_set(record, '$.Items', json('[null]'))")]
     [InlineData("history", "id", LargerThanBound)]
     [InlineData("decks", "id", LargerThanBound)]
+    [InlineData("surveys", "account", LargerThanBound)]
     public async Task A_damaged_record_in_a_list_is_passed_over_and_the_others_are_given(string table, string key, string damage)
     {
         var (player, other) = (await _service.JoinAsync(), await _service.JoinAsync(2));
@@ -451,6 +452,13 @@ public sealed class DamagedRecordTests : IDisposable
             _ => Assert.Single((await other.Web.FetchSurvey().Granted()).Items).Count,
         });
         AssertFaultsName(table, first ?? "");
+
+        // A vote is there or not, whatever became of it, and is given once.
+        if (table == "surveys")
+        {
+            Assert.True(await player.Web.HasSurvey().Granted());
+            await _service.AssertRefusedAsync(409, ErrorCode.SurveyAlreadySubmitted, () => player.Web.SubmitSurvey([vote], null));
+        }
     }
 
     [Fact]
