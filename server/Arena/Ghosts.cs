@@ -44,7 +44,7 @@ internal static class Ghosts
         {
             var (id, name) = candidates.TakeRandom(db.Random);
             var ghost = UsableRecords.UnlessDamaged(
-                () => db.Records<BoardModel>($"SELECT record, board, turn, pack FROM ghosts WHERE id = {id}").Single());
+                () => db.Records<BoardModel>($"SELECT record, board, turn, pack, challenge FROM ghosts WHERE id = {id}").Single());
             if (ghost is not null)
                 return new(name, ghost);
             candidates.Remove((id, name));
@@ -62,5 +62,5 @@ internal static class Ghosts
         ?? throw Refusal.NotFound(ErrorCode.OpponentNotFound);
 
     // A weekly board is a fair opponent only in its own week.
-    private static Guid? ChallengeOf(BoardModel board) => board.Pack == Pack.Challenge ? board.Deck?.Id : null;
+    internal static Guid? ChallengeOf(BoardModel board) => board.Pack == Pack.Challenge ? board.Deck?.Id : null;
 }

@@ -96,6 +96,7 @@ internal static class UsableRecords
                 (BoardModel ghost, "board") => ghost.Id,
                 (BoardModel ghost, "turn") => ghost.Turn,
                 (BoardModel ghost, "pack") => (long)ghost.Pack,
+                (BoardModel ghost, "challenge") => Ghosts.ChallengeOf(ghost),
                 (BattleModel battle, "turn") => battle.UserBoard.Turn,
                 (BattleModel battle, "opponent_board") => battle.OpponentBoard.Id,
                 (HistoryModel history, "mode") => (long)history.Mode,
