@@ -108,6 +108,14 @@ public sealed unsafe class WindowHost : IDisposable
         var pixels = FitStage();
         Stage.RunFrame((float)Stopwatch.GetElapsedTime(_previousStart ?? start, start).TotalSeconds);
         _previousStart = start;
+
+        // The frames that a quit is held for still run when the window is gone, but show nothing.
+        if (X11Errors.IsWindowGone)
+        {
+            Thread.Sleep(HiddenFrameMilliseconds);
+            return;
+        }
+
         _events.FollowTextFocus();
         FollowFullScreen();
         if (IsHidden)

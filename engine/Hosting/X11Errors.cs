@@ -14,6 +14,9 @@ internal static unsafe partial class X11Errors
     private static nuint _window;
     private static bool _hasWarned;
 
+    /// <summary>Another program has destroyed the window: nothing may be drawn into it any more, while the game finishes.</summary>
+    public static bool IsWindowGone { get; private set; }
+
     public static void Catch(SDL_Window* window)
     {
         if (!OperatingSystem.IsLinux() || SDL_GetCurrentVideoDriver() != "x11")
@@ -40,6 +43,7 @@ internal static unsafe partial class X11Errors
         {
             if (!Stage.IsQuitRequested)
                 Log.Info("The window was taken away.");
+            IsWindowGone = true;
             Stage.Quit();
         }
         else if (!_hasWarned)
