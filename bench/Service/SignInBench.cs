@@ -193,13 +193,7 @@ internal static class SignInBench
             using var stop = new CancellationTokenSource();
             var flood = Enumerable.Range(0, loops).Select(loop =>
                 RepeatAsync(stop.Token, () => SignInAsync(flooders[loop % count], own[loop], Password, devices[loop], stop.Token))).ToList();
-            await Task.Delay(2000);
-            var median = await MeasureAsync(player, email, device);
-            await stop.CancelAsync();
-            var tallies = await Task.WhenAll(flood);
-            Report.Line($"signin_fairness_{count}_addresses_median_ms", median);
-            Report.Line($"signin_fairness_{count}_addresses_times_quiet", median / quiet);
-            Report.Line($"signin_fairness_{count}_addresses_answers", Tally.Of(tallies).Describe());
+            await ReportBesideAsync($"signin_fairness_{count}_addresses", flood, stop, player, email, device, quiet);
             flooders.ForEach(flooder => flooder.Dispose());
         }
     }
@@ -314,14 +308,7 @@ internal static class SignInBench
                     });
                 }).ToList();
 
-                // Long enough for the flood to reach the slots, and to spend whatever budget it is given.
-                await Task.Delay(2000);
-                var median = await MeasureAsync(player, email, device);
-                await stop.CancelAsync();
-                var tallies = await Task.WhenAll(flood);
-                Report.Line($"signin_{kind}_{count}_median_ms", median);
-                Report.Line($"signin_{kind}_{count}_times_quiet", median / quiet);
-                Report.Line($"signin_{kind}_{count}_answers", Tally.Of(tallies).Describe());
+                await ReportBesideAsync($"signin_{kind}_{count}", flood, stop, player, email, device, quiet);
             }
         }
     }
@@ -392,6 +379,20 @@ internal static class SignInBench
     }
 
     /// <summary>The median of fifteen sign-ins, one after another.</summary>
+    /// <summary>Times the player's sign-in beside a flood, against its quiet median, and then stops the flood.</summary>
+    private static async Task ReportBesideAsync(
+        string name, List<Task<Tally>> flood, CancellationTokenSource stop, HttpClient player, string email, string? device, double quiet)
+    {
+        // Long enough for the flood to reach the slots, and to spend whatever budget it is given.
+        await Task.Delay(2000);
+        var median = await MeasureAsync(player, email, device);
+        await stop.CancelAsync();
+        var tallies = await Task.WhenAll(flood);
+        Report.Line($"{name}_median_ms", median);
+        Report.Line($"{name}_times_quiet", median / quiet);
+        Report.Line($"{name}_answers", Tally.Of(tallies).Describe());
+    }
+
     private static async Task<double> MeasureAsync(HttpClient player, string email, string? device)
     {
         List<double> times = [];
