@@ -9,6 +9,8 @@ internal sealed class DisplayList
     private const float Overhang = 64;
 
     private readonly List<Entry> _entries = [];
+    private long[] _keys = [];
+    private Entry[] _sorted = [];
 
     public ReadOnlySpan<Entry> Entries => CollectionsMarshal.AsSpan(_entries);
 
@@ -54,7 +56,7 @@ internal sealed class DisplayList
             if (!root.ActiveInHierarchy)
                 continue;
 
-            var entry = new Entry(root, toScreen, root.Alpha, null, 0, _entries.Count);
+            var entry = new Entry(root, toScreen, root.Alpha, null, 0);
             if (layer == Units.Interface)
                 _entries.Add(entry);
             for (var i = 0; i < root.Children.Count; i++)
@@ -78,7 +80,7 @@ internal sealed class DisplayList
             return;
 
         var start = _entries.Count;
-        var entry = new Entry(node, toScreen, parent.Alpha * node.Alpha, parent.Clip, parent.Order + node.SortingOrder, start);
+        var entry = new Entry(node, toScreen, parent.Alpha * node.Alpha, parent.Clip, parent.Order + node.SortingOrder);
         _entries.Add(entry);
         if (node.ClipsChildren)
         {
@@ -97,14 +99,36 @@ internal sealed class DisplayList
     {
         SortFrom(start);
         for (var i = start; i < _entries.Count; i++)
-            _entries[i] = _entries[i] with { Order = order, Sequence = i };
+            _entries[i] = _entries[i] with { Order = order };
     }
 
-    private void SortFrom(int start) => CollectionsMarshal.AsSpan(_entries)[start..].Sort();
-
-    internal record struct Entry(Node Node, Matrix3x2 ToScreen, float Alpha, Rect? Clip, int Order, int Sequence) : IComparable<Entry>
+    // The entries came in the tree's order, which holds among those of one order, and most runs are in order already. The others
+    // are sorted as keys of order and place, which costs far less than comparing and moving whole entries.
+    private void SortFrom(int start)
     {
-        public readonly int CompareTo(Entry other) => Order != other.Order ? Order.CompareTo(other.Order) : Sequence - other.Sequence;
+        var entries = CollectionsMarshal.AsSpan(_entries)[start..];
+        var sorted = 1;
+        while (sorted < entries.Length && entries[sorted - 1].Order <= entries[sorted].Order)
+            sorted++;
+        if (sorted >= entries.Length)
+            return;
+
+        if (_keys.Length < entries.Length)
+            (_keys, _sorted) = (new long[entries.Length * 2], new Entry[entries.Length * 2]);
+        var keys = _keys.AsSpan(0, entries.Length);
+        for (var i = 0; i < entries.Length; i++)
+            keys[i] = ((long)entries[i].Order << 32) | (uint)i;
+        keys.Sort();
+
+        var moved = _sorted.AsSpan(0, entries.Length);
+        for (var i = 0; i < entries.Length; i++)
+            moved[i] = entries[(int)(uint)keys[i]];
+        moved.CopyTo(entries);
+        moved.Clear();
+    }
+
+    internal record struct Entry(Node Node, Matrix3x2 ToScreen, float Alpha, Rect? Clip, int Order)
+    {
 
         public readonly bool IsHit(Vector2 screen) =>
             Node.ReceivesPointer && Clip?.Contains(screen) != false
