@@ -90,6 +90,20 @@ public sealed class BoardJsonTests
         AssertSurvives(new ReorderMinion(Owner.Player, Id, new(1, 0)) { Silent = true });
     }
 
+    [Theory]
+    [InlineData("{0}{0}")]
+    [InlineData("{0}]")]
+    [InlineData("{0},")]
+    [InlineData("{0} 4")]
+    [InlineData("{0}\n\"Gold\"")]
+    public void A_text_with_more_after_its_record_is_refused(string form)
+    {
+        var (board, deck) = ("""{"Gold":3}""", """{"Title":"Ada"}""");
+        Assert.ThrowsAny<JsonException>(() => CoreJson.Read<BoardModel>(form.Replace("{0}", board, StringComparison.Ordinal)));
+        Assert.ThrowsAny<JsonException>(() => CoreJson.Read<DeckModel>(form.Replace("{0}", deck, StringComparison.Ordinal)));
+        Assert.Equal(3, CoreJson.Read<BoardModel>(board + " \r\n\t")?.Gold);
+    }
+
     [Fact]
     public void An_opponent_has_its_pets_whole_and_gets_them_back_from_the_short_form_of_older_services()
     {

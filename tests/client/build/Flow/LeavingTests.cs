@@ -3,6 +3,9 @@ namespace Quillmark.Client.Tests;
 /// <summary>What the player changed in the shop alone, the order of the team and the freezes, outlives leaving the shop.</summary>
 public sealed class LeavingTests : ShopFixture
 {
+    // What the game promises the player: leaving waits for the shop no longer than this.
+    private const float PatienceSeconds = 2f;
+
     public enum Way
     {
         MainMenu,
@@ -78,9 +81,23 @@ public sealed class LeavingTests : ShopFixture
         Stage.Quit();
         Game.RunUntil(() => Stage.IsQuitDue, timeout: 10f);
 
-        Assert.InRange(Clock.UnscaledTime - start, SceneU.LeaveMilliseconds / 1000f, SceneU.LeaveMilliseconds / 1000f + 0.5f);
+        Assert.InRange(Clock.UnscaledTime - start, PatienceSeconds, PatienceSeconds + 0.1f);
         Assert.Equal("build/commit", Game.Network.Paths.Last());
         Game.Restart();
+    }
+
+    [Theory]
+    [InlineData(Way.MainMenu)]
+    [InlineData(Way.Close)]
+    public void Leaving_waits_for_a_slow_commit_that_answers_in_time(Way way)
+    {
+        OpenChanged();
+        Game.Network.Route = (request, _) => new(request.Path == "build/commit" ? 1_800 : 30);
+
+        var start = Clock.UnscaledTime;
+        Leave(way, stop: () => Assert.InRange(Clock.UnscaledTime - start, 1.8f, PatienceSeconds));
+
+        Assert.Equal(["build/commit"], Game.Network.Paths.Where(path => path.StartsWith("build/")));
     }
 
     [Theory]

@@ -98,6 +98,20 @@ public sealed class ShopMoveTests : ShopFixture
         Game.Screenshot("shop-frozen");
     }
 
+    [Fact]
+    public void A_frozen_offer_joins_the_team_thawed()
+    {
+        Open("Ant", "Pig, Fish");
+        Shop.Freeze(Shop.Pet(0));
+        Shop.Buy(0, 3);
+
+        AssertInStep();
+        var pig = Board.At(3);
+        var view = Hangar.BoardView.MinionContainer.FindAll<MinionView>().Single(view => view.Minion?.Id == pig.Id);
+        var stored = Game.Fetch(Hangar.MatchModel).Build?.Board.Minions[3, 0];
+        Assert.Equal((MinionEnum.Pig, false, false, false), (pig.Enum, pig.Frozen, view.FrozenContainer.Active, stored?.Frozen));
+    }
+
     [Theory, MemberData(nameof(Gestures))]
     public void A_food_goes_to_one_pet_or_to_the_whole_team(Gesture gesture)
     {

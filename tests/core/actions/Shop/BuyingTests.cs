@@ -19,6 +19,23 @@ public class BuyingTests
         Assert.Equal((after, 7, 3, 0), (board.Lineup(), board.Gold, board.GoldSpent, board.MinionShop.Count));
     }
 
+    [Theory]
+    [InlineData("", 3)]
+    [InlineData("Ram 2/2", 4)]
+    [InlineData("Bee 5/1", 4)]
+    public void A_frozen_offer_thaws_when_it_is_bought(string team, int x)
+    {
+        var board = Shop(team);
+        var offer = board.Offer("Bee 2/3");
+        board.Play(new FreezeItem(Owner.Player, offer.Id, true).Try());
+        Assert.True(offer.Frozen);
+
+        board.Play(Buy(offer, x));
+
+        Assert.Empty(board.MinionShop);
+        Assert.All(board.Minions.Occupants(), pet => Assert.False(pet.Frozen, $"{pet.Enum} at {pet.Point.x}"));
+    }
+
     [Fact]
     public void A_purchase_is_reported_before_the_pet_arrives()
     {
