@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Quillmark.Engine.Hosting;
 
 /// <summary>
-/// Ends a game whose display has dropped its connection, as when a program kills the game's client of it, the display's server
+/// Ends a game whose display has dropped its connection, as when a program kills the game's connection, the display's server
 /// stops, or the desktop logs out. Nothing can be shown or asked of the display any more, yet what holds the quit, such as telling
 /// the service what the player has changed, still needs its frames.
 /// </summary>
