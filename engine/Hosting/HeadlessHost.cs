@@ -118,6 +118,19 @@ public sealed partial class HeadlessHost : IDisposable
         Reset();
     }
 
+    /// <summary>
+    /// Ends the game as a display that drops its connection does, with the frames that it holds the quit for and nothing drawn, and
+    /// starts again.
+    /// </summary>
+    /// <returns>The seconds that it ran on without the display.</returns>
+    public float LoseDisplay()
+    {
+        MainThread.Enter();
+        var seconds = LostDisplay.FinishQuit(() => RunPacedFrame(FrameTime, IsBusy?.Invoke() == true));
+        Reset();
+        return seconds;
+    }
+
     public void Dispose()
     {
         if (_open != this)

@@ -18,6 +18,9 @@ public sealed unsafe class WindowHost : IDisposable
     /// <summary>A hidden game draws nothing, but keeps up with its timers and its connection.</summary>
     private const int HiddenFrameMilliseconds = 100;
 
+    /// <summary>A game that has lost its display runs the frames that hold its quit this far apart, enough for its flows.</summary>
+    private const int DisplayLostFrameMilliseconds = 10;
+
     private const SDL_WindowFlags OutOfSight =
         SDL_WindowFlags.SDL_WINDOW_MINIMIZED | SDL_WindowFlags.SDL_WINDOW_OCCLUDED | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
 
@@ -28,6 +31,7 @@ public sealed unsafe class WindowHost : IDisposable
     private readonly SoundDevice? _speaker;
     private long? _previousStart;
     private bool _isFullScreen;
+    private bool _isEndingWithoutDisplay;
 
     /// <exception cref="NoWindowException"/>
     public WindowHost(string title)
@@ -54,7 +58,7 @@ public sealed unsafe class WindowHost : IDisposable
             throw;
         }
 
-        X11Errors.Catch(_surface.Window);
+        X11Errors.Catch(_surface.Window, EndWithoutDisplay);
         _events = new(_surface.Window);
         _speaker = SoundDevice.TryOpen();
         Device.Reset(new SdlDesktop(), CultureInfo.CurrentUICulture);
@@ -103,6 +107,9 @@ public sealed unsafe class WindowHost : IDisposable
     /// <summary>Runs and shows one frame, and sleeps until the next is due.</summary>
     internal void RunFrame()
     {
+        if (X11Errors.IsDisplayLost)
+            EndWithoutDisplay();
+
         var start = Stopwatch.GetTimestamp();
         _events.Poll();
         var pixels = FitStage();
@@ -135,6 +142,31 @@ public sealed unsafe class WindowHost : IDisposable
         SDL_GetWindowSizeInPixels(_surface.Window, &width, &height);
         Stage.Resize(width, height);
         return new(Math.Max(width, 1), Math.Max(height, 1));
+    }
+
+    /// <summary>
+    /// Runs the frames that hold the quit without the display, which has dropped the game's connection, and then ends the process
+    /// at once: what would close the window, SDL included, would ask the display again.
+    /// </summary>
+    private void EndWithoutDisplay()
+    {
+        if (_isEndingWithoutDisplay)
+        {
+            Log.Warning("The display was asked for something after it had been lost.");
+            return;
+        }
+
+        _isEndingWithoutDisplay = true;
+        LostDisplay.FinishQuit(() =>
+        {
+            Thread.Sleep(DisplayLostFrameMilliseconds);
+            var start = Stopwatch.GetTimestamp();
+            var seconds = (float)Stopwatch.GetElapsedTime(_previousStart ?? start, start).TotalSeconds;
+            Stage.RunFrame(seconds);
+            _previousStart = start;
+            return seconds;
+        });
+        Environment.Exit(0);
     }
 
     private static void QuitOnSignal(PosixSignalContext signal)

@@ -154,16 +154,26 @@ public sealed partial class HangarMain
 
     /// <summary>
     /// Sends the reorders and freezes that no request has carried yet, as when the player leaves the shop. A move that is still
-    /// under way carries them itself. They stay marked unless the service has taken them, so that the next request carries them.
+    /// under way carries them itself. They stay marked unless the service has taken them, so that the next request carries them,
+    /// and they outlive the board until then: the next time the shop opens the run, they are put back.
     /// </summary>
     public async Task CommitAsync()
     {
         if (!HasPending)
             return;
 
+        // What is kept for a board that the service has moved on from since is never put back.
+        UnsentChanges.Keep(BuildModel);
         await Clock.WaitWhile(IsMoveUnderway, DestroyToken);
-        if (HasPending && (await Web.CommitBoardAsync(BuildModel)).Success)
+        if (!HasPending)
+            return;
+
+        UnsentChanges.Keep(BuildModel);
+        if ((await Web.CommitBoardAsync(BuildModel)).Success)
+        {
             Board.DirtyPositions = Board.DirtyFreezes = IsBoardAlwaysDirty;
+            UnsentChanges.Forget(BuildModel);
+        }
     }
 
     /// <summary>Freezes or thaws an item. The service hears of it with the next request.</summary>

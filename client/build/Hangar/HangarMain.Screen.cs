@@ -9,6 +9,8 @@ public sealed partial class HangarMain
     public void SetModel(BuildModel build, UserMatchModel match)
     {
         (_build, MatchModel) = (build, match);
+        if (Web.HasUser)
+            UnsentChanges.Restore(build);
         if (IsBoardAlwaysDirty)
             Board.DirtyPositions = Board.DirtyFreezes = true;
 

@@ -48,6 +48,17 @@ public sealed partial class TestGame : IDisposable
         Prepare();
     }
 
+    /// <summary>
+    /// Ends the game as a display that drops its connection does, and starts a new process as <see cref="Restart"/>.
+    /// </summary>
+    /// <returns>The seconds that the game ran on without its display.</returns>
+    public float LoseDisplay()
+    {
+        var seconds = Host.LoseDisplay();
+        Prepare();
+        return seconds;
+    }
+
     /// <summary>Goes through the real start-up, as far as the menu.</summary>
     public void Boot()
     {

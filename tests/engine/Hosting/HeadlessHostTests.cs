@@ -56,6 +56,23 @@ public sealed class HeadlessHostTests : StageTest
     }
 
     [Theory]
+    [InlineData(300, 1_000, 0.3f)]
+    [InlineData(-1, 1_000, 1f)]
+    [InlineData(-1, 60_000, 10f)]
+    public void A_lost_display_runs_the_frames_that_hold_the_quit_within_their_bound_and_ten_seconds(int workMs, int boundMs, float seconds)
+    {
+        var counter = Stage.Persistent.Add(new FrameCounter());
+        Stage.QuitAsked += () => Stage.HoldQuit(workMs < 0 ? new TaskCompletionSource().Task : Clock.DelayUnscaled(workMs), boundMs);
+
+        var passed = Host.LoseDisplay();
+
+        Assert.Equal(seconds, passed, 0.05f);
+        Assert.InRange(counter.Frames, seconds * 50, seconds * 70);
+        Assert.Contains(Host.Logs, entry => entry.Message.StartsWith("The game has ended without its display", StringComparison.Ordinal));
+        Assert.False(Stage.IsQuitRequested);
+    }
+
+    [Theory]
     [InlineData("https://example.com/news", true)]
     [InlineData("mailto:help@example.com", true)]
     [InlineData("file:///bin/sh", false)]
@@ -66,5 +83,12 @@ public sealed class HeadlessHostTests : StageTest
         Device.OpenLink(link);
 
         Assert.Equal(opens, Host.OpenedLinks.Contains(link));
+    }
+
+    private sealed class FrameCounter : Node
+    {
+        public int Frames { get; private set; }
+
+        protected override void Update() => Frames++;
     }
 }
