@@ -50,6 +50,17 @@ public sealed class SignInPlacesTests : IDisposable
         Assert.False(await SignInAsync(_player, Address(1)));
     }
 
+    [Theory]
+    [InlineData("2001:db8:1:1::1", "2001:db8:1:1:ffff:2:3:4", true)]
+    [InlineData("192.0.2.7", "::ffff:192.0.2.7", true)]
+    [InlineData("2001:db8:1:1::1", "2001:db8:1:2::1", false)]
+    [InlineData("192.0.2.7", "192.0.2.8", false)]
+    public async Task A_place_is_the_host_whichever_of_its_addresses_it_signs_in_from(string first, string then, bool known)
+    {
+        await SignInAsync(_player, IPAddress.Parse(first));
+        Assert.Equal(known, await SignInAsync(_player, IPAddress.Parse(then)));
+    }
+
     [Fact]
     public async Task A_deleted_account_leaves_no_place_behind()
     {
