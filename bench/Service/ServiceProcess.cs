@@ -16,12 +16,13 @@ internal sealed class ServiceProcess : IDisposable
     /// <param name="keep">Whether the folder outlives the process.</param>
     /// <param name="server">The build of the service, if not this one's.</param>
     /// <param name="hearsErrors">Whether what the service says of its faults is read here, rather than shown.</param>
-    private ServiceProcess(DirectoryInfo folder, bool keep, string? server = null, bool hearsErrors = false)
+    /// <param name="urls">Where it listens.</param>
+    private ServiceProcess(DirectoryInfo folder, bool keep, string? server = null, bool hearsErrors = false, string urls = "http://127.0.0.1:0")
     {
         (_folder, _keep) = (folder, keep);
         var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
         server ??= typeof(GameServer).Assembly.Location;
-        _process = Process.Start(new ProcessStartInfo(host, [server, "--urls", "http://127.0.0.1:0"])
+        _process = Process.Start(new ProcessStartInfo(host, [server, "--urls", urls])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = hearsErrors,
@@ -36,14 +37,12 @@ internal sealed class ServiceProcess : IDisposable
 
     /// <param name="folder">The data folder, if not a fresh one.</param>
     /// <param name="keep">Whether the folder outlives the process.</param>
-    public static async Task<ServiceProcess> StartAsync(DirectoryInfo? folder = null, bool keep = true)
-    {
-        var service = new ServiceProcess(folder ?? Directory.CreateTempSubdirectory("fabblemoor-"), folder is not null && keep);
-        var greeting = await service._process.StandardOutput.ReadLineAsync()
-            ?? throw new InvalidOperationException("The service stopped before it listened.");
-        service.Address = greeting.Split(' ')[^1];
-        return service;
-    }
+    public static Task<ServiceProcess> StartAsync(DirectoryInfo? folder = null, bool keep = true) =>
+        GreetedAsync(new(folder ?? Directory.CreateTempSubdirectory("fabblemoor-"), folder is not null && keep));
+
+    /// <summary>A service on a fresh folder that listens where it is told, from the given build of the service if not this one's.</summary>
+    public static Task<ServiceProcess> ListeningAsync(string urls, string? server) =>
+        GreetedAsync(new(Directory.CreateTempSubdirectory("fabblemoor-"), keep: false, server, urls: urls));
 
     /// <summary>A service on a folder that outlives it, from the given build of the service if not this one's.</summary>
     /// <returns>The service, or what it said if it stopped before it listened.</returns>
@@ -60,6 +59,15 @@ internal sealed class ServiceProcess : IDisposable
         var said = await service._process.StandardError.ReadToEndAsync();
         service.Dispose();
         return (null, said.Trim());
+    }
+
+    /// <summary>Reads where the service listens, once it does.</summary>
+    private static async Task<ServiceProcess> GreetedAsync(ServiceProcess service)
+    {
+        var greeting = await service._process.StandardOutput.ReadLineAsync()
+            ?? throw new InvalidOperationException("The service stopped before it listened.");
+        service.Address = greeting.Split(' ')[^1];
+        return service;
     }
 
     /// <summary>The memory that the process holds, in MB.</summary>

@@ -44,6 +44,8 @@ internal static class SignInBench
             "spray" => () => SprayAsync(Value(0, 60), Value(1, 400)),
             "fairness" => () => FairnessAsync(values.Length > 0 ? [.. values.Select(int.Parse)] : [2, 5, 20]),
             "hash" => DamagedHashAsync,
+            "places" => () => PlacesAsync(Value(0, 101_000), values.ElementAtOrDefault(1)),
+            "rotate" => () => RotateAsync(Value(0, 400), Value(1, 200), values.ElementAtOrDefault(2)),
             "memory" => () => MemoryAsync(Value(0, 100_000), Value(1, 1_000_000), Value(2, 5)),
             "heap" => () => HeapAsync(Value(0, 100_000), Value(1, 1_000_000), Value(2, 5)),
             "all" => () => AllAsync(values.Length > 0 ? [.. values.Select(int.Parse)] : [16, 64]),
@@ -53,7 +55,8 @@ internal static class SignInBench
         if (chosen is null)
         {
             Console.Error.WriteLine(
-                "signin [guessers [s] | shared [s] | spray [s] [accounts] | together [players...] | flood [loops...] | fairness [addresses...] | hash | memory [accounts] [wrong] [min]]");
+                "signin [guessers [s] | shared [s] | spray [s] [accounts] | together [players...] | flood [loops...] | fairness [addresses...] | hash"
+                + " | memory [accounts] [wrong] [min] | places [guests] [service DLL] | rotate [wrong] [guests] [service DLL]]");
             return 2;
         }
 
@@ -102,6 +105,117 @@ internal static class SignInBench
         guessers.ForEach(guesser => guesser.Dispose());
     }
 
+    /// <summary>
+    /// Guests sign in, each from an address of its own, and then ten guessers send wrong passwords for a player while its game,
+    /// which keeps no proof, signs in 30 times from where it signed in before the guests.
+    /// </summary>
+    /// <param name="server">The build of the service, if not this one's.</param>
+    private static async Task PlacesAsync(int guests, string? server)
+    {
+        using var service = await ServiceProcess.ListeningAsync("http://127.0.0.1:0", server);
+        using var proofless = Client(service.Address, Proofless);
+        var email = await MakeAccountAsync(proofless, "player");
+        await SignInAsync(proofless, email, Password);
+
+        var clock = Stopwatch.StartNew();
+        var (next, signedIn) = (0, 0);
+        var loops = Enumerable.Range(0, 32).Select(_ => Task.Run(async () =>
+        {
+            while (Interlocked.Increment(ref next) is var index && index <= guests && clock.Elapsed < TimeSpan.FromMinutes(20))
+            {
+                using var home = Client(service.Address, new([127, (byte)(10 + (index >> 16)), (byte)(index >> 8), (byte)index]));
+                var (guest, password) = await RegisterGuestAsync(home);
+                if ((await SignInAsync(home, guest, password)).Status == 200)
+                    Interlocked.Increment(ref signedIn);
+            }
+        })).ToList();
+        await Task.WhenAll(loops);
+        Report.Line("signin_places_guests_signed_in", signedIn);
+        Report.Line("signin_places_guests_s", clock.Elapsed.TotalSeconds);
+
+        using var stop = new CancellationTokenSource(TimeSpan.FromMinutes(5));
+        var guessers = Enumerable.Range(0, 10).Select(index => Client(service.Address, IPAddress.Parse($"127.0.1.{index + 1}"))).ToList();
+        var guesses = guessers.Select(guesser => RepeatAsync(stop.Token, () => SignInAsync(guesser, email, Wrong, cancel: stop.Token))).ToList();
+
+        // Long enough for the guessers to spend the account's budget.
+        await Task.Delay(2000);
+        var atItsPlace = new Tally();
+        for (var attempt = 0; attempt < 30 && !stop.IsCancellationRequested; attempt++)
+            atItsPlace.Add(await PacedAsync(2000, SignInAsync(proofless, email, Password, cancel: stop.Token)));
+        await stop.CancelAsync();
+        var tallies = await Task.WhenAll(guesses);
+        Report.Line("signin_places_no_proof_at_its_place_let_in", atItsPlace.Describe(200));
+        Report.Line("signin_places_guesses", tallies.Sum(tally => tally.Count));
+        Report.Line("signin_places_compared", tallies.Sum(tally => tally.Of(422)));
+        guessers.ForEach(guesser => guesser.Dispose());
+    }
+
+    /// <summary>
+    /// Wrong passwords over many guests made over IPv4, one after another: from one IPv6 address, from addresses rotated within its
+    /// /64, and from a /64 each, each against a service of its own that listens on IPv6 as well. The addresses must be this
+    /// machine's: the service's 2001:db8::1, 2001:db8:1:1::1 and as many more of that /64 as there are passwords, and
+    /// 2001:db8:2:N::1 for each. Then another player's sign-in with its proof beside right passwords from the same addresses.
+    /// </summary>
+    /// <param name="server">The build of the service, if not this one's.</param>
+    private static async Task RotateAsync(int wrong, int guests, string? server)
+    {
+        foreach (var (name, from) in new (string, Func<int, string>)[]
+        {
+            ("one_address", _ => "2001:db8:1:1::1"),
+            ("one_64", index => $"2001:db8:1:1::{index + 1:x}"),
+            ("a_64_each", index => $"2001:db8:2:{index + 1:x}::1"),
+        })
+        {
+            using var service = await ServiceProcess.ListeningAsync("http://[::]:0", server);
+            var port = new Uri(service.Address).Port;
+            var address = $"http://[2001:db8::1]:{port}";
+            List<string> made = [];
+            while (made.Count < guests)
+            {
+                using var home = Client($"http://127.0.0.1:{port}", NextAddress());
+                for (var index = 0; index < MadePerAddress && made.Count < guests; index++)
+                    made.Add((await RegisterGuestAsync(home)).Email);
+            }
+
+            var tally = new Tally();
+            Dictionary<string, HttpClient> clients = [];
+            for (var attempt = 0; attempt < wrong; attempt++)
+            {
+                var source = from(attempt);
+                if (!clients.TryGetValue(source, out var client))
+                    clients[source] = client = Client(address, IPAddress.Parse(source));
+                tally.Add(await SignInAsync(client, made[attempt % made.Count], Wrong));
+            }
+
+            Report.Line($"signin_rotate_{name}_addresses", clients.Count);
+            Report.Line($"signin_rotate_{name}_compared", tally.Of(422));
+            Report.Line($"signin_rotate_{name}_answers", tally.Describe());
+
+            // Right passwords of accounts of their own, with their proofs, each from the next address, beside a player elsewhere.
+            const int loops = 64;
+            var v4 = $"http://127.0.0.1:{port}";
+            using var player = Client(v4, Player);
+            var email = await MakeAccountAsync(player, "player");
+            var device = (await SignInAsync(player, email, Password)).Device;
+            var own = await MakeAccountsAsync(v4, loops, "own");
+            var devices = new List<string?>();
+            foreach (var account in own)
+            {
+                using var home = Client(v4, NextAddress());
+                devices.Add((await SignInAsync(home, account, Password)).Device);
+            }
+
+            var quiet = await MeasureAsync(player, email, device);
+            using var stop = new CancellationTokenSource();
+            var sent = 0;
+            var flood = Enumerable.Range(0, loops).Select(loop => RepeatAsync(stop.Token, () =>
+                SignInAsync(clients[from(Interlocked.Increment(ref sent) % wrong)], own[loop], Password, devices[loop], stop.Token))).ToList();
+            await ReportBesideAsync($"signin_rotate_{name}_right", flood, stop, player, email, device, quiet);
+            foreach (var client in clients.Values)
+                client.Dispose();
+        }
+    }
+
     /// <summary>Ten players behind one address, who signed in there before, while one of them guesses at its own guests and at made-up addresses.</summary>
     private static async Task SharedAsync(int seconds)
     {
@@ -142,7 +256,7 @@ internal static class SignInBench
     private static async Task SprayAsync(int seconds, int accounts)
     {
         using var service = await ServiceProcess.StartAsync();
-        var targets = await MakeAccountsAsync(service, accounts, "target");
+        var targets = await MakeAccountsAsync(service.Address, accounts, "target");
         using var shared = Client(service.Address, IPAddress.Parse("127.0.8.1"));
         List<(string Email, string? Device)> players = [];
         for (var index = 0; index < 10; index++)
@@ -177,7 +291,7 @@ internal static class SignInBench
         using var player = Client(service.Address, Player);
         var email = await MakeAccountAsync(player, "player");
         var device = (await SignInAsync(player, email, Password)).Device;
-        var own = await MakeAccountsAsync(service, loops, "own");
+        var own = await MakeAccountsAsync(service.Address, loops, "own");
         var devices = new List<string?>();
         foreach (var account in own)
         {
@@ -261,7 +375,7 @@ internal static class SignInBench
     private static async Task TogetherAsync(int[] counts)
     {
         using var service = await ServiceProcess.StartAsync();
-        var emails = await MakeAccountsAsync(service, counts.Max(), "member");
+        var emails = await MakeAccountsAsync(service.Address, counts.Max(), "member");
         foreach (var count in counts)
         {
             using var shared = Client(service.Address, IPAddress.Parse($"127.0.3.{count}"));
@@ -279,11 +393,11 @@ internal static class SignInBench
         using var player = Client(service.Address, Player);
         var email = await MakeAccountAsync(player, "player");
         var device = (await SignInAsync(player, email, Password)).Device;
-        var victims = await MakeAccountsAsync(service, loops.Max(), "victim");
+        var victims = await MakeAccountsAsync(service.Address, loops.Max(), "victim");
         using var attacker = Client(service.Address, Shared);
 
         // The attacker's own accounts, which it has signed in to before.
-        var own = await MakeAccountsAsync(service, loops.Max(), "own");
+        var own = await MakeAccountsAsync(service.Address, loops.Max(), "own");
         var devices = new List<string?>();
         foreach (var account in own)
             devices.Add((await SignInAsync(attacker, account, Password)).Device);
@@ -409,12 +523,12 @@ internal static class SignInBench
     }
 
     /// <summary>Accounts with the right password, made a few at each of many addresses as a town's players would.</summary>
-    private static async Task<List<string>> MakeAccountsAsync(ServiceProcess service, int count, string name)
+    private static async Task<List<string>> MakeAccountsAsync(string address, int count, string name)
     {
         List<string> emails = [];
         while (emails.Count < count)
         {
-            using var home = Client(service.Address, NextAddress());
+            using var home = Client(address, NextAddress());
             var batch = Math.Min(MadePerAddress, count - emails.Count);
             for (var index = 0; index < batch; index++)
                 emails.Add(await MakeAccountAsync(home, $"{name}{emails.Count}"));

@@ -50,7 +50,7 @@ internal sealed class AccountEndpoints(Passwords passwords, SignInBudget budget,
 
     // A damaged run goes with the account, which cannot quit its match as it would a whole one; nor can it quit a damaged
     // match, which gives the seat up when it next looks for its players.
-    private static DeleteUserReponse Delete(Call call)
+    private DeleteUserReponse Delete(Call call)
     {
         // A damaged match gives the seat up when it next looks for its players. What a quit wrote before it found the match
         // damaged belongs to the account, and goes with it.
@@ -67,14 +67,16 @@ internal sealed class AccountEndpoints(Passwords passwords, SignInBudget budget,
         }
 
         call.Db.Delete(call.Caller);
+        budget.Forget(call.Caller.Id);
         return new();
     }
 
     // An account whose own record is damaged still goes with all its rows. A match that it sat in gives its seat up when it
     // next looks for its players.
-    private static DeleteUserReponse DeleteDamaged(Transaction db, Guid account)
+    private DeleteUserReponse DeleteDamaged(Transaction db, Guid account)
     {
         db.Delete(account);
+        budget.Forget(account);
         return new();
     }
 
@@ -87,7 +89,7 @@ internal sealed class AccountEndpoints(Passwords passwords, SignInBudget budget,
     private async Task<GivenPassword> GiveAsync(
         HttpRequest http, string? email, string? name, string? password, bool isNew, string? device = null)
     {
-        var from = SignInBudget.Place(http.HttpContext.Connection.RemoteIpAddress);
+        var from = ClientAddress.Counted(http.HttpContext.Connection.RemoteIpAddress);
         var account = await database.SnapshotFirstAsync(db => db.FindAccountByEmail(email));
         var stored = account is not null && (name is null || account.Name == name) ? account.PasswordHash : null;
         try

@@ -48,6 +48,7 @@ internal sealed class HashingTurns(int slots)
     /// <exception cref="Refusal">Too many attempts from the address, or at the account, wait already.</exception>
     public async Task<IDisposable> TakeAsync(IPAddress address, Guid? account = null, bool known = false)
     {
+        address = ClientAddress.Counted(address);
         if (account is { } id)
             await EnterAsync(id, known);
         try

@@ -14,8 +14,10 @@ namespace Quillmark.Server;
 /// A try is held while a password is compared, and spent only if it was wrong: attempts at once never pass a budget, and only
 /// wrong passwords can refuse a right one.
 /// Budgets are kept only while they are not whole, and a sweep drops the others: memory grows with the accounts under attack
-/// for as long as their budgets take to fill, and made-up names grow nothing. Places are kept up to a number, the oldest
-/// forgotten first.
+/// for as long as their budgets take to fill, and made-up names grow nothing. Each account keeps its latest places up to a
+/// number, and only a password of its own that was hashed and matched makes one: nobody else's sign-ins, however many, push a
+/// player's place out, and every place kept cost its account a hash. A guest's made-up password is checked without one, and
+/// makes none. An account's places go with it.
 /// </remarks>
 internal sealed class SignInBudget : IDisposable
 {
@@ -37,8 +39,8 @@ internal sealed class SignInBudget : IDisposable
     /// </summary>
     public static readonly (int Made, TimeSpan Each) PerAddress = (2 * VersusConstants.MaxPlayers, TimeSpan.FromSeconds(10));
 
-    /// <summary>How many places are remembered: far more than the sign-ins of a day.</summary>
-    public const int PlacesKept = 100_000;
+    /// <summary>How many places each account remembers, the latest: more than the homes, clubs and networks of one player.</summary>
+    public const int PlacesPerAccount = 16;
 
     private readonly Budget<(Guid Account, Guid Device, IPAddress? Place)> _devices;
     private readonly Budget<Guid> _accounts;
@@ -46,9 +48,8 @@ internal sealed class SignInBudget : IDisposable
     private readonly Budget<IPAddress> _made;
     private readonly ITimer _sweeps;
 
-    // Where each account has signed in with its password, and when, by the order of the sign-ins.
-    private readonly Dictionary<(Guid Account, IPAddress Place), long> _places = [];
-    private long _signIns;
+    // Where each account has signed in with its password, the latest last.
+    private readonly Dictionary<Guid, List<IPAddress>> _places = [];
 
     public SignInBudget(TimeProvider time)
     {
@@ -62,9 +63,15 @@ internal sealed class SignInBudget : IDisposable
     /// <summary>How many budgets are kept, because they are not whole.</summary>
     internal int Kept => _devices.Count + _accounts.Count + _unknown.Count + _made.Count;
 
-    /// <summary>The address as a budget knows it: one for each computer, however it connected.</summary>
-    public static IPAddress Place(IPAddress? address) =>
-        address?.IsIPv4MappedToIPv6 is true ? address.MapToIPv4() : address ?? IPAddress.None;
+    /// <summary>How many places the accounts remember together.</summary>
+    internal int Places
+    {
+        get
+        {
+            lock (_places)
+                return _places.Values.Sum(places => places.Count);
+        }
+    }
 
     /// <summary>Compares a password with an account, if its budgets allow it, and counts it if it was wrong.</summary>
     /// <param name="from">Where the attempt comes from.</param>
@@ -74,11 +81,11 @@ internal sealed class SignInBudget : IDisposable
     /// <exception cref="Refusal">A budget is spent.</exception>
     public async Task<T> CompareAsync<T>(Account account, IPAddress from, string? proof, Func<bool, Task<T>> compare, Func<T, bool> matched)
     {
-        var place = (account.Id, from);
+        from = ClientAddress.Counted(from);
         var device = DeviceProofs.Recognise(account, proof);
         bool known;
         lock (_places)
-            known = device is not null || _places.ContainsKey(place);
+            known = device is not null || (_places.TryGetValue(account.Id, out var places) && places.Contains(from));
 
         List<Action<bool>> held = [];
 
@@ -98,7 +105,7 @@ internal sealed class SignInBudget : IDisposable
 
             var result = await compare(known);
             wrong = !matched(result);
-            Remember(place, !wrong);
+            Remember(account, from, !wrong);
             return result;
         }
         finally
@@ -112,8 +119,15 @@ internal sealed class SignInBudget : IDisposable
     /// <exception cref="Refusal">The address has made too many of late.</exception>
     public void Make(IPAddress? address)
     {
-        if (!_made.TrySpend(Place(address), out var wait))
+        if (!_made.TrySpend(ClientAddress.Counted(address), out var wait))
             throw Refusal.RegistrationsHeld(HashingTurns.Seconds(wait));
+    }
+
+    /// <summary>Forgets the places of an account that is deleted.</summary>
+    public void Forget(Guid account)
+    {
+        lock (_places)
+            _places.Remove(account);
     }
 
     public void Dispose() => _sweeps.Dispose();
@@ -125,27 +139,30 @@ internal sealed class SignInBudget : IDisposable
         held.Add(wrong => budget.Settle(key, wrong));
     }
 
-    /// <summary>Remembers the place after the right password, and forgets it after a wrong one.</summary>
-    private void Remember((Guid Account, IPAddress Place) place, bool right)
+    /// <summary>
+    /// Remembers the place as the account's latest after its own right password, and forgets it after a wrong one. A guest's
+    /// password, which was made up and checked without a hash, changes nothing.
+    /// </summary>
+    private void Remember(Account account, IPAddress from, bool right)
     {
+        if (right && account.Guest)
+            return;
+
         lock (_places)
         {
-            if (!right)
+            var places = _places.GetValueOrDefault(account.Id);
+            places?.Remove(from);
+            if (right)
             {
-                _places.Remove(place);
-                return;
+                if (places is null)
+                    _places[account.Id] = places = new(1);
+                else if (places.Count == PlacesPerAccount)
+                    places.RemoveAt(0);
+                places.Add(from);
             }
-
-            _places[place] = ++_signIns;
-            if (_places.Count <= PlacesKept)
-                return;
-
-            // The oldest quarter goes, so that this happens seldom.
-            var oldest = _places.Values.Order().ElementAt(PlacesKept / 4);
-            foreach (var (key, signedIn) in _places)
+            else if (places is { Count: 0 })
             {
-                if (signedIn <= oldest)
-                    _places.Remove(key);
+                _places.Remove(account.Id);
             }
         }
     }
