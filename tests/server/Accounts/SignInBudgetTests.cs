@@ -167,7 +167,10 @@ public sealed class SignInBudgetTests : IDisposable
     [InlineData(3, 32)]
     [InlineData(0, 32)]
     [InlineData(2, 4096)]
-    public async Task A_stored_hash_that_the_service_never_writes_is_damaged_at_once_and_holds_up_nobody(int iterations, int digestBytes)
+    [InlineData(2, 32, 8)]
+    [InlineData(2, 32, 4096)]
+    public async Task A_stored_hash_that_the_service_never_writes_is_damaged_at_once_and_holds_up_nobody(
+        int iterations, int digestBytes, int saltBytes = 16)
     {
         var (owner, _, _) = await RegisterAsync(Player);
         var (other, proof, _) = await RegisterAsync(OldGame);
@@ -175,7 +178,7 @@ public sealed class SignInBudgetTests : IDisposable
         hash[0] = 1;
         BinaryPrimitives.WriteUInt32BigEndian(hash.AsSpan(1), 2);
         BinaryPrimitives.WriteUInt32BigEndian(hash.AsSpan(5), (uint)iterations);
-        BinaryPrimitives.WriteUInt32BigEndian(hash.AsSpan(9), 16);
+        BinaryPrimitives.WriteUInt32BigEndian(hash.AsSpan(9), (uint)saltBytes);
         _service.Tamper($"UPDATE accounts SET record = json_set(record, '$.PasswordHash', {Convert.ToBase64String(hash)}) WHERE email = {owner}");
         ForgetClients();
 
