@@ -38,11 +38,12 @@ public sealed class DamagedRecordTests : IDisposable
          SELECT json_group_array(json(pet)) FROM copies)
         """;
 
+    // 1,001 foods played, each the first of the shop's.
     private const string PlayedBeyondBound = """
         json_set(record, '$.Match.Build.Board.SpellPlayed', json((
             WITH RECURSIVE copies(n, food) AS (
-                SELECT 1, json_extract(record, '$.Match.Build.Board.SpellShop[0]') UNION ALL SELECT n + 1, food FROM copies WHERE n <= 1000)
-            SELECT json_group_array(json(food)) FROM copies)))
+                SELECT 1, json_extract(record, '$.Match.Build.Board.SpellShop[0].Enum') UNION ALL SELECT n + 1, food FROM copies WHERE n <= 1000)
+            SELECT json_group_array(food) FROM copies)))
         """;
 
     private const string SoldBeyondBound = $"json_set(record, '$.MinionSold', json({FirstPetCopies}))";
