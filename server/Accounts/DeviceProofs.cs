@@ -6,7 +6,8 @@ namespace Quillmark.Server;
 /// <summary>
 /// What a device is given when it signs in to an account, and shows when it signs in there again: that it has signed in before.
 /// A proof is signed with the account's password hash, which never leaves the service, so none is stored, and a new password
-/// voids them all; the same password stored again at another cost keeps them. It names the device by a number of its own, and holds nothing else.
+/// voids them all; the same password stored again at another cost keeps them. It names the device by a number of its own, and
+/// holds nothing else.
 /// </summary>
 internal static class DeviceProofs
 {
