@@ -2,7 +2,9 @@ using System.Buffers.Binary;
 using System.Globalization;
 using System.Net;
 using System.Net.Http.Json;
+using Microsoft.AspNetCore.Identity;
 using Microsoft.Data.Sqlite;
+using Microsoft.Extensions.Options;
 using Newtonsoft.Json.Linq;
 using Quillmark.Server.Tests;
 
@@ -314,36 +316,43 @@ internal static class SignInBench
 
     /// <summary>
     /// An account whose stored hash claims 2^31-1 iterations, made on the stopped service: three sign-ins to it from three
-    /// addresses, and meanwhile another player's with its proof.
+    /// addresses, and meanwhile another player's with its proof. Beside it, one whose hash has the cost of an earlier setting,
+    /// 10,000 iterations: a wrong password and the right one, and the cost that is stored afterwards.
     /// </summary>
     private static async Task DamagedHashAsync()
     {
+        const int earlier = 10_000;
         var folder = Directory.CreateTempSubdirectory("fabblemoor-");
-        string owner, other;
+        string owner, other, older;
         string? device;
         using (var service = await ServiceProcess.StartAsync(folder))
         {
             using var home = Client(service.Address, Player);
             owner = await MakeAccountAsync(home, "owner");
             other = await MakeAccountAsync(home, "other");
+            older = await MakeAccountAsync(home, "older");
             device = (await SignInAsync(home, other, Password)).Device;
         }
+
+        var database = Path.Combine(folder.FullName, Server.Database.FileName);
+        SetHash(database, older, new PasswordHasher<object>(Options.Create(new PasswordHasherOptions { IterationCount = earlier }))
+            .HashPassword(new(), Password));
 
         var hash = new byte[61];
         hash[0] = 1;
         BinaryPrimitives.WriteUInt32BigEndian(hash.AsSpan(1), 2);
         BinaryPrimitives.WriteUInt32BigEndian(hash.AsSpan(5), int.MaxValue);
         BinaryPrimitives.WriteUInt32BigEndian(hash.AsSpan(9), 16);
-        using (var connection = new SqliteConnection($"Data Source={Path.Combine(folder.FullName, Server.Database.FileName)};Pooling=False"))
+        SetHash(database, owner, Convert.ToBase64String(hash));
+
+        using (var service = await ServiceProcess.StartAsync(folder))
         {
-            connection.Open();
-            using var command = connection.CreateCommand();
-            command.CommandText = "UPDATE accounts SET record = json_set(record, '$.PasswordHash', $hash) WHERE email = $email";
-            command.Parameters.AddWithValue("$hash", Convert.ToBase64String(hash));
-            command.Parameters.AddWithValue("$email", owner);
-            if (command.ExecuteNonQuery() != 1)
-                throw new InvalidOperationException("The owner's row was not changed.");
+            using var olderHome = Client(service.Address, OldGame);
+            Report.Line("signin_earlier_cost_wrong", (await SignInAsync(olderHome, older, Wrong)).Status);
+            Report.Line("signin_earlier_cost_right", (await SignInAsync(olderHome, older, Password)).Status);
         }
+
+        Report.Line("signin_earlier_cost_stored", BinaryPrimitives.ReadUInt32BigEndian(Convert.FromBase64String(HashOf(database, older)).AsSpan(5)));
 
         using (var service = await ServiceProcess.StartAsync(folder, keep: false))
         {
@@ -369,6 +378,28 @@ internal static class SignInBench
             Report.Line("signin_damaged_hash_owner", string.Join(", ", await Task.WhenAll(owners)));
             ownerHomes.ForEach(home => home.Dispose());
         }
+    }
+
+    private static void SetHash(string database, string email, string hash)
+    {
+        using var connection = new SqliteConnection($"Data Source={database};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "UPDATE accounts SET record = json_set(record, '$.PasswordHash', $hash) WHERE email = $email";
+        command.Parameters.AddWithValue("$hash", hash);
+        command.Parameters.AddWithValue("$email", email);
+        if (command.ExecuteNonQuery() != 1)
+            throw new InvalidOperationException($"The row of {email} was not changed.");
+    }
+
+    private static string HashOf(string database, string email)
+    {
+        using var connection = new SqliteConnection($"Data Source={database};Mode=ReadOnly;Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT json_extract(record, '$.PasswordHash') FROM accounts WHERE email = $email";
+        command.Parameters.AddWithValue("$email", email);
+        return (string?)command.ExecuteScalar() ?? throw new InvalidOperationException($"{email} has no row.");
     }
 
     /// <summary>Players who have accounts sign in at once, all from one address.</summary>

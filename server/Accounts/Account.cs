@@ -11,6 +11,9 @@ internal sealed class Account
     public string Name { get; set; } = "";
     public string Email { get; set; } = "";
     public string PasswordHash { get; set; } = "";
+
+    /// <summary>Signs the devices' proofs in place of the password's hash, once that has been stored again at another cost.</summary>
+    public byte[]? ProofKey { get; set; }
     public bool Guest { get; set; }
     public bool? WantsEmails { get; set; }
     public DateTimeOffset? WantsEmailsAnsweredOn { get; set; }

@@ -110,9 +110,10 @@ internal sealed class AccountEndpoints(Passwords passwords, SignInBudget budget,
         var account = db.FindAccountByEmail(request.Email) ?? throw Refusal.NotFound(ErrorCode.UserNotFoundWithEmail);
 
         // Not a 401, which the client would answer by signing in with the login that it has saved.
-        return Passwords.Matches(account, password)
-            ? new(db.IssueToken(account)) { Device = DeviceProofs.Make(account, DeviceProofs.Recognise(account, request.Device)) }
-            : throw Refusal.Invalid(ErrorCode.UserPasswordWrong);
+        if (!Passwords.Matches(account, password))
+            throw Refusal.Invalid(ErrorCode.UserPasswordWrong);
+        Passwords.Renew(db, account, password);
+        return new(db.IssueToken(account)) { Device = DeviceProofs.Make(account, DeviceProofs.Recognise(account, request.Device)) };
     }
 
     private static LoginResponse Register(Transaction db, RegisterRequest request, GivenPassword password)

@@ -6,7 +6,8 @@ namespace Quillmark.Server;
 /// <summary>
 /// What a device is given when it signs in to an account, and shows when it signs in there again: that it has signed in before.
 /// A proof is signed with the account's password hash, which never leaves the service, so none is stored, and a new password
-/// voids them all. It names the device by a number of its own, and holds nothing else.
+/// voids them all; the same password stored again at another cost keeps them. It names the device by a number of its own, and
+/// holds nothing else.
 /// </summary>
 internal static class DeviceProofs
 {
@@ -31,11 +32,19 @@ internal static class DeviceProofs
         return parsed && written == SignatureBytes && CryptographicOperations.FixedTimeEquals(shown, Sign(account, id)) ? id : null;
     }
 
+    /// <summary>
+    /// The key that signs the account's proofs, to be kept when its password is stored again at another cost. A key longer than
+    /// the digest's block, as every hash of a password is, signs as its own digest does, and that is what is kept: unlike the hash,
+    /// it tells nothing of the password.
+    /// </summary>
+    public static byte[] KeyOf(Account account) =>
+        account.ProofKey ?? SHA256.HashData(Encoding.UTF8.GetBytes(account.PasswordHash));
+
     private static byte[] Sign(Account account, Guid device)
     {
         Span<byte> signed = stackalloc byte[32];
         account.Id.TryWriteBytes(signed[..16]);
         device.TryWriteBytes(signed[16..]);
-        return HMACSHA256.HashData(Encoding.UTF8.GetBytes(account.PasswordHash), signed)[..SignatureBytes];
+        return HMACSHA256.HashData(account.ProofKey ?? Encoding.UTF8.GetBytes(account.PasswordHash), signed)[..SignatureBytes];
     }
 }

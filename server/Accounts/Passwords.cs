@@ -49,25 +49,50 @@ internal sealed class Passwords(int iterations)
             return new(null, stored, Matches(password, stored));
 
         using var turn = await Slots.TakeAsync(from, account, known);
-        var hash = isNew && password is { Length: >= MinLength } ? _hasher.HashPassword(Nobody, password) : null;
-        return new(hash, stored, Matches(password, stored));
+        var verified = Verify(password, stored);
+
+        // A right password whose hash has a lower cost than today's is stored again at today's, as the hasher asks.
+        var renew = !isNew && verified == PasswordVerificationResult.SuccessRehashNeeded;
+        var hash = (isNew && password is { Length: >= MinLength }) || renew ? _hasher.HashPassword(Nobody, password!) : null;
+        return new(hash, stored, verified != PasswordVerificationResult.Failed);
     }
 
     public GivenPassword MakeUp(string password) => new(_madeUp.HashPassword(Nobody, password), null, false);
 
-    public static void Set(Account account, GivenPassword password) =>
+    /// <summary>Gives the account a new password, which voids the proofs of every device.</summary>
+    public static void Set(Account account, GivenPassword password)
+    {
         account.PasswordHash = password.Hash ?? throw Refusal.Invalid(ErrorCode.UserPasswordTooShort, MinLength);
+        account.ProofKey = null;
+    }
+
+    /// <summary>
+    /// Stores a right password again at today's cost, if it was hashed anew for that. It is the same password, so the devices
+    /// keep their proofs.
+    /// </summary>
+    public static void Renew(Transaction db, Account account, GivenPassword password)
+    {
+        if (password.Hash is not { } renewed)
+            return;
+        account.ProofKey = DeviceProofs.KeyOf(account);
+        account.PasswordHash = renewed;
+        db.Save(account);
+    }
 
     /// <summary>Whether the password is the account's, as it is stored now.</summary>
     /// <exception cref="StalePasswordException">The password was compared with another hash than the account has now.</exception>
     public static bool Matches(Account account, GivenPassword password) =>
         password.Compared == account.PasswordHash ? password.Matched : throw new StalePasswordException();
 
-    private bool Matches(string? password, string? stored) =>
-        stored is not null && _hasher.VerifyHashedPassword(Nobody, stored, password ?? "") != PasswordVerificationResult.Failed;
+    private bool Matches(string? password, string? stored) => Verify(password, stored) != PasswordVerificationResult.Failed;
 
-    /// <summary>The iterations of a stored hash, which are those of a made-up password or of this service's own.</summary>
-    /// <exception cref="FormatException">The hash has another shape or cost, which would take any time to compare.</exception>
+    private PasswordVerificationResult Verify(string? password, string? stored) =>
+        stored is null ? PasswordVerificationResult.Failed : _hasher.VerifyHashedPassword(Nobody, stored, password ?? "");
+
+    /// <summary>
+    /// The iterations of a stored hash: those of a made-up password, today's, or any between, which an earlier setting gave.
+    /// </summary>
+    /// <exception cref="FormatException">The hash has another shape or a higher cost, which would take any time to compare.</exception>
     private int CostOf(string stored)
     {
         Span<byte> bytes = stackalloc byte[HashBytes + 1];
@@ -76,7 +101,7 @@ internal sealed class Passwords(int iterations)
             || BinaryPrimitives.ReadUInt32BigEndian(bytes[9..13]) != SaltBytes)
             throw new FormatException("The stored password hash is not in the form that this service writes.");
         var iterations = BinaryPrimitives.ReadUInt32BigEndian(bytes[5..9]);
-        return iterations == MadeUpIterations || iterations == _iterations
+        return iterations is >= MadeUpIterations && iterations <= (uint)_iterations
             ? (int)iterations
             : throw new FormatException($"The stored password hash claims {iterations} iterations, which this service never gives.");
     }
@@ -84,7 +109,9 @@ internal sealed class Passwords(int iterations)
     private static PasswordHasher<Account> Hasher(int iterations) => new(Options.Create(new PasswordHasherOptions { IterationCount = iterations }));
 }
 
-/// <param name="Hash">What is to be stored for the password, unless it is too short.</param>
+/// <param name="Hash">
+/// What is to be stored for the password: a new one unless it is too short, or a right one whose stored hash costs less than today's.
+/// </param>
 /// <param name="Compared">The stored hash that the password was compared with: none if no account was found for it.</param>
 /// <param name="Matched">Whether the password matched that hash.</param>
 internal sealed record GivenPassword(string? Hash, string? Compared, bool Matched);

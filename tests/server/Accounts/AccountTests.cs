@@ -1,5 +1,7 @@
+using System.Diagnostics;
 using System.Security.Cryptography;
 using System.Text;
+using Microsoft.Data.Sqlite;
 
 namespace Quillmark.Server.Tests;
 
@@ -180,6 +182,40 @@ public sealed class AccountTests : IDisposable
         await other.ActAsync(ShopRules.Roll(other.Board));
         Dictionary<string, byte[]> kept = new() { ["another's name"] = Encoding.UTF8.GetBytes(other.Web.User!.DisplayName) };
         Assert.Equal(["another's name"], FindInDataFolder(kept));
+    }
+
+    // A reader outside the service keeps the log from starting over, as a copy of the files being taken would.
+    [Fact(Timeout = 60_000)]
+    public async Task A_deletion_replies_once_its_rows_are_wiped_from_the_files_or_says_after_a_while_that_they_are_wiped_later()
+    {
+        var (first, second) = (_service.Connect(), _service.Connect());
+        await first.RegisterAsync("Quentavius", "quentavius@mail.test", Password).Granted();
+        await second.RegisterAsync("Berenike", "berenike@mail.test", Password).Granted();
+        Dictionary<string, byte[]> traces = new() { ["first"] = Encoding.UTF8.GetBytes("Quentavius"), ["second"] = Encoding.UTF8.GetBytes("Berenike") };
+
+        await first.DeleteUserAsync().Granted();
+        Assert.Equal(["second"], FindInDataFolder(traces));
+        Assert.Empty(_service.Faults);
+
+        using (var reader = new SqliteConnection($"Data Source={Path.Combine(_service.Folder, Database.FileName)};Mode=ReadOnly;Pooling=False"))
+        {
+            reader.Open();
+            using var reading = reader.BeginTransaction(deferred: true);
+            using var read = reader.CreateCommand();
+            read.CommandText = "SELECT count(*) FROM accounts";
+            read.ExecuteScalar();
+
+            await second.DeleteUserAsync().Granted();
+            Assert.Contains("The log was not started over within", Assert.Single(_service.Faults), StringComparison.Ordinal);
+            _service.Faults.Clear();
+        }
+
+        var wiping = Stopwatch.StartNew();
+        while (FindInDataFolder(traces) is not [])
+        {
+            Assert.True(wiping.Elapsed < TimeSpan.FromSeconds(10), "The deleted rows were not wiped once the reader had gone.");
+            await Task.Delay(20, TestContext.Current.CancellationToken);
+        }
     }
 
     /// <summary>Which of the byte strings some file of the data folder holds, as it is on the disk now.</summary>

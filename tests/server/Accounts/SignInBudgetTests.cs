@@ -3,6 +3,8 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Net;
 using System.Net.Http.Json;
+using Microsoft.AspNetCore.Identity;
+using Microsoft.Extensions.Options;
 using Newtonsoft.Json.Linq;
 
 namespace Quillmark.Server.Tests;
@@ -163,8 +165,12 @@ public sealed class SignInBudgetTests : IDisposable
     [Theory]
     [InlineData(int.MaxValue, 32)]
     [InlineData(3, 32)]
+    [InlineData(0, 32)]
     [InlineData(2, 4096)]
-    public async Task A_stored_hash_that_the_service_never_writes_is_damaged_at_once_and_holds_up_nobody(int iterations, int digestBytes)
+    [InlineData(2, 32, 8)]
+    [InlineData(2, 32, 4096)]
+    public async Task A_stored_hash_that_the_service_never_writes_is_damaged_at_once_and_holds_up_nobody(
+        int iterations, int digestBytes, int saltBytes = 16)
     {
         var (owner, _, _) = await RegisterAsync(Player);
         var (other, proof, _) = await RegisterAsync(OldGame);
@@ -172,7 +178,7 @@ public sealed class SignInBudgetTests : IDisposable
         hash[0] = 1;
         BinaryPrimitives.WriteUInt32BigEndian(hash.AsSpan(1), 2);
         BinaryPrimitives.WriteUInt32BigEndian(hash.AsSpan(5), (uint)iterations);
-        BinaryPrimitives.WriteUInt32BigEndian(hash.AsSpan(9), 16);
+        BinaryPrimitives.WriteUInt32BigEndian(hash.AsSpan(9), (uint)saltBytes);
         _service.Tamper($"UPDATE accounts SET record = json_set(record, '$.PasswordHash', {Convert.ToBase64String(hash)}) WHERE email = {owner}");
         ForgetClients();
 
@@ -182,6 +188,40 @@ public sealed class SignInBudgetTests : IDisposable
         Assert.All(await Task.WhenAll(attempts), attempt => Assert.Equal(409, attempt.Status));
         Assert.All(_service.Faults, fault => Assert.Contains("of the table accounts is damaged", fault, StringComparison.Ordinal));
         _service.Faults.Clear();
+    }
+
+    [Fact]
+    public async Task A_hash_of_an_earlier_cost_signs_in_and_is_stored_again_at_todays_where_the_devices_keep_their_proofs()
+    {
+        const int earlier = 10_000, today = 20_000;
+        _service.Dispose();
+        _service = new(passwordIterations: today);
+        var (email, _, _) = await RegisterAsync(Player);
+        static PasswordHasher<object> Hasher(int iterations) => new(Options.Create(new PasswordHasherOptions { IterationCount = iterations }));
+        var hash = Hasher(earlier).HashPassword(new(), Password);
+        _service.Tamper($"UPDATE accounts SET record = json_set(record, '$.PasswordHash', {hash}) WHERE email = {email}");
+        ForgetClients();
+        Task<string> StoredAsync() => _service.Server.Database.CommitAsync(db => db.FindAccountByEmail(email)!.PasswordHash);
+        static uint CostOf(string stored) => BinaryPrimitives.ReadUInt32BigEndian(Convert.FromBase64String(stored).AsSpan(5, 4));
+
+        // What a device was given when it last signed in, before the cost was raised.
+        var proof = await _service.Server.Database.CommitAsync(db => DeviceProofs.Make(db.FindAccountByEmail(email)!));
+
+        Assert.Equal((422, ErrorCode.UserPasswordWrong), (await SignInAsync(OldGame, email, "correct hrose")).Said);
+        Assert.Equal(hash, await StoredAsync());
+
+        // At once from three places: those compared with the hash that another has just replaced are compared again.
+        var signIns = await Task.WhenAll(Enumerable.Range(0, 3).Select(index => SignInAsync(IPAddress.Parse($"127.0.4.{index + 1}"), email, Password)));
+        Assert.All(signIns, signIn => Assert.Equal(200, signIn.Status));
+        var renewed = await StoredAsync();
+        Assert.Equal((uint)today, CostOf(renewed));
+        Assert.Equal(PasswordVerificationResult.Success, Hasher(today).VerifyHashedPassword(new(), renewed, Password));
+
+        // The same password: the device's proof still names it, and a wrong password is still wrong.
+        Assert.Equal(proof[..32], (await SignInAsync(Shared, email, Password, proof)).Device?[..32]);
+        Assert.Equal((422, ErrorCode.UserPasswordWrong), (await SignInAsync(OldGame, email, "correct hrose")).Said);
+        Assert.Equal(renewed, await StoredAsync());
+        Assert.Empty(_service.Faults);
     }
 
     [Theory]

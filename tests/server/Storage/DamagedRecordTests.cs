@@ -38,6 +38,14 @@ public sealed class DamagedRecordTests : IDisposable
          SELECT json_group_array(json(pet)) FROM copies)
         """;
 
+    // 1,001 foods played, each the first of the shop's.
+    private const string PlayedBeyondBound = """
+        json_set(record, '$.Match.Build.Board.SpellPlayed', json((
+            WITH RECURSIVE copies(n, food) AS (
+                SELECT 1, json_extract(record, '$.Match.Build.Board.SpellShop[0].Enum') UNION ALL SELECT n + 1, food FROM copies WHERE n <= 1000)
+            SELECT json_group_array(food) FROM copies)))
+        """;
+
     private const string SoldBeyondBound = $"json_set(record, '$.MinionSold', json({FirstPetCopies}))";
     private const string LostBeyondBound = $"json_set(record, '$.MinionGraveyard', json({FirstPetCopies}))";
     private const string AbilitiesBeyondBound = $"""
@@ -151,6 +159,7 @@ public sealed class DamagedRecordTests : IDisposable
     [InlineData("json_set(record, '$.Match.Build.Board.Minions.Items[0].Level', 0)")]
     [InlineData(SoldBeyondBound)]
     [InlineData(LostBeyondBound)]
+    [InlineData(PlayedBeyondBound)]
     [InlineData(AbilitiesBeyondBound)]
     [InlineData(LargerThanBound)]
     [InlineData("json_set(record, '$.Match.Mode', 0)")]
@@ -203,6 +212,31 @@ public sealed class DamagedRecordTests : IDisposable
         await other.ShopAsync();
         await other.ReadyAsync();
         Assert.Empty(_service.Faults);
+    }
+
+    /// <summary>A record as large as its table allows is used, whatever the space around its members; a byte more is not read.</summary>
+    [Theory]
+    [InlineData("participations", RecordSizes.MaxBytes)]
+    [InlineData("versus_matches", RecordSizes.MaxMatchBytes)]
+    public async Task A_record_of_its_tables_largest_size_is_used_and_one_a_byte_larger_is_refused_as_damaged(string table, int bound)
+    {
+        var players = table == "versus_matches" ? await _service.StartMatchAsync(2) : [await _service.JoinShopAsync()];
+        var player = players[^1];
+        var id = table == "versus_matches" ? player.Match.MatchId : player.Match.ParticipationId;
+        await player.ShopAsync();
+        Task<ServiceResponse<UserMatchModel>> Ask() =>
+            table == "versus_matches" ? player.Web.ReadyVersusAsync(player.Match) : player.Web.GetParticipationAsync(player.Match);
+        void PadTo(int bytes) => _service.Tamper(FormattableStringFactory.Create(
+            $"UPDATE {table} SET record = '{{{{' || replace(hex(zeroblob({bytes} - octet_length(record))), '00', ' ') || substr(record, 2) WHERE id = {{0}}",
+            id), players);
+
+        PadTo(bound);
+        await Ask().Granted();
+        Assert.Empty(_service.Faults);
+
+        PadTo(bound + 1);
+        await _service.AssertRefusedAsync(409, Refusal.Unlisted, Ask);
+        AssertFaultsName(table, id);
     }
 
     /// <summary>Each is the last that play reaches of what the table above refuses.</summary>
