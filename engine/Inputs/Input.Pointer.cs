@@ -266,7 +266,8 @@ public static partial class Input
     private static Node? TopmostAt(Vector2 screen)
     {
         var targets = _state.Targets;
-        targets.Collect();
+        // A scene that has been asked to go is out of the player's reach, though it is still shown while it finishes.
+        targets.Collect(withScene: !Stage.IsSceneLeaving);
         var entries = targets.Entries;
         for (var i = entries.Length - 1; i >= 0; i--)
         {
@@ -280,7 +281,7 @@ public static partial class Input
     private static List<Node> TopmostFirst(Func<DisplayList.Entry, bool> matches)
     {
         var targets = _state.Targets;
-        targets.Collect();
+        targets.Collect(withScene: !Stage.IsSceneLeaving);
         List<Node> nodes = [];
         foreach (var entry in targets.Entries)
         {

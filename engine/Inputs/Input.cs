@@ -23,7 +23,7 @@ public static partial class Input
         var state = _state;
         state.SeenTime += MathF.Min(Clock.UnscaledDeltaTime, Arrival.LongestSeenFrame);
         ClearFrameState();
-        if (Focus is { ActiveInHierarchy: false })
+        if (Focus is { ActiveInHierarchy: false } || (Stage.IsSceneLeaving && Focus?.IsWithin(Stage.Scene) == true))
             Focus = null;
 
         // What the player scrolled in the last frame brought what it brought under the pointer as a move of the hand would, and

@@ -14,11 +14,12 @@ internal sealed class DisplayList
 
     public ReadOnlySpan<Entry> Entries => CollectionsMarshal.AsSpan(_entries);
 
-    public void Collect()
+    /// <param name="withScene">Without it, only the nodes that outlive scenes.</param>
+    public void Collect(bool withScene = true)
     {
         _entries.Clear();
-        Collect(Units.World, Camera.Main.WorldToScreenMatrix);
-        Collect(Units.Interface, Matrix3x2.Identity);
+        Collect(Units.World, Camera.Main.WorldToScreenMatrix, withScene);
+        Collect(Units.Interface, Matrix3x2.Identity, withScene);
     }
 
     public void Draw(DrawContext context)
@@ -48,12 +49,12 @@ internal sealed class DisplayList
         canvas.RestoreToCount(unclipped);
     }
 
-    private void Collect(Units layer, Matrix3x2 toScreen)
+    private void Collect(Units layer, Matrix3x2 toScreen, bool withScene)
     {
         var start = _entries.Count;
         foreach (var root in (ReadOnlySpan<Scene>)[Stage.Scene, Stage.Persistent])
         {
-            if (!root.ActiveInHierarchy)
+            if (!root.ActiveInHierarchy || (!withScene && root == Stage.Scene))
                 continue;
 
             var entry = new Entry(root, toScreen, root.Alpha, null, 0);

@@ -114,7 +114,7 @@ public static partial class Stage
         Guard.Run(Quitting);
         Scene.Destroy();
         Persistent.Destroy();
-        (SceneChanging, SceneChanged, FocusChanged, QuitAsked, Quitting, _pending) = (null, null, null, null, null, null);
+        (SceneChanging, SceneChanged, FocusChanged, QuitAsked, Quitting, _pending, _leaving) = (null, null, null, null, null, null, null);
         Updating.Clear();
         MainThread.Uninstall();
     }

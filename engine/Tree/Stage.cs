@@ -6,6 +6,7 @@ public static partial class Stage
     public static readonly Vector2 DesignSize = new(1280, 720);
 
     private static PendingLoad? _pending;
+    private static Scene? _leaving;
     private static bool _isQuitAnnounced;
     private static Task _quitHold = Task.CompletedTask;
     private static float _quitHoldEnd;
@@ -44,6 +45,15 @@ public static partial class Stage
     public static bool IsQuitDue => IsQuitRequested && _isQuitAnnounced && (_quitHold.IsCompleted || Clock.UnscaledTime >= _quitHoldEnd);
 
     internal static bool IsLoadPending => _pending is not null;
+
+    /// <summary>
+    /// The current scene has been asked to go, by a load or a quit. It runs on, to finish what it has to before it goes, but the
+    /// pointer and the keys no longer reach it.
+    /// </summary>
+    public static bool IsSceneLeaving => IsQuitRequested || _pending is not null || _leaving == Scene;
+
+    /// <summary>Marks the current scene as going, ahead of the load that will replace it. See <see cref="IsSceneLeaving"/>.</summary>
+    public static void LeaveScene() => _leaving = Scene;
 
     /// <summary>Replaces the scene at the start of the next frame. Of several requests in one frame, the last wins.</summary>
     public static void Load(string name, Func<Scene> create) => LoadAsync(name, create).Forget();

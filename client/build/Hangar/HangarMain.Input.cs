@@ -56,8 +56,9 @@ public sealed partial class HangarMain
 
     private void UpdateAutoReady()
     {
+        // A shop on its way out starts nothing more, by itself no more than at the player's hand.
         var isDue = MatchModel.IsOutOfTime() && !MatchModel.Ready && Mode == HangarMode.Build && Board.State == BoardState.Build;
-        if (!isDue || !Overlay.DoneButton.GetInteractable() || Web.RequestGroups.Count > 0 || DesyncAlert.Active)
+        if (!isDue || Stage.IsSceneLeaving || !Overlay.DoneButton.GetInteractable() || Web.RequestGroups.Count > 0 || DesyncAlert.Active)
             return;
 
         // Confirmed later, a question would send its action into a turn that is over.

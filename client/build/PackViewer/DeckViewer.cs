@@ -70,7 +70,8 @@ public sealed class DeckViewer : Widget
         Items.Clear();
     }
 
-    public void ShowCodec(bool value) => CodecContainer.Show(value);
+    /// <summary>Under a mouse the card comes and goes with the pointer; a finger closes it with a tap on it.</summary>
+    public void ShowCodec(bool value) => CodecContainer.Show(value, hover: !App.TouchFriendly());
 
     protected override void OnDisabled() => ShowCodec(false);
 

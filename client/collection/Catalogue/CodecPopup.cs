@@ -18,12 +18,19 @@ public sealed class CodecPopup : Stack
 
     public CodecEntry Codec { get; }
 
-    public void Show(bool visible)
+    /// <param name="hover">
+    /// The card explains what the pointer rests on, and goes once the pointer leaves it. The player never aims at such a card: the
+    /// pointer passes through it to what it covers, which a hand on its way there would otherwise find only once the card has gone.
+    /// </param>
+    public void Show(bool visible, bool hover = false)
     {
         _entrance?.Kill();
         Active = visible;
         if (!visible)
             return;
+
+        if (Codec.Button is { } button)
+            button.Button.ReceivesPointer = !hover;
 
         // On the far side of the screen, the card covers nothing that the pointer is about to reach.
         Anchor = Input.PointerPosition.Y > Stage.Size.Y / 2 ? Anchor.TopBar : Anchor.BottomBar;

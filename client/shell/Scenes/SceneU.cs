@@ -80,10 +80,22 @@ public static class SceneU
 
     private static void Load(string name) => LoadAsync(name).Forget();
 
+    // From the moment that the scene is asked to go, it goes where it was sent first, and the game's quit outranks that: the player
+    // clicks nothing more in it meanwhile, and a later load, which would throw away the choice that the first one made, is dropped.
     private static async Task LoadAsync(string name, Func<Scene>? create = null)
     {
+        if (Stage.IsSceneLeaving)
+        {
+            Log.Info($"The scene {name} is not loaded: {(Stage.IsQuitRequested ? "the game is closing" : $"{Current} is on its way out")}.");
+            return;
+        }
+
+        Stage.LeaveScene();
         BeforeSceneChange?.Invoke();
         await FinishSceneAsync();
+        if (Stage.IsQuitRequested)
+            return;
+
         try
         {
             await Stage.LoadAsync(name, create ?? Factories[name]);

@@ -93,6 +93,31 @@ public sealed class InputTests : StageTest
         Assert.Null(Input.Focus);
     }
 
+    [Fact]
+    public void A_scene_asked_to_go_hears_the_hand_no_more_while_what_outlives_scenes_and_the_next_scene_do()
+    {
+        var going = Host.Add(Box("going", takes: Key.A));
+        var kept = Stage.Persistent.Add(Box("kept", x: 3));
+        Input.Focus = going;
+        Host.Hover(going);
+        Stage.LeaveScene();
+        Host.Step();
+        AssertHeard("going:enter going:exit");
+
+        Host.Click(HeadlessHost.CenterOf(going));
+        Host.Drag(HeadlessHost.CenterOf(going), Vector2.Zero);
+        Host.PressKey(Key.A);
+        Host.Click(HeadlessHost.CenterOf(kept));
+        Assert.Null(Input.Focus);
+        AssertHeard("kept:enter kept:down kept:up kept:click");
+
+        Listener? next = null;
+        Stage.Load("next", () => new Scene { (next = Box("next")) });
+        Host.Step();
+        Host.Click(HeadlessHost.CenterOf(next!));
+        AssertHeard("kept:exit next:enter next:down next:up next:click");
+    }
+
     private Listener Box(string name, float x = 0, Key? takes = null) => new(name, Heard, takes) { Position = new(x, 0) };
 
     private sealed class Listener(string name, List<string> heard, Key? takes) : HitBox

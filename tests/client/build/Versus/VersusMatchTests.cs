@@ -109,6 +109,25 @@ public sealed class VersusMatchTests : IDisposable
         Assert.Equal(SceneU.Menu, SceneU.Current);
     }
 
+    // The commit of the leaving shop is out as the turn runs out; once it is answered, the shop has no turn to end any more.
+    [Fact]
+    public void A_turn_that_runs_out_while_the_shop_is_left_is_not_ended_by_the_shop()
+    {
+        StartMatch(friends: 1, seconds: 15);
+        _shop.Freeze(_shop.Pet(0));
+        _shop.WaitUntilIdle();
+        _game.WaitForText("0:01");
+        _game.Network.Route = (request, _) => new(request.Path == "build/commit" ? 1_900 : 30);
+        var match = _shop.Hangar.MatchModel;
+
+        _game.Click(_shop.Scene.Overlay.OptionsButton);
+        _game.Click("Main menu");
+        _game.WaitForScene(SceneU.Menu);
+
+        Assert.True(match.IsOutOfTime(), "The turn had not run out by the end of the leaving.");
+        Assert.Equal((1, 0), (_game.CountRequests("build/commit"), _game.CountRequests("build/end")));
+    }
+
     [Fact]
     public void A_deadline_that_the_service_has_put_off_reaches_the_timer()
     {

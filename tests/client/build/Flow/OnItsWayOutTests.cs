@@ -1,0 +1,132 @@
+namespace Quillmark.Client.Tests;
+
+/// <summary>
+/// A shop that has been asked to go, while it still sends the player's last changes, takes nothing more from the player and goes
+/// nowhere else than it was sent, unless the game closes meanwhile.
+/// </summary>
+public sealed class OnItsWayOutTests : ShopFixture
+{
+    private const int CommitMilliseconds = 1_500;
+
+    /// <param name="closes">Whether the game's window is closed, rather than Main menu chosen.</param>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Clicks_while_the_commit_is_out_do_nothing_and_the_commit_still_ends_the_leaving(bool closes)
+    {
+        var match = OpenChanged();
+        var (gold, roll, pet, slot) = (Board.Gold, Centre(Shop.Overlay.Roll.Button), Centre(Shop.Pet(0)), Centre(Shop.Slot(0)));
+        var cog = Centre(Shop.Scene.Overlay.OptionsButton);
+        var start = Clock.UnscaledTime;
+        Leave(closes);
+        var menuOpen = Shop.Scene.Menu.IsOpen;
+
+        // The first click would also close the menu that Main menu was chosen in, and the cog would open it.
+        ClickAt(roll);
+        ClickAt(roll);
+        ClickAt(pet);
+        Host.Drag(pet, slot);
+        ClickAt(cog);
+        Game.Advance(0.1f);
+        Assert.True(Clock.UnscaledTime - start < CommitMilliseconds / 1000f, "The clicks came too late to fall within the leaving.");
+        Assert.Equal((SceneU.Build, HangarState.Default, gold), (SceneU.Current, Shop.State, Board.Gold));
+        Assert.Equal(menuOpen, Shop.Scene.Menu.IsOpen);
+
+        if (closes)
+            Game.RunUntil(() => Stage.IsQuitDue);
+        else
+            Game.WaitForScene(SceneU.Menu);
+
+        Assert.InRange(Clock.UnscaledTime - start, CommitMilliseconds / 1000f, SceneU.LeaveMilliseconds / 1000f);
+        Assert.Equal(["commit"], Actions);
+        Assert.True(Game.WithStored(match).Board.MinionShop[0]?.Frozen);
+        if (closes)
+            Game.Restart();
+    }
+
+    // A quit outranks a scene change, and the first place that the shop was sent to outranks any later one.
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void What_is_asked_for_during_the_leaving_goes_after_what_was_asked_first_unless_it_is_the_quit(bool closes, bool thenQuits)
+    {
+        var match = OpenChanged();
+        var start = Clock.UnscaledTime;
+        Leave(closes);
+        Game.Advance(0.3f);
+
+        if (thenQuits)
+            Stage.Quit();
+        else
+            SceneU.LoadBattleScene();
+        var quits = closes || thenQuits;
+        Game.RunUntil(() => quits ? Stage.IsQuitDue : SceneU.Current != SceneU.Build);
+        Game.Advance(0.5f);
+
+        Assert.Equal(quits ? SceneU.Build : SceneU.Menu, SceneU.Current);
+        Assert.InRange(Clock.UnscaledTime - start, CommitMilliseconds / 1000f, SceneU.LeaveMilliseconds / 1000f + 0.5f);
+        Assert.Equal(["commit"], Actions);
+        Assert.True(Game.WithStored(match).Board.MinionShop[0]?.Frozen);
+        if (quits)
+            Game.Restart();
+    }
+
+    [Fact]
+    public void The_scene_that_comes_next_takes_the_player_and_its_own_leaving_as_the_shop_did()
+    {
+        OpenChanged();
+        Leave(closes: false);
+        Game.WaitForScene(SceneU.Menu);
+        Game.Reach<GuestUpgrade>();
+        Game.Click("Not now");
+
+        Game.Click(Game.Reach<Lobby>().PlayBox.Button);
+        Game.WaitForScene(SceneU.Build);
+        Shop.WaitUntilIdle();
+        Shop.Roll();
+        Shop.WaitUntilIdle();
+
+        Assert.Equal("roll", Actions[^1]);
+    }
+
+    private static Vector2 Centre(Node node) => HeadlessHost.CenterOf(node);
+
+    private static Vector2 Centre(Space space) => Centre(space.PointerCapture);
+
+    // The hand comes onto the spot from beside it, so that what is there is what the player aimed at.
+    private void ClickAt(Vector2 spot)
+    {
+        Host.Hover(spot + new Vector2(60, 0));
+        Game.Advance(0.05f);
+        Host.Hover(spot);
+        Game.Advance(0.05f);
+        Host.Click();
+        Game.Advance(0.1f);
+    }
+
+    // A freeze, which only the commit tells the service of.
+    private UserMatchModel OpenChanged()
+    {
+        Open("Pig, Ant", "Otter, Fish");
+        Shop.Freeze(Shop.Pet(0));
+        Shop.WaitUntilIdle();
+        Game.Network.Requests.Clear();
+        Game.Network.Route = (request, _) => new(request.Path == "build/commit" ? CommitMilliseconds : 30);
+        return Hangar.MatchModel;
+    }
+
+    private void Leave(bool closes)
+    {
+        if (closes)
+        {
+            Stage.Quit();
+            Host.Step();
+        }
+        else
+        {
+            Game.Click(Shop.Scene.Overlay.OptionsButton);
+            Game.Click("Main menu");
+        }
+    }
+}
