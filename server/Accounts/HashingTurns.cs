@@ -24,8 +24,8 @@ internal sealed class HashingTurns(int slots)
     /// <summary>More than the devices of one player ever send at once.</summary>
     public const int WaitingPerAccount = 32;
 
-    // How many accounts an address remembers having hashed for, the latest: more than ever wait there at once.
-    private const int ServedKept = 4 * WaitingPerAddress;
+    // How many accounts are remembered as having hashed at an address, the latest: more than ever wait at one at once.
+    private const int ServedKept = 16 * WaitingPerAddress;
 
     private readonly int _slots = slots;
 
@@ -38,6 +38,10 @@ internal sealed class HashingTurns(int slots)
 
     // The accounts with attempts under way: whether one of them hashes now, and how many wait.
     private readonly Dictionary<Guid, (bool Hashing, int Waiting)> _accounts = [];
+
+    // When each account last took a slot at each address, of those that did lately: kept while the address is quiet, for the
+    // turns that it takes in a flood that follows.
+    private readonly Dictionary<(IPAddress Address, Guid Account), long> _served = [];
 
     // The attempts that need no slot, and wait only for their tries.
     private readonly List<Attempt> _unhashed = [];
@@ -68,7 +72,8 @@ internal sealed class HashingTurns(int slots)
 
     /// <summary>Waits until the account's turn, a slot and the tries are all free, and holds them until the turn is disposed of.</summary>
     /// <param name="account">The account whose password is compared, if any.</param>
-    /// <param name="known">Whether the attempt comes from a device or a place that the account knows: at the address, it goes first.</param>
+    /// <param name="known">Whether the attempt comes from a device or a place that the account knows: of the account's attempts at
+    /// the address, it goes first.</param>
     /// <param name="tries">What the attempt holds of its budgets while it is compared, if anything. The turn settles them when it
     /// is disposed of, if they are not settled by then.</param>
     /// <param name="hashes">Whether the password is hashed, and so needs a slot; otherwise only the tries are waited for.</param>
@@ -172,16 +177,16 @@ internal sealed class HashingTurns(int slots)
             return;
 
         _accounts[id] = _accounts.GetValueOrDefault(id) with { Hashing = true };
-        asker.Served[id] = _order;
+        _served[(attempt.Address, id)] = _order;
 
         // The oldest half goes, so that this happens seldom.
-        if (asker.Served.Count > ServedKept)
+        if (_served.Count > ServedKept)
         {
-            var oldest = asker.Served.Values.Order().ElementAt(ServedKept / 2);
-            foreach (var (account, served) in asker.Served)
+            var oldest = _served.Values.Order().ElementAt(ServedKept / 2);
+            foreach (var (key, served) in _served)
             {
                 if (served <= oldest)
-                    asker.Served.Remove(account);
+                    _served.Remove(key);
             }
         }
     }
@@ -220,7 +225,7 @@ internal sealed class HashingTurns(int slots)
         askers.Sort((one, other) => one.Before(other) ? -1 : other.Before(one) ? 1 : 0);
         foreach (var asker in askers)
         {
-            asker.Waiting.Sort(asker.Compare);
+            asker.Waiting.Sort((one, other) => asker.Compare(one, other, _served));
             for (var index = 0; index < asker.Waiting.Count; index++)
             {
                 var attempt = asker.Waiting[index];
@@ -342,17 +347,15 @@ internal sealed class HashingTurns(int slots)
         public int Hashing { get; set; }
         public long Order { get; set; } = order;
 
-        /// <summary>When each account last took a slot here, of those that did lately.</summary>
-        public Dictionary<Guid, long> Served { get; } = [];
-
         private int UnderWay => Waiting.Count + Hashing;
 
         public bool Before(Asker other) => UnderWay < other.UnderWay || (UnderWay == other.UnderWay && Order < other.Order);
 
         /// <summary>The account that has not hashed here lately first, a known device or place before others, then the earlier.</summary>
-        public int Compare(Attempt one, Attempt other)
+        /// <param name="served">When each account last took a slot at each address, of those that did lately.</param>
+        public int Compare(Attempt one, Attempt other, Dictionary<(IPAddress, Guid), long> served)
         {
-            long Last(Attempt attempt) => attempt.Account is { } id ? Served.GetValueOrDefault(id) : 0;
+            long Last(Attempt attempt) => attempt.Account is { } id ? served.GetValueOrDefault((attempt.Address, id)) : 0;
             var order = Last(one).CompareTo(Last(other));
             if (order == 0)
                 order = other.Known.CompareTo(one.Known);
