@@ -45,6 +45,7 @@ internal static class SignInBench
             "flood" => () => FloodAsync(values.Length > 0 ? [.. values.Select(int.Parse)] : [16, 64]),
             "spray" => () => SprayAsync(Value(0, 60), Value(1, 400)),
             "fairness" => () => FairnessAsync(values.Length > 0 ? [.. values.Select(int.Parse)] : [2, 5, 20]),
+            "busy" => () => BusyAsync(values.Contains("cold"), values.Where(value => value != "cold").Select(int.Parse).ToArray() is { Length: > 0 } shapes ? shapes : [1, 8]),
             "hash" => DamagedHashAsync,
             "places" => () => PlacesAsync(Value(0, 101_000), values.ElementAtOrDefault(1)),
             "rotate" => () => RotateAsync(Value(0, 400), Value(1, 200), values.ElementAtOrDefault(2)),
@@ -57,8 +58,9 @@ internal static class SignInBench
         if (chosen is null)
         {
             Console.Error.WriteLine(
-                "signin [guessers [s] | shared [s] | spray [s] [accounts] | together [players...] | flood [loops...] | fairness [addresses...] | hash"
-                + " | memory [accounts] [wrong] [min] | places [guests] [service DLL] | rotate [wrong] [guests] [service DLL]]");
+                "signin [guessers [s] | shared [s] | spray [s] [accounts] | together [players...] | flood [loops...] | fairness [addresses...]"
+                + " | busy [cold] [loops on each of the heavy accounts...] | hash | memory [accounts] [wrong] [min] | places [guests] [service DLL]"
+                + " | rotate [wrong] [guests] [service DLL]]");
             return 2;
         }
 
@@ -74,6 +76,8 @@ internal static class SignInBench
         await SprayAsync(60, 400);
         await FloodAsync(loops);
         await FairnessAsync([2, 5, 20]);
+        await BusyAsync(cold: false, [1, 8]);
+        await BusyAsync(cold: true, [1, 8]);
         await DamagedHashAsync();
     }
 
@@ -315,6 +319,119 @@ internal static class SignInBench
     }
 
     /// <summary>
+    /// 250 loops at one address sign the accounts that they share in, with right passwords: either one loop on each of 250
+    /// accounts, or the given number on each of 16 and one on each of the rest. Beside it, a newcomer's first sign-in there, a
+    /// guest made there and its sign-in; then a player signing in elsewhere, with its proof and from its place, while one wrong
+    /// password a second for it comes from the busy address.
+    /// </summary>
+    /// <param name="cold">Whether the accounts sign in there for the first time as the flood begins, rather than before it.</param>
+    private static async Task BusyAsync(bool cold, int[] shapes)
+    {
+        const int loops = 250, heavy = 16, tries = 3;
+        foreach (var each in shapes)
+        {
+            var name = $"signin_busy_{(cold ? "cold_" : "")}{each}";
+            var accounts = each == 1 ? loops : heavy + loops - heavy * each;
+            using var service = await ServiceProcess.StartAsync();
+            using var player = Client(service.Address, Player);
+            var email = await MakeAccountAsync(player, "player");
+            var device = (await SignInAsync(player, email, Password)).Device;
+            using var place = Client(service.Address, Proofless);
+            await SignInAsync(place, email, Password);
+            var own = await MakeAccountsAsync(service.Address, accounts, "own");
+            var newcomers = await MakeAccountsAsync(service.Address, tries, "newcomer");
+            using var busy = Client(service.Address, IPAddress.Parse("127.0.10.1"));
+
+            // Each account has signed in there before, as its player's game does at every start.
+            await Task.WhenAll(own.Chunk(16).Where(_ => !cold).Select(async chunk =>
+            {
+                foreach (var account in chunk)
+                    await SignInAsync(busy, account, Password);
+            }));
+            var quiet = await MeasureAsync(player, email, device);
+            Report.Line($"{name}_quiet_median_ms", quiet);
+
+            using var stop = new CancellationTokenSource();
+            var flood = Enumerable.Range(0, loops)
+                .Select(loop => RepeatAsync(stop.Token, () => SignInAsync(busy, own[loop < heavy * each ? loop / each : loop - heavy * each + heavy], Password, cancel: stop.Token)))
+                .ToList();
+            await Task.Delay(3000);
+
+            List<string> newcomer = [], guest = [], guestSignIn = [];
+            for (var index = 0; index < tries; index++)
+            {
+                newcomer.Add(await TimedAsync(cancel => SignInAsync(busy, newcomers[index], Password, cancel: cancel)));
+                (string Email, string Password)? made = null;
+                guest.Add(await TimedAsync(async cancel =>
+                {
+                    var reply = await PostAsync(busy, "user/register-guest", new { Version = CoreConstants.Version }, cancel);
+                    if (reply.Body is { } body)
+                        made = ((string)body["Email"]!, (string)body["Password"]!);
+                    return reply;
+                }));
+                if (made is { } madeUp)
+                    guestSignIn.Add(await TimedAsync(cancel => SignInAsync(busy, madeUp.Email, madeUp.Password, cancel: cancel)));
+            }
+
+            Report.Line($"{name}_newcomer", string.Join(", ", newcomer));
+            Report.Line($"{name}_guest_made", string.Join(", ", guest));
+            Report.Line($"{name}_guest_signed_in", string.Join(", ", guestSignIn));
+
+            using var guessing = new CancellationTokenSource(TimeSpan.FromSeconds(26));
+            var guesses = Task.Run(async () =>
+            {
+                // One a second, whether or not the last has been answered.
+                List<Task<Reply>> sent = [];
+                while (!guessing.IsCancellationRequested)
+                {
+                    sent.Add(SignInAsync(busy, email, Wrong));
+                    await Task.Delay(1000);
+                }
+
+                return Tally.Of(await Task.WhenAll(sent));
+            });
+            await Task.Delay(2000);
+            var times = new List<double>();
+            var statuses = new Tally();
+            async Task TimeAsync(HttpClient from, string? proof)
+            {
+                for (var index = 0; index < 12; index++)
+                {
+                    var started = Stopwatch.GetTimestamp();
+                    var pause = Task.Delay(2000);
+                    statuses.Add(await SignInAsync(from, email, Password, proof));
+                    lock (times)
+                        times.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+                    await pause;
+                }
+            }
+
+            await Task.WhenAll(TimeAsync(player, device), TimeAsync(place, null));
+            Report.Line($"{name}_player_let_in", statuses.Describe(200));
+            Report.Line($"{name}_player_median_ms", times.Median());
+            Report.Line($"{name}_player_slowest_ms", times.Max());
+            Report.Line($"{name}_guesses", (await guesses).Describe());
+            await stop.CancelAsync();
+            Report.Line($"{name}_flood_answers", Tally.Of(await Task.WhenAll(flood)).Describe());
+        }
+    }
+
+    /// <summary>The status of the attempt and how long it took, or that it had no answer within a minute.</summary>
+    private static async Task<string> TimedAsync(Func<CancellationToken, Task<Reply>> attempt)
+    {
+        using var within = new CancellationTokenSource(TimeSpan.FromSeconds(60));
+        var clock = Stopwatch.StartNew();
+        try
+        {
+            return $"{(await attempt(within.Token)).Status} in {clock.Elapsed.TotalMilliseconds:F0} ms";
+        }
+        catch (OperationCanceledException)
+        {
+            return $"no answer in {clock.Elapsed.TotalSeconds:F0} s";
+        }
+    }
+
+    /// <summary>
     /// An account whose stored hash claims 2^31-1 iterations, made on the stopped service: three sign-ins to it from three
     /// addresses, and meanwhile another player's with its proof. Beside it, one whose hash has the cost of an earlier setting,
     /// 10,000 iterations: a wrong password and the right one, and the cost that is stored afterwards.
@@ -358,20 +475,6 @@ internal static class SignInBench
         {
             var ownerHomes = Enumerable.Range(0, 3).Select(index => Client(service.Address, IPAddress.Parse($"127.0.0.{index + 5}"))).ToList();
             using var otherHome = Client(service.Address, Player);
-            async Task<string> TimedAsync(Func<CancellationToken, Task<Reply>> attempt)
-            {
-                using var within = new CancellationTokenSource(TimeSpan.FromSeconds(60));
-                var clock = Stopwatch.StartNew();
-                try
-                {
-                    return $"{(await attempt(within.Token)).Status} in {clock.Elapsed.TotalMilliseconds:F0} ms";
-                }
-                catch (OperationCanceledException)
-                {
-                    return $"no answer in {clock.Elapsed.TotalSeconds:F0} s";
-                }
-            }
-
             var owners = ownerHomes.Select(home => TimedAsync(cancel => SignInAsync(home, owner, Password, cancel: cancel))).ToList();
             await Task.Delay(500);
             Report.Line("signin_damaged_hash_other_player", await TimedAsync(cancel => SignInAsync(otherHome, other, Password, device, cancel)));

@@ -97,7 +97,7 @@ internal sealed class AccountEndpoints(Passwords passwords, SignInBudget budget,
             if (stored is null)
                 return isNew ? await passwords.GiveAsync(password, null, isNew, from) : new(null, null, false);
             return await budget.CompareAsync(
-                account!, from, device, known => passwords.GiveAsync(password, stored, isNew, from, account!.Id, known), given => given.Matched);
+                account!, from, device, (known, tries) => passwords.GiveAsync(password, stored, isNew, from, account!.Id, known, tries), given => given.Matched);
         }
         catch (FormatException error) when (account is not null)
         {

@@ -37,41 +37,37 @@ internal sealed class Budget<TKey>(int whole, TimeSpan each, TimeProvider time) 
     }
 
     /// <summary>
-    /// Holds a try for an attempt that may prove right, until <see cref="Settle"/>. While every try that is left is held by others,
-    /// it waits for one of them to settle: only tries already spent can refuse it.
+    /// Holds a try for an attempt that may prove right, until <see cref="Settle"/>, unless every try that is left is held by others:
+    /// only tries already spent can refuse it, and those held keep the others waiting until they settle.
     /// </summary>
-    /// <returns>Nothing if a try is held, or else how long until one is whole.</returns>
-    public async Task<TimeSpan?> HoldAsync(TKey key)
+    /// <param name="refused">How long until a try is whole, if none is left; or nothing, if there is one but others hold it.</param>
+    public bool TryHold(TKey key, out TimeSpan? refused)
     {
-        while (true)
+        lock (_lock)
         {
-            Task settled;
-            lock (_lock)
+            var now = time.GetUtcNow();
+            refused = WaitAt(key, now, out var wait) ? wait : null;
+            var held = _held.GetValueOrDefault(key);
+            if (refused is null && SpentAt(key, now) + held.Tries + 1 <= whole)
             {
-                var now = time.GetUtcNow();
-                if (WaitAt(key, now, out var wait))
-                    return wait;
-
-                var held = _held.GetValueOrDefault(key);
-                if (SpentAt(key, now) + held.Tries + 1 <= whole)
-                {
-                    _held[key] = held with { Tries = held.Tries + 1 };
-                    return null;
-                }
-
-                var next = held.Settled ?? new(TaskCreationOptions.RunContinuationsAsynchronously);
-                _held[key] = held with { Settled = next };
-                settled = next.Task;
+                _held[key] = held with { Tries = held.Tries + 1 };
+                return true;
             }
 
-            await settled;
+            return false;
         }
+    }
+
+    /// <summary>How long until a try is whole, if none is left now.</summary>
+    public TimeSpan? Refuses(TKey key)
+    {
+        lock (_lock)
+            return WaitAt(key, time.GetUtcNow(), out var wait) ? wait : null;
     }
 
     /// <summary>Lets a held try go: it is spent if the attempt was wrong, and given back if not.</summary>
     public void Settle(TKey key, bool wrong)
     {
-        TaskCompletionSource? settled;
         lock (_lock)
         {
             var now = time.GetUtcNow();
@@ -79,14 +75,11 @@ internal sealed class Budget<TKey>(int whole, TimeSpan each, TimeProvider time) 
                 _spent[key] = new(SpentAt(key, now) + 1, now);
 
             var held = _held[key];
-            settled = held.Settled;
             if (held.Tries > 1)
-                _held[key] = new(held.Tries - 1, null);
+                _held[key] = new(held.Tries - 1);
             else
                 _held.Remove(key);
         }
-
-        settled?.SetResult();
     }
 
     /// <summary>Drops the budgets that are whole again, and the room that they took once few are left.</summary>
@@ -123,6 +116,5 @@ internal sealed class Budget<TKey>(int whole, TimeSpan each, TimeProvider time) 
     /// <param name="Tries">How many tries were spent, as of the moment.</param>
     private readonly record struct Spent(double Tries, DateTimeOffset At);
 
-    /// <param name="Settled">Ends when one of the held tries settles, for those that wait for one.</param>
-    private readonly record struct Held(int Tries, TaskCompletionSource? Settled);
+    private readonly record struct Held(int Tries);
 }

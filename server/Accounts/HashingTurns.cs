@@ -6,9 +6,16 @@ namespace Quillmark.Server;
 /// <summary>
 /// The few slots on which passwords are hashed, and the order in which attempts take them. No address holds all of them, and one
 /// account hashes one password at a time. When a slot comes free, the address with the fewest attempts under way, waiting or
-/// hashing, takes it with its oldest: an address that asks little goes before those that flood, however many they are, and
-/// waits for one hash at most.
+/// hashing, takes it: an address that asks little goes before those that flood, however many they are, and waits for one hash
+/// at most. Within an address, the account that has hashed there least lately goes first, so that one who is new there waits
+/// for none of the address's own flood.
 /// </summary>
+/// <remarks>
+/// An attempt waits for all that it needs at once, and holds nothing meanwhile: the slot, its account's turn and the tries of its
+/// budgets (see <see cref="ITries"/>) are taken together, when all are free, and given back together. So a guess that waits at a
+/// busy address holds up neither the account that it is for, nor the budgets of others at that address. An attempt that is
+/// not hashed, because its password is made up, needs no slot, and waits only for its tries.
+/// </remarks>
 internal sealed class HashingTurns(int slots)
 {
     /// <summary>More than the players behind one address ever send at once, however many they are.</summary>
@@ -16,6 +23,9 @@ internal sealed class HashingTurns(int slots)
 
     /// <summary>More than the devices of one player ever send at once.</summary>
     public const int WaitingPerAccount = 32;
+
+    // How many accounts are remembered as having hashed at an address, the latest: more than ever wait at one at once.
+    private const int ServedKept = 16 * WaitingPerAddress;
 
     private readonly int _slots = slots;
 
@@ -26,11 +36,29 @@ internal sealed class HashingTurns(int slots)
     // The addresses with attempts under way.
     private readonly Dictionary<IPAddress, Asker> _askers = [];
 
-    // The accounts that hash a password now, with the attempts that wait for them.
-    private readonly Dictionary<Guid, AccountTurn> _accounts = [];
+    // The accounts with attempts under way: whether one of them hashes now, and how many wait.
+    private readonly Dictionary<Guid, (bool Hashing, int Waiting)> _accounts = [];
+
+    // When each account last took a slot at each address, of those that did lately: kept while the address is quiet, for the
+    // turns that it takes in a flood that follows.
+    private readonly Dictionary<(IPAddress Address, Guid Account), long> _served = [];
+
+    // The attempts that need no slot, and wait only for their tries.
+    private readonly List<Attempt> _unhashed = [];
     private long _order;
     private int _free = slots;
     private TimeSpan _usualHash = TimeSpan.FromMilliseconds(100);
+
+    /// <summary>What an attempt holds of its budgets while its password is compared.</summary>
+    internal interface ITries
+    {
+        /// <summary>Holds a try of every budget, or of none.</summary>
+        /// <param name="refused">How long until a spent budget has a try again; none while the tries are only held by others.</param>
+        bool TryHold(out TimeSpan? refused);
+
+        /// <summary>Gives the tries back, unless they are settled already: spent if the password was wrong.</summary>
+        void Settle(bool wrong);
+    }
 
     /// <summary>How many attempts wait for a slot.</summary>
     internal int Waiting
@@ -42,27 +70,56 @@ internal sealed class HashingTurns(int slots)
         }
     }
 
-    /// <summary>Waits for the account's turn and a slot, and holds both until the turn is disposed of.</summary>
+    /// <summary>Waits until the account's turn, a slot and the tries are all free, and holds them until the turn is disposed of.</summary>
     /// <param name="account">The account whose password is compared, if any.</param>
-    /// <param name="known">Whether the attempt comes from a device or a place that the account knows: it goes before the others.</param>
-    /// <exception cref="Refusal">Too many attempts from the address, or at the account, wait already.</exception>
-    public async Task<IDisposable> TakeAsync(IPAddress address, Guid? account = null, bool known = false)
+    /// <param name="known">Whether the attempt comes from a device or a place that the account knows: of the account's attempts at
+    /// the address, it goes first.</param>
+    /// <param name="tries">What the attempt holds of its budgets while it is compared, if anything. The turn settles them when it
+    /// is disposed of, if they are not settled by then.</param>
+    /// <param name="hashes">Whether the password is hashed, and so needs a slot; otherwise only the tries are waited for.</param>
+    /// <exception cref="Refusal">Too many attempts from the address, or at the account, wait already; or a budget is spent.</exception>
+    public async Task<IDisposable> TakeAsync(IPAddress address, Guid? account = null, bool known = false, ITries? tries = null, bool hashes = true)
     {
         address = ClientAddress.Counted(address);
-        if (account is { } id)
-            await EnterAsync(id, known);
-        try
+        var attempt = new Attempt(address, account, known, tries, hashes);
+        List<Attempt> taken = [];
+        List<(Attempt Attempt, Refusal Refusal)> refused = [];
+        lock (_lock)
         {
-            await SlotAsync(address);
-        }
-        catch
-        {
-            if (account is { } taken)
-                Leave(taken);
-            throw;
+            attempt.Order = ++_order;
+            if (!hashes)
+            {
+                if (Admit(attempt))
+                    return new Turn(this, attempt);
+                _unhashed.Add(attempt);
+            }
+            else
+            {
+                if (!_askers.TryGetValue(address, out var asker))
+                    _askers[address] = asker = new(_order);
+                try
+                {
+                    Queue(asker, attempt);
+                }
+                catch (Refusal)
+                {
+                    Forget(address, asker);
+                    throw;
+                }
+
+                // It may go at once, or give its turn to one that waits there before it.
+                if (_free > 0)
+                    Next(taken, refused);
+                Tidy(refused);
+            }
         }
 
-        return new Turn(this, address, account);
+        Start(taken.Where(other => other != attempt), refused.Where(other => other.Attempt != attempt));
+        if (refused.Find(other => other.Attempt == attempt) is ({ }, var refusal))
+            throw refusal;
+        if (!taken.Contains(attempt))
+            await attempt.Taken.Task;
+        return new Turn(this, attempt);
     }
 
     /// <summary>Takes every free slot at once, until it is disposed of. Nothing is hashed meanwhile but what had a slot already.</summary>
@@ -79,61 +136,29 @@ internal sealed class HashingTurns(int slots)
     /// <summary>Whole seconds, and never fewer than one.</summary>
     public static int Seconds(TimeSpan wait) => Math.Max(1, (int)Math.Ceiling(wait.TotalSeconds));
 
-    private async Task EnterAsync(Guid account, bool known)
+    /// <summary>Puts the attempt in its address's queue, unless too many wait there or at its account.</summary>
+    private void Queue(Asker asker, Attempt attempt)
     {
-        TaskCompletionSource entered;
-        lock (_lock)
-        {
-            if (!_accounts.TryGetValue(account, out var turn))
-            {
-                _accounts[account] = new();
-                return;
-            }
+        if (asker.Waiting.Count >= WaitingPerAddress)
+            throw Refusal.HashesWaiting(Seconds(Drained(asker)));
 
-            // Each waits for one hash of the account before it.
-            if (turn.Known.Count + turn.Others.Count >= WaitingPerAccount)
-                throw Refusal.TooMany(Seconds(_usualHash * (WaitingPerAccount + 1)));
-            entered = new(TaskCreationOptions.RunContinuationsAsynchronously);
-            (known ? turn.Known : turn.Others).Enqueue(entered);
-        }
+        // Each waits for one hash of the account before it.
+        var turn = attempt.Account is { } id ? _accounts.GetValueOrDefault(id) : default;
+        if (turn.Waiting >= WaitingPerAccount)
+            throw Refusal.TooMany(Seconds(_usualHash * (WaitingPerAccount + 1)));
 
-        await entered.Task;
+        asker.Waiting.Add(attempt);
+        if (attempt.Account is { } account)
+            _accounts[account] = turn with { Waiting = turn.Waiting + 1 };
     }
 
-    private void Leave(Guid account)
+    /// <summary>Holds the attempt's tries, if they are free.</summary>
+    /// <exception cref="Refusal">A budget is spent.</exception>
+    private static bool Admit(Attempt attempt)
     {
-        TaskCompletionSource? next;
-        lock (_lock)
-        {
-            var turn = _accounts[account];
-            if (!turn.Known.TryDequeue(out next) && !turn.Others.TryDequeue(out next))
-                _accounts.Remove(account);
-            if (_accounts.Count == 0)
-                _accounts.TrimExcess();
-        }
-
-        next?.SetResult();
-    }
-
-    private async Task SlotAsync(IPAddress address)
-    {
-        TaskCompletionSource turn;
-        lock (_lock)
-        {
-            if (!_askers.TryGetValue(address, out var asker))
-                _askers[address] = asker = new(++_order);
-            if (_free > 0 && asker.Waiting.Count == 0 && asker.Hashing < _perAddress)
-            {
-                Take(asker);
-                return;
-            }
-
-            if (asker.Waiting.Count >= WaitingPerAddress)
-                throw Refusal.HashesWaiting(Seconds(Drained(asker)));
-            asker.Waiting.Enqueue(turn = new());
-        }
-
-        await turn.Task;
+        if (attempt.Tries is null || attempt.Tries.TryHold(out var refused))
+            return true;
+        return refused is { } wait ? throw Refusal.TooMany(Seconds(wait)) : false;
     }
 
     /// <summary>How long until what the address has waiting has all been hashed, as the slots are shared now.</summary>
@@ -144,73 +169,202 @@ internal sealed class HashingTurns(int slots)
         return _usualHash * (asker.Waiting.Count / share);
     }
 
-    private void Take(Asker asker)
+    private void Take(Asker asker, Attempt attempt)
     {
         _free--;
         asker.Hashing++;
         asker.Order = ++_order;
+        if (attempt.Account is not { } id)
+            return;
+
+        _accounts[id] = _accounts.GetValueOrDefault(id) with { Hashing = true };
+        _served[(attempt.Address, id)] = _order;
+
+        // The oldest half goes, so that this happens seldom.
+        if (_served.Count > ServedKept)
+        {
+            var oldest = _served.Values.Order().ElementAt(ServedKept / 2);
+            foreach (var (key, served) in _served)
+            {
+                if (served <= oldest)
+                    _served.Remove(key);
+            }
+        }
     }
 
-    /// <summary>The next attempt to take a free slot: the oldest of the address that has the fewest under way, of those that may hash more.</summary>
-    private TaskCompletionSource? Next()
+    private void Forget(IPAddress address, Asker asker)
     {
-        Asker? next = null;
-        foreach (var asker in _askers.Values)
+        if (asker.Hashing == 0 && asker.Waiting.Count == 0)
+            _askers.Remove(address);
+    }
+
+    /// <summary>
+    /// Gives the waiting attempts what has come free: first to those that need no slot, then each free slot to the address that
+    /// has the fewest under way, of those that may hash more, and there to the account that has hashed there least lately.
+    /// </summary>
+    /// <param name="taken">The attempts that now have all that they need.</param>
+    /// <param name="refused">The attempts whose budgets are spent, with their refusals.</param>
+    private void Next(List<Attempt> taken, List<(Attempt, Refusal)> refused)
+    {
+        for (var index = 0; index < _unhashed.Count; index++)
         {
-            if (asker.Waiting.Count > 0 && asker.Hashing < _perAddress && (next is null || asker.Before(next)))
-                next = asker;
+            if (Decide(_unhashed[index], refused) is { } admitted)
+            {
+                if (admitted)
+                    taken.Add(_unhashed[index]);
+                _unhashed.RemoveAt(index--);
+            }
         }
 
-        if (next is null)
-            return null;
-        Take(next);
-        return next.Waiting.Dequeue();
+        while (_free > 0 && NextHash(refused) is { } attempt)
+            taken.Add(attempt);
     }
 
-    /// <param name="address">The address that held the slot, if any.</param>
-    /// <param name="hashed">How long the slot was held for a hash, if it was.</param>
-    private void Release(IPAddress? address, TimeSpan? hashed)
+    private Attempt? NextHash(List<(Attempt, Refusal)> refused)
     {
-        TaskCompletionSource? next;
+        var askers = _askers.Values.Where(asker => asker.Waiting.Count > 0 && asker.Hashing < _perAddress).ToList();
+        askers.Sort((one, other) => one.Before(other) ? -1 : other.Before(one) ? 1 : 0);
+        foreach (var asker in askers)
+        {
+            asker.Waiting.Sort((one, other) => asker.Compare(one, other, _served));
+            for (var index = 0; index < asker.Waiting.Count; index++)
+            {
+                var attempt = asker.Waiting[index];
+                if (attempt.Account is { } id && _accounts[id].Hashing || Decide(attempt, refused) is not { } admitted)
+                    continue;
+
+                asker.Waiting.RemoveAt(index--);
+                if (attempt.Account is { } account && _accounts[account] is var turn)
+                {
+                    if (admitted || turn.Waiting > 1)
+                        _accounts[account] = turn with { Waiting = turn.Waiting - 1 };
+                    else
+                        _accounts.Remove(account);
+                }
+
+                if (admitted)
+                {
+                    Take(asker, attempt);
+                    return attempt;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    /// <returns>Whether the attempt holds its tries now, or must be refused; nothing while others hold them.</returns>
+    private static bool? Decide(Attempt attempt, List<(Attempt, Refusal)> refused)
+    {
+        try
+        {
+            return Admit(attempt) ? true : null;
+        }
+        catch (Refusal refusal)
+        {
+            refused.Add((attempt, refusal));
+            return false;
+        }
+    }
+
+    /// <param name="attempt">The attempt that held the slot, if any.</param>
+    /// <param name="hashed">How long the slot was held for a hash, if it was.</param>
+    private void Release(Attempt? attempt, TimeSpan? hashed)
+    {
+        List<Attempt> taken = [];
+        List<(Attempt Attempt, Refusal Refusal)> refused = [];
         lock (_lock)
         {
-            if (hashed is { } time)
-                _usualHash = (_usualHash * 7 + time) / 8;
-            if (address is not null && _askers[address] is var asker && --asker.Hashing == 0 && asker.Waiting.Count == 0)
-                _askers.Remove(address);
-            _free++;
-            next = Next();
+            if (attempt?.Hashes is not false)
+            {
+                if (hashed is { } time)
+                    _usualHash = (_usualHash * 7 + time) / 8;
+                if (attempt is not null && _askers[attempt.Address] is var asker && --asker.Hashing == 0)
+                    Forget(attempt.Address, asker);
+                if (attempt?.Account is { } id)
+                {
+                    var turn = _accounts[id];
+                    if (turn.Waiting == 0)
+                        _accounts.Remove(id);
+                    else
+                        _accounts[id] = turn with { Hashing = false };
+                }
+
+                _free++;
+            }
+
+            Next(taken, refused);
+            Tidy(refused);
 
             // After a flood, a dictionary would keep the room of its largest size.
             if (_askers.Count == 0)
                 _askers.TrimExcess();
+            if (_accounts.Count == 0)
+                _accounts.TrimExcess();
         }
 
+        Start(taken, refused);
+    }
+
+    /// <summary>Forgets the addresses that have nothing under way, now that their refused attempts have gone.</summary>
+    private void Tidy(List<(Attempt Attempt, Refusal Refusal)> refused)
+    {
+        foreach (var (waiting, _) in refused)
+        {
+            if (_askers.TryGetValue(waiting.Address, out var asker))
+                Forget(waiting.Address, asker);
+        }
+    }
+
+    /// <summary>Lets each attempt go on with its turn, or with its refusal.</summary>
+    private static void Start(IEnumerable<Attempt> taken, IEnumerable<(Attempt Attempt, Refusal Refusal)> refused)
+    {
         // On the pool's common queue, which goes oldest first: a thread's own would take the newest, and the turns with it.
-        if (next is not null)
-            ThreadPool.UnsafeQueueUserWorkItem(static turn => turn.SetResult(), next, preferLocal: false);
+        foreach (var next in taken)
+            ThreadPool.UnsafeQueueUserWorkItem(static next => next.Taken.SetResult(), next, preferLocal: false);
+        foreach (var waiting in refused)
+            ThreadPool.UnsafeQueueUserWorkItem(static refused => refused.Attempt.Taken.SetException(refused.Refusal), waiting, preferLocal: false);
+    }
+
+    private sealed class Attempt(IPAddress address, Guid? account, bool known, ITries? tries, bool hashes)
+    {
+        public IPAddress Address => address;
+        public Guid? Account => account;
+        public bool Known => known;
+        public ITries? Tries => tries;
+        public bool Hashes => hashes;
+
+        /// <summary>When it came: of two that are otherwise alike, the earlier goes first.</summary>
+        public long Order { get; set; }
+
+        /// <summary>Ends on the pool's thread that gives the attempt its turn, which then goes on with it.</summary>
+        public TaskCompletionSource Taken { get; } = new();
     }
 
     /// <param name="order">When it last took a slot, or came: of two with as many under way, the earlier goes first.</param>
     private sealed class Asker(long order)
     {
-        public Queue<TaskCompletionSource> Waiting { get; } = new();
+        public List<Attempt> Waiting { get; } = [];
         public int Hashing { get; set; }
         public long Order { get; set; } = order;
 
         private int UnderWay => Waiting.Count + Hashing;
 
         public bool Before(Asker other) => UnderWay < other.UnderWay || (UnderWay == other.UnderWay && Order < other.Order);
+
+        /// <summary>The account that has not hashed here lately first, a known device or place before others, then the earlier.</summary>
+        /// <param name="served">When each account last took a slot at each address, of those that did lately.</param>
+        public int Compare(Attempt one, Attempt other, Dictionary<(IPAddress, Guid), long> served)
+        {
+            long Last(Attempt attempt) => attempt.Account is { } id ? served.GetValueOrDefault((attempt.Address, id)) : 0;
+            var order = Last(one).CompareTo(Last(other));
+            if (order == 0)
+                order = other.Known.CompareTo(one.Known);
+            return order != 0 ? order : one.Order.CompareTo(other.Order);
+        }
     }
 
-    /// <summary>The attempts that wait for the account, those from a device or a place that it knows first.</summary>
-    private sealed class AccountTurn
-    {
-        public Queue<TaskCompletionSource> Known { get; } = new();
-        public Queue<TaskCompletionSource> Others { get; } = new();
-    }
-
-    private sealed class Turn(HashingTurns turns, IPAddress address, Guid? account) : IDisposable
+    private sealed class Turn(HashingTurns turns, Attempt attempt) : IDisposable
     {
         private readonly long _taken = Stopwatch.GetTimestamp();
         private int _released;
@@ -219,9 +373,8 @@ internal sealed class HashingTurns(int slots)
         {
             if (Interlocked.Exchange(ref _released, 1) != 0)
                 return;
-            turns.Release(address, Stopwatch.GetElapsedTime(_taken));
-            if (account is { } id)
-                turns.Leave(id);
+            attempt.Tries?.Settle(wrong: false);
+            turns.Release(attempt, attempt.Hashes ? Stopwatch.GetElapsedTime(_taken) : null);
         }
     }
 

@@ -39,22 +39,24 @@ internal sealed class Passwords(int iterations)
     /// <param name="from">The client's address, which waits for its turn at a slot.</param>
     /// <param name="account">The account whose hash is stored, which compares one password at a time.</param>
     /// <param name="known">Whether the account knows the device or the place that the password comes from.</param>
+    /// <param name="tries">What the comparison holds of its budgets, if anything, which are settled by its outcome.</param>
     /// <exception cref="FormatException">The stored hash is not one that this service writes.</exception>
     public async Task<GivenPassword> GiveAsync(
-        string? password, string? stored, bool isNew, IPAddress from, Guid? account = null, bool known = false)
+        string? password, string? stored, bool isNew, IPAddress from, Guid? account = null, bool known = false, HashingTurns.ITries? tries = null)
     {
-        // A guest's made-up password is checked at once. Only the costs that this service gives are paid.
+        // A guest's made-up password is checked at once, on no slot. Only the costs that this service gives are paid.
         var cost = stored is null ? 0 : CostOf(stored);
-        if (!isNew && cost == MadeUpIterations)
-            return new(null, stored, Matches(password, stored));
-
-        using var turn = await Slots.TakeAsync(from, account, known);
+        var hashes = isNew || cost != MadeUpIterations;
+        using var turn = await Slots.TakeAsync(from, account, known, tries, hashes);
         var verified = Verify(password, stored);
 
-        // A right password whose hash has a lower cost than today's is stored again at today's, as the hasher asks.
-        var renew = !isNew && verified == PasswordVerificationResult.SuccessRehashNeeded;
+        // A right password whose hash has a lower cost than today's is stored again at today's, as the hasher asks. A made-up
+        // one keeps its own.
+        var renew = !isNew && cost != MadeUpIterations && verified == PasswordVerificationResult.SuccessRehashNeeded;
         var hash = (isNew && password is { Length: >= MinLength }) || renew ? _hasher.HashPassword(Nobody, password!) : null;
-        return new(hash, stored, verified != PasswordVerificationResult.Failed);
+        var given = new GivenPassword(hash, stored, verified != PasswordVerificationResult.Failed);
+        tries?.Settle(!given.Matched);
+        return given;
     }
 
     public GivenPassword MakeUp(string password) => new(_madeUp.HashPassword(Nobody, password), null, false);

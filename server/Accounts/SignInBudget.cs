@@ -76,10 +76,11 @@ internal sealed class SignInBudget : IDisposable
     /// <summary>Compares a password with an account, if its budgets allow it, and counts it if it was wrong.</summary>
     /// <param name="from">Where the attempt comes from.</param>
     /// <param name="proof">What the device showed of having signed in to the account before, if anything.</param>
-    /// <param name="compare">Hashes the password and compares it, told whether the device or the place is known.</param>
+    /// <param name="compare">Hashes the password and compares it, told whether the device or the place is known, and given the
+    /// tries to hold while it does, which it settles.</param>
     /// <param name="matched">Tells whether the password was the account's.</param>
     /// <exception cref="Refusal">A budget is spent.</exception>
-    public async Task<T> CompareAsync<T>(Account account, IPAddress from, string? proof, Func<bool, Task<T>> compare, Func<T, bool> matched)
+    public async Task<T> CompareAsync<T>(Account account, IPAddress from, string? proof, Func<bool, HashingTurns.ITries, Task<T>> compare, Func<T, bool> matched)
     {
         from = ClientAddress.Counted(from);
         var device = DeviceProofs.Recognise(account, proof);
@@ -87,31 +88,26 @@ internal sealed class SignInBudget : IDisposable
         lock (_places)
             known = device is not null || (_places.TryGetValue(account.Id, out var places) && places.Contains(from));
 
-        List<Action<bool>> held = [];
+        var tries = device is { } id ? new Tries(TryOf(_devices, (account.Id, id, null)))
+            : known ? new Tries(TryOf(_devices, (account.Id, Guid.Empty, from)))
+            : new Tries(TryOf(_unknown, from), TryOf(_accounts, account.Id));
+
+        // Refused before it waits for its turn, as it is again when its turn comes if a budget was spent meanwhile.
+        if (tries.Refuses() is { } wait)
+            throw Refusal.TooMany(HashingTurns.Seconds(wait));
 
         // Nor was a password wrong that could not be compared.
         var wrong = false;
         try
         {
-            if (device is { } id)
-                await HoldAsync(_devices, (account.Id, id, null), held);
-            else if (known)
-                await HoldAsync(_devices, (account.Id, Guid.Empty, from), held);
-            else
-            {
-                await HoldAsync(_unknown, from, held);
-                await HoldAsync(_accounts, account.Id, held);
-            }
-
-            var result = await compare(known);
+            var result = await compare(known, tries);
             wrong = !matched(result);
             Remember(account, from, !wrong);
             return result;
         }
         finally
         {
-            foreach (var settle in held)
-                settle(wrong);
+            tries.Settle(wrong);
         }
     }
 
@@ -132,12 +128,7 @@ internal sealed class SignInBudget : IDisposable
 
     public void Dispose() => _sweeps.Dispose();
 
-    private static async Task HoldAsync<TKey>(Budget<TKey> budget, TKey key, List<Action<bool>> held) where TKey : notnull
-    {
-        if (await budget.HoldAsync(key) is { } wait)
-            throw Refusal.TooMany(HashingTurns.Seconds(wait));
-        held.Add(wrong => budget.Settle(key, wrong));
-    }
+    private static Try<TKey> TryOf<TKey>(Budget<TKey> budget, TKey key) where TKey : notnull => new(budget, key);
 
     /// <summary>
     /// Remembers the place as the account's latest after its own right password, and forgets it after a wrong one. A guest's
@@ -173,5 +164,52 @@ internal sealed class SignInBudget : IDisposable
         _accounts.Sweep();
         _unknown.Sweep();
         _made.Sweep();
+    }
+
+    private interface ITry
+    {
+        TimeSpan? Refuses();
+        bool TryHold(out TimeSpan? refused);
+        void Settle(bool wrong);
+    }
+
+    private sealed record Try<TKey>(Budget<TKey> Budget, TKey Key) : ITry where TKey : notnull
+    {
+        public TimeSpan? Refuses() => Budget.Refuses(Key);
+        public bool TryHold(out TimeSpan? refused) => Budget.TryHold(Key, out refused);
+        public void Settle(bool wrong) => Budget.Settle(Key, wrong);
+    }
+
+    /// <summary>A try of each of the attempt's budgets, held all together or not at all.</summary>
+    private sealed class Tries(params ITry[] tries) : HashingTurns.ITries
+    {
+        private int _held;
+
+        /// <summary>How long until every budget has a try again, if one has none now.</summary>
+        public TimeSpan? Refuses() => tries.Select(one => one.Refuses()).Max();
+
+        public bool TryHold(out TimeSpan? refused)
+        {
+            for (var index = 0; index < tries.Length; index++)
+            {
+                if (tries[index].TryHold(out refused))
+                    continue;
+                for (var taken = 0; taken < index; taken++)
+                    tries[taken].Settle(wrong: false);
+                return false;
+            }
+
+            refused = null;
+            _held = 1;
+            return true;
+        }
+
+        public void Settle(bool wrong)
+        {
+            if (Interlocked.Exchange(ref _held, 0) == 0)
+                return;
+            foreach (var one in tries)
+                one.Settle(wrong);
+        }
     }
 }

@@ -45,7 +45,7 @@ public sealed class CountedAddressTests : IDisposable
                 if (budget == "accounts made")
                     _budget.Make(from);
                 else
-                    await _budget.CompareAsync(accounts[attempt % accounts.Count], from, null, _ => Task.FromResult(false), matched => matched);
+                    await _budget.CompareAsync(accounts[attempt % accounts.Count], from, null, HeldTries.Compare(_ => false), matched => matched);
                 passed++;
             }
             catch (Refusal refusal) when (refusal.Status == 429)

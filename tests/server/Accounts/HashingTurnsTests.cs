@@ -80,6 +80,53 @@ public sealed class HashingTurnsTests
     }
 
     [Fact]
+    public async Task A_guess_waiting_at_a_busy_address_holds_up_none_of_its_account_elsewhere()
+    {
+        var (victim, busy, elsewhere) = (Guid.NewGuid(), Address(0), Address(1));
+        List<Task<IDisposable>> flood = [];
+        Task<IDisposable> guess;
+        using (_turns.HoldAll())
+        {
+            for (var attempt = 0; attempt < 10; attempt++)
+                flood.Add(_turns.TakeAsync(busy, Guid.NewGuid()));
+            guess = _turns.TakeAsync(busy, victim);
+        }
+
+        // The busy address hashes two of its own, and the guess waits behind the rest: the victim takes the third slot.
+        using (await _turns.TakeAsync(elsewhere, victim, known: true).WaitAsync(Within, Cancel))
+            Assert.False(guess.IsCompleted);
+        flood.Add(guess);
+        await ReleaseAllAsync(flood);
+    }
+
+    [Fact]
+    public async Task Within_a_busy_address_an_account_new_there_goes_before_those_that_hashed_there_lately()
+    {
+        var busy = Address(0);
+        var regulars = Enumerable.Range(0, 8).Select(_ => Guid.NewGuid()).ToList();
+        var heavy = regulars[0];
+        using var keepsItBusy = await _turns.TakeAsync(busy).WaitAsync(Within, Cancel);
+        foreach (var account in regulars)
+            (await _turns.TakeAsync(busy, account).WaitAsync(Within, Cancel)).Dispose();
+
+        List<Task<IDisposable>> flood = [];
+        Task<IDisposable> newcomer;
+        using (_turns.HoldAll())
+        {
+            foreach (var account in regulars)
+                flood.Add(_turns.TakeAsync(busy, account));
+            for (var attempt = 0; attempt < 7; attempt++)
+                flood.Add(_turns.TakeAsync(busy, heavy));
+            newcomer = _turns.TakeAsync(busy, Guid.NewGuid());
+        }
+
+        // The one slot left to the address goes to the newcomer, however many of the others wait before it.
+        using (await newcomer.WaitAsync(Within, Cancel))
+            Assert.Equal(15, _turns.Waiting);
+        await ReleaseAllAsync(flood);
+    }
+
+    [Fact]
     public async Task An_address_with_too_many_waiting_is_told_how_long_its_queue_takes()
     {
         List<Task<IDisposable>> waiting = [];

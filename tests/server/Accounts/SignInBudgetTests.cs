@@ -150,16 +150,40 @@ public sealed class SignInBudgetTests : IDisposable
         {
             for (var index = 0; index < 40; index++)
                 signIns.Add(SignInLabelledAsync(Shared, players[index], $"{index}", done));
-            // New to the address, they hold its budget of wrong passwords, and the rest wait for those to prove right.
-            await WaitForAsync(() => _service.Server.Passwords.Slots.Waiting == 20);
+            // New to the address, they all wait for a slot, and hold none of its budget of wrong passwords meanwhile.
+            await WaitForAsync(() => _service.Server.Passwords.Slots.Waiting == 40);
             signIns.Add(SignInLabelledAsync(Player, players[40], "another address", done));
-            await WaitForAsync(() => _service.Server.Passwords.Slots.Waiting == 21);
+            await WaitForAsync(() => _service.Server.Passwords.Slots.Waiting == 41);
         }
 
         Assert.All(await Task.WhenAll(signIns), Assert.Empty);
 
         // Its turn comes before the second of the others.
         Assert.InRange(done.IndexOf("another address"), 0, 10);
+    }
+
+    [Fact]
+    public async Task Guesses_waiting_for_a_slot_hold_no_try_that_a_guest_needs_and_no_more_are_compared_than_the_budget_has()
+    {
+        var guest = await RegisterGuestAsync(Shared);
+        List<string> accounts = [];
+        for (var index = 0; index < SignInBudget.PerAddressUnknown.Wrong + 5; index++)
+            accounts.Add((await RegisterAsync(IPAddress.Parse($"127.0.5.{index + 1}"))).Email);
+
+        List<Task<SignIn>> guesses;
+        using (HoldSlots())
+        {
+            guesses = accounts.ConvertAll(email => SignInAsync(Shared, email, "a wrong password"));
+            await WaitForAsync(() => _service.Server.Passwords.Slots.Waiting >= SignInBudget.PerAddressUnknown.Wrong);
+
+            // The guest's made-up password is compared on no slot, and the budget that it shares with the guesses is whole.
+            var signIn = SignInAsync(Shared, (string)guest["Email"]!, (string)guest["Password"]!);
+            Assert.Equal(200, (await signIn.WaitAsync(Within, Cancel)).Status);
+        }
+
+        // Those whose turn came after the budget was spent are refused unhashed.
+        var answers = (await Task.WhenAll(guesses)).Select(guess => guess.Status).Order().ToList();
+        Assert.Equal([.. Enumerable.Repeat(422, SignInBudget.PerAddressUnknown.Wrong), .. Enumerable.Repeat(429, 5)], answers);
     }
 
     [Theory]

@@ -75,7 +75,7 @@ public sealed class SignInPlacesTests : IDisposable
 
     /// <returns>Whether the account knew the place before.</returns>
     private Task<bool> SignInAsync(Account account, IPAddress from, bool right = true) =>
-        _budget.CompareAsync(account, from, proof: null, known => Task.FromResult(known), _ => right);
+        _budget.CompareAsync(account, from, proof: null, HeldTries.Compare(known => known), _ => right);
 
     private static IPAddress Address(int index) => new([127, (byte)(1 + (index >> 16)), (byte)(index >> 8), (byte)index]);
 }
