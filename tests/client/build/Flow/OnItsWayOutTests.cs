@@ -72,6 +72,30 @@ public sealed class OnItsWayOutTests : ShopFixture
             Game.Restart();
     }
 
+    // The display may drop the game while the shop is already being left: the commit that the leaving sent is the one awaited,
+    // and the leaving's own two seconds still bound the end.
+    [Theory]
+    [InlineData(false, CommitMilliseconds, 1.1f, 1.3f)]
+    [InlineData(false, 60_000, 1.6f, 1.8f)]
+    [InlineData(true, CommitMilliseconds, 1.1f, 1.3f)]
+    [InlineData(true, 60_000, 1.6f, 1.8f)]
+    public void A_display_lost_during_the_leaving_ends_the_game_with_the_one_commit_within_the_leaving(
+        bool closes, int replyMilliseconds, float least, float most)
+    {
+        var match = OpenChanged();
+        Game.Network.Route = (request, _) => new(request.Path == "build/commit" ? replyMilliseconds : 30);
+        Leave(closes);
+        Game.Advance(0.3f);
+        Assert.Equal(SceneU.Build, SceneU.Current);
+
+        var seconds = Game.LoseDisplay();
+
+        Assert.InRange(seconds, least, most);
+        Assert.Equal(["commit"], Actions);
+        if (replyMilliseconds == CommitMilliseconds)
+            Assert.True(Game.WithStored(match).Board.MinionShop[0]?.Frozen);
+    }
+
     [Fact]
     public void The_scene_that_comes_next_takes_the_player_and_its_own_leaving_as_the_shop_did()
     {
