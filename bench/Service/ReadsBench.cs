@@ -1,0 +1,160 @@
+using System.Globalization;
+using System.Net;
+using System.Net.Http.Headers;
+using System.Net.Http.Json;
+using Microsoft.Data.Sqlite;
+using Newtonsoft.Json.Linq;
+using Quillmark.Server;
+using Quillmark.Server.Tests;
+
+namespace Quillmark.Bench;
+
+/// <summary>
+/// What one player's read costs beside the rows that everybody else has stored: the service runs on its own, on a database that
+/// holds that many other players' rows, and is asked from outside, alone and by loops beside a bystander.
+/// </summary>
+internal static class ReadsBench
+{
+    private const int Loops = 8;
+    private const int QuietAsks = 30;
+    private static readonly TimeSpan LoadFor = TimeSpan.FromSeconds(10);
+
+    public static int Run(string[] args)
+    {
+        var sizes = args.Length > 0 ? args.Select(arg => int.Parse(arg, CultureInfo.InvariantCulture)).ToArray() : [2_000, 20_000];
+        foreach (var size in sizes)
+            MeasureAsync("survey_fetch", size, FillSurveys, client => client.GetAsync("survey/fetch")).GetAwaiter().GetResult();
+        return 0;
+    }
+
+    /// <summary>Every other player has voted on one to three pets, as the form lets them, some with a message.</summary>
+    private static void FillSurveys(SqliteConnection connection, int players)
+    {
+        var random = new Random(players);
+        var pets = MinionConstants.GetReleasedMinions().Where(pet => pet.Rollable && pet.Type == MinionType.Minion).Select(pet => pet.Enum).ToList();
+        FillAccounts(connection, players, (account, insert) =>
+        {
+            var votes = pets.OrderBy(_ => random.Next()).Take(random.Next(1, 4))
+                .Select(pet => new SubmitSurveyItem(pet, (SurveyWant)random.Next(2))).ToList();
+            var message = random.Next(4) == 0 ? new string('x', random.Next(10, 200)) : null;
+            insert("INSERT INTO surveys VALUES ($1, $2)", [account, CoreJson.Write(new SubmitSurveyRequest(message, votes))]);
+        });
+    }
+
+    /// <summary>Accounts that nobody signs in to, each with what the fill gives it, a hundred to a transaction.</summary>
+    private static void FillAccounts(SqliteConnection connection, int players, Action<Guid, Action<string, object[]>> fill)
+    {
+        for (var account = 0; account < players;)
+        {
+            using var transaction = connection.BeginTransaction();
+            for (var more = 0; more < 100 && account < players; more++, account++)
+            {
+                var id = Guid.NewGuid();
+                Insert(connection, "INSERT INTO accounts VALUES ($1, $2, $3, $4)", [id, $"Other{account}", $"other{account}@mail.test", "{}"]);
+                fill(id, (sql, values) => Insert(connection, sql, values));
+            }
+
+            transaction.Commit();
+        }
+    }
+
+    private static void Insert(SqliteConnection connection, string sql, object[] values)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        for (var index = 0; index < values.Length; index++)
+            command.Parameters.AddWithValue($"${index + 1}", values[index]);
+        command.ExecuteNonQuery();
+    }
+
+    /// <summary>
+    /// The read's median alone; then <see cref="Loops"/> loops of it for <see cref="LoadFor"/>, what the service's memory rose by,
+    /// and how long a bystander's <c>user/current</c> took beside them.
+    /// </summary>
+    private static async Task MeasureAsync(
+        string name, int size, Action<SqliteConnection, int> fill, Func<HttpClient, Task<HttpResponseMessage>> ask)
+    {
+        var folder = Directory.CreateTempSubdirectory("fabblemoor-");
+        try
+        {
+            GameServer.Start(new(folder.FullName)).Dispose();
+            using (var connection = new SqliteConnection($"Data Source={Path.Combine(folder.FullName, Database.FileName)};Pooling=false"))
+            {
+                connection.Open();
+                fill(connection, size);
+            }
+
+            using var service = await ServiceProcess.StartAsync(folder, keep: false);
+            var prefix = $"{name}_{size}";
+            using var asker = await GuestAsync(service.Address, IPAddress.Parse("127.0.8.1"));
+            using var bystander = await GuestAsync(service.Address, IPAddress.Parse("127.0.8.2"));
+            var before = service.ResidentMegabytes;
+            for (var warm = 0; warm < 5; warm++)
+                await TimeAsync(asker, ask);
+            List<double> quiet = [];
+            for (var index = 0; index < QuietAsks; index++)
+                quiet.Add(await TimeAsync(asker, ask));
+            Report.Line($"{prefix}_quiet_median_ms", quiet.Median());
+
+            var peak = service.ResidentMegabytes;
+            using var stop = new CancellationTokenSource(LoadFor);
+            var sampler = Task.Run(async () =>
+            {
+                while (!stop.IsCancellationRequested)
+                {
+                    peak = Math.Max(peak, service.ResidentMegabytes);
+                    await Task.Delay(100, CancellationToken.None);
+                }
+            });
+            var loops = Enumerable.Range(0, Loops).Select(loop => Task.Run(async () =>
+            {
+                using var client = await GuestAsync(service.Address, IPAddress.Parse($"127.0.9.{loop + 1}"));
+                List<double> times = [];
+                while (!stop.IsCancellationRequested)
+                    times.Add(await TimeAsync(client, ask));
+                return times;
+            })).ToList();
+            List<double> beside = [];
+            while (!stop.IsCancellationRequested)
+            {
+                beside.Add(await TimeAsync(bystander, client => client.GetAsync("user/current")));
+                await Task.Delay(50, CancellationToken.None);
+            }
+
+            var loaded = (await Task.WhenAll(loops)).SelectMany(times => times).ToList();
+            await sampler;
+            Report.Line($"{prefix}_loaded_median_ms", loaded.Median());
+            Report.Line($"{prefix}_loaded_asks", loaded.Count);
+            Report.Line($"{prefix}_memory_before_mb", before);
+            Report.Line($"{prefix}_memory_rise_mb", peak - before);
+            Report.Line($"{prefix}_bystander_median_ms", beside.Median());
+            Report.Line($"{prefix}_bystander_max_ms", beside.Max());
+        }
+        finally
+        {
+            if (folder.Exists)
+                folder.Delete(recursive: true);
+        }
+    }
+
+    private static async Task<double> TimeAsync(HttpClient client, Func<HttpClient, Task<HttpResponseMessage>> ask)
+    {
+        var started = Stopwatch.GetTimestamp();
+        using var reply = await ask(client);
+        _ = await reply.Content.ReadAsByteArrayAsync();
+        return reply.IsSuccessStatusCode
+            ? Stopwatch.GetElapsedTime(started).TotalMilliseconds
+            : throw new InvalidOperationException($"{reply.RequestMessage?.RequestUri} was answered {(int)reply.StatusCode}.");
+    }
+
+    /// <summary>A client signed in as a new guest.</summary>
+    private static async Task<HttpClient> GuestAsync(string address, IPAddress from)
+    {
+        var client = AddressedClient.From(from, address);
+        client.Timeout = TimeSpan.FromMinutes(2);
+        using var reply = await client.PostAsJsonAsync("user/register-guest", new { Version = CoreConstants.Version });
+        var guest = JObject.Parse(await reply.Content.ReadAsStringAsync());
+        client.DefaultRequestHeaders.Authorization = new AuthenticationHeaderValue("Bearer", (string?)guest["Token"]);
+        return client;
+    }
+}
