@@ -21,10 +21,54 @@ internal static class ReadsBench
 
     public static int Run(string[] args)
     {
-        var sizes = args.Length > 0 ? args.Select(arg => int.Parse(arg, CultureInfo.InvariantCulture)).ToArray() : [2_000, 20_000];
-        foreach (var size in sizes)
-            MeasureAsync("survey_fetch", size, FillSurveys, client => client.GetAsync("survey/fetch")).GetAwaiter().GetResult();
+        var (matches, rest) = args is ["matches", .. var sizes] ? (true, sizes) : (false, args);
+        var counts = rest.Length > 0 ? rest.Select(arg => int.Parse(arg, CultureInfo.InvariantCulture)).ToArray()
+            : matches ? [500, 5_000] : [2_000, 20_000];
+        foreach (var count in counts)
+        {
+            var measuring = matches
+                ? MeasureAsync("customize_beside_matches", count, FillMatches, client => client.PostAsJsonAsync("customize/background", "Field"))
+                : MeasureAsync("survey_fetch", count, FillSurveys, client => client.GetAsync("survey/fetch"));
+            measuring.GetAwaiter().GetResult();
+        }
+
         return 0;
+    }
+
+    /// <summary>
+    /// Other players' versus matches in mid-turn, two seats each with a board of a real run, whose deadlines are far off: nothing
+    /// that the measured player does touches them, but the service keeps their time.
+    /// </summary>
+    private static void FillMatches(SqliteConnection connection, int matches)
+    {
+        var logger = new FaultLogger(Console.Error.WriteLine);
+        List<BoardModel> boards = [.. Enumerable.Range(1, 4).Select(seed => BotRun.PlayArena(seed, Pack.Pack1, null, 6, logger).Board)];
+        var deadline = new DateTimeOffset(2100, 1, 1, 0, 0, 0, TimeSpan.Zero);
+        List<Guid> pair = [];
+        FillAccounts(connection, 2 * matches, (account, insert) =>
+        {
+            pair.Add(account);
+            if (pair.Count < 2)
+                return;
+
+            var match = new VersusMatch
+            {
+                State = MatchState.Active,
+                Deadline = deadline,
+                Seats =
+                [
+                    .. pair.Select((player, index) => new Seat
+                    {
+                        Id = Guid.NewGuid(),
+                        AccountId = player,
+                        Standing = new() { DisplayName = $"Other{player:N}", Lives = 3 },
+                        Build = new() { Id = Guid.NewGuid(), Board = boards[(pair.Count + index) % boards.Count] },
+                    }),
+                ],
+            };
+            insert("INSERT INTO versus_matches VALUES ($1, NULL, $2, $3, 0, $4)", [match.Id, (int)match.State, match.Due!.Value.UtcTicks, CoreJson.Write(match)]);
+            pair.Clear();
+        });
     }
 
     /// <summary>Every other player has voted on one to three pets, as the form lets them, some with a message.</summary>
@@ -95,6 +139,7 @@ internal static class ReadsBench
             for (var index = 0; index < QuietAsks; index++)
                 quiet.Add(await TimeAsync(asker, ask));
             Report.Line($"{prefix}_quiet_median_ms", quiet.Median());
+            Report.Line($"{prefix}_quiet_max_ms", quiet.Max());
 
             var peak = service.ResidentMegabytes;
             using var stop = new CancellationTokenSource(LoadFor);

@@ -140,7 +140,10 @@ public sealed class ContentTests : IDisposable
 
         var kept = await AssertCountedAsync(players[^1]);
         _service.Tamper(
-            $"DROP TABLE survey_tally; DROP INDEX versus_matches_by_state; PRAGMA user_version = 3; UPDATE surveys SET record = record",
+            $"""
+            DROP TABLE survey_tally; DROP TABLE versus_clock; DROP INDEX versus_matches_by_state; DROP INDEX versus_matches_by_due;
+            PRAGMA user_version = 3; UPDATE surveys SET record = record
+            """,
             players);
         Assert.Equal(kept, await AssertCountedAsync(players[^1]));
         await players[8].Web.SubmitSurvey(VoteOf(8), null).Granted();
