@@ -168,7 +168,10 @@ internal static class ReadsBench
 
             var loaded = (await Task.WhenAll(loops)).SelectMany(times => times).ToList();
             await sampler;
+            loaded.Sort();
             Report.Line($"{prefix}_loaded_median_ms", loaded.Median());
+            Report.Line($"{prefix}_loaded_p99_ms", loaded[(int)(0.99 * (loaded.Count - 1))]);
+            Report.Line($"{prefix}_loaded_max_ms", loaded[^1]);
             Report.Line($"{prefix}_loaded_asks", loaded.Count);
             Report.Line($"{prefix}_memory_before_mb", before);
             Report.Line($"{prefix}_memory_rise_mb", peak - before);
