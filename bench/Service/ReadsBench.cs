@@ -27,7 +27,8 @@ internal static class ReadsBench
         foreach (var count in counts)
         {
             var measuring = matches
-                ? MeasureAsync("customize_beside_matches", count, FillMatches, client => client.PostAsJsonAsync("customize/background", "Field"))
+                ? MeasureAsync(
+                    "customize_beside_matches", count, FillMatches, client => client.PostAsJsonAsync("customize/background", "Field"))
                 : MeasureAsync("survey_fetch", count, FillSurveys, client => client.GetAsync("survey/fetch"));
             measuring.GetAwaiter().GetResult();
         }
@@ -66,7 +67,9 @@ internal static class ReadsBench
                     }),
                 ],
             };
-            insert("INSERT INTO versus_matches VALUES ($1, NULL, $2, $3, 0, $4)", [match.Id, (int)match.State, match.Due!.Value.UtcTicks, CoreJson.Write(match)]);
+            insert(
+                "INSERT INTO versus_matches VALUES ($1, NULL, $2, $3, 0, $4)",
+                [match.Id, (int)match.State, match.Due!.Value.UtcTicks, CoreJson.Write(match)]);
             pair.Clear();
         });
     }
@@ -75,7 +78,8 @@ internal static class ReadsBench
     private static void FillSurveys(SqliteConnection connection, int players)
     {
         var random = new Random(players);
-        var pets = MinionConstants.GetReleasedMinions().Where(pet => pet.Rollable && pet.Type == MinionType.Minion).Select(pet => pet.Enum).ToList();
+        var pets = MinionConstants.GetReleasedMinions()
+            .Where(pet => pet.Rollable && pet.Type == MinionType.Minion).Select(pet => pet.Enum).ToList();
         FillAccounts(connection, players, (account, insert) =>
         {
             var votes = pets.OrderBy(_ => random.Next()).Take(random.Next(1, 4))
@@ -94,7 +98,8 @@ internal static class ReadsBench
             for (var more = 0; more < 100 && account < players; more++, account++)
             {
                 var id = Guid.NewGuid();
-                Insert(connection, "INSERT INTO accounts VALUES ($1, $2, $3, $4)", [id, $"Other{account}", $"other{account}@mail.test", "{}"]);
+                Insert(
+                    connection, "INSERT INTO accounts VALUES ($1, $2, $3, $4)", [id, $"Other{account}", $"other{account}@mail.test", "{}"]);
                 fill(id, (sql, values) => Insert(connection, sql, values));
             }
 
@@ -128,8 +133,10 @@ internal static class ReadsBench
                 fill(connection, size);
             }
 
+            var starting = Stopwatch.StartNew();
             using var service = await ServiceProcess.StartAsync(folder, keep: false);
             var prefix = $"{name}_{size}";
+            Report.Line($"{prefix}_start_ms", starting.Elapsed.TotalMilliseconds);
             using var asker = await GuestAsync(service.Address, IPAddress.Parse("127.0.8.1"));
             using var bystander = await GuestAsync(service.Address, IPAddress.Parse("127.0.8.2"));
             var before = service.ResidentMegabytes;

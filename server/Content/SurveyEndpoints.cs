@@ -52,7 +52,8 @@ internal static class SurveyEndpoints
     /// </summary>
     public static void ForgetVote(this Transaction db, Guid account)
     {
-        var survey = UsableRecords.UnlessDamaged(() => db.Record<SubmitSurveyRequest>($"SELECT record FROM surveys WHERE account = {account}"));
+        var survey = UsableRecords.UnlessDamaged(
+            () => db.Record<SubmitSurveyRequest>($"SELECT record FROM surveys WHERE account = {account}"));
         foreach (var vote in survey?.Items ?? [])
         {
             db.Execute($"UPDATE survey_tally SET count = count - 1 WHERE minion = {vote.Minion} AND want = {vote.Want}");

@@ -79,8 +79,8 @@ internal static class Schema
         // "seen" is when it was last saved.
         """
         CREATE TABLE survey_tally (
-            minion INTEGER NOT NULL, want INTEGER NOT NULL, count INTEGER NOT NULL, first_row INTEGER NOT NULL, first_place INTEGER NOT NULL,
-            PRIMARY KEY (minion, want)) WITHOUT ROWID;
+            minion INTEGER NOT NULL, want INTEGER NOT NULL, count INTEGER NOT NULL,
+            first_row INTEGER NOT NULL, first_place INTEGER NOT NULL, PRIMARY KEY (minion, want)) WITHOUT ROWID;
         CREATE INDEX versus_matches_by_state ON versus_matches (state, due);
         CREATE INDEX versus_matches_by_due ON versus_matches (due) WHERE due IS NOT NULL;
         CREATE TABLE versus_clock (id INTEGER PRIMARY KEY CHECK (id = 1), seen INTEGER NOT NULL);

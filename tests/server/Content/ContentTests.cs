@@ -115,9 +115,12 @@ public sealed class ContentTests : IDisposable
         var players = await Task.WhenAll(Enumerable.Range(1, 12).Select(seed => _service.JoinAsync(seed)));
         MinionEnum[] pets = [MinionEnum.Ant, MinionEnum.Fish, MinionEnum.Beaver, MinionEnum.Otter];
         List<SubmitSurveyItem> VoteOf(int player) =>
-            [.. Enumerable.Range(0, 1 + player % 3).Select(place => new SubmitSurveyItem(pets[(player + place) % 4], (SurveyWant)((player / 2 + place) % 2)))];
+            [.. Enumerable.Range(0, 1 + player % 3)
+                .Select(place => new SubmitSurveyItem(pets[(player + place) % 4], (SurveyWant)((player / 2 + place) % 2)))];
 
-        await Task.WhenAll(players.Take(8).Select((player, index) => player.Web.SubmitSurvey(VoteOf(index), null).Granted()));
+        // The first player's client sends its vote again before the first reply is in.
+        await Task.WhenAll(players.Take(8).Prepend(players[0])
+            .Select((player, index) => player.Web.SubmitSurvey(VoteOf(Math.Max(0, index - 1)), null).Granted()));
         await AssertCountedAsync(players[^1]);
 
         await _service.AssertRepeatableAsync(() => players[0].Web.SubmitSurvey(VoteOf(0), null).Granted());
@@ -132,7 +135,10 @@ public sealed class ContentTests : IDisposable
 
         var (spoilt, unreadable) = (players[3].Web.User?.Id, players[4].Web.User?.Id);
         _service.Tamper(
-            $"UPDATE surveys SET record = iif(account = {spoilt}, json_set(record, '$.Items', json('[null]')), '{{') WHERE account IN ({spoilt}, {unreadable})",
+            $$"""
+            UPDATE surveys SET record = iif(account = {{spoilt}}, json_set(record, '$.Items', json('[null]')), '{')
+            WHERE account IN ({{spoilt}}, {{unreadable}})
+            """,
             players);
         await AssertCountedAsync(players[^1]);
         await players[3].Web.DeleteUserAsync().Granted();
