@@ -19,17 +19,24 @@ internal static class ReadsBench
     private const int QuietAsks = 30;
     private static readonly TimeSpan LoadFor = TimeSpan.FromSeconds(10);
 
+    /// <param name="args">
+    /// What is measured: the survey's tally; "current", the signed-in user beside the same votes, which shows what the loops alone
+    /// cost; or "matches", a change of looks beside running matches. Then the numbers of other players' rows.
+    /// </param>
     public static int Run(string[] args)
     {
-        var (matches, rest) = args is ["matches", .. var sizes] ? (true, sizes) : (false, args);
+        var (kind, rest) = args is [("matches" or "current") and var named, .. var sizes] ? (named, sizes) : ("survey", args);
         var counts = rest.Length > 0 ? rest.Select(arg => int.Parse(arg, CultureInfo.InvariantCulture)).ToArray()
-            : matches ? [500, 5_000] : [2_000, 20_000];
+            : kind == "matches" ? [500, 5_000] : [2_000, 20_000];
         foreach (var count in counts)
         {
-            var measuring = matches
-                ? MeasureAsync(
-                    "customize_beside_matches", count, FillMatches, client => client.PostAsJsonAsync("customize/background", "Field"))
-                : MeasureAsync("survey_fetch", count, FillSurveys, client => client.GetAsync("survey/fetch"));
+            var measuring = kind switch
+            {
+                "matches" => MeasureAsync(
+                    "customize_beside_matches", count, FillMatches, client => client.PostAsJsonAsync("customize/background", "Field")),
+                "current" => MeasureAsync("current_beside_surveys", count, FillSurveys, client => client.GetAsync("user/current")),
+                _ => MeasureAsync("survey_fetch", count, FillSurveys, client => client.GetAsync("survey/fetch")),
+            };
             measuring.GetAwaiter().GetResult();
         }
 
