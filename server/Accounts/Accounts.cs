@@ -25,6 +25,7 @@ internal static class Accounts
     public static void Delete(this Transaction db, Guid account)
     {
         db.Erase();
+        db.ForgetVote(account);
         db.Execute($"DELETE FROM accounts WHERE id = {account}", account);
     }
 

@@ -34,16 +34,57 @@ internal static class SurveyEndpoints
         }
 
         call.Db.Execute($"INSERT INTO surveys VALUES ({call.Caller.Id}, {submission})");
+        for (var place = 0; place < votes.Count; place++)
+        {
+            // Only written, never read first: votes that come together neither wait for each other nor undo each other's work.
+            call.Db.Execute($"""
+                INSERT INTO survey_tally VALUES (
+                    {votes[place].Minion}, {votes[place].Want}, 1, (SELECT rowid FROM surveys WHERE account = {call.Caller.Id}), {place})
+                ON CONFLICT DO UPDATE SET count = count + 1
+                """);
+        }
+
         return new();
     }
 
-    private static FetchSurveyResponse Tally(Transaction db) => new(
-    [
-        .. db.RecordsPassingDamage(
-                $"SELECT record, account FROM surveys ORDER BY rowid",
-                account => db.Record<SubmitSurveyRequest>($"SELECT record FROM surveys WHERE account = {account}"))
-            .SelectMany(submission => submission.Items ?? [])
-            .CountBy(vote => vote)
-            .Select(tally => new FetchSurveyItem(tally.Key.Minion, tally.Key.Want, tally.Value)),
-    ]);
+    /// <summary>
+    /// Takes the account's vote out of the tally, before the account goes with its rows. A vote that cannot be read was not counted.
+    /// </summary>
+    public static void ForgetVote(this Transaction db, Guid account)
+    {
+        var survey = UsableRecords.UnlessDamaged(
+            () => db.Record<SubmitSurveyRequest>($"SELECT record FROM surveys WHERE account = {account}"));
+        foreach (var vote in survey?.Items ?? [])
+        {
+            db.Execute($"UPDATE survey_tally SET count = count - 1 WHERE minion = {vote.Minion} AND want = {vote.Want}");
+            db.Execute($"DELETE FROM survey_tally WHERE minion = {vote.Minion} AND want = {vote.Want} AND count <= 0");
+        }
+    }
+
+    /// <summary>
+    /// Counts the tally again from the votes, as the start does: a file that was changed while the service was stopped, or that an
+    /// earlier version wrote without a tally, then still gives what its votes say. A vote that cannot be read counts for nothing.
+    /// </summary>
+    /// <returns>How many lines the tally has.</returns>
+    public static int CountVotes(this Transaction db)
+    {
+        Dictionary<SubmitSurveyItem, (int Count, long Row, int Place)> tally = [];
+        db.EachRecordPassingDamage<SubmitSurveyRequest>($"SELECT record, account FROM surveys ORDER BY rowid", (survey, row) =>
+        {
+            for (var place = 0; place < survey.Items!.Count; place++)
+            {
+                var vote = survey.Items[place];
+                tally[vote] = tally.TryGetValue(vote, out var counted) ? counted with { Count = counted.Count + 1 } : (1, row, place);
+            }
+        });
+
+        db.Execute($"DELETE FROM survey_tally");
+        foreach (var (vote, (count, row, place)) in tally)
+            db.Execute($"INSERT INTO survey_tally VALUES ({vote.Minion}, {vote.Want}, {count}, {row}, {place})");
+        return tally.Count;
+    }
+
+    private static FetchSurveyResponse Tally(Transaction db) => new(db.Rows(
+        $"SELECT minion, want, count FROM survey_tally ORDER BY first_row, first_place",
+        row => new FetchSurveyItem((MinionEnum)row.GetInt32(0), (SurveyWant)row.GetInt32(1), row.GetInt32(2))));
 }

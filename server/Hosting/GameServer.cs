@@ -54,6 +54,7 @@ public sealed class GameServer : IDisposable
         var server = new GameServer(options);
         try
         {
+            Wait(() => server.Database.CommitAsync(db => db.CountVotes()));
             Wait(server.Clock.StartAsync);
             Wait(() => server._web.StartAsync());
             return server;

@@ -2,7 +2,8 @@ namespace Quillmark.Server;
 
 /// <summary>
 /// A database's version is the number of steps that it has had. A "record" column holds JSON, and the columns beside it are what
-/// rows are looked up by. All but a shared match hangs from an account, and is deleted with it.
+/// rows are looked up by. All but a shared match, the survey's tally and the versus clock hangs from an account, and is deleted
+/// with it.
 /// </summary>
 internal static class Schema
 {
@@ -68,6 +69,21 @@ internal static class Schema
         """
         CREATE TABLE voided_tokens (hash BLOB PRIMARY KEY, voided INTEGER NOT NULL, reply TEXT NOT NULL);
         CREATE INDEX voided_tokens_by_time ON voided_tokens (voided);
+        """,
+
+        // How many players asked for each pet to be made stronger or weaker, kept up as votes come and go, so that nobody's look at
+        // it reads everybody's votes. It is counted again from the votes at every start. Equal counts keep the order in which they
+        // were first voted for: the row of that vote, and the vote's place in it. It names nobody.
+        // The public queues, and the deadlines that have come, are found among the matches without reading every running one; and
+        // the last moment that the service was known to run is kept once, not in each running match at every beat. A match's own
+        // "seen" is when it was last saved.
+        """
+        CREATE TABLE survey_tally (
+            minion INTEGER NOT NULL, want INTEGER NOT NULL, count INTEGER NOT NULL,
+            first_row INTEGER NOT NULL, first_place INTEGER NOT NULL, PRIMARY KEY (minion, want)) WITHOUT ROWID;
+        CREATE INDEX versus_matches_by_state ON versus_matches (state, due);
+        CREATE INDEX versus_matches_by_due ON versus_matches (due) WHERE due IS NOT NULL;
+        CREATE TABLE versus_clock (id INTEGER PRIMARY KEY CHECK (id = 1), seen INTEGER NOT NULL);
         """,
     ];
 }

@@ -79,27 +79,44 @@ internal sealed class Transaction(
     public List<T> Records<T>(FormattableString sql, Guid? key = null) where T : class
     {
         var (bounded, table) = RecordSizes.Bound(sql);
-        return Rows(bounded, row =>
+        return Rows(bounded, row => ReadRecord<T>(row, table), isChoice: false, key);
+    }
+
+    /// <summary>
+    /// Hands each record that the query finds to the use, with the number of its row, as <see cref="Records{T}"/> reads them, and
+    /// passes over those that are damaged, as each is logged. One record at a time is held.
+    /// </summary>
+    public void EachRecordPassingDamage<T>(FormattableString sql, Action<T, long> use) where T : class
+    {
+        var (bounded, table) = RecordSizes.Bound(sql);
+        _ = Rows(bounded, row =>
         {
-            var text = row.IsDBNull(0) ? null : row.GetString(0);
-            try
-            {
-                if (text is null)
-                    throw new UnusableRecordException("it is larger than any record that play makes");
-                var record = CoreJson.Read<T>(text) ?? throw new JsonSerializationException($"A stored {typeof(T).Name} is empty.");
-                if (UsableRecords.FaultOf(record) is { } fault)
-                    throw new UnusableRecordException(fault);
-                if (UsableRecords.RowOf(record) is { } named && named != RowKeyOf(row))
-                    throw new UnusableRecordException("it tells of another row");
-                if (UsableRecords.FaultOfColumns(record, row) is { } repeated)
-                    throw new UnusableRecordException(repeated);
-                return record;
-            }
-            catch (JsonException error)
-            {
-                throw Damaged(table, KeyOf(table, row.GetInt64(row.GetOrdinal(RecordSizes.RowColumn))), error);
-            }
-        }, isChoice: false, key);
+            if (UsableRecords.UnlessDamaged(() => ReadRecord<T>(row, table)) is { } record)
+                use(record, row.GetInt64(row.GetOrdinal(RecordSizes.RowColumn)));
+            return false;
+        }, isChoice: false, key: null);
+    }
+
+    private T ReadRecord<T>(SqliteDataReader row, string table) where T : class
+    {
+        var text = row.IsDBNull(0) ? null : row.GetString(0);
+        try
+        {
+            if (text is null)
+                throw new UnusableRecordException("it is larger than any record that play makes");
+            var record = CoreJson.Read<T>(text) ?? throw new JsonSerializationException($"A stored {typeof(T).Name} is empty.");
+            if (UsableRecords.FaultOf(record) is { } fault)
+                throw new UnusableRecordException(fault);
+            if (UsableRecords.RowOf(record) is { } named && named != RowKeyOf(row))
+                throw new UnusableRecordException("it tells of another row");
+            if (UsableRecords.FaultOfColumns(record, row) is { } repeated)
+                throw new UnusableRecordException(repeated);
+            return record;
+        }
+        catch (JsonException error)
+        {
+            throw Damaged(table, KeyOf(table, row.GetInt64(row.GetOrdinal(RecordSizes.RowColumn))), error);
+        }
     }
 
     public T? Record<T>(FormattableString sql, Guid? key = null) where T : class => Records<T>(sql, key).FirstOrDefault();

@@ -21,7 +21,10 @@ internal sealed class VersusClock : IAsyncDisposable
     /// <summary>Puts every deadline off by the time that the service was down, and starts to keep them.</summary>
     public Task StartAsync() => _database.CommitAsync(db =>
     {
-        var stopped = db.Rows($"SELECT id, seen FROM versus_matches WHERE due IS NOT NULL", row => (row.GetGuid(0), row.GetInt64(1)));
+        // A match was last known to run at its own save, or at the last beat, whichever came later.
+        var stopped = db.Rows(
+            $"SELECT id, max(seen, ifnull((SELECT seen FROM versus_clock), 0)) FROM versus_matches WHERE due IS NOT NULL",
+            row => (row.GetGuid(0), row.GetInt64(1)));
         foreach (var (id, seen) in stopped)
         {
             // A damaged one is put aside at its first beat.
@@ -41,11 +44,15 @@ internal sealed class VersusClock : IAsyncDisposable
         await Idle;
     }
 
+    /// <summary>
+    /// Notes that the service still runs, and finds the deadlines that come before the next beat. Neither reads or writes the
+    /// matches whose time is further off, however many are running.
+    /// </summary>
     private static List<(Guid Id, TimeSpan Left)> ReadDeadlines(Transaction db)
     {
-        db.Execute($"UPDATE versus_matches SET seen = {db.Now.UtcTicks} WHERE due IS NOT NULL");
+        db.Execute($"INSERT INTO versus_clock VALUES (1, {db.Now.UtcTicks}) ON CONFLICT DO UPDATE SET seen = excluded.seen");
         return db.Rows(
-            $"SELECT id, due FROM versus_matches WHERE due IS NOT NULL ORDER BY due",
+            $"SELECT id, due FROM versus_matches WHERE due IS NOT NULL AND due <= {(db.Now + Beat).UtcTicks} ORDER BY due",
             row => (row.GetGuid(0), TimeSpan.FromTicks(row.GetInt64(1) - db.Now.UtcTicks)));
     }
 

@@ -103,4 +103,78 @@ public sealed class ContentTests : IDisposable
         await bob.SubmitSurvey([ant], null).Granted();
         Assert.Equal([new(ant.Minion, ant.Want, 2), new(fish.Minion, fish.Want, 1)], (await bob.FetchSurvey().Granted()).Items);
     }
+
+    /// <summary>
+    /// The tally that is kept as votes come and go says what a count of the stored votes says, whatever came between: votes that
+    /// come together, a repeat, a refused change, erased accounts, votes damaged while the service was stopped, and a database
+    /// that an earlier version wrote without a tally.
+    /// </summary>
+    [Fact]
+    public async Task The_kept_tally_is_a_count_of_the_stored_votes_after_any_mix_of_changes()
+    {
+        var players = await Task.WhenAll(Enumerable.Range(1, 12).Select(seed => _service.JoinAsync(seed)));
+        MinionEnum[] pets = [MinionEnum.Ant, MinionEnum.Fish, MinionEnum.Beaver, MinionEnum.Otter];
+        List<SubmitSurveyItem> VoteOf(int player) =>
+            [.. Enumerable.Range(0, 1 + player % 3)
+                .Select(place => new SubmitSurveyItem(pets[(player + place) % 4], (SurveyWant)((player / 2 + place) % 2)))];
+
+        // The first player's client sends its vote again before the first reply is in.
+        await Task.WhenAll(players.Take(8).Prepend(players[0])
+            .Select((player, index) => player.Web.SubmitSurvey(VoteOf(Math.Max(0, index - 1)), null).Granted()));
+        await AssertCountedAsync(players[^1]);
+
+        await _service.AssertRepeatableAsync(() => players[0].Web.SubmitSurvey(VoteOf(0), null).Granted());
+        await _service.AssertRefusedAsync(409, ErrorCode.SurveyAlreadySubmitted, () => players[1].Web.SubmitSurvey(VoteOf(2), null));
+        await AssertCountedAsync(players[^1]);
+
+        // Erasures beside new votes, of one who voted and of one who did not.
+        await Task.WhenAll(
+            players[2].Web.DeleteUserAsync().Granted(), players[9].Web.DeleteUserAsync().Granted(),
+            players[10].Web.SubmitSurvey(VoteOf(10), null).Granted(), players[11].Web.SubmitSurvey(VoteOf(11), "Hi").Granted());
+        await AssertCountedAsync(players[^1]);
+
+        var (spoilt, unreadable) = (players[3].Web.User?.Id, players[4].Web.User?.Id);
+        _service.Tamper(
+            $$"""
+            UPDATE surveys SET record = iif(account = {{spoilt}}, json_set(record, '$.Items', json('[null]')), '{')
+            WHERE account IN ({{spoilt}}, {{unreadable}})
+            """,
+            players);
+        await AssertCountedAsync(players[^1]);
+        await players[3].Web.DeleteUserAsync().Granted();
+        await AssertCountedAsync(players[^1]);
+
+        var kept = await AssertCountedAsync(players[^1]);
+        _service.Tamper(
+            $"""
+            DROP TABLE survey_tally; DROP TABLE versus_clock; DROP INDEX versus_matches_by_state; DROP INDEX versus_matches_by_due;
+            PRAGMA user_version = 3; UPDATE surveys SET record = record
+            """,
+            players);
+        Assert.Equal(kept, await AssertCountedAsync(players[^1]));
+        await players[8].Web.SubmitSurvey(VoteOf(8), null).Granted();
+        await AssertCountedAsync(players[^1]);
+    }
+
+    /// <summary>
+    /// The tally that the player is shown is what counting every readable vote gives, each pet and wish once. The only faults
+    /// are the damaged votes, which are told of as they are met.
+    /// </summary>
+    private async Task<List<FetchSurveyItem>> AssertCountedAsync(RemotePlayer player)
+    {
+        var counted = await _service.Server.Database.CommitAsync(db => db.RecordsPassingDamage(
+                $"SELECT record, account FROM surveys ORDER BY rowid",
+                account => db.Record<SubmitSurveyRequest>($"SELECT record FROM surveys WHERE account = {account}"))
+            .SelectMany(survey => survey.Items ?? [])
+            .CountBy(vote => vote)
+            .Select(tally => new FetchSurveyItem(tally.Key.Minion, tally.Key.Want, tally.Value))
+            .OrderBy(item => (item.Minion, item.Want))
+            .ToList());
+        var kept = (await player.Web.FetchSurvey().Granted()).Items.OrderBy(item => (item.Minion, item.Want)).ToList();
+        Assert.Equal(counted, kept);
+        Assert.NotEmpty(kept);
+        Assert.All(_service.Faults, fault => Assert.Contains("of the table surveys is damaged", fault, StringComparison.Ordinal));
+        _service.Faults.Clear();
+        return kept;
+    }
 }
