@@ -78,6 +78,13 @@ internal static class SurveyEndpoints
             }
         });
 
+        // A tally that is right already is left as it is: a start then writes nothing, and waits for no sync.
+        var kept = db.Rows(
+            $"SELECT minion, want, count, first_row, first_place FROM survey_tally",
+            row => (new SubmitSurveyItem((MinionEnum)row.GetInt32(0), (SurveyWant)row.GetInt32(1)), (row.GetInt32(2), row.GetInt64(3), row.GetInt32(4))));
+        if (kept.Count == tally.Count && kept.All(line => tally.TryGetValue(line.Item1, out var counted) && counted == line.Item2))
+            return tally.Count;
+
         db.Execute($"DELETE FROM survey_tally");
         foreach (var (vote, (count, row, place)) in tally)
             db.Execute($"INSERT INTO survey_tally VALUES ({vote.Minion}, {vote.Want}, {count}, {row}, {place})");
