@@ -60,7 +60,7 @@ internal static class SignInBench
             Console.Error.WriteLine(
                 "signin [guessers [s] | shared [s] | spray [s] [accounts] | together [players...] | flood [loops...] | fairness [addresses...]"
                 + " | busy [cold] [loops on each of the heavy accounts...] | hash | memory [accounts] [wrong] [min] | places [guests] [service DLL]"
-                + " | rotate [wrong] [guests] [service DLL]]");
+                + " | heap [accounts] [wrong] [min] | rotate [wrong] [guests] [service DLL]");
             return 2;
         }
 

@@ -125,14 +125,28 @@ internal sealed class AccountEndpoints(Passwords passwords, SignInBudget budget,
 
     private RegisterGuestResponse RegisterGuest(Transaction db, RegisterGuestRequest request, string password)
     {
-        string name;
-        do
-            name = Identities.MakeUpName(db.Random);
-        while (db.FindAccountByName(name) is not null);
-
         var account = new Account { Guest = true };
+        var name = MakeUpFreeName(db);
         Enrol(db, account, name, $"{account.Id:N}@guest.invalid", passwords.MakeUp(password));
         return new(account.Id, name, account.Email, password, db.IssueToken(account));
+    }
+
+    /// <summary>
+    /// A made-up name that nobody has, found in a few looks however many guests there are: the short names first, then, if
+    /// those seem to have run out, the long ones. The writer waits while it looks.
+    /// </summary>
+    /// <exception cref="Refusal">Even the long names that it tried were taken.</exception>
+    private static string MakeUpFreeName(Transaction db)
+    {
+        const int tries = 16;
+        for (var tried = 0; tried < 2 * tries; tried++)
+        {
+            var name = tried < tries ? Identities.MakeUpName(db.Random) : Identities.MakeUpLongName(db.Random);
+            if (db.FindAccountByName(name) is null)
+                return name;
+        }
+
+        throw Refusal.Conflict(ErrorCode.UserUsernameAlreadyTaken);
     }
 
     private static UpgradeGuestResponse UpgradeGuest(Call call, UpgradeGuestRequest request, GivenPassword password)

@@ -8,7 +8,9 @@ namespace Quillmark.Server;
 /// account hashes one password at a time. When a slot comes free, the address with the fewest attempts under way, waiting or
 /// hashing, takes it: an address that asks little goes before those that flood, however many they are, and waits for one hash
 /// at most. Within an address, the account that has hashed there least lately goes first, so that one who is new there waits
-/// for none of the address's own flood.
+/// for none of the address's own flood. Of the accounts that are new there, the newest and the oldest go by turns: a flood of
+/// accounts new to the address holds a newcomer back for no more than a hash or two, and a stream of them holds an early one back
+/// for no more than as many turns again as it had before it.
 /// </summary>
 /// <remarks>
 /// An attempt waits for all that it needs at once, and holds nothing meanwhile: the slot, its account's turn and the tries of its
@@ -232,6 +234,8 @@ internal sealed class HashingTurns(int slots)
                 var attempt = asker.Waiting[index];
                 if (attempt.Account is { } id && _accounts[id].Hashing || Decide(attempt, refused) is not { } admitted)
                     continue;
+                if (admitted && Asker.Last(attempt, _served) == 0)
+                    asker.NewestFirst = !asker.NewestFirst;
 
                 asker.Waiting.RemoveAt(index--);
                 if (attempt.Account is { } account && _accounts[account] is var turn)
@@ -348,18 +352,31 @@ internal sealed class HashingTurns(int slots)
         public int Hashing { get; set; }
         public long Order { get; set; } = order;
 
+        /// <summary>Whether the next of the accounts new here to go is the one that came last, rather than first.</summary>
+        public bool NewestFirst { get; set; } = true;
+
         private int UnderWay => Waiting.Count + Hashing;
 
         public bool Before(Asker other) => UnderWay < other.UnderWay || (UnderWay == other.UnderWay && Order < other.Order);
 
-        /// <summary>The account that has not hashed here lately first, a known device or place before others, then the earlier.</summary>
+        /// <summary>When the attempt's account last took a slot at its address, if it did lately; otherwise 0.</summary>
+        /// <param name="served">When each account last took a slot at each address, of those that did lately.</param>
+        public static long Last(Attempt attempt, Dictionary<(IPAddress, Guid), long> served) =>
+            attempt.Account is { } id ? served.GetValueOrDefault((attempt.Address, id)) : 0;
+
+        /// <summary>
+        /// The account that has not hashed here lately first, a known device or place before others, then the earlier; but of those
+        /// new here, the later when it is the newest's turn.
+        /// </summary>
         /// <param name="served">When each account last took a slot at each address, of those that did lately.</param>
         public int Compare(Attempt one, Attempt other, Dictionary<(IPAddress, Guid), long> served)
         {
-            long Last(Attempt attempt) => attempt.Account is { } id ? served.GetValueOrDefault((attempt.Address, id)) : 0;
-            var order = Last(one).CompareTo(Last(other));
+            var last = Last(one, served);
+            var order = last.CompareTo(Last(other, served));
             if (order == 0)
                 order = other.Known.CompareTo(one.Known);
+            if (order == 0 && last == 0 && NewestFirst)
+                order = other.Order.CompareTo(one.Order);
             return order != 0 ? order : one.Order.CompareTo(other.Order);
         }
     }

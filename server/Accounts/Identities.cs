@@ -1,4 +1,5 @@
 using System.Net.Mail;
+using System.Text;
 
 namespace Quillmark.Server;
 
@@ -28,12 +29,19 @@ internal static class Identities
     }
 
     /// <summary>A valid name such as "SleepyPickles42", which may be taken.</summary>
-    public static string MakeUpName(IRandom random)
-    {
-        return Word(AdjectiveConstants.Adjectives) + Word(NounConstants.Nouns) + random.Next(10, 100);
+    public static string MakeUpName(IRandom random) =>
+        Word(AdjectiveConstants.Adjectives, random) + Word(NounConstants.Nouns, random) + random.Next(10, 100);
 
-        // Two of these and two digits always fit.
-        string Word(IEnumerable<string> words) =>
-            words.Where(word => word.Length < UserExtensions.UsernameMaxLength / 2 && word.All(char.IsAsciiLetter)).ToList().TakeRandom(random);
+    /// <summary>A valid name such as "Sleepy40718263554193", of which there are billions for each word, for when the others run out.</summary>
+    public static string MakeUpLongName(IRandom random)
+    {
+        var name = new StringBuilder(Word(AdjectiveConstants.Adjectives, random)).Append(random.Next(1, 10));
+        while (name.Length < UserExtensions.UsernameMaxLength)
+            name.Append(random.Next(10));
+        return name.ToString();
     }
+
+    // Two of these and two digits always fit.
+    private static string Word(IEnumerable<string> words, IRandom random) =>
+        words.Where(word => word.Length < UserExtensions.UsernameMaxLength / 2 && word.All(char.IsAsciiLetter)).ToList().TakeRandom(random);
 }

@@ -15,12 +15,13 @@ internal sealed class TestService : IDisposable
     private bool _stopped;
 
     /// <param name="passwordIterations">More, for a hash that takes as long as in play.</param>
-    public TestService(int seed = 1, int passwordIterations = 2)
+    /// <param name="dice">Other dice than the seeded ones.</param>
+    public TestService(int seed = 1, int passwordIterations = 2, IRandom? dice = null)
     {
         _options = new(Folder)
         {
             Time = Time,
-            Random = new CoreRandom(seed),
+            Random = dice ?? new CoreRandom(seed),
             // More than a made-up password gets, so that only those are checked without a slot, as in play.
             PasswordIterations = passwordIterations,
             Log = Faults.Enqueue,

@@ -232,6 +232,23 @@ public sealed class AccountTests : IDisposable
         return [.. traces.Where(trace => files.Exists(bytes => bytes.AsSpan().IndexOf(trace.Value) >= 0)).Select(trace => trace.Key)];
     }
 
+    [Fact]
+    public async Task A_guest_whose_made_up_names_are_all_taken_is_refused_at_once_and_holds_nobody_up()
+    {
+        // Dice that always fall alike make the same short name, and the same long one, every time.
+        using var service = new TestService(dice: new AlwaysLowest());
+        var first = await Bounded(service.Connect().RegisterGuestAsync().Granted());
+        var second = await Bounded(service.Connect().RegisterGuestAsync().Granted());
+        Assert.Equal(UserExtensions.UsernameMaxLength, second.DisplayName.Length);
+        Assert.NotEqual(first.DisplayName, second.DisplayName);
+
+        await service.AssertRefusedAsync(409, ErrorCode.UserUsernameAlreadyTaken, () => Bounded(service.Connect().RegisterGuestAsync()));
+        await Bounded(service.Connect().LoginAsync(first.Email, first.Password).Granted());
+
+        // A service whose writer never comes back cannot stop: the test fails in seconds rather than hang on its replies.
+        static Task<T> Bounded<T>(Task<T> call) => call.WaitAsync(TimeSpan.FromSeconds(10), TestContext.Current.CancellationToken);
+    }
+
     // Hashed inside its transaction, a password would hold up the writer while the slots are taken: a time-out, not a hang.
     [Fact(Timeout = 60_000)]
     public async Task Passwords_are_hashed_on_a_few_slots_while_nobody_else_waits_for_them()
@@ -291,4 +308,13 @@ public sealed class AccountTests : IDisposable
 
     private static Task<ServiceResponse<UserModel>> Change(ServiceWeb web, ChangeUserRequest request) =>
         web.PostHttpRequestAsync<UserModel>("user/change-user", request);
+
+    private sealed class AlwaysLowest : IRandom
+    {
+        public int Next() => 0;
+        public int Next(int maxValue) => 0;
+        public int Next(int minValue, int maxValue) => minValue;
+        public void NextBytes(byte[] buffer) => Array.Clear(buffer);
+        public double NextDouble() => 0;
+    }
 }

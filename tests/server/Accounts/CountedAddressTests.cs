@@ -67,8 +67,14 @@ public sealed class CountedAddressTests : IDisposable
         using (await turns.TakeAsync(IPAddress.Parse("::ffff:192.0.2.7")).WaitAsync(within, Cancel))
             Assert.Equal(8, turns.Waiting);
 
-        foreach (var turn in flood)
-            (await turn.WaitAsync(within, Cancel)).Dispose();
+        // Given back as they come, in whatever order the host's turns go.
+        while (flood.Count > 0)
+        {
+            var taken = await Task.WhenAny(flood).WaitAsync(within, Cancel);
+            flood.Remove(taken);
+            (await taken).Dispose();
+        }
+
         Assert.Equal(0, turns.Waiting);
     }
 

@@ -87,12 +87,15 @@ public sealed class HashingTurnsTests
         Task<IDisposable> guess;
         using (_turns.HoldAll())
         {
-            for (var attempt = 0; attempt < 10; attempt++)
+            for (var attempt = 0; attempt < 5; attempt++)
                 flood.Add(_turns.TakeAsync(busy, Guid.NewGuid()));
             guess = _turns.TakeAsync(busy, victim);
+            for (var attempt = 0; attempt < 5; attempt++)
+                flood.Add(_turns.TakeAsync(busy, Guid.NewGuid()));
         }
 
-        // The busy address hashes two of its own, and the guess waits behind the rest: the victim takes the third slot.
+        // The busy address hashes two of its own, the newest and the oldest, and the guess waits among the rest: the victim takes
+        // the third slot.
         using (await _turns.TakeAsync(elsewhere, victim, known: true).WaitAsync(Within, Cancel))
             Assert.False(guess.IsCompleted);
         flood.Add(guess);
@@ -124,6 +127,52 @@ public sealed class HashingTurnsTests
         using (await newcomer.WaitAsync(Within, Cancel))
             Assert.Equal(15, _turns.Waiting);
         await ReleaseAllAsync(flood);
+    }
+
+    [Fact]
+    public async Task A_newcomer_waits_for_no_round_of_a_flood_of_accounts_as_new_there_as_it_is()
+    {
+        var busy = Address(0);
+        List<Task<IDisposable>> flood = [];
+        Task<IDisposable> newcomer;
+        using (_turns.HoldAll())
+        {
+            for (var attempt = 0; attempt < 40; attempt++)
+                flood.Add(_turns.TakeAsync(busy, Guid.NewGuid()));
+            newcomer = _turns.TakeAsync(busy, Guid.NewGuid());
+        }
+
+        // The two slots that the address may hold: the newcomer has one of them, however many came before it.
+        using (await newcomer.WaitAsync(Within, Cancel))
+            Assert.Equal(39, _turns.Waiting);
+        await ReleaseAllAsync(flood);
+    }
+
+    [Fact]
+    public async Task A_stream_of_accounts_new_to_an_address_holds_an_early_one_back_for_a_few_turns_only()
+    {
+        var busy = Address(0);
+        List<Task<IDisposable>> early = [], pending = [];
+        using (_turns.HoldAll())
+        {
+            for (var attempt = 0; attempt < 4; attempt++)
+                early.Add(_turns.TakeAsync(busy, Guid.NewGuid()));
+            pending.AddRange(early);
+            pending.Add(_turns.TakeAsync(busy, Guid.NewGuid()));
+        }
+
+        // Each time a slot comes free, another account new there has come first.
+        for (var turn = 0; turn < 10; turn++)
+        {
+            var hashed = await Task.WhenAny(pending).WaitAsync(Within, Cancel);
+            pending.Add(_turns.TakeAsync(busy, Guid.NewGuid()));
+            pending.Remove(hashed);
+            (await hashed).Dispose();
+        }
+
+        // The four early ones took every other turn, at the latest.
+        await Task.WhenAll(early).WaitAsync(Within, Cancel);
+        await ReleaseAllAsync(pending);
     }
 
     [Fact]
