@@ -112,16 +112,7 @@ public sealed class HashingTurnsTests
         foreach (var account in regulars)
             (await _turns.TakeAsync(busy, account).WaitAsync(Within, Cancel)).Dispose();
 
-        List<Task<IDisposable>> flood = [];
-        Task<IDisposable> newcomer;
-        using (_turns.HoldAll())
-        {
-            foreach (var account in regulars)
-                flood.Add(_turns.TakeAsync(busy, account));
-            for (var attempt = 0; attempt < 7; attempt++)
-                flood.Add(_turns.TakeAsync(busy, heavy));
-            newcomer = _turns.TakeAsync(busy, Guid.NewGuid());
-        }
+        var (flood, newcomer) = QueueNewcomerBehind(busy, regulars.Concat(Enumerable.Repeat(heavy, 7)));
 
         // The one slot left to the address goes to the newcomer, however many of the others wait before it.
         using (await newcomer.WaitAsync(Within, Cancel))
@@ -133,14 +124,7 @@ public sealed class HashingTurnsTests
     public async Task A_newcomer_waits_for_no_round_of_a_flood_of_accounts_as_new_there_as_it_is()
     {
         var busy = Address(0);
-        List<Task<IDisposable>> flood = [];
-        Task<IDisposable> newcomer;
-        using (_turns.HoldAll())
-        {
-            for (var attempt = 0; attempt < 40; attempt++)
-                flood.Add(_turns.TakeAsync(busy, Guid.NewGuid()));
-            newcomer = _turns.TakeAsync(busy, Guid.NewGuid());
-        }
+        var (flood, newcomer) = QueueNewcomerBehind(busy, Enumerable.Range(0, 40).Select(_ => Guid.NewGuid()));
 
         // The two slots that the address may hold: the newcomer has one of them, however many came before it.
         using (await newcomer.WaitAsync(Within, Cancel))
@@ -195,6 +179,13 @@ public sealed class HashingTurnsTests
     private static CancellationToken Cancel => TestContext.Current.CancellationToken;
 
     private static IPAddress Address(int index) => IPAddress.Parse($"127.0.20.{index + 1}");
+
+    /// <summary>While every slot is held: an attempt for each of the flooding accounts, then one for an account new everywhere.</summary>
+    private (List<Task<IDisposable>> Flood, Task<IDisposable> Newcomer) QueueNewcomerBehind(IPAddress busy, IEnumerable<Guid> flooding)
+    {
+        using (_turns.HoldAll())
+            return ([.. flooding.Select(account => _turns.TakeAsync(busy, account))], _turns.TakeAsync(busy, Guid.NewGuid()));
+    }
 
     /// <summary>Gives each turn back as it comes.</summary>
     private static async Task ReleaseAllAsync(List<Task<IDisposable>> turns)
