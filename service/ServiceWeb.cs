@@ -46,8 +46,10 @@ public sealed partial class ServiceWeb
     [MemberNotNullWhen(true, nameof(User))]
     public bool HasUser => User is not null;
 
+    /// <summary>The service that what is kept for it goes under: its address, or <see cref="ServiceWebGlobal.EmbeddedService"/>.</summary>
+    public string ServiceName => ServiceWebGlobal.ServiceOf(Endpoint);
+
     private ICoreLogger Logger => Host.Logger;
-    private string ServiceName => ServiceWebGlobal.ServiceOf(Endpoint);
 
     /// <summary>Without a token, the current one stays.</summary>
     public void SaveLogin(string email, string password, string? token, bool guest)

@@ -155,7 +155,7 @@ public sealed partial class HangarMain
     /// <summary>
     /// Sends the reorders and freezes that no request has carried yet, as when the player leaves the shop. A move that is still
     /// under way carries them itself. They stay marked unless the service has taken them, so that the next request carries them,
-    /// and they outlive the board until then: the next time the shop opens the run, they are put back.
+    /// and they outlive the board and the game until then: the next time the shop opens the run, they are put back.
     /// </summary>
     public async Task CommitAsync()
     {
@@ -166,7 +166,12 @@ public sealed partial class HangarMain
         UnsentChanges.Keep(BuildModel);
         await Clock.WaitWhile(IsMoveUnderway, DestroyToken);
         if (!HasPending)
+        {
+            // Taken with the move, unless the move was a desync: then what was kept must wait for the board that it was made on.
+            if (!Board.DirtyPositions && !Board.DirtyFreezes)
+                UnsentChanges.Forget(BuildModel);
             return;
+        }
 
         UnsentChanges.Keep(BuildModel);
         if ((await Web.CommitBoardAsync(BuildModel)).Success)

@@ -53,7 +53,8 @@ public sealed class LoginFile : ILoginStore
 
     private static SaveFile DevicesOf(string service) => new(NameOf(service, DeviceFilePath), GetPassword());
 
-    private static string NameOf(string service, string embedded = AuthFilePath) => service == ServiceWebGlobal.EmbeddedService
+    /// <summary>The name of a file that is kept apart for each service, given the one of the embedded service.</summary>
+    internal static string NameOf(string service, string embedded = AuthFilePath) => service == ServiceWebGlobal.EmbeddedService
         ? embedded
         : $"{Path.GetFileNameWithoutExtension(embedded)}_{Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(service)))[..16]}{SaveFile.Extension}";
 
