@@ -8,18 +8,21 @@ public sealed class LostDisplayTests : StageTest
 
     // The library tells of the loss on the thread whose call met it, and the game has two connections to it, each of which tells.
     [Theory]
-    [InlineData(false, null)]
-    [InlineData(true, null)]
-    [InlineData(false, 0.1f)]
-    [InlineData(true, 0.1f)]
+    [InlineData(300, false, null, 0.3f)]
+    [InlineData(300, true, null, 0.3f)]
+    [InlineData(300, false, 0.1f, 0.3f)]
+    [InlineData(300, true, 0.1f, 0.3f)]
+    [InlineData(0, false, null, 0f)]
+    [InlineData(0, true, null, 0f)]
     public void A_lost_display_ends_the_game_once_after_the_work_that_holds_the_quit_however_the_library_tells_of_it(
-        bool heardElsewhere, float? reachedAgainAfter)
+        int holdMs, bool heardElsewhere, float? reachedAgainAfter, float seconds)
     {
-        Stage.QuitAsked += () => Stage.HoldQuit(Clock.DelayUnscaled(300), 1_000);
+        if (holdMs > 0)
+            Stage.QuitAsked += () => Stage.HoldQuit(Clock.DelayUnscaled(holdMs), 1_000);
 
         var passed = Host.LoseDisplay(heardElsewhere, reachedAgainAfter);
 
-        Assert.Equal(0.3f, passed, 0.05f);
+        Assert.Equal(seconds, passed, 0.05f);
         Assert.Single(Host.Logs, entry => entry.Message.StartsWith("The game has ended without its display", StringComparison.Ordinal));
     }
 
