@@ -58,7 +58,7 @@ public sealed unsafe class WindowHost : IDisposable
             throw;
         }
 
-        _lost = new(new(RunFrameWithoutDisplay, CloseWithoutDisplay, () => Outlived?.Dispose(), Environment.Exit, Park));
+        _lost = new(new(RunFrameWithoutDisplay, CloseGame, () => Outlived?.Dispose(), Environment.Exit, Park));
         X11Errors.Catch(_surface.Window, _lost);
         _events = new(_surface.Window);
         _speaker = SoundDevice.TryOpen();
@@ -107,9 +107,10 @@ public sealed unsafe class WindowHost : IDisposable
 
     public void Dispose()
     {
-        Stage.Close();
-        RasterCache.TimeLimit = null;
-        _speaker?.Dispose();
+        CloseGame();
+        if (X11Errors.IsDisplayLost)
+            return;
+
         _surface.Dispose();
         SDL_Quit();
     }
@@ -174,8 +175,8 @@ public sealed unsafe class WindowHost : IDisposable
         return seconds;
     }
 
-    // What would close the window, SDL included, would ask the display again.
-    private void CloseWithoutDisplay()
+    /// <summary>Closes all but the window and SDL, which would ask the display, and so are left alone once it is lost.</summary>
+    private void CloseGame()
     {
         Stage.Close();
         RasterCache.TimeLimit = null;
