@@ -29,8 +29,8 @@ public sealed unsafe class WindowHost : IDisposable
     private readonly WindowSurface _surface;
     private readonly WindowEvents _events;
     private readonly SoundDevice? _speaker;
-    private long? _previousStart;
     private readonly LostDisplay _lost;
+    private long? _previousStart;
     private bool _isFullScreen;
 
     /// <exception cref="NoWindowException"/>
