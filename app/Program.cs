@@ -14,7 +14,7 @@ return Launcher.Run(() =>
     WarmUp.BeforeMenuAsync().Forget();
     var elsewhere = Environment.GetEnvironmentVariable("FABBLEMOOR_SERVICE") ?? "";
     using var server = elsewhere == "" ? GameServer.Start(new(DataFolder.Root) { Log = Log.Error }) : null;
-    using var window = new WindowHost(App.Title);
+    using var window = new WindowHost(App.Title) { Outlived = server };
     window.SetIcon(Pictures.Get("icons/Window"));
 
     Device.Arguments = args;

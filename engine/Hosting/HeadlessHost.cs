@@ -120,15 +120,49 @@ public sealed partial class HeadlessHost : IDisposable
 
     /// <summary>
     /// Ends the game as a display that drops its connection does, with the frames that it holds the quit for and nothing drawn, and
-    /// starts again.
+    /// starts again. Each telling of the loss stands for the display library's call of its handler: the library would end the
+    /// process if a telling returned to it before the game had ended, and this then throws.
     /// </summary>
+    /// <param name="heardElsewhere">Another thread meets the loss first, and is held inside the display library until the end.</param>
+    /// <param name="reachedAgainAfter">The unscaled seconds after which a frame reaches the display again, which tells of the loss
+    /// once more, on the thread that runs the frames.</param>
     /// <returns>The seconds that it ran on without the display.</returns>
-    public float LoseDisplay()
+    public float LoseDisplay(bool heardElsewhere = false, float? reachedAgainAfter = null)
     {
         MainThread.Enter();
-        var seconds = LostDisplay.FinishQuit(() => RunPacedFrame(FrameTime, IsBusy?.Invoke() == true));
+        using var released = new ManualResetEventSlim();
+        int? status = null;
+        var cutOff = false;
+        var lost = new LostDisplay(new(
+            () => RunPacedFrame(FrameTime, IsBusy?.Invoke() == true), Close: static () => { }, Outlived: static () => { },
+            Exit: exited => status = exited, Park: released.Wait));
+        if (reachedAgainAfter is { } seconds)
+            ReachAgainAsync().Forget();
+
+        var elsewhere = heardElsewhere ? new Thread(HearElsewhere) { IsBackground = true } : null;
+        elsewhere?.Start();
+        var passed = lost.End();
+        released.Set();
+        if (elsewhere?.Join(TimeSpan.FromSeconds(5)) == false)
+            throw new TimeoutException("The thread that met the loss was not let go.");
+        if (cutOff || status != 0)
+            throw new InvalidOperationException($"The display library was returned to before the end, or the status was {status}.");
+
         Reset();
-        return seconds;
+        return passed;
+
+        void HearElsewhere()
+        {
+            lost.Hear(onFrameThread: false);
+            cutOff |= !released.IsSet;
+        }
+
+        async Task ReachAgainAsync()
+        {
+            await Clock.DelayUnscaled((int)(seconds * 1000));
+            lost.Hear(onFrameThread: true);
+            cutOff |= status is null;
+        }
     }
 
     public void Dispose()

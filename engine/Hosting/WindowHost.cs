@@ -29,9 +29,9 @@ public sealed unsafe class WindowHost : IDisposable
     private readonly WindowSurface _surface;
     private readonly WindowEvents _events;
     private readonly SoundDevice? _speaker;
+    private readonly LostDisplay _lost;
     private long? _previousStart;
     private bool _isFullScreen;
-    private bool _isEndingWithoutDisplay;
 
     /// <exception cref="NoWindowException"/>
     public WindowHost(string title)
@@ -58,7 +58,8 @@ public sealed unsafe class WindowHost : IDisposable
             throw;
         }
 
-        X11Errors.Catch(_surface.Window, EndWithoutDisplay);
+        _lost = new(new(RunFrameWithoutDisplay, CloseGame, () => Outlived?.Dispose(), Environment.Exit, Park));
+        X11Errors.Catch(_surface.Window, _lost);
         _events = new(_surface.Window);
         _speaker = SoundDevice.TryOpen();
         Device.Reset(new SdlDesktop(), CultureInfo.CurrentUICulture);
@@ -70,11 +71,20 @@ public sealed unsafe class WindowHost : IDisposable
     /// <summary>Tells how long a frame took to update, draw and swap.</summary>
     public event Action<TimeSpan>? FrameShown;
 
+    /// <summary>
+    /// What the program stops once the game has ended, such as its service. A game that loses its display ends where the display
+    /// told it so, and never comes back to the code after <see cref="Run"/>: this is then stopped from there.
+    /// </summary>
+    public IDisposable? Outlived { get; set; }
+
     private bool IsHidden => (SDL_GetWindowFlags(_surface.Window) & OutOfSight) != 0;
 
     /// <summary>Shows a message box, where there is a display to show it on.</summary>
-    public static void ShowError(string title, string message) =>
-        SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, title, message, null);
+    public static void ShowError(string title, string message)
+    {
+        if (!X11Errors.IsDisplayLost)
+            SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, title, message, null);
+    }
 
     public void SetIcon(Picture picture)
     {
@@ -97,9 +107,10 @@ public sealed unsafe class WindowHost : IDisposable
 
     public void Dispose()
     {
-        Stage.Close();
-        RasterCache.TimeLimit = null;
-        _speaker?.Dispose();
+        CloseGame();
+        if (X11Errors.IsDisplayLost)
+            return;
+
         _surface.Dispose();
         SDL_Quit();
     }
@@ -145,29 +156,34 @@ public sealed unsafe class WindowHost : IDisposable
     }
 
     /// <summary>
-    /// Runs the frames that hold the quit without the display, which has dropped the game's connection, and then ends the process
-    /// at once: what would close the window, SDL included, would ask the display again.
+    /// Ends the game without the display, which has dropped the game's connection and told another thread so: the frames here ask
+    /// nothing more of it, and never go back to it.
     /// </summary>
     private void EndWithoutDisplay()
     {
-        if (_isEndingWithoutDisplay)
-        {
-            Log.Warning("The display was asked for something after it had been lost.");
-            return;
-        }
-
-        _isEndingWithoutDisplay = true;
-        LostDisplay.FinishQuit(() =>
-        {
-            Thread.Sleep(DisplayLostFrameMilliseconds);
-            var start = Stopwatch.GetTimestamp();
-            var seconds = (float)Stopwatch.GetElapsedTime(_previousStart ?? start, start).TotalSeconds;
-            Stage.RunFrame(seconds);
-            _previousStart = start;
-            return seconds;
-        });
-        Environment.Exit(0);
+        _lost.End();
+        Park();
     }
+
+    private float RunFrameWithoutDisplay()
+    {
+        Thread.Sleep(DisplayLostFrameMilliseconds);
+        var start = Stopwatch.GetTimestamp();
+        var seconds = (float)Stopwatch.GetElapsedTime(_previousStart ?? start, start).TotalSeconds;
+        Stage.RunFrame(seconds);
+        _previousStart = start;
+        return seconds;
+    }
+
+    /// <summary>Closes all but the window and SDL, which would ask the display, and so are left alone once it is lost.</summary>
+    private void CloseGame()
+    {
+        Stage.Close();
+        RasterCache.TimeLimit = null;
+        _speaker?.Dispose();
+    }
+
+    private static void Park() => Thread.Sleep(Timeout.Infinite);
 
     private static void QuitOnSignal(PosixSignalContext signal)
     {
@@ -196,8 +212,12 @@ public sealed unsafe class WindowHost : IDisposable
     {
         public string Clipboard
         {
-            get => SDL_GetClipboardText() ?? "";
-            set => SDL_SetClipboardText(value);
+            get => X11Errors.IsDisplayLost ? "" : SDL_GetClipboardText() ?? "";
+            set
+            {
+                if (!X11Errors.IsDisplayLost)
+                    SDL_SetClipboardText(value);
+            }
         }
 
         public void Open(Uri link)

@@ -51,10 +51,10 @@ public sealed partial class TestGame : IDisposable
     /// <summary>
     /// Ends the game as a display that drops its connection does, and starts a new process as <see cref="Restart"/>.
     /// </summary>
-    /// <returns>The seconds that the game ran on without its display.</returns>
-    public float LoseDisplay()
+    /// <inheritdoc cref="HeadlessHost.LoseDisplay"/>
+    public float LoseDisplay(bool heardElsewhere = false, float? reachedAgainAfter = null)
     {
-        var seconds = Host.LoseDisplay();
+        var seconds = Host.LoseDisplay(heardElsewhere, reachedAgainAfter);
         Prepare();
         return seconds;
     }
