@@ -85,7 +85,7 @@ public sealed partial class BuildMain
         Service.Instance.SetPretend(1);
         ShowHangar(HangarMode.Backdrop);
         Memory.Battle = reply.Data;
-        Camera.TransitionOut(SceneU.LoadBattleScene);
+        SceneU.LoadBattleScene(cover: Camera.TransitionOutAsync);
         return true;
     }
 

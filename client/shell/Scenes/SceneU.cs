@@ -57,9 +57,10 @@ public static class SceneU
         OnBuildLoaded?.Invoke();
     }
 
-    public static void LoadBattleScene()
+    /// <param name="cover">Shown before the battle loads, such as the bars closing. The scene is on its way out from its start.</param>
+    public static void LoadBattleScene(Func<Task>? cover = null)
     {
-        Load(Battle);
+        LoadAsync(Battle, cover: cover).Forget();
         OnBattleLoaded?.Invoke();
     }
 
@@ -82,7 +83,7 @@ public static class SceneU
 
     // From the moment that the scene is asked to go, it goes where it was sent first, and the game's quit outranks that: the player
     // clicks nothing more in it meanwhile, and a later load, which would throw away the choice that the first one made, is dropped.
-    private static async Task LoadAsync(string name, Func<Scene>? create = null)
+    private static async Task LoadAsync(string name, Func<Scene>? create = null, Func<Task>? cover = null)
     {
         if (Stage.IsSceneLeaving)
         {
@@ -92,6 +93,8 @@ public static class SceneU
 
         Stage.LeaveScene();
         BeforeSceneChange?.Invoke();
+        if (cover is not null)
+            await cover();
         await FinishSceneAsync();
         if (Stage.IsQuitRequested)
             return;

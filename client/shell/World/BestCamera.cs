@@ -29,12 +29,10 @@ public sealed class BestCamera : Widget
     /// <summary>Reveals the scene.</summary>
     public void TransitionIn() => Restart(from: 1, to: 0, Ease.InOutQuad);
 
-    /// <summary>Covers the scene.</summary>
-    public void TransitionOut(Action callback) => Restart(from: 0, to: 1, Ease.OutQuad).OnComplete(callback);
-
     /// <summary>Reveals the scene from wherever the bars are.</summary>
     public Task TransitionInAsync() => MoveBars(0, Ease.InOutQuad).ToTask(DestroyToken);
 
+    /// <summary>Covers the scene from wherever the bars are.</summary>
     public Task TransitionOutAsync() => MoveBars(1, Ease.OutQuad).ToTask(DestroyToken);
 
     public void TransitionKill() => _transition?.Kill();

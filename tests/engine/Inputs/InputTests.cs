@@ -118,6 +118,20 @@ public sealed class InputTests : StageTest
         AssertHeard("kept:exit next:enter next:down next:up next:click");
     }
 
+    // A click that sends the scene away takes it out of the hand's reach in that very frame, though the scene goes only in the next.
+    [Fact]
+    public void A_scene_that_a_click_sends_away_lets_go_of_the_hand_before_it_goes()
+    {
+        var going = Host.Add(Box("going"));
+        going.Clicked = () => Stage.Load("next", () => new Scene());
+
+        Host.Click(going);
+        AssertHeard("going:enter going:down going:up going:click going:exit");
+        Assert.False(going.IsDestroyed);
+        Host.Step();
+        Assert.True(going.IsDestroyed);
+    }
+
     private Listener Box(string name, float x = 0, Key? takes = null) => new(name, Heard, takes) { Position = new(x, 0) };
 
     private sealed class Listener(string name, List<string> heard, Key? takes) : HitBox
@@ -130,7 +144,13 @@ public sealed class InputTests : StageTest
 
         protected override void OnPointerUp(PointerEvent pointer) => Hear("up");
 
-        protected override void OnPointerClick(PointerEvent pointer) => Hear("click");
+        public Action? Clicked { get; set; }
+
+        protected override void OnPointerClick(PointerEvent pointer)
+        {
+            Hear("click");
+            Clicked?.Invoke();
+        }
 
         protected override void OnPointerRightClick(PointerEvent pointer) => Hear("right");
 

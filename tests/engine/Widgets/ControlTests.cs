@@ -94,12 +94,7 @@ public sealed class ControlTests : StageTest
     public void A_button_that_comes_up_under_a_resting_pointer_waits_to_be_seen_and_one_that_the_hand_goes_to_does_not(
         float after, bool taken)
     {
-        var (play, next, heard) = Pair();
-        var spot = HeadlessHost.CenterOf(play);
-        Host.Hover(spot);
-        Host.Advance(1f);
-        (play.Active, next.Active) = (false, true);
-        Host.Step();
+        var (_, spot, heard) = ContinueUnderRestingHand();
 
         Host.Advance(after - Host.FrameTime);
         Host.Press();
@@ -113,6 +108,23 @@ public sealed class ControlTests : StageTest
         Host.Press();
         Host.Release();
         Assert.Equal(["Continue"], heard);
+    }
+
+    // A hand that has gone across a button that came up under it has seen it, even once it is back at the spot where it rested; one
+    // that only trembled there has not.
+    [Theory]
+    [InlineData(30, true)]
+    [InlineData(Arrival.Jitter - 2, false)]
+    public void A_button_that_comes_up_under_a_resting_pointer_takes_a_click_once_the_hand_has_gone_across_it(float travel, bool taken)
+    {
+        var (next, spot, heard) = ContinueUnderRestingHand();
+        Assert.True(next.ScreenBounds.Contains(spot + new Vector2(travel, 0)), "The hand should stay on the button.");
+
+        Host.Glide(spot + new Vector2(travel, 0), 0.1f);
+        Host.Glide(spot, 0.1f);
+        Host.Press();
+        Host.Release();
+        Assert.Equal(taken ? ["Continue"] : [], heard);
     }
 
     // Short of a button and at rest, the hand moves onto it, as slowly as it likes, and clicks soon after: the click is taken.
@@ -472,6 +484,18 @@ public sealed class ControlTests : StageTest
         Host.Add(new Stack { play, next }.At(Anchor.Center));
         Stage.UpdateLayout();
         return (play, next, heard);
+    }
+
+    // The hand rests on Play until Continue comes up in its place.
+    private (Button Next, Vector2 Spot, List<string> Heard) ContinueUnderRestingHand()
+    {
+        var (play, next, heard) = Pair();
+        var spot = HeadlessHost.CenterOf(play);
+        Host.Hover(spot);
+        Host.Advance(1f);
+        (play.Active, next.Active) = (false, true);
+        Host.Step();
+        return (next, spot, heard);
     }
 
     private Node? Tab(KeyModifiers modifiers = KeyModifiers.None)

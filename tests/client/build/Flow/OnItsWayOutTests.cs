@@ -96,6 +96,54 @@ public sealed class OnItsWayOutTests : ShopFixture
             Assert.True(Game.WithStored(match).Board.MinionShop[0]?.Frozen);
     }
 
+    // The bars that close over the shop on its way to the battle are its leaving already: the cog clicked then opens nothing, and
+    // Main menu in a menu that was open before takes the player nowhere else. Only the window's close still comes first.
+    [Theory]
+    [InlineData("cog, Main menu")]
+    [InlineData("menu open, Main menu")]
+    [InlineData("close")]
+    public void The_shop_on_its_way_to_the_battle_goes_to_it_unless_the_game_closes(string during)
+    {
+        Open("Ant", more: board => (board.Adjective, board.Noun) = ("Big", "Pets"));
+        var (cog, menu) = (Centre(Shop.Scene.Overlay.OptionsButton), Shop.Scene.Menu);
+        Game.Click(Shop.Scene.Overlay.OptionsButton);
+        Game.Advance(0.5f);
+        Assert.True(menu.IsOpen);
+        var mainMenu = Centre(menu.Front.ReturnButton);
+        Game.Click(menu.Front.ResumeButton);
+        Game.RunUntil(() => !menu.IsOpen, 5f);
+
+        Game.Network.Route = (request, _) => new(request.Path.StartsWith("battle/get") ? 1_000 : 30);
+        Shop.EndTurn();
+        if (during.StartsWith("menu open"))
+            Game.Click(Shop.Scene.Overlay.OptionsButton);
+        Game.RunUntil(() => Memory.Battle is not null, 10f);
+        var start = Clock.UnscaledTime;
+
+        if (during == "close")
+        {
+            Stage.Quit();
+            Host.Step();
+        }
+        else
+        {
+            if (during.StartsWith("cog"))
+            {
+                ClickAt(cog);
+                Assert.False(menu.IsOpen);
+            }
+
+            ClickAt(mainMenu, after: 0);
+        }
+
+        Assert.True(Clock.UnscaledTime - start < 0.5f, "The clicks came too late to fall within the closing bars.");
+        Game.RunUntil(() => Stage.IsQuitDue || SceneU.Current != SceneU.Build, 5f);
+        Assert.Equal(during == "close" ? SceneU.Build : SceneU.Battle, SceneU.Current);
+        Assert.False(Game.HasLogged("Loading the scene Menu"));
+        if (during == "close")
+            Game.Restart();
+    }
+
     [Fact]
     public void The_scene_that_comes_next_takes_the_player_and_its_own_leaving_as_the_shop_did()
     {
@@ -119,14 +167,14 @@ public sealed class OnItsWayOutTests : ShopFixture
     private static Vector2 Centre(Space space) => Centre(space.PointerCapture);
 
     // The hand comes onto the spot from beside it, so that what is there is what the player aimed at.
-    private void ClickAt(Vector2 spot)
+    private void ClickAt(Vector2 spot, float after = 0.1f)
     {
         Host.Hover(spot + new Vector2(60, 0));
         Game.Advance(0.05f);
         Host.Hover(spot);
         Game.Advance(0.05f);
         Host.Click();
-        Game.Advance(0.1f);
+        Game.Advance(after);
     }
 
     // A freeze, which only the commit tells the service of.

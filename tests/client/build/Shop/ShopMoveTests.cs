@@ -75,6 +75,24 @@ public sealed class ShopMoveTests : ShopFixture
         Assert.Equal("Fish, Ant, Pig", Board.Kinds());
     }
 
+    // Lifted off its spot and put down on it again, the pet has not moved, and the next request tells the service of no order.
+    [Fact]
+    public void A_pet_dragged_off_its_spot_and_back_onto_it_leaves_no_order_for_the_next_request()
+    {
+        Open("Ant, Pig", "Duck", Gesture.Drag);
+
+        Shop.Take(Shop.Slot(4));
+        Game.Advance(0.3f);
+        Shop.Put(Shop.Slot(4));
+        Game.Advance(0.3f);
+        Assert.Equal(("Ant, Pig", false), (Board.Kinds(), Board.DirtyPositions));
+        Shop.Roll();
+        Shop.WaitUntilIdle();
+
+        var roll = Game.Network.Requests.Single(request => request.Path.StartsWith("build/roll")).Body;
+        Assert.Contains("\"BoardOrders\":null", roll);
+    }
+
     [Theory, MemberData(nameof(Gestures))]
     public void Moves_and_freezes_stay_local_until_the_next_request_carries_them(Gesture gesture)
     {

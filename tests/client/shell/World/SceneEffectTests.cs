@@ -10,16 +10,15 @@ public sealed class SceneEffectTests : IDisposable
     public void Covering_the_scene_replaces_a_running_reveal()
     {
         var camera = _game.Add(new BestCamera());
-        var covered = 0;
         camera.TransitionIn();
         _game.Advance(0.2f);
 
-        camera.TransitionOut(() => covered++);
+        var covering = camera.TransitionOutAsync();
         _game.Advance(0.4f);
-        Assert.Equal(0, covered);
+        Assert.False(covering.IsCompleted);
         _game.Advance(1f);
 
-        Assert.Equal((1, 1f), (covered, camera.TransitionTop.Scale.Y));
+        Assert.Equal((true, 1f), (covering.IsCompletedSuccessfully, camera.TransitionTop.Scale.Y));
     }
 
     [Fact]
