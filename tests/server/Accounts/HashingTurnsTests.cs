@@ -168,7 +168,7 @@ public sealed class HashingTurnsTests
         {
             for (var attempt = 0; attempt < HashingTurns.WaitingPerAddress; attempt++)
                 waiting.Add(_turns.TakeAsync(Address(0), cancel: Cancel));
-            var refusal = await Assert.ThrowsAsync<Refusal>(() => _turns.TakeAsync(Address(0), cancel: Cancel));
+            var refusal = await Assert.ThrowsAsync<Refusal>(() => _turns.TakeAsync(Address(0), cancel: Cancel).WaitAsync(Within, Cancel));
 
             // 256 hashes of 100 ms, before anything was measured, two at a time.
             Assert.Equal(13, Convert.ToInt32(Assert.Single(refusal.Error.Args!), CultureInfo.InvariantCulture));
@@ -240,7 +240,7 @@ public sealed class HashingTurnsTests
         {
             for (var attempt = 0; attempt < bound; attempt++)
                 waiting.Add(_turns.TakeAsync(Address(attempt % 4), account, known: !stranger, cancel: Cancel));
-            await Assert.ThrowsAsync<Refusal>(() => _turns.TakeAsync(Address(9), account, known: !stranger, cancel: Cancel));
+            await Assert.ThrowsAsync<Refusal>(() => _turns.TakeAsync(Address(9), account, known: !stranger, cancel: Cancel).WaitAsync(Within, Cancel));
 
             // The other kind still finds room.
             waiting.Add(_turns.TakeAsync(Address(9), account, known: stranger, cancel: Cancel));
@@ -260,9 +260,10 @@ public sealed class HashingTurnsTests
         using (_turns.HoldAll())
         {
             for (var attempt = 0; attempt < HashingTurns.WaitingPerAddress; attempt++)
-                waiting.Add(_turns.TakeAsync(Address(0), Guid.NewGuid(), cancel: Cancel));
-            await Assert.ThrowsAsync<Refusal>(() => _turns.TakeAsync(Address(0), Guid.NewGuid(), cancel: Cancel));
-            await Assert.ThrowsAsync<Refusal>(() => _turns.TakeAsync(Address(0), Guid.NewGuid(), tries: new Tries(budget), hashes: false, cancel: Cancel));
+                waiting.Add(_turns.TakeAsync(Address(0), Guid.NewGuid(), tries: attempt % 2 == 0 ? null : new Tries(budget), hashes: attempt % 2 == 0, cancel: Cancel));
+            Assert.Equal(HashingTurns.WaitingPerAddress, _turns.Waiting);
+            await Assert.ThrowsAsync<Refusal>(() => _turns.TakeAsync(Address(0), Guid.NewGuid(), cancel: Cancel).WaitAsync(Within, Cancel));
+            await Assert.ThrowsAsync<Refusal>(() => _turns.TakeAsync(Address(0), Guid.NewGuid(), tries: new Tries(budget), hashes: false, cancel: Cancel).WaitAsync(Within, Cancel));
             waiting.Add(_turns.TakeAsync(Address(0), Guid.NewGuid(), known: true, cancel: Cancel));
             Assert.Equal(HashingTurns.WaitingPerAddress + 1, _turns.Waiting);
         }
