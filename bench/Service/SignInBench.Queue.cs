@@ -49,8 +49,16 @@ internal static partial class SignInBench
                 ? [.. Enumerable.Range(0, 32).Select(_ => RepeatAsync(guessing.Token, () => SignInAsync(guessers[0], email, Wrong, cancel: guessing.Token)))]
                 : [.. Enumerable.Range(0, 64).Select(index => Task.Run(async () =>
                 {
+                    // Those still unanswered when the player is done are given up.
                     var tally = new Tally();
-                    tally.Add(await SignInAsync(guessers[index % guessers.Count], email, Wrong));
+                    try
+                    {
+                        tally.Add(await SignInAsync(guessers[index % guessers.Count], email, Wrong, cancel: guessing.Token));
+                    }
+                    catch (OperationCanceledException) when (guessing.IsCancellationRequested)
+                    {
+                    }
+
                     return tally;
                 }))];
             await Task.Delay(200);
@@ -86,6 +94,8 @@ internal static partial class SignInBench
             Report.Line($"{name}_owner_median_ms", times.Median());
             Report.Line($"{name}_owner_slowest_ms", times.Max());
             Report.Line($"{name}_guesses", guessed.Describe());
+            if (shape != "kept")
+                Report.Line($"{name}_guesses_unanswered", 64 - guessed.Count);
             Report.Line($"{name}_compared", guessed.Of(422));
             guessers.ForEach(guesser => guesser.Dispose());
             flooders.ForEach(flooder => flooder.Dispose());
