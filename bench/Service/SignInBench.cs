@@ -18,7 +18,7 @@ namespace Quillmark.Bench;
 /// account whose stored hash claims a cost that the service never gives; and the service's memory before, during and after a
 /// flood.
 /// </summary>
-internal static class SignInBench
+internal static partial class SignInBench
 {
     private const string Password = "the right password";
     private const string Wrong = "a wrong password";
@@ -51,6 +51,10 @@ internal static class SignInBench
             "rotate" => () => RotateAsync(Value(0, 400), Value(1, 200), values.ElementAtOrDefault(2)),
             "memory" => () => MemoryAsync(Value(0, 100_000), Value(1, 1_000_000), Value(2, 5)),
             "heap" => () => HeapAsync(Value(0, 100_000), Value(1, 1_000_000), Value(2, 5)),
+            "waiting" => () => WaitingAsync(Value(0, 8), Value(1, 20), values.ElementAtOrDefault(2)),
+            "behind" => () => BehindAsync(values.ElementAtOrDefault(0)),
+            "abandon" => () => AbandonAsync(Value(0, 1000), Value(1, 100), guest: false, values.ElementAtOrDefault(2)),
+            "abandon-guest" => () => AbandonAsync(Value(0, 15_000), Value(1, 1), guest: true, values.ElementAtOrDefault(2)),
             "all" => () => AllAsync(values.Length > 0 ? [.. values.Select(int.Parse)] : [16, 64]),
             _ => null,
         };
@@ -60,7 +64,8 @@ internal static class SignInBench
             Console.Error.WriteLine(
                 "signin [guessers [s] | shared [s] | spray [s] [accounts] | together [players...] | flood [loops...] | fairness [addresses...]"
                 + " | busy [cold] [loops on each of the heavy accounts...] | hash | memory [accounts] [wrong] [min] | places [guests] [service DLL]"
-                + " | heap [accounts] [wrong] [min] | rotate [wrong] [guests] [service DLL]");
+                + " | heap [accounts] [wrong] [min] | rotate [wrong] [guests] [service DLL] | waiting [loops] [s] [service DLL]"
+                + " | behind [service DLL] | abandon [sign-ins] [addresses] [service DLL] | abandon-guest [sign-ins] [addresses] [service DLL]");
             return 2;
         }
 

@@ -1,3 +1,4 @@
+using System.Net;
 using System.Security.Cryptography;
 using Microsoft.AspNetCore.Http;
 
@@ -11,12 +12,12 @@ internal sealed class AccountEndpoints(Passwords passwords, SignInBudget budget,
             "user/login", (request, http) => GiveAsync(http, request.Email, name: null, request.Password, isNew: false, request.Device), SignIn);
         api.OpenPost<RegisterRequest, GivenPassword>("user/register", (request, http) =>
         {
-            budget.Make(http.HttpContext.Connection.RemoteIpAddress);
+            budget.Make(ClientOf(http));
             return GiveAsync(http, request.Email, request.DisplayName, request.Password, isNew: true);
         }, Register);
         api.OpenPost<RegisterGuestRequest, string>("user/register-guest", (_, http) =>
         {
-            budget.Make(http.HttpContext.Connection.RemoteIpAddress);
+            budget.Make(ClientOf(http));
             return Task.FromResult(RandomNumberGenerator.GetHexString(32, lowercase: true));
         }, RegisterGuest);
         api.OpenPost<ForgotPasswordRequest>(
@@ -89,21 +90,29 @@ internal sealed class AccountEndpoints(Passwords passwords, SignInBudget budget,
     private async Task<GivenPassword> GiveAsync(
         HttpRequest http, string? email, string? name, string? password, bool isNew, string? device = null)
     {
-        var from = ClientAddress.Counted(http.HttpContext.Connection.RemoteIpAddress);
+        var from = ClientOf(http);
         var account = await database.SnapshotFirstAsync(db => db.FindAccountByEmail(email));
         var stored = account is not null && (name is null || account.Name == name) ? account.PasswordHash : null;
+
+        // Nobody waits for the hash of a client that has gone.
+        var gone = http.HttpContext.RequestAborted;
         try
         {
             if (stored is null)
-                return isNew ? await passwords.GiveAsync(password, null, isNew, from) : new(null, null, false);
+                return isNew ? await passwords.GiveAsync(password, null, isNew, from, cancel: gone) : new(null, null, false);
             return await budget.CompareAsync(
-                account!, from, device, (known, tries) => passwords.GiveAsync(password, stored, isNew, from, account!.Id, known, tries), given => given.Matched);
+                account!, from, device, (known, tries) => passwords.GiveAsync(password, stored, isNew, from, account!.Id, known, tries, gone), given => given.Matched);
         }
         catch (FormatException error) when (account is not null)
         {
             throw Transaction.Damaged(database.Logger, "accounts", account.Id.ToString(), error);
         }
     }
+
+    /// <summary>
+    /// The client's address as every budget, place and turn counts it: counted here, once, and taken as it is by all that follow.
+    /// </summary>
+    internal static IPAddress ClientOf(HttpRequest http) => ClientAddress.Counted(http.HttpContext.Connection.RemoteIpAddress);
 
     private static LoginResponse SignIn(Transaction db, LoginRequest request, GivenPassword password)
     {

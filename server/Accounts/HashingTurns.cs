@@ -10,20 +10,28 @@ namespace Quillmark.Server;
 /// at most. Within an address, the account that has hashed there least lately goes first, so that one who is new there waits
 /// for none of the address's own flood. Of the accounts that are new there, the newest and the oldest go by turns: a flood of
 /// accounts new to the address holds a newcomer back for no more than a hash or two, and a stream of them holds an early one back
-/// for no more than as many turns again as it had before it.
+/// for no more than as many turns again as it had before it. Of the attempts for one account, those from a device or a place
+/// that it knows go before the others, wherever each waits.
 /// </summary>
 /// <remarks>
 /// An attempt waits for all that it needs at once, and holds nothing meanwhile: the slot, its account's turn and the tries of its
 /// budgets (see <see cref="ITries"/>) are taken together, when all are free, and given back together. So a guess that waits at a
 /// busy address holds up neither the account that it is for, nor the budgets of others at that address. An attempt that is
 /// not hashed, because its password is made up, needs no slot, and waits only for its tries.
+/// What waits is bounded at each address and at each account, and the attempts of a known device or place are counted apart from
+/// the others: nobody else's attempts can fill a bound that the account's own player needs. An attempt whose budget is spent
+/// while it waits is refused as soon as the wrong password that spent it has been compared, and one that is given up leaves the
+/// queue at once, unhashed: what waits is only what somebody still waits for.
 /// </remarks>
 internal sealed class HashingTurns(int slots)
 {
-    /// <summary>More than the players behind one address ever send at once, however many they are.</summary>
+    /// <summary>
+    /// More than the players behind one address ever send at once, however many they are: as many again may come from the devices
+    /// and places that their accounts know.
+    /// </summary>
     public const int WaitingPerAddress = 256;
 
-    /// <summary>More than the devices of one player ever send at once.</summary>
+    /// <summary>More than the devices of one player ever send at once: as many again may come from elsewhere.</summary>
     public const int WaitingPerAccount = 32;
 
     // How many accounts are remembered as having hashed at an address, the latest: more than ever wait at one at once.
@@ -38,14 +46,14 @@ internal sealed class HashingTurns(int slots)
     // The addresses with attempts under way.
     private readonly Dictionary<IPAddress, Asker> _askers = [];
 
-    // The accounts with attempts under way: whether one of them hashes now, and how many wait.
-    private readonly Dictionary<Guid, (bool Hashing, int Waiting)> _accounts = [];
+    // The accounts with attempts under way that are hashed.
+    private readonly Dictionary<Guid, Owned> _accounts = [];
 
     // When each account last took a slot at each address, of those that did lately: kept while the address is quiet, for the
     // turns that it takes in a flood that follows.
     private readonly Dictionary<(IPAddress Address, Guid Account), long> _served = [];
 
-    // The attempts that need no slot, and wait only for their tries.
+    // The attempts that need no slot, and wait only for their tries, the earliest first.
     private readonly List<Attempt> _unhashed = [];
     private long _order;
     private int _free = slots;
@@ -58,71 +66,89 @@ internal sealed class HashingTurns(int slots)
         /// <param name="refused">How long until a spent budget has a try again; none while the tries are only held by others.</param>
         bool TryHold(out TimeSpan? refused);
 
-        /// <summary>Gives the tries back, unless they are settled already: spent if the password was wrong.</summary>
+        /// <summary>How long until every budget has a try again, if one has none now, whoever holds the others.</summary>
+        TimeSpan? Refuses();
+
+        /// <summary>Gives the held tries back, or spends them if the password was wrong.</summary>
         void Settle(bool wrong);
     }
 
-    /// <summary>How many attempts wait for a slot.</summary>
+    /// <summary>How many attempts wait, hashed or not.</summary>
     internal int Waiting
     {
         get
         {
             lock (_lock)
-                return _askers.Values.Sum(asker => asker.Waiting.Count);
+                return _askers.Values.Sum(asker => asker.Waiting.Count + asker.Unhashed.Count);
         }
     }
 
-    /// <summary>Waits until the account's turn, a slot and the tries are all free, and holds them until the turn is disposed of.</summary>
+    /// <summary>
+    /// Waits until the account's turn, a slot and the tries are all free, and holds them until the turn is disposed of, which
+    /// settles the tries: spent if the turn was marked <see cref="Wrong"/>, and given back otherwise.
+    /// </summary>
+    /// <param name="address">Where the attempt comes from, as it is counted.</param>
     /// <param name="account">The account whose password is compared, if any.</param>
-    /// <param name="known">Whether the attempt comes from a device or a place that the account knows: of the account's attempts at
-    /// the address, it goes first.</param>
-    /// <param name="tries">What the attempt holds of its budgets while it is compared, if anything. The turn settles them when it
-    /// is disposed of, if they are not settled by then.</param>
+    /// <param name="known">Whether the attempt comes from a device or a place that the account knows: of the account's attempts,
+    /// it goes first.</param>
+    /// <param name="tries">What the attempt holds of its budgets while it is compared, if anything.</param>
     /// <param name="hashes">Whether the password is hashed, and so needs a slot; otherwise only the tries are waited for.</param>
+    /// <param name="cancel">Gives the attempt up: it leaves its place at once, holds nothing, and is not hashed.</param>
     /// <exception cref="Refusal">Too many attempts from the address, or at the account, wait already; or a budget is spent.</exception>
-    public async Task<IDisposable> TakeAsync(IPAddress address, Guid? account = null, bool known = false, ITries? tries = null, bool hashes = true)
+    /// <exception cref="OperationCanceledException">The attempt was given up before its turn came.</exception>
+    public async Task<IDisposable> TakeAsync(
+        IPAddress address, Guid? account = null, bool known = false, ITries? tries = null, bool hashes = true, CancellationToken cancel = default)
     {
-        address = ClientAddress.Counted(address);
+        cancel.ThrowIfCancellationRequested();
         var attempt = new Attempt(address, account, known, tries, hashes);
         List<Attempt> taken = [];
         List<(Attempt Attempt, Refusal Refusal)> refused = [];
         lock (_lock)
         {
             attempt.Order = ++_order;
-            if (!hashes)
-            {
-                if (Admit(attempt))
-                    return new Turn(this, attempt);
-                _unhashed.Add(attempt);
-            }
-            else
-            {
-                if (!_askers.TryGetValue(address, out var asker))
-                    _askers[address] = asker = new(_order);
-                try
-                {
-                    Queue(asker, attempt);
-                }
-                catch (Refusal)
-                {
-                    Forget(address, asker);
-                    throw;
-                }
+            if (!hashes && Admit(attempt))
+                return new Turn(this, attempt);
 
-                // It may go at once, or give its turn to one that waits there before it.
-                if (_free > 0)
-                    Next(taken, refused);
-                Tidy(refused);
+            if (!_askers.TryGetValue(address, out var asker))
+                _askers[address] = asker = new(_order);
+            try
+            {
+                Wait(asker, attempt);
             }
+            catch (Refusal)
+            {
+                Forget(address, asker);
+                throw;
+            }
+
+            // It may go at once, or give its turn to one that waits there before it.
+            if (hashes && _free > 0)
+                Next(taken, refused);
+            Tidy(refused);
         }
 
         Start(taken.Where(other => other != attempt), refused.Where(other => other.Attempt != attempt));
         if (refused.Find(other => other.Attempt == attempt) is ({ }, var refusal))
             throw refusal;
         if (!taken.Contains(attempt))
-            await attempt.Taken.Task;
-        return new Turn(this, attempt);
+        {
+            using (cancel.Register(static state => ((Abandoning)state!).Abandon(), new Abandoning(this, attempt, cancel)))
+                await attempt.Taken.Task;
+        }
+
+        var turn = new Turn(this, attempt);
+        if (cancel.IsCancellationRequested)
+        {
+            // Its turn came as it was given up: the turn goes to another.
+            turn.Dispose();
+            cancel.ThrowIfCancellationRequested();
+        }
+
+        return turn;
     }
+
+    /// <summary>Marks the turn's password as wrong, so that its tries are spent when it is disposed of.</summary>
+    public static void Wrong(IDisposable turn) => ((Turn)turn).Spend();
 
     /// <summary>Takes every free slot at once, until it is disposed of. Nothing is hashed meanwhile but what had a slot already.</summary>
     internal IDisposable HoldAll()
@@ -138,20 +164,56 @@ internal sealed class HashingTurns(int slots)
     /// <summary>Whole seconds, and never fewer than one.</summary>
     public static int Seconds(TimeSpan wait) => Math.Max(1, (int)Math.Ceiling(wait.TotalSeconds));
 
-    /// <summary>Puts the attempt in its address's queue, unless too many wait there or at its account.</summary>
-    private void Queue(Asker asker, Attempt attempt)
+    /// <summary>
+    /// Puts the attempt in its address's queue, and in its account's, unless too many of its kind wait there already: those of
+    /// known devices and places are counted apart from the others.
+    /// </summary>
+    private void Wait(Asker asker, Attempt attempt)
     {
-        if (asker.Waiting.Count >= WaitingPerAddress)
+        if (asker.Count(attempt.Known) >= WaitingPerAddress)
             throw Refusal.HashesWaiting(Seconds(Drained(asker)));
 
         // Each waits for one hash of the account before it.
-        var turn = attempt.Account is { } id ? _accounts.GetValueOrDefault(id) : default;
-        if (turn.Waiting >= WaitingPerAccount)
+        Owned? owned = null;
+        if (attempt is { Hashes: true, Account: { } id } && (owned = _accounts.GetValueOrDefault(id))?.Count(attempt.Known) >= WaitingPerAccount)
             throw Refusal.TooMany(Seconds(_usualHash * (WaitingPerAccount + 1)));
 
-        asker.Waiting.Add(attempt);
-        if (attempt.Account is { } account)
-            _accounts[account] = turn with { Waiting = turn.Waiting + 1 };
+        if (attempt.Hashes)
+        {
+            asker.Waiting.Add(attempt);
+            if (attempt.Account is { } account)
+                (owned ??= _accounts[account] = new()).Waiting.Add(attempt);
+        }
+        else
+        {
+            asker.Unhashed.Add(attempt);
+            _unhashed.Add(attempt);
+        }
+
+        attempt.State = State.Waiting;
+    }
+
+    /// <summary>
+    /// Takes the attempt out of every queue that it waits in, and forgets its account and its address if nothing else of theirs
+    /// is under way.
+    /// </summary>
+    private void Unwait(Attempt attempt, State state)
+    {
+        attempt.State = state;
+        var asker = _askers[attempt.Address];
+        if (attempt.Hashes)
+        {
+            asker.Waiting.Remove(attempt);
+            if (attempt.Account is { } id && _accounts[id] is var owned && owned.Waiting.Remove(attempt) && owned.Idle)
+                _accounts.Remove(id);
+        }
+        else
+        {
+            asker.Unhashed.Remove(attempt);
+            _unhashed.Remove(attempt);
+        }
+
+        Forget(attempt.Address, asker);
     }
 
     /// <summary>Holds the attempt's tries, if they are free.</summary>
@@ -173,13 +235,16 @@ internal sealed class HashingTurns(int slots)
 
     private void Take(Asker asker, Attempt attempt)
     {
+        // Under way still, as it leaves the queues.
         _free--;
         asker.Hashing++;
         asker.Order = ++_order;
+        if (attempt.Account is { } account)
+            _accounts[account].Hashing = true;
+        Unwait(attempt, State.Taken);
         if (attempt.Account is not { } id)
             return;
 
-        _accounts[id] = _accounts.GetValueOrDefault(id) with { Hashing = true };
         _served[(attempt.Address, id)] = _order;
 
         // The oldest half goes, so that this happens seldom.
@@ -196,13 +261,14 @@ internal sealed class HashingTurns(int slots)
 
     private void Forget(IPAddress address, Asker asker)
     {
-        if (asker.Hashing == 0 && asker.Waiting.Count == 0)
+        if (asker.Hashing == 0 && asker.Waiting.Count == 0 && asker.Unhashed.Count == 0)
             _askers.Remove(address);
     }
 
     /// <summary>
     /// Gives the waiting attempts what has come free: first to those that need no slot, then each free slot to the address that
-    /// has the fewest under way, of those that may hash more, and there to the account that has hashed there least lately.
+    /// has the fewest under way, of those that may hash more, and there to the account that has hashed there least lately, unless
+    /// a known device or place of that account waits for it elsewhere.
     /// </summary>
     /// <param name="taken">The attempts that now have all that they need.</param>
     /// <param name="refused">The attempts whose budgets are spent, with their refusals.</param>
@@ -210,12 +276,13 @@ internal sealed class HashingTurns(int slots)
     {
         for (var index = 0; index < _unhashed.Count; index++)
         {
-            if (Decide(_unhashed[index], refused) is { } admitted)
-            {
-                if (admitted)
-                    taken.Add(_unhashed[index]);
-                _unhashed.RemoveAt(index--);
-            }
+            var attempt = _unhashed[index];
+            if (Decide(attempt, refused) is not { } admitted)
+                continue;
+            Unwait(attempt, admitted ? State.Taken : State.Refused);
+            if (admitted)
+                taken.Add(attempt);
+            index--;
         }
 
         while (_free > 0 && NextHash(refused) is { } attempt)
@@ -232,25 +299,21 @@ internal sealed class HashingTurns(int slots)
             for (var index = 0; index < asker.Waiting.Count; index++)
             {
                 var attempt = asker.Waiting[index];
-                if (attempt.Account is { } id && _accounts[id].Hashing || Decide(attempt, refused) is not { } admitted)
+                if (attempt.Account is { } id && _accounts[id] is var owned && (owned.Hashing || (!attempt.Known && owned.Count(known: true) > 0)))
                     continue;
-                if (admitted && Asker.Last(attempt, _served) == 0)
+                if (Decide(attempt, refused) is not { } admitted)
+                    continue;
+                if (!admitted)
+                {
+                    Unwait(attempt, State.Refused);
+                    index--;
+                    continue;
+                }
+
+                if (Asker.Last(attempt, _served) == 0)
                     asker.NewestFirst = !asker.NewestFirst;
-
-                asker.Waiting.RemoveAt(index--);
-                if (attempt.Account is { } account && _accounts[account] is var turn)
-                {
-                    if (admitted || turn.Waiting > 1)
-                        _accounts[account] = turn with { Waiting = turn.Waiting - 1 };
-                    else
-                        _accounts.Remove(account);
-                }
-
-                if (admitted)
-                {
-                    Take(asker, attempt);
-                    return attempt;
-                }
+                Take(asker, attempt);
+                return attempt;
             }
         }
 
@@ -271,7 +334,23 @@ internal sealed class HashingTurns(int slots)
         }
     }
 
-    /// <param name="attempt">The attempt that held the slot, if any.</param>
+    /// <summary>Refuses at once the attempts waiting beside a wrong one whose budgets it has spent.</summary>
+    private void RefuseSpent(Attempt wrong, List<(Attempt, Refusal)> refused)
+    {
+        IEnumerable<Attempt> beside = _askers.GetValueOrDefault(wrong.Address) is { } asker ? asker.Waiting.Concat(asker.Unhashed) : [];
+        if (wrong.Account is { } id && _accounts.GetValueOrDefault(id) is { } owned)
+            beside = beside.Concat(owned.Waiting);
+        foreach (var attempt in beside.Distinct().ToList())
+        {
+            if (attempt.Tries?.Refuses() is { } wait)
+            {
+                Unwait(attempt, State.Refused);
+                refused.Add((attempt, Refusal.TooMany(Seconds(wait))));
+            }
+        }
+    }
+
+    /// <param name="attempt">The attempt that held the slot or its tries, if any.</param>
     /// <param name="hashed">How long the slot was held for a hash, if it was.</param>
     private void Release(Attempt? attempt, TimeSpan? hashed)
     {
@@ -285,18 +364,18 @@ internal sealed class HashingTurns(int slots)
                     _usualHash = (_usualHash * 7 + time) / 8;
                 if (attempt is not null && _askers[attempt.Address] is var asker && --asker.Hashing == 0)
                     Forget(attempt.Address, asker);
-                if (attempt?.Account is { } id)
+                if (attempt?.Account is { } id && _accounts[id] is var owned)
                 {
-                    var turn = _accounts[id];
-                    if (turn.Waiting == 0)
+                    owned.Hashing = false;
+                    if (owned.Idle)
                         _accounts.Remove(id);
-                    else
-                        _accounts[id] = turn with { Hashing = false };
                 }
 
                 _free++;
             }
 
+            if (attempt is { Wrong: true })
+                RefuseSpent(attempt, refused);
             Next(taken, refused);
             Tidy(refused);
 
@@ -308,6 +387,27 @@ internal sealed class HashingTurns(int slots)
         }
 
         Start(taken, refused);
+    }
+
+    /// <summary>Takes a given-up attempt out of its queues, if its turn has not come yet, and lets another go in its place.</summary>
+    private void Abandon(Attempt attempt, CancellationToken cancel)
+    {
+        List<Attempt> taken = [];
+        List<(Attempt Attempt, Refusal Refusal)> refused = [];
+        lock (_lock)
+        {
+            if (attempt.State != State.Waiting)
+                return;
+            Unwait(attempt, State.Abandoned);
+
+            // Another attempt for its account may have waited for it.
+            if (_free > 0)
+                Next(taken, refused);
+            Tidy(refused);
+        }
+
+        Start(taken, refused);
+        attempt.Taken.TrySetCanceled(cancel);
     }
 
     /// <summary>Forgets the addresses that have nothing under way, now that their refused attempts have gone.</summary>
@@ -325,9 +425,18 @@ internal sealed class HashingTurns(int slots)
     {
         // On the pool's common queue, which goes oldest first: a thread's own would take the newest, and the turns with it.
         foreach (var next in taken)
-            ThreadPool.UnsafeQueueUserWorkItem(static next => next.Taken.SetResult(), next, preferLocal: false);
+            ThreadPool.UnsafeQueueUserWorkItem(static next => next.Taken.TrySetResult(), next, preferLocal: false);
         foreach (var waiting in refused)
-            ThreadPool.UnsafeQueueUserWorkItem(static refused => refused.Attempt.Taken.SetException(refused.Refusal), waiting, preferLocal: false);
+            ThreadPool.UnsafeQueueUserWorkItem(static refused => refused.Attempt.Taken.TrySetException(refused.Refusal), waiting, preferLocal: false);
+    }
+
+    private enum State
+    {
+        Coming,
+        Waiting,
+        Taken,
+        Refused,
+        Abandoned,
     }
 
     private sealed class Attempt(IPAddress address, Guid? account, bool known, ITries? tries, bool hashes)
@@ -341,14 +450,39 @@ internal sealed class HashingTurns(int slots)
         /// <summary>When it came: of two that are otherwise alike, the earlier goes first.</summary>
         public long Order { get; set; }
 
+        public State State { get; set; }
+
+        /// <summary>Whether its password proved wrong, and so spent its tries.</summary>
+        public bool Wrong { get; set; }
+
         /// <summary>Ends on the pool's thread that gives the attempt its turn, which then goes on with it.</summary>
         public TaskCompletionSource Taken { get; } = new();
+    }
+
+    private sealed record Abandoning(HashingTurns Turns, Attempt Attempt, CancellationToken Cancel)
+    {
+        public void Abandon() => Turns.Abandon(Attempt, Cancel);
+    }
+
+    /// <summary>An account's attempts that wait to be hashed, and whether one of them is hashed now.</summary>
+    private sealed class Owned
+    {
+        public List<Attempt> Waiting { get; } = [];
+        public bool Hashing { get; set; }
+        public bool Idle => !Hashing && Waiting.Count == 0;
+
+        public int Count(bool known) => Waiting.Count(attempt => attempt.Known == known);
     }
 
     /// <param name="order">When it last took a slot, or came: of two with as many under way, the earlier goes first.</param>
     private sealed class Asker(long order)
     {
+        /// <summary>The attempts that wait for a slot.</summary>
         public List<Attempt> Waiting { get; } = [];
+
+        /// <summary>The attempts that need no slot, and wait only for their tries.</summary>
+        public List<Attempt> Unhashed { get; } = [];
+
         public int Hashing { get; set; }
         public long Order { get; set; } = order;
 
@@ -358,6 +492,9 @@ internal sealed class HashingTurns(int slots)
         private int UnderWay => Waiting.Count + Hashing;
 
         public bool Before(Asker other) => UnderWay < other.UnderWay || (UnderWay == other.UnderWay && Order < other.Order);
+
+        /// <summary>How many of the attempts waiting here come from a known device or place, or do not.</summary>
+        public int Count(bool known) => Waiting.Count(attempt => attempt.Known == known) + Unhashed.Count(attempt => attempt.Known == known);
 
         /// <summary>When the attempt's account last took a slot at its address, if it did lately; otherwise 0.</summary>
         /// <param name="served">When each account last took a slot at each address, of those that did lately.</param>
@@ -381,16 +518,19 @@ internal sealed class HashingTurns(int slots)
         }
     }
 
+    /// <summary>The one place where an attempt's tries are settled: when its turn ends, before its slot goes to another.</summary>
     private sealed class Turn(HashingTurns turns, Attempt attempt) : IDisposable
     {
         private readonly long _taken = Stopwatch.GetTimestamp();
         private int _released;
 
+        public void Spend() => attempt.Wrong = true;
+
         public void Dispose()
         {
             if (Interlocked.Exchange(ref _released, 1) != 0)
                 return;
-            attempt.Tries?.Settle(wrong: false);
+            attempt.Tries?.Settle(attempt.Wrong);
             turns.Release(attempt, attempt.Hashes ? Stopwatch.GetElapsedTime(_taken) : null);
         }
     }

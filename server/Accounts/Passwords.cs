@@ -39,15 +39,18 @@ internal sealed class Passwords(int iterations)
     /// <param name="from">The client's address, which waits for its turn at a slot.</param>
     /// <param name="account">The account whose hash is stored, which compares one password at a time.</param>
     /// <param name="known">Whether the account knows the device or the place that the password comes from.</param>
-    /// <param name="tries">What the comparison holds of its budgets, if anything, which are settled by its outcome.</param>
+    /// <param name="tries">What the comparison holds of its budgets, if anything, which are spent if the password is wrong.</param>
+    /// <param name="cancel">Gives the comparison up while it waits for its turn, as when the client has gone.</param>
     /// <exception cref="FormatException">The stored hash is not one that this service writes.</exception>
+    /// <exception cref="OperationCanceledException">The comparison was given up before it was hashed.</exception>
     public async Task<GivenPassword> GiveAsync(
-        string? password, string? stored, bool isNew, IPAddress from, Guid? account = null, bool known = false, HashingTurns.ITries? tries = null)
+        string? password, string? stored, bool isNew, IPAddress from, Guid? account = null, bool known = false, HashingTurns.ITries? tries = null,
+        CancellationToken cancel = default)
     {
         // A guest's made-up password is checked at once, on no slot. Only the costs that this service gives are paid.
         var cost = stored is null ? 0 : CostOf(stored);
         var hashes = isNew || cost != MadeUpIterations;
-        using var turn = await Slots.TakeAsync(from, account, known, tries, hashes);
+        using var turn = await Slots.TakeAsync(from, account, known, tries, hashes, cancel);
         var verified = Verify(password, stored);
 
         // A right password whose hash has a lower cost than today's is stored again at today's, as the hasher asks. A made-up
@@ -55,7 +58,8 @@ internal sealed class Passwords(int iterations)
         var renew = !isNew && cost != MadeUpIterations && verified == PasswordVerificationResult.SuccessRehashNeeded;
         var hash = (isNew && password is { Length: >= MinLength }) || renew ? _hasher.HashPassword(Nobody, password!) : null;
         var given = new GivenPassword(hash, stored, verified != PasswordVerificationResult.Failed);
-        tries?.Settle(!given.Matched);
+        if (!given.Matched)
+            HashingTurns.Wrong(turn);
         return given;
     }
 

@@ -74,15 +74,14 @@ internal sealed class SignInBudget : IDisposable
     }
 
     /// <summary>Compares a password with an account, if its budgets allow it, and counts it if it was wrong.</summary>
-    /// <param name="from">Where the attempt comes from.</param>
+    /// <param name="from">Where the attempt comes from, as it is counted.</param>
     /// <param name="proof">What the device showed of having signed in to the account before, if anything.</param>
     /// <param name="compare">Hashes the password and compares it, told whether the device or the place is known, and given the
-    /// tries to hold while it does, which it settles.</param>
+    /// tries to hold while it does, which its turn at a slot settles.</param>
     /// <param name="matched">Tells whether the password was the account's.</param>
     /// <exception cref="Refusal">A budget is spent.</exception>
     public async Task<T> CompareAsync<T>(Account account, IPAddress from, string? proof, Func<bool, HashingTurns.ITries, Task<T>> compare, Func<T, bool> matched)
     {
-        from = ClientAddress.Counted(from);
         var device = DeviceProofs.Recognise(account, proof);
         bool known;
         lock (_places)
@@ -96,26 +95,16 @@ internal sealed class SignInBudget : IDisposable
         if (tries.Refuses() is { } wait)
             throw Refusal.TooMany(HashingTurns.Seconds(wait));
 
-        // Nor was a password wrong that could not be compared.
-        var wrong = false;
-        try
-        {
-            var result = await compare(known, tries);
-            wrong = !matched(result);
-            Remember(account, from, !wrong);
-            return result;
-        }
-        finally
-        {
-            tries.Settle(wrong);
-        }
+        var result = await compare(known, tries);
+        Remember(account, from, matched(result));
+        return result;
     }
 
-    /// <summary>Counts an account about to be made at the address.</summary>
+    /// <summary>Counts an account about to be made at the address, as it is counted.</summary>
     /// <exception cref="Refusal">The address has made too many of late.</exception>
-    public void Make(IPAddress? address)
+    public void Make(IPAddress address)
     {
-        if (!_made.TrySpend(ClientAddress.Counted(address), out var wait))
+        if (!_made.TrySpend(address, out var wait))
             throw Refusal.RegistrationsHeld(HashingTurns.Seconds(wait));
     }
 
@@ -183,9 +172,6 @@ internal sealed class SignInBudget : IDisposable
     /// <summary>A try of each of the attempt's budgets, held all together or not at all.</summary>
     private sealed class Tries(params ITry[] tries) : HashingTurns.ITries
     {
-        private int _held;
-
-        /// <summary>How long until every budget has a try again, if one has none now.</summary>
         public TimeSpan? Refuses() => tries.Select(one => one.Refuses()).Max();
 
         public bool TryHold(out TimeSpan? refused)
@@ -200,14 +186,11 @@ internal sealed class SignInBudget : IDisposable
             }
 
             refused = null;
-            _held = 1;
             return true;
         }
 
         public void Settle(bool wrong)
         {
-            if (Interlocked.Exchange(ref _held, 0) == 0)
-                return;
             foreach (var one in tries)
                 one.Settle(wrong);
         }

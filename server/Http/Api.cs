@@ -123,6 +123,10 @@ internal sealed class Api(IEndpointRouteBuilder routes, Database database)
                 };
                 await Refuse(http, refusal.Status is 401 or 426 or 429 ? refusal : new(refusalStatus ?? refusal.Status, refusal.Error));
             }
+            catch (OperationCanceledException) when (http.RequestAborted.IsCancellationRequested)
+            {
+                // The client has gone, and nobody hears the answer.
+            }
             catch (Exception error)
             {
                 database.Logger.Exception(error, $"{method} {path} failed.");

@@ -57,7 +57,7 @@ internal static class Schema
         CREATE TABLE surveys (account TEXT PRIMARY KEY REFERENCES accounts ON DELETE CASCADE, record TEXT NOT NULL);
         """,
 
-        // A match belongs to all its players, and goes with the last of them. "seen" is when the service last knew it to be running.
+        // A match belongs to all its players, and goes with the last of them. "seen" is when it was last saved.
         """
         CREATE TABLE versus_matches (
             id TEXT PRIMARY KEY, name TEXT UNIQUE, state INTEGER NOT NULL, due INTEGER, seen INTEGER NOT NULL, record TEXT NOT NULL);

@@ -6,7 +6,8 @@ namespace Quillmark.Server.Tests;
 
 /// <summary>
 /// A client is counted by the host or network that it cannot leave at will: an IPv6 host by its /64, an IPv4 one by its address
-/// however it connected, in every budget and in the turns at the hashing slots.
+/// however it connected, in every budget and in the turns at the hashing slots. It is counted where its request comes in, and
+/// each of those takes the address as it is given.
 /// </summary>
 public sealed class CountedAddressTests : IDisposable
 {
@@ -39,13 +40,13 @@ public sealed class CountedAddressTests : IDisposable
         var passed = 0;
         for (var attempt = 0; attempt < Tries; attempt++)
         {
-            var from = IPAddress.Parse(string.Format(CultureInfo.InvariantCulture, pattern, attempt, attempt % 2 == 0 ? "" : "::ffff:", attempt >> 8, attempt & 255));
+            var from = HeldTries.Arriving(string.Format(CultureInfo.InvariantCulture, pattern, attempt, attempt % 2 == 0 ? "" : "::ffff:", attempt >> 8, attempt & 255));
             try
             {
                 if (budget == "accounts made")
                     _budget.Make(from);
                 else
-                    await _budget.CompareAsync(accounts[attempt % accounts.Count], from, null, HeldTries.Compare(_ => false), matched => matched);
+                    await _budget.CompareAsync(accounts[attempt % accounts.Count], from, null, HeldTries.Compare(right: false), _ => false);
                 passed++;
             }
             catch (Refusal refusal) when (refusal.Status == 429)
@@ -61,10 +62,10 @@ public sealed class CountedAddressTests : IDisposable
     {
         var within = TimeSpan.FromSeconds(5);
         var turns = new HashingTurns(3);
-        var flood = Enumerable.Range(0, 10).Select(index => turns.TakeAsync(IPAddress.Parse($"2001:db8:1:1::{index + 1:x}"))).ToList();
+        var flood = Enumerable.Range(0, 10).Select(index => turns.TakeAsync(HeldTries.Arriving($"2001:db8:1:1::{index + 1:x}"), cancel: Cancel)).ToList();
         await Task.WhenAll(flood.Take(2)).WaitAsync(within, Cancel);
         Assert.Equal(8, turns.Waiting);
-        using (await turns.TakeAsync(IPAddress.Parse("::ffff:192.0.2.7")).WaitAsync(within, Cancel))
+        using (await turns.TakeAsync(HeldTries.Arriving("::ffff:192.0.2.7"), cancel: Cancel).WaitAsync(within, Cancel))
             Assert.Equal(8, turns.Waiting);
 
         // Given back as they come, in whatever order the host's turns go.

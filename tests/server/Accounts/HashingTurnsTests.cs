@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Net;
+using Microsoft.Extensions.Time.Testing;
 
 namespace Quillmark.Server.Tests;
 
@@ -15,24 +16,24 @@ public sealed class HashingTurnsTests
     {
         for (var turn = 0; turn < 20; turn++)
         {
-            using (await _turns.TakeAsync(Address(turn % 2)).WaitAsync(Within, Cancel))
-            using (await _turns.TakeAsync(Address(2), Guid.NewGuid()).WaitAsync(Within, Cancel))
+            using (await _turns.TakeAsync(Address(turn % 2), cancel: Cancel).WaitAsync(Within, Cancel))
+            using (await _turns.TakeAsync(Address(2), Guid.NewGuid(), cancel: Cancel).WaitAsync(Within, Cancel))
             {
             }
         }
 
         // Every slot is free: three at once from three addresses.
-        var taken = await Task.WhenAll(Enumerable.Range(0, 3).Select(index => _turns.TakeAsync(Address(index)))).WaitAsync(Within, Cancel);
+        var taken = await Task.WhenAll(Enumerable.Range(0, 3).Select(index => _turns.TakeAsync(Address(index), cancel: Cancel))).WaitAsync(Within, Cancel);
         Assert.All(taken, turn => turn.Dispose());
     }
 
     [Fact]
     public async Task One_address_never_holds_every_slot_and_another_finds_one_free()
     {
-        var flood = Enumerable.Range(0, 10).Select(_ => _turns.TakeAsync(Address(0))).ToList();
+        var flood = Enumerable.Range(0, 10).Select(_ => _turns.TakeAsync(Address(0), cancel: Cancel)).ToList();
         await Task.WhenAll(flood.Take(2)).WaitAsync(Within, Cancel);
         Assert.Equal(8, _turns.Waiting);
-        using var other = await _turns.TakeAsync(Address(1)).WaitAsync(Within, Cancel);
+        using var other = await _turns.TakeAsync(Address(1), cancel: Cancel).WaitAsync(Within, Cancel);
         Assert.Equal(8, _turns.Waiting);
         await ReleaseAllAsync(flood);
     }
@@ -48,8 +49,8 @@ public sealed class HashingTurnsTests
         using (_turns.HoldAll())
         {
             for (var attempt = 0; attempt < 64; attempt++)
-                flood.Add(_turns.TakeAsync(Address(attempt % flooding)));
-            bystander = _turns.TakeAsync(Address(99));
+                flood.Add(_turns.TakeAsync(Address(attempt % flooding), cancel: Cancel));
+            bystander = _turns.TakeAsync(Address(99), cancel: Cancel);
             Assert.Equal(65, _turns.Waiting);
         }
 
@@ -63,10 +64,10 @@ public sealed class HashingTurnsTests
     public async Task One_account_hashes_one_password_at_a_time_and_its_known_devices_go_first()
     {
         var (account, other) = (Guid.NewGuid(), Guid.NewGuid());
-        var first = await _turns.TakeAsync(Address(0), account).WaitAsync(Within, Cancel);
-        var stranger = _turns.TakeAsync(Address(1), account);
-        var owner = _turns.TakeAsync(Address(2), account, known: true);
-        using (await _turns.TakeAsync(Address(1), other).WaitAsync(Within, Cancel))
+        var first = await _turns.TakeAsync(Address(0), account, cancel: Cancel).WaitAsync(Within, Cancel);
+        var stranger = _turns.TakeAsync(Address(1), account, cancel: Cancel);
+        var owner = _turns.TakeAsync(Address(2), account, known: true, cancel: Cancel);
+        using (await _turns.TakeAsync(Address(1), other, cancel: Cancel).WaitAsync(Within, Cancel))
         {
             await Task.Delay(50, Cancel);
             Assert.False(stranger.IsCompleted || owner.IsCompleted);
@@ -88,15 +89,15 @@ public sealed class HashingTurnsTests
         using (_turns.HoldAll())
         {
             for (var attempt = 0; attempt < 5; attempt++)
-                flood.Add(_turns.TakeAsync(busy, Guid.NewGuid()));
-            guess = _turns.TakeAsync(busy, victim);
+                flood.Add(_turns.TakeAsync(busy, Guid.NewGuid(), cancel: Cancel));
+            guess = _turns.TakeAsync(busy, victim, cancel: Cancel);
             for (var attempt = 0; attempt < 5; attempt++)
-                flood.Add(_turns.TakeAsync(busy, Guid.NewGuid()));
+                flood.Add(_turns.TakeAsync(busy, Guid.NewGuid(), cancel: Cancel));
         }
 
         // The busy address hashes two of its own, the newest and the oldest, and the guess waits among the rest: the victim takes
         // the third slot.
-        using (await _turns.TakeAsync(elsewhere, victim, known: true).WaitAsync(Within, Cancel))
+        using (await _turns.TakeAsync(elsewhere, victim, known: true, cancel: Cancel).WaitAsync(Within, Cancel))
             Assert.False(guess.IsCompleted);
         flood.Add(guess);
         await ReleaseAllAsync(flood);
@@ -108,9 +109,9 @@ public sealed class HashingTurnsTests
         var busy = Address(0);
         var regulars = Enumerable.Range(0, 8).Select(_ => Guid.NewGuid()).ToList();
         var heavy = regulars[0];
-        using var keepsItBusy = await _turns.TakeAsync(busy).WaitAsync(Within, Cancel);
+        using var keepsItBusy = await _turns.TakeAsync(busy, cancel: Cancel).WaitAsync(Within, Cancel);
         foreach (var account in regulars)
-            (await _turns.TakeAsync(busy, account).WaitAsync(Within, Cancel)).Dispose();
+            (await _turns.TakeAsync(busy, account, cancel: Cancel).WaitAsync(Within, Cancel)).Dispose();
 
         var (flood, newcomer) = QueueNewcomerBehind(busy, regulars.Concat(Enumerable.Repeat(heavy, 7)));
 
@@ -140,16 +141,16 @@ public sealed class HashingTurnsTests
         using (_turns.HoldAll())
         {
             for (var attempt = 0; attempt < 4; attempt++)
-                early.Add(_turns.TakeAsync(busy, Guid.NewGuid()));
+                early.Add(_turns.TakeAsync(busy, Guid.NewGuid(), cancel: Cancel));
             pending.AddRange(early);
-            pending.Add(_turns.TakeAsync(busy, Guid.NewGuid()));
+            pending.Add(_turns.TakeAsync(busy, Guid.NewGuid(), cancel: Cancel));
         }
 
         // Each time a slot comes free, another account new there has come first.
         for (var turn = 0; turn < 10; turn++)
         {
             var hashed = await Task.WhenAny(pending).WaitAsync(Within, Cancel);
-            pending.Add(_turns.TakeAsync(busy, Guid.NewGuid()));
+            pending.Add(_turns.TakeAsync(busy, Guid.NewGuid(), cancel: Cancel));
             pending.Remove(hashed);
             (await hashed).Dispose();
         }
@@ -166,8 +167,8 @@ public sealed class HashingTurnsTests
         using (_turns.HoldAll())
         {
             for (var attempt = 0; attempt < HashingTurns.WaitingPerAddress; attempt++)
-                waiting.Add(_turns.TakeAsync(Address(0)));
-            var refusal = await Assert.ThrowsAsync<Refusal>(() => _turns.TakeAsync(Address(0)));
+                waiting.Add(_turns.TakeAsync(Address(0), cancel: Cancel));
+            var refusal = await Assert.ThrowsAsync<Refusal>(() => _turns.TakeAsync(Address(0), cancel: Cancel).WaitAsync(Within, Cancel));
 
             // 256 hashes of 100 ms, before anything was measured, two at a time.
             Assert.Equal(13, Convert.ToInt32(Assert.Single(refusal.Error.Args!), CultureInfo.InvariantCulture));
@@ -176,15 +177,199 @@ public sealed class HashingTurnsTests
         await ReleaseAllAsync(waiting);
     }
 
+    /// <param name="owner">Where the owner's attempt waits: at the stranger's address, behind more there, or at a quiet one.</param>
+    [Theory]
+    [InlineData("with the stranger")]
+    [InlineData("behind a busy address")]
+    [InlineData("at a quiet address")]
+    public async Task Of_the_attempts_for_one_account_the_owners_go_before_the_strangers_wherever_each_waits(string owner)
+    {
+        var (account, busy, quiet) = (Guid.NewGuid(), Address(0), Address(1));
+        var (strangerAt, ownerAt) = owner switch
+        {
+            "with the stranger" => (busy, busy),
+            "behind a busy address" => (quiet, busy),
+            _ => (busy, quiet),
+        };
+        var first = await _turns.TakeAsync(Address(5), account, cancel: Cancel).WaitAsync(Within, Cancel);
+        List<Task<IDisposable>> others;
+        Task<IDisposable> stranger, known;
+        using (_turns.HoldAll())
+        {
+            // The busy address has others of its own to hash, and so goes after the quiet one.
+            others = [.. Enumerable.Range(0, 3).Select(_ => _turns.TakeAsync(busy, Guid.NewGuid(), cancel: Cancel))];
+            stranger = _turns.TakeAsync(strangerAt, account, cancel: Cancel);
+            known = _turns.TakeAsync(ownerAt, account, known: true, cancel: Cancel);
+        }
+
+        first.Dispose();
+        var turns = others.Append(stranger).Append(known).ToList();
+        List<Task<IDisposable>> order = [];
+        while (turns.Count > 0)
+        {
+            var taken = await Task.WhenAny(turns).WaitAsync(Within, Cancel);
+            turns.Remove(taken);
+            order.Add(taken);
+            (await taken).Dispose();
+        }
+
+        Assert.True(order.IndexOf(known) < order.IndexOf(stranger));
+    }
+
+    [Fact]
+    public async Task At_a_busy_address_a_known_device_goes_before_the_guesses_for_accounts_as_new_there()
+    {
+        var busy = Address(0);
+        var (guesses, owner) = QueueNewcomerBehind(busy, Enumerable.Range(0, 10).Select(_ => Guid.NewGuid()), known: true);
+
+        // Of the two slots that the address may hold, one is the owner's at once.
+        using (await owner.WaitAsync(Within, Cancel))
+            Assert.Equal(9, _turns.Waiting);
+        await ReleaseAllAsync(guesses);
+    }
+
+    /// <param name="stranger">Whether the attempts that fill the bound are a stranger's, rather than the owner's.</param>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task The_waiting_of_an_account_is_bounded_for_its_owner_and_for_strangers_apart(bool stranger)
+    {
+        var (account, bound) = (Guid.NewGuid(), HashingTurns.WaitingPerAccount);
+        List<Task<IDisposable>> waiting = [];
+        using (_turns.HoldAll())
+        {
+            for (var attempt = 0; attempt < bound; attempt++)
+                waiting.Add(_turns.TakeAsync(Address(attempt % 4), account, known: !stranger, cancel: Cancel));
+            await Assert.ThrowsAsync<Refusal>(() => _turns.TakeAsync(Address(9), account, known: !stranger, cancel: Cancel).WaitAsync(Within, Cancel));
+
+            // The other kind still finds room.
+            waiting.Add(_turns.TakeAsync(Address(9), account, known: stranger, cancel: Cancel));
+            Assert.Equal(bound + 1, _turns.Waiting);
+        }
+
+        await ReleaseAllAsync(waiting);
+    }
+
+    [Fact]
+    public async Task The_waiting_at_an_address_is_bounded_for_both_kinds_and_for_known_devices_apart()
+    {
+        // A guest's made-up password waits only for tries, which another holds here.
+        var budget = BudgetOf(tries: 1);
+        var holder = await _turns.TakeAsync(Address(5), tries: new Tries(budget), hashes: false, cancel: Cancel).WaitAsync(Within, Cancel);
+        List<Task<IDisposable>> waiting = [];
+        using (_turns.HoldAll())
+        {
+            for (var attempt = 0; attempt < HashingTurns.WaitingPerAddress; attempt++)
+                waiting.Add(_turns.TakeAsync(Address(0), Guid.NewGuid(), tries: attempt % 2 == 0 ? null : new Tries(budget), hashes: attempt % 2 == 0, cancel: Cancel));
+            Assert.Equal(HashingTurns.WaitingPerAddress, _turns.Waiting);
+            await Assert.ThrowsAsync<Refusal>(() => _turns.TakeAsync(Address(0), Guid.NewGuid(), cancel: Cancel).WaitAsync(Within, Cancel));
+            await Assert.ThrowsAsync<Refusal>(() => _turns.TakeAsync(Address(0), Guid.NewGuid(), tries: new Tries(budget), hashes: false, cancel: Cancel).WaitAsync(Within, Cancel));
+            waiting.Add(_turns.TakeAsync(Address(0), Guid.NewGuid(), known: true, cancel: Cancel));
+            Assert.Equal(HashingTurns.WaitingPerAddress + 1, _turns.Waiting);
+        }
+
+        holder.Dispose();
+        await ReleaseAllAsync(waiting);
+    }
+
+    [Fact]
+    public async Task Guesses_whose_budget_a_wrong_password_spends_are_refused_at_once_while_every_slot_is_held()
+    {
+        // The guess that spends the budget needs no slot, so that none comes free as it ends.
+        var (account, budget) = (Guid.NewGuid(), BudgetOf(tries: 1));
+        var guess = await _turns.TakeAsync(Address(0), account, tries: new Tries(budget), hashes: false, cancel: Cancel).WaitAsync(Within, Cancel);
+        List<Task<IDisposable>> waiting = [];
+        using (_turns.HoldAll())
+        {
+            for (var attempt = 0; attempt < 8; attempt++)
+                waiting.Add(_turns.TakeAsync(Address(attempt % 2), account, tries: new Tries(budget), cancel: Cancel));
+            HashingTurns.Wrong(guess);
+            guess.Dispose();
+
+            foreach (var refused in waiting)
+                Assert.Equal(429, (await Assert.ThrowsAsync<Refusal>(() => refused.WaitAsync(Within, Cancel))).Status);
+            Assert.Equal(0, _turns.Waiting);
+        }
+    }
+
+    /// <param name="wrong">Whether the password proved wrong.</param>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_turn_settles_its_tries_once_as_it_ends_spent_only_if_the_password_was_wrong(bool wrong)
+    {
+        var budget = BudgetOf(tries: 1);
+        foreach (var hashes in new[] { true, false })
+        {
+            var turn = await _turns.TakeAsync(Address(0), Guid.NewGuid(), tries: new Tries(budget), hashes: hashes, cancel: Cancel).WaitAsync(Within, Cancel);
+            if (wrong)
+                HashingTurns.Wrong(turn);
+            turn.Dispose();
+            turn.Dispose();
+            if (wrong)
+                break;
+        }
+
+        var next = _turns.TakeAsync(Address(1), Guid.NewGuid(), tries: new Tries(budget), cancel: Cancel).WaitAsync(Within, Cancel);
+        if (wrong)
+            Assert.Equal(429, (await Assert.ThrowsAsync<Refusal>(() => next)).Status);
+        else
+            (await next).Dispose();
+    }
+
+    /// <param name="hashes">Whether the attempt waits for a slot, or only for tries that another holds.</param>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task An_attempt_given_up_leaves_its_place_at_once_unhashed_and_leaves_its_room_to_others(bool hashes)
+    {
+        var (account, budget) = (Guid.NewGuid(), BudgetOf(tries: 1));
+        using var holder = await _turns.TakeAsync(Address(5), Guid.NewGuid(), tries: new Tries(budget), cancel: Cancel).WaitAsync(Within, Cancel);
+        for (var round = 0; round < 3; round++)
+        {
+            using var giveUp = CancellationTokenSource.CreateLinkedTokenSource(Cancel);
+            List<Task<IDisposable>> waiting = [];
+            using (_turns.HoldAll())
+            {
+                // As many as may wait, each round: those given up before leave nothing behind.
+                for (var attempt = 0; attempt < HashingTurns.WaitingPerAccount; attempt++)
+                    waiting.Add(_turns.TakeAsync(Address(0), account, tries: new Tries(budget), hashes: hashes, cancel: giveUp.Token));
+                Assert.Equal(HashingTurns.WaitingPerAccount, _turns.Waiting);
+                await giveUp.CancelAsync();
+                foreach (var givenUp in waiting)
+                    await Assert.ThrowsAnyAsync<OperationCanceledException>(() => givenUp.WaitAsync(Within, Cancel));
+                Assert.Equal(0, _turns.Waiting);
+            }
+        }
+
+        // Nothing was hashed, and nothing holds a slot or a try but the holder.
+        var slots = await Task.WhenAll(Enumerable.Range(0, 2).Select(index => _turns.TakeAsync(Address(index), cancel: Cancel))).WaitAsync(Within, Cancel);
+        Assert.All(slots, slot => slot.Dispose());
+        holder.Dispose();
+        (await _turns.TakeAsync(Address(0), account, tries: new Tries(budget), cancel: Cancel).WaitAsync(Within, Cancel)).Dispose();
+    }
+
     private static CancellationToken Cancel => TestContext.Current.CancellationToken;
 
     private static IPAddress Address(int index) => IPAddress.Parse($"127.0.20.{index + 1}");
 
     /// <summary>While every slot is held: an attempt for each of the flooding accounts, then one for an account new everywhere.</summary>
-    private (List<Task<IDisposable>> Flood, Task<IDisposable> Newcomer) QueueNewcomerBehind(IPAddress busy, IEnumerable<Guid> flooding)
+    /// <param name="known">Whether the last comes from a device that its account knows.</param>
+    private (List<Task<IDisposable>> Flood, Task<IDisposable> Newcomer) QueueNewcomerBehind(IPAddress busy, IEnumerable<Guid> flooding, bool known = false)
     {
         using (_turns.HoldAll())
-            return ([.. flooding.Select(account => _turns.TakeAsync(busy, account))], _turns.TakeAsync(busy, Guid.NewGuid()));
+            return ([.. flooding.Select(account => _turns.TakeAsync(busy, account, cancel: Cancel))], _turns.TakeAsync(busy, Guid.NewGuid(), known, cancel: Cancel));
+    }
+
+    /// <summary>A budget of the given tries, whole, for one key.</summary>
+    private static Budget<int> BudgetOf(int tries) => new(tries, TimeSpan.FromMinutes(1), new FakeTimeProvider());
+
+    /// <summary>The tries of one budget, as a sign-in holds them.</summary>
+    private sealed class Tries(Budget<int> budget) : HashingTurns.ITries
+    {
+        public bool TryHold(out TimeSpan? refused) => budget.TryHold(0, out refused);
+        public TimeSpan? Refuses() => budget.Refuses(0);
+        public void Settle(bool wrong) => budget.Settle(0, wrong);
     }
 
     /// <summary>Gives each turn back as it comes.</summary>

@@ -1,8 +1,26 @@
+using System.Net;
+using Microsoft.AspNetCore.Http;
+
 namespace Quillmark.Server.Tests;
 
-/// <summary>Compares a password as a hashing slot does: with the attempt's tries held, so that a wrong one spends them.</summary>
+/// <summary>
+/// Compares a password as the service does, without hashing it: the attempt's tries are held on a turn while it is compared,
+/// and the turn settles them as it ends, spent if the password was wrong.
+/// </summary>
 internal static class HeldTries
 {
-    public static Func<bool, HashingTurns.ITries, Task<T>> Compare<T>(Func<bool, T> result) => (known, tries) =>
-        tries.TryHold(out _) ? Task.FromResult(result(known)) : throw new InvalidOperationException("Another attempt holds the tries.");
+    private static readonly HashingTurns Turns = new(1);
+
+    /// <returns>Whether the account knew the device or the place.</returns>
+    public static Func<bool, HashingTurns.ITries, Task<bool>> Compare(bool right) => async (known, tries) =>
+    {
+        using var turn = await Turns.TakeAsync(IPAddress.Loopback, tries: tries, hashes: false, cancel: TestContext.Current.CancellationToken);
+        if (!right)
+            HashingTurns.Wrong(turn);
+        return known;
+    };
+
+    /// <summary>The address as a request from it is counted where it comes in.</summary>
+    public static IPAddress Arriving(string address) =>
+        AccountEndpoints.ClientOf(new DefaultHttpContext { Connection = { RemoteIpAddress = IPAddress.Parse(address) } }.Request);
 }

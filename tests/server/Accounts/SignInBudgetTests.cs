@@ -186,6 +186,32 @@ public sealed class SignInBudgetTests : IDisposable
         Assert.Equal([.. Enumerable.Repeat(422, SignInBudget.PerAddressUnknown.Wrong), .. Enumerable.Repeat(429, 5)], answers);
     }
 
+    [Fact]
+    public async Task Sign_ins_and_registrations_whose_clients_have_gone_leave_the_queue_unhashed()
+    {
+        var (email, _, _) = await RegisterAsync(Player);
+        var places = _service.Server.SignIns.Places;
+        using (HoldSlots())
+        {
+            using var gone = CancellationTokenSource.CreateLinkedTokenSource(Cancel);
+            var sent = Enumerable.Range(0, 10).Select(index => Client(Shared).PostAsJsonAsync(
+                    index % 2 == 0 ? "user/login" : "user/register",
+                    new { Email = index % 2 == 0 ? email : $"left{index}@mail.test", DisplayName = $"Left{index}", Password, Version = CoreConstants.Version },
+                    gone.Token))
+                .ToList();
+            await WaitForAsync(() => _service.Server.Passwords.Slots.Waiting == sent.Count);
+            await gone.CancelAsync();
+            await WaitForAsync(() => _service.Server.Passwords.Slots.Waiting == 0);
+            foreach (var request in sent)
+                await Assert.ThrowsAnyAsync<OperationCanceledException>(() => request);
+        }
+
+        // None of them was hashed: no place, no account.
+        Assert.Equal(200, (await SignInAsync(OldGame, email, Password)).Status);
+        Assert.Equal(places + 1, _service.Server.SignIns.Places);
+        Assert.Equal(404, (await SignInAsync(OldGame, "left1@mail.test", Password)).Status);
+    }
+
     [Theory]
     [InlineData(int.MaxValue, 32)]
     [InlineData(3, 32)]

@@ -57,8 +57,8 @@ public sealed class SignInPlacesTests : IDisposable
     [InlineData("192.0.2.7", "192.0.2.8", false)]
     public async Task A_place_is_the_host_whichever_of_its_addresses_it_signs_in_from(string first, string then, bool known)
     {
-        await SignInAsync(_player, IPAddress.Parse(first));
-        Assert.Equal(known, await SignInAsync(_player, IPAddress.Parse(then)));
+        await SignInAsync(_player, HeldTries.Arriving(first));
+        Assert.Equal(known, await SignInAsync(_player, HeldTries.Arriving(then)));
     }
 
     [Fact]
@@ -75,7 +75,7 @@ public sealed class SignInPlacesTests : IDisposable
 
     /// <returns>Whether the account knew the place before.</returns>
     private Task<bool> SignInAsync(Account account, IPAddress from, bool right = true) =>
-        _budget.CompareAsync(account, from, proof: null, HeldTries.Compare(known => known), _ => right);
+        _budget.CompareAsync(account, from, proof: null, HeldTries.Compare(right), _ => right);
 
     private static IPAddress Address(int index) => new([127, (byte)(1 + (index >> 16)), (byte)(index >> 8), (byte)index]);
 }
