@@ -119,7 +119,7 @@ internal sealed class SignInBudget : IDisposable
             throw Refusal.RegistrationsHeld(HashingTurns.Seconds(wait));
     }
 
-    /// <summary>Forgets the places of an account that is deleted.</summary>
+    /// <summary>Forgets the places of an account whose deletion has been committed.</summary>
     public void Forget(Guid account)
     {
         lock (_places)
