@@ -227,7 +227,9 @@ internal static class SignInBench
     /// Loops of wrong passwords over 300 accounts made over IPv4, each attempt from the next of many IPv6 addresses: 256 within one
     /// /64, a /64 each of the 256 of one /56, or a /64 each of 1,024 of one /48, against a service of its own for each. The addresses
     /// must be this machine's, as for rotate: the service's 2001:db8::1 and those of 2001:db8:1::/48. Each round reports the 1-minute
-    /// load beside what was compared, and the last line of each the median of the rounds.
+    /// load beside what was compared, and the last line of each the median of the rounds. Beside the guesses, a player inside the
+    /// block signs in every 2 seconds with its proof and from its place, and a newcomer to another account in a quiet /64 of the
+    /// /48, once it is let in, stops.
     /// </summary>
     /// <param name="server">The build of the service, if not this one's.</param>
     private static async Task BlocksAsync(int seconds, int loops, int rounds, string? server)
@@ -245,8 +247,16 @@ internal static class SignInBench
             {
                 using var service = await ServiceProcess.ListeningAsync("http://[::]:0", server);
                 var port = new Uri(service.Address).Port;
-                var targets = await MakeAccountsAsync($"http://127.0.0.1:{port}", accounts, $"block{round}");
-                var clients = Enumerable.Range(0, count).Select(index => Client($"http://[2001:db8::1]:{port}", IPAddress.Parse(from(index)))).ToList();
+                var (v4, v6) = ($"http://127.0.0.1:{port}", $"http://[2001:db8::1]:{port}");
+                var targets = await MakeAccountsAsync(v4, accounts, $"block{round}");
+                var clients = Enumerable.Range(0, count).Select(index => Client(v6, IPAddress.Parse(from(index)))).ToList();
+                using var home = Client(v4, NextAddress());
+                var (email, newcomer) = (await MakeAccountAsync(home, "player"), await MakeAccountAsync(home, "newcomer"));
+                using var place = Client(v6, IPAddress.Parse("2001:db8:1:1::ffff"));
+                using var proven = Client(v6, IPAddress.Parse("2001:db8:1:2::ffff"));
+                using var quiet = Client(v6, IPAddress.Parse("2001:db8:1:ff00::1"));
+                await SignInAsync(place, email, Password);
+                var device = (await SignInAsync(proven, email, Password)).Device;
 
                 var load = LoadAverage();
                 using var stop = new CancellationTokenSource(TimeSpan.FromSeconds(seconds));
@@ -256,9 +266,25 @@ internal static class SignInBench
                     var attempt = Interlocked.Increment(ref sent);
                     return SignInAsync(clients[attempt % count], targets[attempt % accounts], Wrong, cancel: stop.Token);
                 })).ToList();
+                var owner = RepeatAsync(stop.Token, () => PacedAsync(2000, SignInAsync(proven, email, Password, device, stop.Token)));
+                var atItsPlace = RepeatAsync(stop.Token, () => PacedAsync(2000, SignInAsync(place, email, Password, cancel: stop.Token)));
+                var clock = Stopwatch.StartNew();
+                var newcomerIn = Task.Run(async () =>
+                {
+                    while (clock.Elapsed < TimeSpan.FromSeconds(seconds + 60))
+                    {
+                        if ((await PacedAsync(2000, SignInAsync(quiet, newcomer, Password))).Status == 200)
+                            return $"{clock.Elapsed.TotalSeconds:F1} s";
+                    }
+
+                    return "never";
+                });
+
                 var tally = Tally.Of(await Task.WhenAll(guesses));
                 compared.Add(tally.Of(422));
                 Report.Line($"signin_blocks_{name}_round{round}", $"{tally.Of(422)} compared, {tally.Describe()}, load {load} to {LoadAverage()}");
+                Report.Line($"signin_blocks_{name}_round{round}_player_let_in", $"with its proof {(await owner).Describe(200)}, at its place {(await atItsPlace).Describe(200)}");
+                Report.Line($"signin_blocks_{name}_round{round}_newcomer_let_in_after", $"{await newcomerIn}, the guesses ending at {seconds} s");
                 clients.ForEach(client => client.Dispose());
             }
 
