@@ -8,8 +8,9 @@ namespace Quillmark.Server;
 /// nobody else can touch, and so does a place: an address where the account signed in with its password, and no wrong one has
 /// come from since. A sign-in from anywhere else spends both the account's budget and its address's, and both stay small:
 /// guesses are few at one account from everywhere, and few from one address at all accounts. An IPv6 address spends those of
-/// its /56 and its /48 as well, each larger than the one inside it, so that a block's many /64s guess few times more than one. Past a budget, an attempt is
-/// refused before its password is hashed. Only a wrong password spends it: the game signs in at every start.
+/// its /56 and its /48 as well, each larger than the one inside it, so that the many /64s of a block guess only a few times as
+/// often as one. Past a budget, an attempt is refused before its password is hashed. Only a wrong password spends it: the game
+/// signs in at every start.
 /// </summary>
 /// <remarks>
 /// A try is held while a password is compared, and spent only if it was wrong: attempts at once never pass a budget, and only
