@@ -228,8 +228,8 @@ internal static class SignInBench
     /// /64, a /64 each of the 256 of one /56, or a /64 each of 1,024 of one /48, against a service of its own for each. The addresses
     /// must be this machine's, as for rotate: the service's 2001:db8::1 and those of 2001:db8:1::/48. Each round reports the 1-minute
     /// load beside what was compared, and the last line of each the median of the rounds. Beside the guesses, a player inside the
-    /// block signs in every 2 seconds with its proof and from its place, and a newcomer to another account in a quiet /64 of the
-    /// /48, once it is let in, stops.
+    /// block signs in every 2 seconds with its proof and from its place, and from 10 seconds on, once the guesses have had time to
+    /// spend the budgets, so does a newcomer to another account in a quiet /64 of the /48, until it is let in.
     /// </summary>
     /// <param name="server">The build of the service, if not this one's.</param>
     private static async Task BlocksAsync(int seconds, int loops, int rounds, string? server)
@@ -269,7 +269,7 @@ internal static class SignInBench
                 var owner = RepeatAsync(stop.Token, () => PacedAsync(2000, SignInAsync(proven, email, Password, device, stop.Token)));
                 var atItsPlace = RepeatAsync(stop.Token, () => PacedAsync(2000, SignInAsync(place, email, Password, cancel: stop.Token)));
                 var clock = Stopwatch.StartNew();
-                var newcomerIn = Task.Run(async () =>
+                var newcomerIn = LaterAsync(10_000, async () =>
                 {
                     while (clock.Elapsed < TimeSpan.FromSeconds(seconds + 60))
                     {
@@ -284,7 +284,7 @@ internal static class SignInBench
                 compared.Add(tally.Of(422));
                 Report.Line($"signin_blocks_{name}_round{round}", $"{tally.Of(422)} compared, {tally.Describe()}, load {load} to {LoadAverage()}");
                 Report.Line($"signin_blocks_{name}_round{round}_player_let_in", $"with its proof {(await owner).Describe(200)}, at its place {(await atItsPlace).Describe(200)}");
-                Report.Line($"signin_blocks_{name}_round{round}_newcomer_let_in_after", $"{await newcomerIn}, the guesses ending at {seconds} s");
+                Report.Line($"signin_blocks_{name}_round{round}_newcomer_let_in_after", $"{await newcomerIn}, first tried at 10 s, the guesses ending at {seconds} s");
                 clients.ForEach(client => client.Dispose());
             }
 
