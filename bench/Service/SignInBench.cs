@@ -49,6 +49,7 @@ internal static partial class SignInBench
             "hash" => DamagedHashAsync,
             "places" => () => PlacesAsync(Value(0, 101_000), values.ElementAtOrDefault(1)),
             "rotate" => () => RotateAsync(Value(0, 400), Value(1, 200), values.ElementAtOrDefault(2)),
+            "blocks" => () => BlocksAsync(Value(0, 60), Value(1, 48), Value(2, 3), values.ElementAtOrDefault(3)),
             "memory" => () => MemoryAsync(Value(0, 100_000), Value(1, 1_000_000), Value(2, 5)),
             "heap" => () => HeapAsync(Value(0, 100_000), Value(1, 1_000_000), Value(2, 5)),
             "waiting" => () => WaitingAsync(Value(0, 8), Value(1, 20), values.ElementAtOrDefault(2)),
@@ -64,8 +65,9 @@ internal static partial class SignInBench
             Console.Error.WriteLine(
                 "signin [guessers [s] | shared [s] | spray [s] [accounts] | together [players...] | flood [loops...] | fairness [addresses...]"
                 + " | busy [cold] [loops on each of the heavy accounts...] | hash | memory [accounts] [wrong] [min] | places [guests] [service DLL]"
-                + " | heap [accounts] [wrong] [min] | rotate [wrong] [guests] [service DLL] | waiting [loops] [s] [service DLL]"
-                + " | behind [service DLL] | abandon [sign-ins] [addresses] [service DLL] | abandon-guest [sign-ins] [addresses] [service DLL]");
+                + " | heap [accounts] [wrong] [min] | rotate [wrong] [guests] [service DLL] | blocks [s] [loops] [rounds] [service DLL]"
+                + " | waiting [loops] [s] [service DLL] | behind [service DLL] | abandon [sign-ins] [addresses] [service DLL]"
+                + " | abandon-guest [sign-ins] [addresses] [service DLL]");
             return 2;
         }
 
@@ -226,6 +228,77 @@ internal static partial class SignInBench
                 client.Dispose();
         }
     }
+
+    /// <summary>
+    /// Loops of wrong passwords over 300 accounts made over IPv4, each attempt from the next of many IPv6 addresses: 256 within one
+    /// /64, a /64 each of the 256 of one /56, or a /64 each of 1,024 of one /48, against a service of its own for each. The addresses
+    /// must be this machine's, as for rotate: the service's 2001:db8::1 and those of 2001:db8:1::/48. Each round reports the 1-minute
+    /// load beside what was compared, and the last line of each the median of the rounds. Beside the guesses, a player inside the
+    /// block signs in every 2 seconds with its proof and from its place, and from 10 seconds on, once the guesses have had time to
+    /// spend the budgets, so does a newcomer to another account in a quiet /64 of the /48, until it is let in.
+    /// </summary>
+    /// <param name="server">The build of the service, if not this one's.</param>
+    private static async Task BlocksAsync(int seconds, int loops, int rounds, string? server)
+    {
+        const int accounts = 300;
+        foreach (var (name, count, from) in new (string, int, Func<int, string>)[]
+        {
+            ("one_64", 256, index => $"2001:db8:1:1::{index + 1:x}"),
+            ("one_56", 256, index => $"2001:db8:1:{index:x}::1"),
+            ("one_48", 1024, index => $"2001:db8:1:{index:x}::1"),
+        })
+        {
+            List<double> compared = [];
+            for (var round = 1; round <= rounds; round++)
+            {
+                using var service = await ServiceProcess.ListeningAsync("http://[::]:0", server);
+                var port = new Uri(service.Address).Port;
+                var (v4, v6) = ($"http://127.0.0.1:{port}", $"http://[2001:db8::1]:{port}");
+                var targets = await MakeAccountsAsync(v4, accounts, $"block{round}");
+                var clients = Enumerable.Range(0, count).Select(index => Client(v6, IPAddress.Parse(from(index)))).ToList();
+                using var home = Client(v4, NextAddress());
+                var (email, newcomer) = (await MakeAccountAsync(home, "player"), await MakeAccountAsync(home, "newcomer"));
+                using var place = Client(v6, IPAddress.Parse("2001:db8:1:1::ffff"));
+                using var proven = Client(v6, IPAddress.Parse("2001:db8:1:2::ffff"));
+                using var quiet = Client(v6, IPAddress.Parse("2001:db8:1:ff00::1"));
+                await SignInAsync(place, email, Password);
+                var device = (await SignInAsync(proven, email, Password)).Device;
+
+                var load = LoadAverage();
+                using var stop = new CancellationTokenSource(TimeSpan.FromSeconds(seconds));
+                var sent = 0;
+                var guesses = Enumerable.Range(0, loops).Select(_ => RepeatAsync(stop.Token, () =>
+                {
+                    var attempt = Interlocked.Increment(ref sent);
+                    return SignInAsync(clients[attempt % count], targets[attempt % accounts], Wrong, cancel: stop.Token);
+                })).ToList();
+                var owner = RepeatAsync(stop.Token, () => PacedAsync(2000, SignInAsync(proven, email, Password, device, stop.Token)));
+                var atItsPlace = RepeatAsync(stop.Token, () => PacedAsync(2000, SignInAsync(place, email, Password, cancel: stop.Token)));
+                var clock = Stopwatch.StartNew();
+                var newcomerIn = LaterAsync(10_000, async () =>
+                {
+                    while (clock.Elapsed < TimeSpan.FromSeconds(seconds + 60))
+                    {
+                        if ((await PacedAsync(2000, SignInAsync(quiet, newcomer, Password))).Status == 200)
+                            return $"{clock.Elapsed.TotalSeconds:F1} s";
+                    }
+
+                    return "never";
+                });
+
+                var tally = Tally.Of(await Task.WhenAll(guesses));
+                compared.Add(tally.Of(422));
+                Report.Line($"signin_blocks_{name}_round{round}", $"{tally.Of(422)} compared, {tally.Describe()}, load {load} to {LoadAverage()}");
+                Report.Line($"signin_blocks_{name}_round{round}_player_let_in", $"with its proof {(await owner).Describe(200)}, at its place {(await atItsPlace).Describe(200)}");
+                Report.Line($"signin_blocks_{name}_round{round}_newcomer_let_in_after", $"{await newcomerIn}, first tried at 10 s, the guesses ending at {seconds} s");
+                clients.ForEach(client => client.Dispose());
+            }
+
+            Report.Line($"signin_blocks_{name}_compared_median", compared.Median());
+        }
+    }
+
+    private static string LoadAverage() => File.ReadAllText("/proc/loadavg").Split(' ')[0];
 
     /// <summary>Ten players behind one address, who signed in there before, while one of them guesses at its own guests and at made-up addresses.</summary>
     private static async Task SharedAsync(int seconds)

@@ -30,7 +30,7 @@ internal sealed class AccountEndpoints(Passwords passwords, SignInBudget budget,
         api.Post<ChangeUserRequest>("user/change-user", Change);
         api.Post<SendConfirmEmailRequest>(
             "user/send-confirm-email", (_, _) => new SendConfirmEmailResponse(ConfirmedEmail.AlreadyConfirmed));
-        api.LastPost<DeleteUserRequest, DeleteUserReponse>("user/delete", Delete, DeleteDamaged);
+        api.LastPost<DeleteUserRequest, DeleteUserReponse>("user/delete", Delete, DeleteDamaged, budget.Forget);
     }
 
     private static UserModel Change(Call call, ChangeUserRequest request)
@@ -51,7 +51,7 @@ internal sealed class AccountEndpoints(Passwords passwords, SignInBudget budget,
 
     // A damaged run goes with the account, which cannot quit its match as it would a whole one; nor can it quit a damaged
     // match, which gives the seat up when it next looks for its players.
-    private DeleteUserReponse Delete(Call call)
+    private static DeleteUserReponse Delete(Call call)
     {
         // A damaged match gives the seat up when it next looks for its players. What a quit wrote before it found the match
         // damaged belongs to the account, and goes with it.
@@ -68,16 +68,14 @@ internal sealed class AccountEndpoints(Passwords passwords, SignInBudget budget,
         }
 
         call.Db.Delete(call.Caller);
-        budget.Forget(call.Caller.Id);
         return new();
     }
 
     // An account whose own record is damaged still goes with all its rows. A match that it sat in gives its seat up when it
     // next looks for its players.
-    private DeleteUserReponse DeleteDamaged(Transaction db, Guid account)
+    private static DeleteUserReponse DeleteDamaged(Transaction db, Guid account)
     {
         db.Delete(account);
-        budget.Forget(account);
         return new();
     }
 

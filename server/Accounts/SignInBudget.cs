@@ -7,8 +7,10 @@ namespace Quillmark.Server;
 /// of their own. A device that has signed in to the account before, and shows its proof of it, spends a budget of its own that
 /// nobody else can touch, and so does a place: an address where the account signed in with its password, and no wrong one has
 /// come from since. A sign-in from anywhere else spends both the account's budget and its address's, and both stay small:
-/// guesses are few at one account from everywhere, and few from one address at all accounts. Past a budget, an attempt is
-/// refused before its password is hashed. Only a wrong password spends it: the game signs in at every start.
+/// guesses are few at one account from everywhere, and few from one address at all accounts. An IPv6 address spends those of
+/// its /56 and its /48 as well, each larger than the one inside it, so that the many /64s of a block guess only a few times as
+/// often as one. Past a budget, an attempt is refused before its password is hashed. Only a wrong password spends it: the game
+/// signs in at every start.
 /// </summary>
 /// <remarks>
 /// A try is held while a password is compared, and spent only if it was wrong: attempts at once never pass a budget, and only
@@ -34,6 +36,15 @@ internal sealed class SignInBudget : IDisposable
     public static readonly (int Wrong, TimeSpan Each) PerAddressUnknown = (20, TimeSpan.FromSeconds(5));
 
     /// <summary>
+    /// The same from one IPv6 /56, a home's block of 256 /64s: twice an address's budget, filled twice as fast, so that a home
+    /// that spreads its guesses over its /64s has no more than twice those of one.
+    /// </summary>
+    public static readonly (int Wrong, TimeSpan Each) PerHomeBlock = (2 * PerAddressUnknown.Wrong, PerAddressUnknown.Each / 2);
+
+    /// <summary>The same from one IPv6 /48, a site's block of 65,536 /64s: twice a home's.</summary>
+    public static readonly (int Wrong, TimeSpan Each) PerSiteBlock = (2 * PerHomeBlock.Wrong, PerHomeBlock.Each / 2);
+
+    /// <summary>
     /// Accounts and guests made from one address: the largest match of friends behind one router twice over at once, and some
     /// hundreds an hour, more than a club makes in an evening.
     /// </summary>
@@ -45,6 +56,8 @@ internal sealed class SignInBudget : IDisposable
     private readonly Budget<(Guid Account, Guid Device, IPAddress? Place)> _devices;
     private readonly Budget<Guid> _accounts;
     private readonly Budget<IPAddress> _unknown;
+    private readonly Budget<IPAddress> _homes;
+    private readonly Budget<IPAddress> _sites;
     private readonly Budget<IPAddress> _made;
     private readonly ITimer _sweeps;
 
@@ -56,12 +69,14 @@ internal sealed class SignInBudget : IDisposable
         _devices = new(PerDevice.Wrong, PerDevice.Each, time);
         _accounts = new(PerAccount.Wrong, PerAccount.Each, time);
         _unknown = new(PerAddressUnknown.Wrong, PerAddressUnknown.Each, time);
+        _homes = new(PerHomeBlock.Wrong, PerHomeBlock.Each, time);
+        _sites = new(PerSiteBlock.Wrong, PerSiteBlock.Each, time);
         _made = new(PerAddress.Made, PerAddress.Each, time);
         _sweeps = time.CreateTimer(_ => Sweep(), null, PerAddressUnknown.Each, PerAddressUnknown.Each);
     }
 
     /// <summary>How many budgets are kept, because they are not whole.</summary>
-    internal int Kept => _devices.Count + _accounts.Count + _unknown.Count + _made.Count;
+    internal int Kept => _devices.Count + _accounts.Count + _unknown.Count + _homes.Count + _sites.Count + _made.Count;
 
     /// <summary>How many places the accounts remember together.</summary>
     internal int Places
@@ -89,7 +104,7 @@ internal sealed class SignInBudget : IDisposable
 
         var tries = device is { } id ? new Tries(TryOf(_devices, (account.Id, id, null)))
             : known ? new Tries(TryOf(_devices, (account.Id, Guid.Empty, from)))
-            : new Tries(TryOf(_unknown, from), TryOf(_accounts, account.Id));
+            : new Tries([TryOf(_unknown, from), .. TriesOfBlocks(from), TryOf(_accounts, account.Id)]);
 
         // Refused before it waits for its turn, as it is again when its turn comes if a budget was spent meanwhile.
         if (tries.Refuses() is { } wait)
@@ -108,7 +123,7 @@ internal sealed class SignInBudget : IDisposable
             throw Refusal.RegistrationsHeld(HashingTurns.Seconds(wait));
     }
 
-    /// <summary>Forgets the places of an account that is deleted.</summary>
+    /// <summary>Forgets the places of an account whose deletion has been committed.</summary>
     public void Forget(Guid account)
     {
         lock (_places)
@@ -118,6 +133,9 @@ internal sealed class SignInBudget : IDisposable
     public void Dispose() => _sweeps.Dispose();
 
     private static Try<TKey> TryOf<TKey>(Budget<TKey> budget, TKey key) where TKey : notnull => new(budget, key);
+
+    private ITry[] TriesOfBlocks(IPAddress from) =>
+        ClientAddress.BlocksOf(from) is (var home, var site) ? [TryOf(_homes, home), TryOf(_sites, site)] : [];
 
     /// <summary>
     /// Remembers the place as the account's latest after its own right password, and forgets it after a wrong one. A guest's
@@ -152,6 +170,8 @@ internal sealed class SignInBudget : IDisposable
         _devices.Sweep();
         _accounts.Sweep();
         _unknown.Sweep();
+        _homes.Sweep();
+        _sites.Sweep();
         _made.Sweep();
     }
 

@@ -65,7 +65,10 @@ internal sealed class Api(IEndpointRouteBuilder routes, Database database)
     /// client goes on repeating a request that went unanswered: a restart between the two forgets nothing.
     /// </summary>
     /// <param name="handleDamaged">Handles the request of a caller whose own record is damaged, given only the caller's id.</param>
-    public void LastPost<TBody, TReply>(string path, Func<Call, TReply> handle, Func<Transaction, Guid, TReply> handleDamaged)
+    /// <param name="committed">Is given the caller's id once the transaction is committed. A transaction's work may be done again,
+    /// or come to nothing, so what is kept of the caller outside the database is let go only here.</param>
+    public void LastPost<TBody, TReply>(
+        string path, Func<Call, TReply> handle, Func<Transaction, Guid, TReply> handleDamaged, Action<Guid> committed)
         where TBody : class where TReply : class =>
         Map(HttpMethods.Post, path, (db, request, body) =>
         {
@@ -77,8 +80,14 @@ internal sealed class Api(IEndpointRouteBuilder routes, Database database)
             body.Read<TBody>();
             var reply = caller is null ? handleDamaged(db, id) : handle(new(db, caller, request));
             db.KeepVoidedReply(header, reply, RepeatsWithin);
-            return reply;
+            return new Committed(reply, () => committed(id));
         });
+
+    /// <summary>A reply, and what is done once its transaction has been committed.</summary>
+    private sealed record Committed(object Reply, Action Then);
+
+    private static (string Json, Action? Then) Written(object result) =>
+        result is Committed committed ? (CoreJson.Write(committed.Reply), committed.Then) : (CoreJson.Write(result), null);
 
     private static Call Admit(Transaction db, HttpRequest request) => new(db, db.Authenticate(request.Headers.Authorization), request);
 
@@ -104,7 +113,9 @@ internal sealed class Api(IEndpointRouteBuilder routes, Database database)
                     try
                     {
                         var work = await begin(http.Request, body);
-                        await Send(http, 200, await database.SnapshotFirstAsync(db => CoreJson.Write(work(db))));
+                        var (json, then) = await database.SnapshotFirstAsync(db => Written(work(db)));
+                        then?.Invoke();
+                        await Send(http, 200, json);
                         return;
                     }
                     catch (StalePasswordException) when (attempt < Attempts)

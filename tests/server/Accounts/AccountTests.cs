@@ -221,12 +221,13 @@ public sealed class AccountTests : IDisposable
     /// <summary>Which of the byte strings some file of the data folder holds, as it is on the disk now.</summary>
     private List<string> FindInDataFolder(Dictionary<string, byte[]> traces)
     {
+        // The service may cut its log short meanwhile: what is read is what is there, to the end.
         var files = Directory.GetFiles(_service.Folder).Select(path =>
         {
             using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-            var bytes = new byte[file.Length];
-            file.ReadExactly(bytes);
-            return bytes;
+            using var bytes = new MemoryStream();
+            file.CopyTo(bytes);
+            return bytes.ToArray();
         }).ToList();
         Assert.Contains(files, bytes => bytes.Length > 0);
         return [.. traces.Where(trace => files.Exists(bytes => bytes.AsSpan().IndexOf(trace.Value) >= 0)).Select(trace => trace.Key)];

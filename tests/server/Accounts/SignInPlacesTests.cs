@@ -1,4 +1,6 @@
 using System.Net;
+using System.Net.Http.Json;
+using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.Time.Testing;
 
 namespace Quillmark.Server.Tests;
@@ -62,15 +64,42 @@ public sealed class SignInPlacesTests : IDisposable
     }
 
     [Fact]
-    public async Task A_deleted_account_leaves_no_place_behind()
+    public async Task A_deleted_account_leaves_no_place_behind_and_one_whose_deletion_fails_keeps_them()
     {
         using var service = new TestService();
         var web = service.Connect();
         await web.RegisterAsync("Leaver", "leaver@mail.test", "correct horse").Granted();
         await web.LoginAsync("leaver@mail.test", "correct horse").Granted();
         Assert.Equal(1, service.Server.SignIns.Places);
+
+        // A row outside the service's own that refers to the account, which fails the deletion only as it is committed.
+        using var outside = new SqliteConnection($"Data Source={Path.Combine(service.Folder, Database.FileName)};Pooling=False");
+        outside.Open();
+        Run(outside, """
+            CREATE TABLE holds (account TEXT REFERENCES accounts DEFERRABLE INITIALLY DEFERRED);
+            INSERT INTO holds SELECT id FROM accounts WHERE name = 'Leaver'
+            """);
+        using (var client = AddressedClient.From(Home, service.Server.Address))
+        {
+            client.DefaultRequestHeaders.Authorization = new("Bearer", web.AuthToken);
+            using var failed = await client.PostAsJsonAsync("user/delete", new { }, TestContext.Current.CancellationToken);
+            Assert.Equal(HttpStatusCode.InternalServerError, failed.StatusCode);
+        }
+
+        Assert.Contains("FOREIGN KEY constraint failed", Assert.Single(service.Faults), StringComparison.Ordinal);
+        service.Faults.Clear();
+        Assert.Equal(1, service.Server.SignIns.Places);
+
+        Run(outside, "DELETE FROM holds");
         await web.DeleteUserAsync().Granted();
         Assert.Equal(0, service.Server.SignIns.Places);
+    }
+
+    private static void Run(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
     }
 
     /// <returns>Whether the account knew the place before.</returns>
