@@ -79,8 +79,10 @@ internal sealed class HashingTurns(int slots)
     /// <param name="tries">What the attempt holds of its budgets while it is compared, if anything. The turn settles them when it
     /// is disposed of, if they are not settled by then.</param>
     /// <param name="hashes">Whether the password is hashed, and so needs a slot; otherwise only the tries are waited for.</param>
+    /// <param name="cancel">Ends the wait of a request that has been given up.</param>
     /// <exception cref="Refusal">Too many attempts from the address, or at the account, wait already; or a budget is spent.</exception>
-    public async Task<IDisposable> TakeAsync(IPAddress address, Guid? account = null, bool known = false, ITries? tries = null, bool hashes = true)
+    public async Task<IDisposable> TakeAsync(
+        IPAddress address, Guid? account = null, bool known = false, ITries? tries = null, bool hashes = true, CancellationToken cancel = default)
     {
         address = ClientAddress.Counted(address);
         var attempt = new Attempt(address, account, known, tries, hashes);

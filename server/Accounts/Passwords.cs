@@ -32,7 +32,10 @@ internal sealed class Passwords(int iterations)
     private readonly PasswordHasher<Account> _madeUp = Hasher(MadeUpIterations);
 
     /// <summary>One is taken while a password is hashed.</summary>
-    internal HashingTurns Slots { get; } = new(Math.Max(1, Environment.ProcessorCount / 4));
+    internal HashingTurns Slots { get; init; } = new(Math.Max(1, Environment.ProcessorCount / 4));
+
+    /// <summary>Awaited as each hash on a slot begins, which waits for it: a simulation's clock of the hashing.</summary>
+    internal Func<Task>? Hashing { get; init; }
 
     /// <param name="stored">The hash that the password is compared with, if any.</param>
     /// <param name="isNew">Whether the password is hashed to be stored, if it is long enough.</param>
@@ -40,14 +43,18 @@ internal sealed class Passwords(int iterations)
     /// <param name="account">The account whose hash is stored, which compares one password at a time.</param>
     /// <param name="known">Whether the account knows the device or the place that the password comes from.</param>
     /// <param name="tries">What the comparison holds of its budgets, if anything, which are settled by its outcome.</param>
+    /// <param name="cancel">Ends the wait for a slot of a request that has been given up.</param>
     /// <exception cref="FormatException">The stored hash is not one that this service writes.</exception>
     public async Task<GivenPassword> GiveAsync(
-        string? password, string? stored, bool isNew, IPAddress from, Guid? account = null, bool known = false, HashingTurns.ITries? tries = null)
+        string? password, string? stored, bool isNew, IPAddress from, Guid? account = null, bool known = false, HashingTurns.ITries? tries = null,
+        CancellationToken cancel = default)
     {
         // A guest's made-up password is checked at once, on no slot. Only the costs that this service gives are paid.
         var cost = stored is null ? 0 : CostOf(stored);
         var hashes = isNew || cost != MadeUpIterations;
-        using var turn = await Slots.TakeAsync(from, account, known, tries, hashes);
+        using var turn = await Slots.TakeAsync(from, account, known, tries, hashes, cancel);
+        if (hashes && Hashing is { } hashing)
+            await hashing();
         var verified = Verify(password, stored);
 
         // A right password whose hash has a lower cost than today's is stored again at today's, as the hasher asks. A made-up

@@ -61,10 +61,10 @@ public sealed class CountedAddressTests : IDisposable
     {
         var within = TimeSpan.FromSeconds(5);
         var turns = new HashingTurns(3);
-        var flood = Enumerable.Range(0, 10).Select(index => turns.TakeAsync(IPAddress.Parse($"2001:db8:1:1::{index + 1:x}"))).ToList();
+        var flood = Enumerable.Range(0, 10).Select(index => turns.TakeAsync(IPAddress.Parse($"2001:db8:1:1::{index + 1:x}"), cancel: Cancel)).ToList();
         await Task.WhenAll(flood.Take(2)).WaitAsync(within, Cancel);
         Assert.Equal(8, turns.Waiting);
-        using (await turns.TakeAsync(IPAddress.Parse("::ffff:192.0.2.7")).WaitAsync(within, Cancel))
+        using (await turns.TakeAsync(IPAddress.Parse("::ffff:192.0.2.7"), cancel: Cancel).WaitAsync(within, Cancel))
             Assert.Equal(8, turns.Waiting);
 
         // Given back as they come, in whatever order the host's turns go.

@@ -15,24 +15,24 @@ public sealed class HashingTurnsTests
     {
         for (var turn = 0; turn < 20; turn++)
         {
-            using (await _turns.TakeAsync(Address(turn % 2)).WaitAsync(Within, Cancel))
-            using (await _turns.TakeAsync(Address(2), Guid.NewGuid()).WaitAsync(Within, Cancel))
+            using (await _turns.TakeAsync(Address(turn % 2), cancel: Cancel).WaitAsync(Within, Cancel))
+            using (await _turns.TakeAsync(Address(2), Guid.NewGuid(), cancel: Cancel).WaitAsync(Within, Cancel))
             {
             }
         }
 
         // Every slot is free: three at once from three addresses.
-        var taken = await Task.WhenAll(Enumerable.Range(0, 3).Select(index => _turns.TakeAsync(Address(index)))).WaitAsync(Within, Cancel);
+        var taken = await Task.WhenAll(Enumerable.Range(0, 3).Select(index => _turns.TakeAsync(Address(index), cancel: Cancel))).WaitAsync(Within, Cancel);
         Assert.All(taken, turn => turn.Dispose());
     }
 
     [Fact]
     public async Task One_address_never_holds_every_slot_and_another_finds_one_free()
     {
-        var flood = Enumerable.Range(0, 10).Select(_ => _turns.TakeAsync(Address(0))).ToList();
+        var flood = Enumerable.Range(0, 10).Select(_ => _turns.TakeAsync(Address(0), cancel: Cancel)).ToList();
         await Task.WhenAll(flood.Take(2)).WaitAsync(Within, Cancel);
         Assert.Equal(8, _turns.Waiting);
-        using var other = await _turns.TakeAsync(Address(1)).WaitAsync(Within, Cancel);
+        using var other = await _turns.TakeAsync(Address(1), cancel: Cancel).WaitAsync(Within, Cancel);
         Assert.Equal(8, _turns.Waiting);
         await ReleaseAllAsync(flood);
     }
@@ -48,8 +48,8 @@ public sealed class HashingTurnsTests
         using (_turns.HoldAll())
         {
             for (var attempt = 0; attempt < 64; attempt++)
-                flood.Add(_turns.TakeAsync(Address(attempt % flooding)));
-            bystander = _turns.TakeAsync(Address(99));
+                flood.Add(_turns.TakeAsync(Address(attempt % flooding), cancel: Cancel));
+            bystander = _turns.TakeAsync(Address(99), cancel: Cancel);
             Assert.Equal(65, _turns.Waiting);
         }
 
@@ -63,10 +63,10 @@ public sealed class HashingTurnsTests
     public async Task One_account_hashes_one_password_at_a_time_and_its_known_devices_go_first()
     {
         var (account, other) = (Guid.NewGuid(), Guid.NewGuid());
-        var first = await _turns.TakeAsync(Address(0), account).WaitAsync(Within, Cancel);
-        var stranger = _turns.TakeAsync(Address(1), account);
-        var owner = _turns.TakeAsync(Address(2), account, known: true);
-        using (await _turns.TakeAsync(Address(1), other).WaitAsync(Within, Cancel))
+        var first = await _turns.TakeAsync(Address(0), account, cancel: Cancel).WaitAsync(Within, Cancel);
+        var stranger = _turns.TakeAsync(Address(1), account, cancel: Cancel);
+        var owner = _turns.TakeAsync(Address(2), account, known: true, cancel: Cancel);
+        using (await _turns.TakeAsync(Address(1), other, cancel: Cancel).WaitAsync(Within, Cancel))
         {
             await Task.Delay(50, Cancel);
             Assert.False(stranger.IsCompleted || owner.IsCompleted);
@@ -88,15 +88,15 @@ public sealed class HashingTurnsTests
         using (_turns.HoldAll())
         {
             for (var attempt = 0; attempt < 5; attempt++)
-                flood.Add(_turns.TakeAsync(busy, Guid.NewGuid()));
-            guess = _turns.TakeAsync(busy, victim);
+                flood.Add(_turns.TakeAsync(busy, Guid.NewGuid(), cancel: Cancel));
+            guess = _turns.TakeAsync(busy, victim, cancel: Cancel);
             for (var attempt = 0; attempt < 5; attempt++)
-                flood.Add(_turns.TakeAsync(busy, Guid.NewGuid()));
+                flood.Add(_turns.TakeAsync(busy, Guid.NewGuid(), cancel: Cancel));
         }
 
         // The busy address hashes two of its own, the newest and the oldest, and the guess waits among the rest: the victim takes
         // the third slot.
-        using (await _turns.TakeAsync(elsewhere, victim, known: true).WaitAsync(Within, Cancel))
+        using (await _turns.TakeAsync(elsewhere, victim, known: true, cancel: Cancel).WaitAsync(Within, Cancel))
             Assert.False(guess.IsCompleted);
         flood.Add(guess);
         await ReleaseAllAsync(flood);
@@ -108,9 +108,9 @@ public sealed class HashingTurnsTests
         var busy = Address(0);
         var regulars = Enumerable.Range(0, 8).Select(_ => Guid.NewGuid()).ToList();
         var heavy = regulars[0];
-        using var keepsItBusy = await _turns.TakeAsync(busy).WaitAsync(Within, Cancel);
+        using var keepsItBusy = await _turns.TakeAsync(busy, cancel: Cancel).WaitAsync(Within, Cancel);
         foreach (var account in regulars)
-            (await _turns.TakeAsync(busy, account).WaitAsync(Within, Cancel)).Dispose();
+            (await _turns.TakeAsync(busy, account, cancel: Cancel).WaitAsync(Within, Cancel)).Dispose();
 
         var (flood, newcomer) = QueueNewcomerBehind(busy, regulars.Concat(Enumerable.Repeat(heavy, 7)));
 
@@ -140,16 +140,16 @@ public sealed class HashingTurnsTests
         using (_turns.HoldAll())
         {
             for (var attempt = 0; attempt < 4; attempt++)
-                early.Add(_turns.TakeAsync(busy, Guid.NewGuid()));
+                early.Add(_turns.TakeAsync(busy, Guid.NewGuid(), cancel: Cancel));
             pending.AddRange(early);
-            pending.Add(_turns.TakeAsync(busy, Guid.NewGuid()));
+            pending.Add(_turns.TakeAsync(busy, Guid.NewGuid(), cancel: Cancel));
         }
 
         // Each time a slot comes free, another account new there has come first.
         for (var turn = 0; turn < 10; turn++)
         {
             var hashed = await Task.WhenAny(pending).WaitAsync(Within, Cancel);
-            pending.Add(_turns.TakeAsync(busy, Guid.NewGuid()));
+            pending.Add(_turns.TakeAsync(busy, Guid.NewGuid(), cancel: Cancel));
             pending.Remove(hashed);
             (await hashed).Dispose();
         }
@@ -166,8 +166,8 @@ public sealed class HashingTurnsTests
         using (_turns.HoldAll())
         {
             for (var attempt = 0; attempt < HashingTurns.WaitingPerAddress; attempt++)
-                waiting.Add(_turns.TakeAsync(Address(0)));
-            var refusal = await Assert.ThrowsAsync<Refusal>(() => _turns.TakeAsync(Address(0)));
+                waiting.Add(_turns.TakeAsync(Address(0), cancel: Cancel));
+            var refusal = await Assert.ThrowsAsync<Refusal>(() => _turns.TakeAsync(Address(0), cancel: Cancel));
 
             // 256 hashes of 100 ms, before anything was measured, two at a time.
             Assert.Equal(13, Convert.ToInt32(Assert.Single(refusal.Error.Args!), CultureInfo.InvariantCulture));
@@ -184,7 +184,7 @@ public sealed class HashingTurnsTests
     private (List<Task<IDisposable>> Flood, Task<IDisposable> Newcomer) QueueNewcomerBehind(IPAddress busy, IEnumerable<Guid> flooding)
     {
         using (_turns.HoldAll())
-            return ([.. flooding.Select(account => _turns.TakeAsync(busy, account))], _turns.TakeAsync(busy, Guid.NewGuid()));
+            return ([.. flooding.Select(account => _turns.TakeAsync(busy, account, cancel: Cancel))], _turns.TakeAsync(busy, Guid.NewGuid(), cancel: Cancel));
     }
 
     /// <summary>Gives each turn back as it comes.</summary>
