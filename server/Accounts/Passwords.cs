@@ -32,7 +32,10 @@ internal sealed class Passwords(int iterations)
     private readonly PasswordHasher<Account> _madeUp = Hasher(MadeUpIterations);
 
     /// <summary>One is taken while a password is hashed.</summary>
-    internal HashingTurns Slots { get; } = new(Math.Max(1, Environment.ProcessorCount / 4));
+    internal HashingTurns Slots { get; init; } = new(Math.Max(1, Environment.ProcessorCount / 4));
+
+    /// <summary>Awaited as each hash on a slot begins, which waits for it: a simulation's clock of the hashing.</summary>
+    internal Func<Task>? Hashing { get; init; }
 
     /// <param name="stored">The hash that the password is compared with, if any.</param>
     /// <param name="isNew">Whether the password is hashed to be stored, if it is long enough.</param>
@@ -51,6 +54,8 @@ internal sealed class Passwords(int iterations)
         var cost = stored is null ? 0 : CostOf(stored);
         var hashes = isNew || cost != MadeUpIterations;
         using var turn = await Slots.TakeAsync(from, account, known, tries, hashes, cancel);
+        if (hashes && Hashing is { } hashing)
+            await hashing();
         var verified = Verify(password, stored);
 
         // A right password whose hash has a lower cost than today's is stored again at today's, as the hasher asks. A made-up
