@@ -3,9 +3,10 @@ using Newtonsoft.Json;
 namespace Quillmark.Client.Behaviours.Build;
 
 /// <summary>
-/// The team's order and the freezes that the player changed in the shop and that the service had not taken when the shop was left,
-/// as when it could not be reached. They are kept in the data folder, in a file of each service's own that names the account, so
-/// that they outlive the game, and go back onto the run's board when the shop opens it again, marked for the next request to carry.
+/// The team's order and the freezes that the player changed in the shop and that no request has carried to the service yet. They
+/// are kept in the data folder as they are made, in a file of each account's own on each service, so that a game that ends in any
+/// way keeps them, and go back onto the run's board when the shop opens it again, marked for the next request to carry. They stay
+/// in the file until the service has accepted a request that carried them.
 /// </summary>
 internal static class UnsentChanges
 {
@@ -16,10 +17,11 @@ internal static class UnsentChanges
 
     private static ServiceWeb Web => ServiceWeb.Instance;
 
-    /// <summary>The file for the service in use.</summary>
-    public static SaveFile File => new(LoginFile.NameOf(Web.ServiceName, FilePath));
+    /// <summary>The account's file for the service in use.</summary>
+    public static SaveFile FileOf(Guid user) =>
+        new(LoginFile.NameOf(Web.ServiceName, $"{Path.GetFileNameWithoutExtension(FilePath)}_{user:N}{SaveFile.Extension}"));
 
-    /// <summary>Keeps what a request for the build would carry now, before it is sent, so that a game that ends meanwhile has it.</summary>
+    /// <summary>Keeps what a request for the build would carry now, so that a game that ends before one is accepted still has it.</summary>
     public static void Keep(BuildModel build) => Change(kept =>
     {
         kept.RemoveAll(entry => entry.BuildId == build.Id);
@@ -27,12 +29,13 @@ internal static class UnsentChanges
         return true;
     });
 
-    /// <summary>The service has taken the changes, or a move has carried them.</summary>
+    /// <summary>The service has accepted a request that carried the changes.</summary>
     public static void Forget(BuildModel build) => Change(kept => kept.RemoveAll(entry => entry.BuildId == build.Id) > 0);
 
     /// <summary>
-    /// Puts back what was kept for the build, once, as long as its board is still the one that the service had when they were made:
-    /// the service then takes them just as it would have then.
+    /// Puts back what was kept for the build, as long as its board is still the one that the service had when they were made: the
+    /// service then takes them just as it would have then. They stay kept until it has. What was kept for a board that the service
+    /// has moved on from since is dropped.
     /// </summary>
     public static void Restore(BuildModel build)
     {
@@ -40,9 +43,14 @@ internal static class UnsentChanges
         Change(all =>
         {
             kept = all.Find(entry => entry.BuildId == build.Id);
-            return all.RemoveAll(entry => entry.BuildId == build.Id) > 0;
+            if (kept is null || Fits(kept, build))
+                return false;
+
+            all.Remove(kept);
+            kept = null;
+            return true;
         });
-        if (kept is null || build.Board is not { State: BoardState.Build } board || board.Hash != kept.BoardHash)
+        if (kept is null || build.Board is not { } board)
             return;
 
         if (kept.BoardOrders is { } orders && board.OrderMinions(orders) is not null)
@@ -54,6 +62,9 @@ internal static class UnsentChanges
         }
     }
 
+    private static bool Fits(BuildRequestData kept, BuildModel build) =>
+        build.Board is { State: BoardState.Build } board && board.Hash == kept.BoardHash;
+
     /// <summary>
     /// A file that cannot be written leaves the changes with the request that is about to carry them, and the game goes on.
     /// </summary>
@@ -63,7 +74,7 @@ internal static class UnsentChanges
         if (Web.User is not { } user)
             return;
 
-        var file = File;
+        var file = FileOf(user.Id);
         try
         {
             var kept = Read(file, user.Id);
@@ -81,7 +92,10 @@ internal static class UnsentChanges
         }
     }
 
-    /// <summary>A file that is damaged, or that another service or account wrote, is set aside, and nothing of it is put back.</summary>
+    /// <summary>
+    /// A file that is damaged, or that names another service or account than its name does, is set aside, and nothing of it is put
+    /// back. The other accounts' files are theirs, and are left alone.
+    /// </summary>
     private static List<BuildRequestData> Read(SaveFile file, Guid user)
     {
         if (!file.Exists)
