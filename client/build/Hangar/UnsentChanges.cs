@@ -15,22 +15,55 @@ internal static class UnsentChanges
     public const string UserKey = "User";
     public const string BuildsKey = "Builds";
 
+    /// <summary>A write that takes longer than this at the game's end has met a disk that does not answer.</summary>
+    private const int FlushMilliseconds = 5_000;
+
+    private static readonly Lock Gate = new();
+    private static Task _writing = Task.CompletedTask;
+
+    static UnsentChanges()
+    {
+        // Any end of the game but a kill waits for the last change to be on disk, even when its frames are stuck.
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Flush();
+        ProcessState.OnReset(Flush);
+    }
+
     private static ServiceWeb Web => ServiceWeb.Instance;
 
     /// <summary>The account's file for the service in use.</summary>
-    public static SaveFile FileOf(Guid user) =>
-        new(LoginFile.NameOf(Web.ServiceName, $"{Path.GetFileNameWithoutExtension(FilePath)}_{user:N}{SaveFile.Extension}"));
+    public static SaveFile FileOf(Guid user) => FileOf(Web.ServiceName, user);
 
-    /// <summary>Keeps what a request for the build would carry now, so that a game that ends before one is accepted still has it.</summary>
-    public static void Keep(BuildModel build) => Change(kept =>
+    /// <summary>
+    /// Keeps what a request for the build would carry now, so that a game that ends before one is accepted still has it. The file
+    /// is written behind the frames, in the order of the changes.
+    /// </summary>
+    public static void Keep(BuildModel build)
     {
-        kept.RemoveAll(entry => entry.BuildId == build.Id);
-        kept.Add(new(build));
-        return true;
-    });
+        var entry = new BuildRequestData(build);
+        Later(kept =>
+        {
+            kept.RemoveAll(other => other.BuildId == entry.BuildId);
+            kept.Add(entry);
+            return true;
+        });
+    }
 
     /// <summary>The service has accepted a request that carried the changes.</summary>
-    public static void Forget(BuildModel build) => Change(kept => kept.RemoveAll(entry => entry.BuildId == build.Id) > 0);
+    public static void Forget(BuildModel build)
+    {
+        var id = build.Id;
+        Later(kept => kept.RemoveAll(entry => entry.BuildId == id) > 0);
+    }
+
+    /// <summary>Waits until what was kept or forgotten so far is in the file.</summary>
+    public static void Flush()
+    {
+        Task writing;
+        lock (Gate)
+            writing = _writing;
+        if (!writing.Wait(FlushMilliseconds))
+            Log.Warning("The changes that the service has not taken were still being written as the game ended.");
+    }
 
     /// <summary>
     /// Puts back what was kept for the build, as long as its board is still the one that the service had when they were made: the
@@ -39,8 +72,12 @@ internal static class UnsentChanges
     /// </summary>
     public static void Restore(BuildModel build)
     {
+        if (Web.User is not { } user)
+            return;
+
+        Flush();
         BuildRequestData? kept = null;
-        Change(all =>
+        Change(Web.ServiceName, user.Id, all =>
         {
             kept = all.Find(entry => entry.BuildId == build.Id);
             if (kept is null || Fits(kept, build))
@@ -65,30 +102,47 @@ internal static class UnsentChanges
     private static bool Fits(BuildRequestData kept, BuildModel build) =>
         build.Board is { State: BoardState.Build } board && board.Hash == kept.BoardHash;
 
-    /// <summary>
-    /// A file that cannot be written leaves the changes with the request that is about to carry them, and the game goes on.
-    /// </summary>
-    /// <param name="change">Tells whether it changed the list.</param>
-    private static void Change(Func<List<BuildRequestData>, bool> change)
+    private static SaveFile FileOf(string service, Guid user) =>
+        new(LoginFile.NameOf(service, $"{Path.GetFileNameWithoutExtension(FilePath)}_{user:N}{SaveFile.Extension}"));
+
+    private static void Later(Func<List<BuildRequestData>, bool> change)
     {
         if (Web.User is not { } user)
             return;
 
-        var file = FileOf(user.Id);
+        var service = Web.ServiceName;
+        lock (Gate)
+        {
+            _writing = _writing.ContinueWith(_ => Change(service, user.Id, change), TaskScheduler.Default);
+        }
+    }
+
+    /// <summary>
+    /// A file that cannot be written leaves the changes with the request that is about to carry them, and the game goes on.
+    /// </summary>
+    /// <param name="change">Tells whether it changed the list.</param>
+    private static void Change(string service, Guid user, Func<List<BuildRequestData>, bool> change)
+    {
+        var file = FileOf(service, user);
         try
         {
-            var kept = Read(file, user.Id);
+            var kept = Read(file, service, user);
             if (!change(kept))
                 return;
 
             if (kept.Count == 0)
                 file.Delete();
             else
-                file.Save([new(ServiceKey, Web.ServiceName), new(UserKey, user.Id), new(BuildsKey, kept)]);
+                file.Save([new(ServiceKey, service), new(UserKey, user), new(BuildsKey, kept)]);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"The changes that the service has not taken could not be kept in '{file.Name}': {exception.Message}");
+        }
+        catch (Exception exception)
+        {
+            // Off the frames, nothing else would hear of it, and the next change is still written.
+            Log.Exception(exception);
         }
     }
 
@@ -96,17 +150,17 @@ internal static class UnsentChanges
     /// A file that is damaged, or that names another service or account than its name does, is set aside, and nothing of it is put
     /// back. The other accounts' files are theirs, and are left alone.
     /// </summary>
-    private static List<BuildRequestData> Read(SaveFile file, Guid user)
+    private static List<BuildRequestData> Read(SaveFile file, string service, Guid user)
     {
         if (!file.Exists)
             return [];
 
         try
         {
-            var (service, owner) = (file.Load<string>(ServiceKey), file.Load<Guid>(UserKey));
+            var (writer, owner) = (file.Load<string>(ServiceKey), file.Load<Guid>(UserKey));
             if (file.Load<List<BuildRequestData?>>(BuildsKey) is not { } kept || kept.Contains(null))
                 throw new InvalidDataException("it holds no list of changes");
-            if (service == Web.ServiceName && owner == user)
+            if (writer == service && owner == user)
                 return [.. kept.OfType<BuildRequestData>()];
 
             Log.Warning($"'{file.Name}' holds the changes of another service or account, and was set aside as '{file.SetAside()}'.");

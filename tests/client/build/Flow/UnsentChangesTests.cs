@@ -186,8 +186,15 @@ public sealed class UnsentChangesTests : ShopFixture
         return contents.ToString();
     }
 
-    /// <summary>The file of the player who opened the shop last.</summary>
-    private SaveFile Kept => UnsentChanges.FileOf(_player);
+    /// <summary>The file of the player who opened the shop last, once what the game has kept or forgotten so far is in it.</summary>
+    private SaveFile Kept
+    {
+        get
+        {
+            UnsentChanges.Flush();
+            return UnsentChanges.FileOf(_player);
+        }
+    }
 
     private (UserMatchModel Match, ItemId Frozen, ItemId Moved) OpenChanged()
     {
