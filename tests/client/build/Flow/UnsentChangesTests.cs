@@ -101,6 +101,13 @@ public sealed class UnsentChangesTests : ShopFixture
     {
         var (match, frozen, moved) = OpenChanged();
 
+        // A request that the service never answered has not taken them.
+        Game.Network.IsDown = true;
+        Shop.Roll();
+        Game.ExpectError("build/roll");
+        Game.ExpectError("Connection refused");
+        Game.Network.IsDown = false;
+
         for (var opening = 0; opening < 2; opening++)
         {
             Game.Restart();
