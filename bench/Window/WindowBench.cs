@@ -16,7 +16,7 @@ internal static class WindowBench
         var launches = Enumerable.Range(0, Launches).Select(_ => TimeLaunch()).ToList();
         var sittings = Enumerable.Range(0, args is [var count, ..] ? int.Parse(count) : 3).Select(_ => PlaySitting()).ToList();
         ReportFrames("frame", [.. sittings.Select(sitting => JudgedPhases.SelectMany(phase => sitting[phase]))]);
-        foreach (var phase in JudgedPhases.Append("menus"))
+        foreach (var phase in JudgedPhases.Append("menus").Append("changes"))
             ReportFrames(phase, [.. sittings.Select(sitting => sitting[phase])]);
         Report.Line("menu_seconds", launches.Median());
         Report.Line("peak_mb", sittings.SelectMany(sitting => sitting["peak_mb"]).Median());

@@ -8,6 +8,8 @@ internal static class WindowSitting
     private const string Team = "Boar 12/20 L2 Melon, Sheep 9/9 L3 Honey, Rooster 16/9 L3, Turkey 6/14 L2, Fly 8/16 L2";
     private const int Turn = 11;
 
+    private static string _phase = "";
+
     /// <summary>Prints a line for each frame: its phase and its milliseconds. The last line is the peak of the memory.</summary>
     public static int Run()
     {
@@ -23,11 +25,10 @@ internal static class WindowSitting
         [
             ("menus", Browse), ("list", ScrollAchievements), ("hats", ScrollHats), ("pets", ScrollPackPets), ("shop", Shop), ("battle", Fight),
         ];
-        var phase = "";
-        window.FrameShown += time => frames.Add((phase, time));
+        window.FrameShown += time => frames.Add((_phase, time));
         foreach (var (name, play) in phases)
         {
-            phase = name;
+            _phase = name;
             play(game);
         }
 
@@ -98,8 +99,11 @@ internal static class WindowSitting
             game.Advance(0.5f);
         }
 
+        // The player's own changes to the shop, which the service hears of only later.
+        _phase = "changes";
         shop.Freeze(shop.Pet(0));
         shop.Move(3, 2);
+        _phase = "shop";
         shop.PlayTurn();
     }
 

@@ -155,30 +155,31 @@ public sealed partial class HangarMain
     /// <summary>
     /// Sends the reorders and freezes that no request has carried yet, as when the player leaves the shop. A move that is still
     /// under way carries them itself. They stay marked unless the service has taken them, so that the next request carries them,
-    /// and they outlive the board and the game until then: the next time the shop opens the run, they are put back.
+    /// and they stay in the data folder until then: the next time the shop opens the run, they are put back.
     /// </summary>
     public async Task CommitAsync()
     {
         if (!HasPending)
             return;
 
-        // What is kept for a board that the service has moved on from since is never put back.
-        UnsentChanges.Keep(BuildModel);
         await Clock.WaitWhile(IsMoveUnderway, DestroyToken);
-        if (!HasPending)
-        {
-            // Taken with the move, unless the move was a desync: then what was kept must wait for the board that it was made on.
-            if (!Board.DirtyPositions && !Board.DirtyFreezes)
-                UnsentChanges.Forget(BuildModel);
-            return;
-        }
+        if (HasPending && (await Web.CommitBoardAsync(BuildModel)).Success)
+            Accept();
+    }
 
-        UnsentChanges.Keep(BuildModel);
-        if ((await Web.CommitBoardAsync(BuildModel)).Success)
-        {
-            Board.DirtyPositions = Board.DirtyFreezes = IsBoardAlwaysDirty;
+    /// <summary>A request that carried the reorders and freezes has been accepted.</summary>
+    private void Accept()
+    {
+        Board.DirtyPositions = Board.DirtyFreezes = IsBoardAlwaysDirty;
+        if (Web.HasUser)
             UnsentChanges.Forget(BuildModel);
-        }
+    }
+
+    /// <summary>Written at once, since a game that ends after this, in whatever way, must still have the change.</summary>
+    private void KeepUnsent()
+    {
+        if (Web.HasUser)
+            UnsentChanges.Keep(BuildModel);
     }
 
     /// <summary>Freezes or thaws an item. The service hears of it with the next request.</summary>
@@ -188,6 +189,7 @@ public sealed partial class HangarMain
             return;
 
         (Board.DirtyFreezes, live.Frozen) = (true, !live.Frozen);
+        KeepUnsent();
         if (live is MinionModel minion)
             MinionShop.FreezeMinion(minion, live.Frozen);
         else if (live is SpellModel spell)

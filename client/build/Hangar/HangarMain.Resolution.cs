@@ -19,6 +19,7 @@ public sealed partial class HangarMain
     {
         Board.DirtyPositions = true;
         Resolve(seed: 0, hash: null, boardEvent);
+        KeepUnsent();
     }
 
     /// <param name="hash">What the board must come to, if the service has said.</param>
@@ -59,7 +60,7 @@ public sealed partial class HangarMain
 
     private void Resolve(BuildResponse response, IBoardEvent boardEvent)
     {
-        Board.DirtyPositions = Board.DirtyFreezes = IsBoardAlwaysDirty;
+        Accept();
         Resolve(response.Data.Seed, response.Data.Hash, boardEvent);
     }
 

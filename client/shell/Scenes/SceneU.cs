@@ -57,10 +57,13 @@ public static class SceneU
         OnBuildLoaded?.Invoke();
     }
 
-    /// <param name="cover">Shown before the battle loads, such as the bars closing. The scene is on its way out from its start.</param>
-    public static void LoadBattleScene(Func<Task>? cover = null)
+    /// <param name="cover">
+    /// Shown before the battle loads, such as the bars closing, and given the load to go on with once it is done. The scene is on its
+    /// way out from its start.
+    /// </param>
+    public static void LoadBattleScene(Action<Action>? cover = null)
     {
-        LoadAsync(Battle, cover: cover).Forget();
+        LoadAsync(Battle, cover: cover is null ? null : () => CoverAsync(cover)).Forget();
         OnBattleLoaded?.Invoke();
     }
 
@@ -109,6 +112,13 @@ public static class SceneU
             Stage.Scene.Add(new TitleScreen()).ShowFailure(exception);
             throw;
         }
+    }
+
+    private static Task CoverAsync(Action<Action> cover)
+    {
+        var covered = new TaskCompletionSource();
+        cover(() => covered.TrySetResult());
+        return covered.Task;
     }
 
     // Leaving is the player's choice, and goes ahead whatever the scene could not finish, or not in time.

@@ -29,6 +29,9 @@ public sealed class BestCamera : Widget
     /// <summary>Reveals the scene.</summary>
     public void TransitionIn() => Restart(from: 1, to: 0, Ease.InOutQuad);
 
+    /// <summary>Covers the scene, then calls back.</summary>
+    public void TransitionOut(Action callback) => Restart(from: 0, to: 1, Ease.OutQuad).OnComplete(callback);
+
     /// <summary>Reveals the scene from wherever the bars are.</summary>
     public Task TransitionInAsync() => MoveBars(0, Ease.InOutQuad).ToTask(DestroyToken);
 

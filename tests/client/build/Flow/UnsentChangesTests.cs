@@ -5,6 +5,8 @@ namespace Quillmark.Client.Tests;
 /// <summary>The order of the team and the freezes outlive the ways out of the shop that leave no time or no service to ask.</summary>
 public sealed class UnsentChangesTests : ShopFixture
 {
+    private Guid _player;
+
     public enum Ending
     {
         MainMenu,
@@ -32,7 +34,7 @@ public sealed class UnsentChangesTests : ShopFixture
 
         // A commit that the game did not see answered may not have been taken: it is kept, and what it carried is sent again.
         var answered = replyMilliseconds < SceneU.LeaveMilliseconds;
-        Assert.Equal(!answered, UnsentChanges.File.Exists);
+        Assert.Equal(!answered, Kept.Exists);
         Game.Boot();
         ContinueArena();
         Assert.Equal((frozen, true, moved), (Board.MinionShop[0]?.Id, Board.MinionShop[0]?.Frozen, Board.Minions[0, 0]?.Id));
@@ -54,7 +56,7 @@ public sealed class UnsentChangesTests : ShopFixture
         Leave(ending);
         Game.Network.IsDown = false;
         Assert.Contains("build/commit", Game.Network.Paths);
-        Assert.True(UnsentChanges.File.Exists);
+        Assert.True(Kept.Exists);
         Assert.NotEqual(moved, Game.WithStored(match).Board.Minions[0, 0]?.Id);
 
         if (ending != Ending.MainMenu)
@@ -77,20 +79,77 @@ public sealed class UnsentChangesTests : ShopFixture
         Assert.Equal((kept, kept), (roll?.BoardOrders is not null, roll?.BoardFreezes is not null));
         AssertInStep();
         Assert.Equal(kept, Board.MinionShop[0]?.Id == frozen);
-        Assert.False(UnsentChanges.File.Exists);
+        Assert.False(Kept.Exists);
     }
 
     [Fact]
     public void Nothing_is_left_in_the_data_folder_once_the_service_has_taken_the_changes()
     {
         var (match, _, moved) = OpenChanged();
-        Assert.False(UnsentChanges.File.Exists);
+        Assert.True(Kept.Exists);
 
         Game.Close();
 
         Assert.Contains("build/commit", Game.Network.Paths);
         Assert.Equal(moved, Game.WithStored(match).Board.Minions[0, 0]?.Id);
         Assert.Empty(Directory.GetFiles(DataFolder.Root, "FBM_Unsent*"));
+    }
+
+    // As when the game crashes, is killed, or its display's backstop ends it with the frames stuck: the leaving never runs.
+    [Fact]
+    public void Changes_outlive_an_end_that_skips_the_leaving_and_are_kept_through_each_opening_until_the_service_takes_them()
+    {
+        var (match, frozen, moved) = OpenChanged();
+
+        // A request that the service never answered has not taken them.
+        Game.Network.IsDown = true;
+        Shop.Roll();
+        Game.ExpectError("build/roll");
+        Game.ExpectError("Connection refused");
+        Game.Network.IsDown = false;
+
+        for (var opening = 0; opening < 2; opening++)
+        {
+            Game.Restart();
+            Assert.DoesNotContain("build/commit", Game.Network.Paths);
+            Assert.True(Kept.Exists);
+            Assert.NotEqual(moved, Game.WithStored(match).Board.Minions[0, 0]?.Id);
+
+            Game.Boot();
+            ContinueArena();
+            Assert.Equal((true, true), (Board.DirtyFreezes, Board.DirtyPositions));
+            Assert.Equal((true, moved), (Board.MinionShop[0]?.Frozen, Board.Minions[0, 0]?.Id));
+        }
+
+        var roll = Roll();
+        Assert.True(roll is { BoardOrders: not null, BoardFreezes: not null });
+        AssertInStep();
+        Assert.Equal((frozen, moved), (Board.MinionShop[0]?.Id, Board.Minions[0, 0]?.Id));
+        Assert.False(Kept.Exists);
+    }
+
+    [Fact]
+    public void Accounts_that_share_a_computer_and_a_service_each_keep_their_own_changes()
+    {
+        Game.Restart();
+        Game.Register("Ansel");
+        var (ana, anaFrozen, anaMoved) = OpenChanged();
+        Game.Restart();
+        Game.Register("Bramble");
+        var (bo, boFrozen, boMoved) = OpenChanged();
+        Game.Restart();
+
+        foreach (var (name, match, frozen, moved) in new[] { ("Ansel", ana, anaFrozen, anaMoved), ("Bramble", bo, boFrozen, boMoved) })
+        {
+            Assert.True(Game.Run(Game.Web.LoginAsync($"{name}@moor.test", MenuPlayer.Password)).Success);
+            Game.Boot();
+            ContinueArena();
+            Assert.Equal(match.Build?.Id, Hangar.BuildModel.Id);
+            Assert.Equal((frozen, true, moved), (Board.MinionShop[0]?.Id, Board.MinionShop[0]?.Frozen, Board.Minions[0, 0]?.Id));
+            Game.Restart();
+        }
+
+        Assert.Empty(Directory.GetFiles(DataFolder.Root, "*.old"));
     }
 
     public static TheoryData<string, Func<string, string>> Unusable => new()
@@ -111,15 +170,15 @@ public sealed class UnsentChangesTests : ShopFixture
         Game.Network.IsDown = true;
         Game.Close();
         Game.Network.IsDown = false;
-        var path = DataFolder.PathOf(UnsentChanges.File.Name);
+        var path = DataFolder.PathOf(Kept.Name);
         var spoilt = spoil(File.ReadAllText(path));
         File.WriteAllText(path, spoilt);
 
         Game.Boot();
         ContinueArena();
 
-        Assert.True(Game.HasLogged($"'{UnsentChanges.File.Name}'") && Game.HasLogged(logged));
-        Assert.False(UnsentChanges.File.Exists);
+        Assert.True(Game.HasLogged($"'{Kept.Name}'") && Game.HasLogged(logged));
+        Assert.False(Kept.Exists);
         Assert.Equal(spoilt, File.ReadAllText(path + ".1.old"));
         Assert.False(Board.DirtyFreezes || Board.DirtyPositions || Board.MinionShop[0]?.Frozen == true);
         var roll = Roll();
@@ -134,9 +193,20 @@ public sealed class UnsentChangesTests : ShopFixture
         return contents.ToString();
     }
 
+    /// <summary>The file of the player who opened the shop last, once what the game has kept or forgotten so far is in it.</summary>
+    private SaveFile Kept
+    {
+        get
+        {
+            UnsentChanges.Flush();
+            return UnsentChanges.FileOf(_player);
+        }
+    }
+
     private (UserMatchModel Match, ItemId Frozen, ItemId Moved) OpenChanged()
     {
         Open("Pig, Ant", "Otter, Fish");
+        _player = Game.Web.User!.Id;
         var (frozen, moved) = (Board.MinionShop[0]!.Id, Board.At(3).Id);
         Shop.Freeze(Shop.Pet(0));
         Shop.Move(3, 0);

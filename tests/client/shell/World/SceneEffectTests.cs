@@ -10,15 +10,17 @@ public sealed class SceneEffectTests : IDisposable
     public void Covering_the_scene_replaces_a_running_reveal()
     {
         var camera = _game.Add(new BestCamera());
+        var covered = 0;
         camera.TransitionIn();
         _game.Advance(0.2f);
 
-        var covering = camera.TransitionOutAsync();
+        camera.TransitionOut(() => covered++);
+        Assert.Equal(0f, camera.TransitionTop.Scale.Y);
         _game.Advance(0.4f);
-        Assert.False(covering.IsCompleted);
+        Assert.Equal(0, covered);
         _game.Advance(1f);
 
-        Assert.Equal((true, 1f), (covering.IsCompletedSuccessfully, camera.TransitionTop.Scale.Y));
+        Assert.Equal((1, 1f), (covered, camera.TransitionTop.Scale.Y));
     }
 
     [Fact]
