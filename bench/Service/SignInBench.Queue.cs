@@ -105,7 +105,7 @@ internal static partial class SignInBench
     /// <summary>
     /// 250 loops of right sign-ins at one address, each on an account of its own that signed in there before, as behind a proxy;
     /// a player there with its proof signs in every 2 seconds, first alone, then while 32 quiet addresses each keep a wrong
-    /// password for it in flight.
+    /// password for it in flight, then alone again.
     /// </summary>
     /// <param name="server">The build of the service, if not this one's.</param>
     private static async Task BehindAsync(string? server)
@@ -148,12 +148,16 @@ internal static partial class SignInBench
         var guessed = await OwnerAsync();
         await guessing.CancelAsync();
         var tally = Tally.Of(await Task.WhenAll(guesses));
+
+        // Alone again, for how the flood's own turns drift over the minute.
+        var after = await OwnerAsync();
         await stop.CancelAsync();
         await Task.WhenAll(flood);
         Report.Line("signin_behind_alone_let_in", alone.Let.Describe(200));
         Report.Line("signin_behind_alone_slowest_ms", alone.Slowest);
         Report.Line("signin_behind_guessed_let_in", guessed.Let.Describe(200));
         Report.Line("signin_behind_guessed_slowest_ms", guessed.Slowest);
+        Report.Line("signin_behind_alone_again_slowest_ms", after.Slowest);
         Report.Line("signin_behind_guesses", tally.Describe());
         guessers.ForEach(guesser => guesser.Dispose());
     }
