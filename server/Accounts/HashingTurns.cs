@@ -18,20 +18,24 @@ namespace Quillmark.Server;
 /// budgets (see <see cref="ITries"/>) are taken together, when all are free, and given back together. So a guess that waits at a
 /// busy address holds up neither the account that it is for, nor the budgets of others at that address. An attempt that is
 /// not hashed, because its password is made up, needs no slot, and waits only for its tries.
-/// What waits is bounded at each address and at each account, and the attempts of a known device or place are counted apart from
-/// the others: nobody else's attempts can fill a bound that the account's own player needs. An attempt whose budget is spent
-/// while it waits is refused as soon as the wrong password that spent it has been compared, and one that is given up leaves the
-/// queue at once, unhashed: what waits is only what somebody still waits for.
+/// What strangers send waits within a bound at each address and at each account. The attempts of a known device or place are
+/// bounded only by their own account's room, at the account and at each address: nobody else's attempts can fill a bound that
+/// the account's own player needs. An attempt whose budget a wrong password at its address or for its account spends while it
+/// waits is refused as soon as that password has been compared, and any other once a slot reaches it; one that is given up
+/// leaves the queue at once, unhashed: what waits is only what somebody still waits for.
 /// </remarks>
 internal sealed class HashingTurns(int slots)
 {
     /// <summary>
-    /// More than the players behind one address ever send at once, however many they are: as many again may come from the devices
-    /// and places that their accounts know.
+    /// More than the players behind one address ever send at once from devices and places that their accounts do not know,
+    /// however many they are.
     /// </summary>
     public const int WaitingPerAddress = 256;
 
-    /// <summary>More than the devices of one player ever send at once: as many again may come from elsewhere.</summary>
+    /// <summary>
+    /// More than the devices of one player ever send at once, at the account and at each address: as many again may come from
+    /// elsewhere.
+    /// </summary>
     public const int WaitingPerAccount = 32;
 
     // How many accounts are remembered as having hashed at an address, the latest: more than ever wait at one at once.
@@ -170,7 +174,12 @@ internal sealed class HashingTurns(int slots)
     /// </summary>
     private void Wait(Asker asker, Attempt attempt)
     {
-        if (asker.Count(attempt.Known) >= WaitingPerAddress)
+        // Strangers share the address's room. An attempt from a known device or place takes only its own account's room there,
+        // which nobody else's attempts can fill, however many accounts they know at the address.
+        var full = attempt is { Known: true, Account: { } mine }
+            ? asker.Known.GetValueOrDefault(mine) >= WaitingPerAccount
+            : asker.Strangers >= WaitingPerAddress;
+        if (full)
             throw Refusal.HashesWaiting(Seconds(Drained(asker)));
 
         // Each waits for one hash of the account before it.
@@ -190,6 +199,10 @@ internal sealed class HashingTurns(int slots)
             _unhashed.Add(attempt);
         }
 
+        if (attempt is { Known: true, Account: { } known })
+            asker.Known[known] = asker.Known.GetValueOrDefault(known) + 1;
+        else
+            asker.Strangers++;
         attempt.State = State.Waiting;
     }
 
@@ -211,6 +224,16 @@ internal sealed class HashingTurns(int slots)
         {
             asker.Unhashed.Remove(attempt);
             _unhashed.Remove(attempt);
+        }
+
+        if (attempt is { Known: true, Account: { } known })
+        {
+            if (--asker.Known[known] == 0)
+                asker.Known.Remove(known);
+        }
+        else
+        {
+            asker.Strangers--;
         }
 
         Forget(attempt.Address, asker);
@@ -493,8 +516,11 @@ internal sealed class HashingTurns(int slots)
 
         public bool Before(Asker other) => UnderWay < other.UnderWay || (UnderWay == other.UnderWay && Order < other.Order);
 
-        /// <summary>How many of the attempts waiting here come from a known device or place, or do not.</summary>
-        public int Count(bool known) => Waiting.Count(attempt => attempt.Known == known) + Unhashed.Count(attempt => attempt.Known == known);
+        /// <summary>How many of the attempts waiting here come from devices and places that their accounts do not know.</summary>
+        public int Strangers { get; set; }
+
+        /// <summary>How many of the attempts waiting here come from a device or a place that their account knows, for each account.</summary>
+        public Dictionary<Guid, int> Known { get; } = [];
 
         /// <summary>When the attempt's account last took a slot at its address, if it did lately; otherwise 0.</summary>
         /// <param name="served">When each account last took a slot at each address, of those that did lately.</param>

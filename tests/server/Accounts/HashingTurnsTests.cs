@@ -273,6 +273,33 @@ public sealed class HashingTurnsTests
     }
 
     [Fact]
+    public async Task The_known_devices_of_other_accounts_at_an_address_leave_an_owner_the_room_of_its_own()
+    {
+        // Behind one proxy, strangers with accounts of their own sign in from places that those accounts know, and wait.
+        var budget = BudgetOf(tries: 1);
+        var holder = await _turns.TakeAsync(Address(5), tries: new Tries(budget), hashes: false, cancel: Cancel).WaitAsync(Within, Cancel);
+        List<Task<IDisposable>> waiting = [];
+        var owner = Guid.NewGuid();
+        using (_turns.HoldAll())
+        {
+            for (var attempt = 0; attempt < 2 * HashingTurns.WaitingPerAddress; attempt++)
+                waiting.Add(_turns.TakeAsync(Address(0), Guid.NewGuid(), known: true, cancel: Cancel));
+
+            // The owner's room there is its own, whether its attempts are hashed or not, and no more than that.
+            for (var attempt = 0; attempt < HashingTurns.WaitingPerAccount; attempt++)
+                waiting.Add(_turns.TakeAsync(Address(0), owner, known: true, tries: new Tries(budget), hashes: attempt % 2 == 0, cancel: Cancel));
+            Assert.DoesNotContain(waiting, turn => turn.IsFaulted);
+            Assert.Equal(2 * HashingTurns.WaitingPerAddress + HashingTurns.WaitingPerAccount, _turns.Waiting);
+            await Assert.ThrowsAsync<Refusal>(
+                () => _turns.TakeAsync(Address(0), owner, known: true, tries: new Tries(budget), hashes: false, cancel: Cancel).WaitAsync(Within, Cancel));
+        }
+
+        holder.Dispose();
+        await ReleaseAllAsync(waiting);
+        Assert.Equal(0, _turns.Waiting);
+    }
+
+    [Fact]
     public async Task Guesses_whose_budget_a_wrong_password_spends_are_refused_at_once_while_every_slot_is_held()
     {
         // The guess that spends the budget needs no slot, so that none comes free as it ends.

@@ -287,7 +287,8 @@ public sealed class SignInBudgetTests : IDisposable
         Func<Task<SignIn>> attempt = flood switch
         {
             "wrong passwords" => () => SignInAsync(Shared, email, "a wrong password"),
-            "passwords waiting" => () => SignInAsync(Shared, others[_attempts].Email, Password, others[_attempts++].Device),
+            // Where those accounts are not known: the attempts of known devices and places take only their own accounts' room.
+            "passwords waiting" => () => SignInAsync(Shared, others[_attempts++].Email, Password),
             _ => async () => (await RegisterAsync(Shared)).Reply,
         };
 
