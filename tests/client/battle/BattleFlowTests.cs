@@ -151,6 +151,23 @@ public sealed class BattleFlowTests : IDisposable
     }
 
     [Fact]
+    public void A_defeat_drops_each_enemy_left_standing_onto_a_heart_the_hindmost_onto_the_rightmost()
+    {
+        var staged = new StagedBattle(_game, "Ant 1/1", "Fish 50/50, Pig 50/50, Beaver 50/50");
+        staged.Match.Build!.Board.LossPointsMode = LossPointsMode.PerMinion;
+        (staged.After.LivesMax, staged.After.LossPoints) = (5, 3);
+        staged.Enter();
+
+        var hearts = staged.UI.TallyArena.Hearts;
+        _game.RunUntil(() => staged.UI.TallyArena.Active && hearts.Count == 5 && hearts.Count(heart => heart.Filled) == 2, 120f);
+        _game.Advance(1f);
+        MinionEnum?[] standing = [MinionEnum.Fish, MinionEnum.Pig, MinionEnum.Beaver];
+        Assert.Equal(standing, hearts.Skip(2).Select(heart => standing.FirstOrDefault(pet => pet?.ToAsset().Sprite == heart.ExtraImage.Picture)));
+        _game.Click("Continue");
+        _game.WaitForScene(SceneU.Build);
+    }
+
+    [Fact]
     public void The_outcome_of_the_service_is_shown_when_the_client_disagrees()
     {
         var staged = new StagedBattle(_game);
