@@ -4,10 +4,7 @@ public sealed partial class UIBattle
 {
     private const float DimSeconds = 1;
 
-    internal static readonly Color Dimmer = Color.Hex(0x42295c).WithAlpha(0.9f);
-
-    // What would show through the dimmer, and muddle the tallies.
-    private readonly Node[] _foreground;
+    internal static readonly Color Dimmer = Color.Black.WithAlpha(0.9f);
 
     /// <summary>Darkens the battlefield behind the tallies.</summary>
     public Box Background { get; } = new(Dimmer) { ReceivesPointer = true };
@@ -45,10 +42,7 @@ public sealed partial class UIBattle
     {
         MoveNextButton.Active = Speed.Active = false;
         Background.Active = true;
-        var dimming = Tweens.Sequence(Background).Join(Background.TweenColor(Dimmer, DimSeconds));
-        foreach (var node in _foreground)
-            _ = dimming.Join(node.TweenAlpha(0, DimSeconds));
-        await dimming.ToOrrinTask();
+        await Background.TweenColor(Dimmer, DimSeconds).ToOrrinTask();
 
         if (result.Match is not { Build.Board: { } board } match)
             return;

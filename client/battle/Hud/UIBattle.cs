@@ -7,7 +7,7 @@ public sealed partial class UIBattle : ScreenSingleton<UIBattle>
 
     public UIBattle(BoardView boardView)
     {
-        (Intro, _foreground) = (new(boardView), [boardView, PlayerLabel, EnemyLabel]);
+        Intro = new(boardView);
         Add(new NotchLayout
         {
             PlayerLabel.At(Anchor.BottomLeft, Theme.Gap),
@@ -60,8 +60,6 @@ public sealed partial class UIBattle : ScreenSingleton<UIBattle>
         TallyScoreboard.Close();
         Background.KillTweens();
         Background.Color = Dimmer.WithAlpha(0);
-        foreach (var node in _foreground)
-            node.Alpha = 1;
 
         Node[] hidden = [TallyScoreboard, Speed, Intro, MoveNextButton, PlayerLabel, EnemyLabel, Background];
         foreach (var node in hidden)

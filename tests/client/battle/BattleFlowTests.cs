@@ -151,6 +151,48 @@ public sealed class BattleFlowTests : IDisposable
     }
 
     [Fact]
+    public void A_defeat_drops_each_enemy_left_standing_onto_a_heart_the_hindmost_onto_the_rightmost()
+    {
+        var staged = new StagedBattle(_game, "Ant 1/1", "Fish 50/50, Pig 50/50, Beaver 50/50");
+        staged.Match.Build!.Board.LossPointsMode = LossPointsMode.PerMinion;
+        (staged.After.LivesMax, staged.After.LossPoints) = (5, 3);
+        staged.Enter();
+
+        var hearts = staged.UI.TallyArena.Hearts;
+        _game.RunUntil(() => staged.UI.TallyArena.Active && hearts.Count == 5 && hearts.Count(heart => heart.Filled) == 2, 120f);
+        _game.Advance(1f);
+        MinionEnum?[] standing = [MinionEnum.Fish, MinionEnum.Pig, MinionEnum.Beaver];
+        Assert.Equal(standing, hearts.Skip(2).Select(heart => standing.FirstOrDefault(pet => pet?.ToAsset().Sprite == heart.ExtraImage.Picture)));
+        _game.Click("Continue");
+        _game.WaitForScene(SceneU.Build);
+    }
+
+    [Fact]
+    public void The_tally_darkens_the_battlefield_behind_it_and_leaves_the_board_and_labels_under_the_dimmer()
+    {
+        var staged = new StagedBattle(_game, "Ant 1/1", "Fish 50/50, Pig 50/50");
+        staged.Enter();
+        _game.RunUntil(() => staged.UI.Background.Active, 120f);
+        using var before = _game.Host.Render();
+        _game.Screenshot("tally-undimmed");
+        _game.RunUntil(() => staged.UI.TallyArena.Active);
+        using var after = _game.Host.Render();
+        _game.Screenshot("tally-dimmed");
+
+        // The labels in the corners, the two pets left standing and the grass.
+        (int X, int Y)[] spots = [(60, 690), (1220, 690), (720, 345), (845, 345), (640, 560)];
+        Assert.All(spots, spot =>
+        {
+            var (was, now) = (before.GetPixel(spot.X, spot.Y), after.GetPixel(spot.X, spot.Y));
+            Assert.True(
+                Math.Abs(now.Red - was.Red / 10f) <= 2 && Math.Abs(now.Green - was.Green / 10f) <= 2 && Math.Abs(now.Blue - was.Blue / 10f) <= 2,
+                $"At {spot} {was} became {now}, not a tenth of it");
+        });
+        _game.Click("Continue");
+        _game.WaitForScene(SceneU.Build);
+    }
+
+    [Fact]
     public void The_outcome_of_the_service_is_shown_when_the_client_disagrees()
     {
         var staged = new StagedBattle(_game);

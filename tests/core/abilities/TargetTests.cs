@@ -120,6 +120,29 @@ public sealed class TargetTests
         Assert.Equal("b", lineup.Select(CreateTargets.LowestHealthEnemy(), 'o'));
     }
 
+    [Theory]
+    [InlineData("highest tier", "b")]
+    [InlineData("highest health", "c")]
+    [InlineData("lowest health", "a")]
+    [InlineData("highest stats", "a")]
+    public void A_ranking_puts_first_the_pet_that_leads_by_its_measure(string ranking, string expected)
+    {
+        // Each enemy leads by one measure only, so a ranking turned round picks another.
+        var lineup = new Lineup("....oabc..");
+        (lineup['a'].Enum, lineup['b'].Enum, lineup['c'].Enum) = (MinionEnum.Ant, MinionEnum.Dolphin, MinionEnum.Rat);
+        lineup.SetHealth("abc", 1, 2, 9);
+        lineup['a'].SetAttack(20);
+        TargetsBase selector = ranking switch
+        {
+            "highest tier" => CreateTargets.HighestTierEnemy(),
+            "highest health" => CreateTargets.HighestHealthEnemy(),
+            "lowest health" => CreateTargets.LowestHealthEnemy(),
+            _ => new TargetsHighestStats().Enemy(),
+        };
+
+        Assert.Equal(expected, lineup.Select(selector, 'o'));
+    }
+
     [Fact]
     public void Ability_criteria_are_joined_by_or_and_all_others_by_and()
     {

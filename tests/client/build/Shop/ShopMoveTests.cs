@@ -201,6 +201,25 @@ public sealed class ShopMoveTests : ShopFixture
         Assert.Equal(antAt, Board.FindMinion(ant)?.Point.x);
     }
 
+    // Passing over the ant pushes it back to make room, and the stack that follows leaves it there, as the service holds it.
+    [Fact]
+    public void A_shop_pet_dragged_across_a_pet_onto_its_copy_stacks_and_the_pet_passed_over_stays_where_it_made_room()
+    {
+        Open("Duck, Ant", "Duck", Gesture.Drag);
+        var (duck, ant) = (Board.At(4).Id, Board.At(3).Id);
+
+        Shop.Take(Shop.Pet(0));
+        Host.Hover(Shop.Slot(3).PointerCapture);
+        Host.Advance(0.3f);
+        Host.Hover(Shop.Slot(4).PointerCapture);
+        Host.Advance(0.3f);
+        Host.Release();
+
+        AssertInStep();
+        Assert.Equal(("Duck, -, Ant", 1), (Board.Kinds(), Board.FindMinion(duck)?.Exp));
+        Assert.Equal(2, Board.FindMinion(ant)?.Point.x);
+    }
+
     [Fact]
     public void A_pet_dragged_past_its_copy_to_be_sold_does_not_move_while_the_sale_is_on_its_way()
     {

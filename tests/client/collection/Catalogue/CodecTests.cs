@@ -40,6 +40,17 @@ public sealed class CodecTests : IDisposable
     }
 
     [Fact]
+    public void A_pack_is_listed_up_to_its_highest_tier()
+    {
+        _game.Web.Challenge = new() { Minions = [MinionEnum.Dragon, MinionEnum.Ant], Spells = [SpellEnum.Melon, SpellEnum.Apple] };
+        _codec.Open(Pack.Challenge);
+        Assert.Equal(["Ant", "Apple", "Dragon", "Melon"], Names);
+
+        _codec.Open(Pack.Pack1);
+        Assert.Equal(GameConstants.TierMax, MinionConstants.GetActiveMinions().Where(pet => Names.Contains(pet.Name)).Max(pet => pet.Tier));
+    }
+
+    [Fact]
     public void Only_the_same_pack_opens_where_it_was_left()
     {
         _codec.Open(Pack.Pack1);

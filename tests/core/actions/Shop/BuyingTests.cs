@@ -93,6 +93,19 @@ public class BuyingTests
         Assert.Equal(after, board.Lineup());
     }
 
+    [Theory]
+    [InlineData(Author.Player)]
+    [InlineData(Author.Logic)]
+    public void A_pet_never_stacks_onto_itself(Author author)
+    {
+        var board = Shop("Ant");
+        var ant = board.At(4);
+
+        Assert.False(board.CanStackMinion(author, ant, ant.Id));
+        Assert.Equal("Try<StackMinion>", board.Play(new StackMinion(Owner.Player, author, ant.Id, ant.Id).Try()).Story());
+        Assert.Equal((1, 0), (ant.Level, ant.Exp));
+    }
+
     [Fact]
     public void A_level_up_without_a_pet_to_reward_takes_no_id()
     {

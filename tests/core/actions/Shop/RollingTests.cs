@@ -11,6 +11,7 @@ public class RollingTests
     [InlineData(5, 2, 5, 1, "Try<RollShop> RollShopResult ChangeFreeRolls")]
     [InlineData(0, 1, 0, null, "Try<RollShop> RollShopResult ChangeFreeRolls")]
     [InlineData(5, 0, 4, 0, "Try<RollShop> RollShopResult Done<SpendGold>")]
+    [InlineData(1, null, 0, null, "Try<RollShop> RollShopResult Done<SpendGold>")]
     [InlineData(0, null, 0, null, "Try<RollShop>")]
     public void A_roll_uses_a_free_roll_before_gold(int gold, int? rolls, int goldAfter, int? rollsAfter, string story)
     {
