@@ -166,10 +166,7 @@ public sealed partial class HangarMain
 
         await Clock.WaitWhile(IsMoveUnderway, DestroyToken);
         if (HasPending && (await Web.CommitBoardAsync(BuildModel)).Success)
-        {
             Accept();
-            _taken = TakenBoard.Of(Board);
-        }
     }
 
     /// <summary>A request that carried the reorders and freezes has been accepted.</summary>
