@@ -106,12 +106,14 @@ public sealed class UnsentChangesTests : ShopFixture
     // As when the game crashes, is killed, or its display's backstop ends it with the frames stuck: the leaving never runs. Each
     // change is written on its own, not only with the next one.
     [Theory]
-    [InlineData(Change.Freeze)]
-    [InlineData(Change.Move)]
-    [InlineData(Change.Both)]
-    public void Changes_outlive_an_end_that_skips_the_leaving_and_are_kept_through_each_opening_until_the_service_takes_them(Change made)
+    [InlineData(Change.Freeze, false)]
+    [InlineData(Change.Move, false)]
+    [InlineData(Change.Both, false)]
+    [InlineData(Change.Both, true)]
+    public void Changes_outlive_an_end_that_skips_the_leaving_and_are_kept_through_each_opening_until_the_service_takes_them(
+        Change made, bool rolledBefore)
     {
-        var (match, frozen, moved) = OpenChanged(made);
+        var (match, frozen, moved) = OpenChanged(made, rolledBefore: rolledBefore);
         var (freezes, moves) = (made.HasFlag(Change.Freeze), made.HasFlag(Change.Move));
 
         // A request that the service never answered has not taken them.
@@ -233,7 +235,10 @@ public sealed class UnsentChangesTests : ShopFixture
         AssertInStep();
     }
 
-    /// <summary>A slow disk holds up the last change until the game ends, and the end waits for it: only a kill can lose it.</summary>
+    /// <summary>
+    /// A slow disk holds up the last change until the game ends, and the end waits for it: only a kill can lose it. The disk is
+    /// slower than the close's own hold of the quit, and quicker than the end's wait for it.
+    /// </summary>
     [Theory]
     [InlineData(Ending.Closed)]
     [InlineData(Ending.DisplayLost)]
@@ -322,12 +327,16 @@ public sealed class UnsentChangesTests : ShopFixture
         }
     }
 
-    private const int SlowDiskMilliseconds = 1_500;
+    private const int SlowDiskMilliseconds = 4_000;
 
-    private (UserMatchModel Match, ItemId Frozen, ItemId Moved) OpenChanged(Change made = Change.Both, string offers = "Otter, Fish")
+    /// <param name="rolledBefore">The service has taken a roll before the changes, and so has another shop than the opened one.</param>
+    private (UserMatchModel Match, ItemId Frozen, ItemId Moved) OpenChanged(
+        Change made = Change.Both, string offers = "Otter, Fish", bool rolledBefore = false)
     {
         Open("Pig, Ant", offers);
         _player = Game.Web.User!.Id;
+        if (rolledBefore)
+            Roll();
         var (frozen, moved) = (Board.MinionShop[0]!.Id, Board.At(3).Id);
         if (made.HasFlag(Change.Freeze))
             Shop.Freeze(Shop.Pet(0));
