@@ -115,6 +115,7 @@ public sealed partial class HeadlessHost : IDisposable
     {
         Stage.Quit();
         RunUntil(static () => Stage.IsQuitDue);
+        ProcessState.Exit();
         Reset();
     }
 
@@ -135,7 +136,13 @@ public sealed partial class HeadlessHost : IDisposable
         var cutOff = false;
         var lost = new LostDisplay(new(
             () => RunPacedFrame(FrameTime, IsBusy?.Invoke() == true), Close: static () => { }, Outlived: static () => { },
-            Exit: exited => status = exited, Park: released.Wait));
+            Exit: exited =>
+            {
+                // As the process's end runs what waits for it.
+                ProcessState.Exit();
+                status = exited;
+            },
+            Park: released.Wait));
         if (reachedAgainAfter is { } seconds)
             ReachAgainAsync().Forget();
 
@@ -172,6 +179,7 @@ public sealed partial class HeadlessHost : IDisposable
 
         (_open, IsRepeatable) = (null, false);
         Stage.Close();
+        ProcessState.Exit();
         Log.Written -= _logs.Enqueue;
         AudioManager.Played -= Sounds.Add;
         _dataFolder.Delete(recursive: true);

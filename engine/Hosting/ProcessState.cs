@@ -1,9 +1,16 @@
 namespace Quillmark.Engine.Hosting;
 
-/// <summary>How static state gets back to that of a fresh start when a headless host opens or resets.</summary>
+/// <summary>
+/// How static state gets back to that of a fresh start when a headless host opens or resets, and what must be done before the
+/// process ends.
+/// </summary>
 public static class ProcessState
 {
     private static readonly List<Action> Resets = [];
+    private static readonly List<Action> Exits = [];
+
+    // Returning from the program, a signal to end and Environment.Exit all come through here; a kill does not.
+    static ProcessState() => AppDomain.CurrentDomain.ProcessExit += (_, _) => Exit();
 
     /// <summary>Call this once, from the static constructor of the class that holds the state.</summary>
     public static void OnReset(Action reset)
@@ -12,10 +19,29 @@ public static class ProcessState
             Resets.Add(reset);
     }
 
+    /// <summary>
+    /// Call this once, from the static constructor of the class whose work must be done before the process ends. A headless host
+    /// runs it too where the game would end its process.
+    /// </summary>
+    public static void OnExit(Action exit)
+    {
+        lock (Exits)
+            Exits.Add(exit);
+    }
+
     internal static void Reset()
     {
         // A reset may wake a class that then registers its own.
         for (var i = 0; i < Resets.Count; i++)
             Resets[i]();
+    }
+
+    internal static void Exit()
+    {
+        Action[] exits;
+        lock (Exits)
+            exits = [.. Exits];
+        foreach (var exit in exits)
+            exit();
     }
 }

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Quillmark.Client.Behaviours.Build;
 
 // The service decides each of these. The board changes, and the tutorial counts the move as learnt, only once it has accepted the
@@ -178,8 +180,34 @@ public sealed partial class HangarMain
     /// <summary>Written at once, since a game that ends after this, in whatever way, must still have the change.</summary>
     private void KeepUnsent()
     {
-        if (Web.HasUser)
-            UnsentChanges.Keep(BuildModel);
+        if (Web.HasUser && _taken is { } taken)
+            UnsentChanges.Keep(BuildModel, taken);
+    }
+
+    /// <summary>
+    /// Puts back what was kept of an earlier opening of the run, if the service still has the board that it was made on. The shop
+    /// takes no input until the file has answered, or for as long as a disk that answers at all would take.
+    /// </summary>
+    private async Task RestoreUnsentAsync(BuildModel build)
+    {
+        var finding = UnsentChanges.FindAsync(build);
+        if (build.Board.State != BoardState.Build)
+            return;
+
+        var found = await Service.Instance.WhileBusy(async () =>
+        {
+            var waited = Stopwatch.StartNew();
+            await Clock.WaitUntil(() => finding.IsCompleted || waited.ElapsedMilliseconds > UnsentChanges.DiskMilliseconds, DestroyToken);
+            if (!finding.IsCompleted)
+                Log.Warning("The changes kept from the last time in the shop could not be read in time, and it opened without them.");
+            return finding.IsCompletedSuccessfully ? finding.Result : null;
+        }, DestroyToken);
+        if (found is null || _build != build || Board.State != BoardState.Build)
+            return;
+
+        UnsentChanges.PutBack(found, Board);
+        MinionArmy.SetModel(Board);
+        ShowBoard(Board);
     }
 
     /// <summary>Freezes or thaws an item. The service hears of it with the next request.</summary>

@@ -62,6 +62,8 @@ public sealed partial class HangarMain
     {
         Accept();
         Resolve(response.Data.Seed, response.Data.Hash, boardEvent);
+        // The service has resolved the same action on the same board.
+        _taken = TakenBoard.Of(Board);
     }
 
     private async Task ResolveAsync()

@@ -8,9 +8,9 @@ public sealed partial class HangarMain
 
     public void SetModel(BuildModel build, UserMatchModel match)
     {
-        (_build, MatchModel) = (build, match);
+        (_build, MatchModel, _taken) = (build, match, TakenBoard.Of(build.Board));
         if (Web.HasUser)
-            UnsentChanges.Restore(build);
+            RestoreUnsentAsync(build).Forget();
         if (IsBoardAlwaysDirty)
             Board.DirtyPositions = Board.DirtyFreezes = true;
 

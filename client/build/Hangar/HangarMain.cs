@@ -15,6 +15,9 @@ public sealed partial class HangarMain : Widget, IHangarView
 
     private BuildModel? _build;
 
+    /// <summary>The team's order and the freezes of the live board as the service last took them.</summary>
+    private TakenBoard? _taken;
+
     public HangarMain(BestCamera camera)
     {
         (Camera, StateMachine) = (camera, new(this));

@@ -6,7 +6,8 @@ namespace Quillmark.Client.Behaviours.Build;
 /// The team's order and the freezes that the player changed in the shop and that no request has carried to the service yet. They
 /// are kept in the data folder as they are made, in a file of each account's own on each service, so that a game that ends in any
 /// way keeps them, and go back onto the run's board when the shop opens it again, marked for the next request to carry. They stay
-/// in the file until the service has accepted a request that carried them.
+/// in the file until the service has accepted a request that carried them. The file is only ever read and written behind the
+/// frames, one step after another in the order that they were asked for.
 /// </summary>
 internal static class UnsentChanges
 {
@@ -15,18 +16,17 @@ internal static class UnsentChanges
     public const string UserKey = "User";
     public const string BuildsKey = "Builds";
 
-    /// <summary>A write that takes longer than this at the game's end has met a disk that does not answer.</summary>
-    private const int FlushMilliseconds = 5_000;
+    /// <summary>A write or a read that takes longer than this has met a disk that does not answer.</summary>
+    public const int DiskMilliseconds = 5_000;
 
     private static readonly Lock Gate = new();
-    private static Task _writing = Task.CompletedTask;
+    private static Task _steps = Task.CompletedTask;
 
-    static UnsentChanges()
-    {
-        // Any end of the game but a kill waits for the last change to be on disk, even when its frames are stuck.
-        AppDomain.CurrentDomain.ProcessExit += (_, _) => Flush();
-        ProcessState.OnReset(Flush);
-    }
+    // Any end of the game but a kill waits for the last change to be on disk, even when its frames are stuck.
+    static UnsentChanges() => ProcessState.OnExit(Flush);
+
+    /// <summary>Runs before each step on the file, where a test stands in a slow disk.</summary>
+    internal static Action? OnDisk { get; set; }
 
     private static ServiceWeb Web => ServiceWeb.Instance;
 
@@ -34,15 +34,15 @@ internal static class UnsentChanges
     public static SaveFile FileOf(Guid user) => FileOf(Web.ServiceName, user);
 
     /// <summary>
-    /// Keeps what a request for the build would carry now, so that a game that ends before one is accepted still has it. The file
-    /// is written behind the frames, in the order of the changes.
+    /// Keeps what a request for the build would carry now, so that a game that ends before one is accepted still has it.
     /// </summary>
-    public static void Keep(BuildModel build)
+    /// <param name="taken">The team's order and the freezes that the service had when the changes were made.</param>
+    public static void Keep(BuildModel build, TakenBoard taken)
     {
-        var entry = new BuildRequestData(build);
+        var entry = new KeptChanges(new BuildRequestData(build), taken);
         Later(kept =>
         {
-            kept.RemoveAll(other => other.BuildId == entry.BuildId);
+            kept.RemoveAll(other => other.Changes!.BuildId == entry.Changes!.BuildId);
             kept.Add(entry);
             return true;
         });
@@ -52,44 +52,50 @@ internal static class UnsentChanges
     public static void Forget(BuildModel build)
     {
         var id = build.Id;
-        Later(kept => kept.RemoveAll(entry => entry.BuildId == id) > 0);
+        Later(kept => kept.RemoveAll(entry => entry.Changes!.BuildId == id) > 0);
     }
 
-    /// <summary>Waits until what was kept or forgotten so far is in the file.</summary>
+    /// <summary>Waits until what was asked of the file so far is done.</summary>
     public static void Flush()
     {
-        Task writing;
+        Task steps;
         lock (Gate)
-            writing = _writing;
-        if (!writing.Wait(FlushMilliseconds))
+            steps = _steps;
+        if (!steps.Wait(DiskMilliseconds))
             Log.Warning("The changes that the service has not taken were still being written as the game ended.");
     }
 
     /// <summary>
-    /// Puts back what was kept for the build, as long as its board is still the one that the service had when they were made: the
-    /// service then takes them just as it would have then. They stay kept until it has. What was kept for a board that the service
-    /// has moved on from since is dropped.
+    /// Finds what was kept for the build, as long as its board is still the one that the service had when they were made, hash,
+    /// order and freezes alike: the service then takes them just as it would have then, and no choice that it has taken since is
+    /// undone. They stay kept until it has. What was kept for a board that the service has moved on from since is dropped.
     /// </summary>
-    public static void Restore(BuildModel build)
+    /// <returns>Nothing when there is nothing to put back, or no one signed in.</returns>
+    public static Task<BuildRequestData?> FindAsync(BuildModel build)
     {
-        if (Web.User is not { } user)
-            return;
-
-        Flush();
-        BuildRequestData? kept = null;
-        Change(Web.ServiceName, user.Id, all =>
+        BuildRequestData? found = null;
+        var (id, board) = (build.Id, build.Board);
+        var (inShop, hash, taken) = (board.State == BoardState.Build, board.Hash, TakenBoard.Of(board));
+        var finding = Later(all =>
         {
-            kept = all.Find(entry => entry.BuildId == build.Id);
-            if (kept is null || Fits(kept, build))
+            var kept = all.Find(entry => entry.Changes!.BuildId == id);
+            if (kept is null)
                 return false;
+            if (inShop && kept.Changes!.BoardHash == hash && kept.Taken!.Holds(taken))
+            {
+                found = kept.Changes;
+                return false;
+            }
 
             all.Remove(kept);
-            kept = null;
             return true;
         });
-        if (kept is null || build.Board is not { } board)
-            return;
+        return finding.ContinueWith(_ => found, TaskScheduler.Default);
+    }
 
+    /// <summary>Puts what was found for the board back on it, marked for the next request to carry.</summary>
+    public static void PutBack(BuildRequestData kept, BoardModel board)
+    {
         if (kept.BoardOrders is { } orders && board.OrderMinions(orders) is not null)
             board.DirtyPositions = true;
         if (kept.BoardFreezes is { } freezes)
@@ -99,21 +105,20 @@ internal static class UnsentChanges
         }
     }
 
-    private static bool Fits(BuildRequestData kept, BuildModel build) =>
-        build.Board is { State: BoardState.Build } board && board.Hash == kept.BoardHash;
-
     private static SaveFile FileOf(string service, Guid user) =>
         new(LoginFile.NameOf(service, $"{Path.GetFileNameWithoutExtension(FilePath)}_{user:N}{SaveFile.Extension}"));
 
-    private static void Later(Func<List<BuildRequestData>, bool> change)
+    /// <returns>The step, once it is done; a step that met a signed-out game is done at once.</returns>
+    private static Task Later(Func<List<KeptChanges>, bool> change)
     {
         if (Web.User is not { } user)
-            return;
+            return Task.CompletedTask;
 
         var service = Web.ServiceName;
         lock (Gate)
         {
-            _writing = _writing.ContinueWith(_ => Change(service, user.Id, change), TaskScheduler.Default);
+            _steps = _steps.ContinueWith(_ => Change(service, user.Id, change), TaskScheduler.Default);
+            return _steps;
         }
     }
 
@@ -121,11 +126,12 @@ internal static class UnsentChanges
     /// A file that cannot be written leaves the changes with the request that is about to carry them, and the game goes on.
     /// </summary>
     /// <param name="change">Tells whether it changed the list.</param>
-    private static void Change(string service, Guid user, Func<List<BuildRequestData>, bool> change)
+    private static void Change(string service, Guid user, Func<List<KeptChanges>, bool> change)
     {
         var file = FileOf(service, user);
         try
         {
+            OnDisk?.Invoke();
             var kept = Read(file, service, user);
             if (!change(kept))
                 return;
@@ -150,7 +156,7 @@ internal static class UnsentChanges
     /// A file that is damaged, or that names another service or account than its name does, is set aside, and nothing of it is put
     /// back. The other accounts' files are theirs, and are left alone.
     /// </summary>
-    private static List<BuildRequestData> Read(SaveFile file, string service, Guid user)
+    private static List<KeptChanges> Read(SaveFile file, string service, Guid user)
     {
         if (!file.Exists)
             return [];
@@ -158,10 +164,11 @@ internal static class UnsentChanges
         try
         {
             var (writer, owner) = (file.Load<string>(ServiceKey), file.Load<Guid>(UserKey));
-            if (file.Load<List<BuildRequestData?>>(BuildsKey) is not { } kept || kept.Contains(null))
-                throw new InvalidDataException("it holds no list of changes");
+            // What was kept without the board that it was made on cannot be told from a choice that the service has taken since.
+            if (file.Load<List<KeptChanges?>>(BuildsKey) is not { } kept || !kept.TrueForAll(entry => entry is { IsComplete: true }))
+                throw new InvalidDataException("it holds no list of changes, each with the board that they were made on");
             if (writer == service && owner == user)
-                return [.. kept.OfType<BuildRequestData>()];
+                return [.. kept.OfType<KeptChanges>()];
 
             Log.Warning($"'{file.Name}' holds the changes of another service or account, and was set aside as '{file.SetAside()}'.");
             return [];

@@ -7,6 +7,14 @@ public sealed class UnsentChangesTests : ShopFixture
 {
     private Guid _player;
 
+    [Flags]
+    public enum Change
+    {
+        Freeze = 1,
+        Move = 2,
+        Both = Freeze | Move,
+    }
+
     public enum Ending
     {
         MainMenu,
@@ -32,13 +40,13 @@ public sealed class UnsentChangesTests : ShopFixture
         var stored = Game.WithStored(match).Board;
         Assert.Equal((true, moved), (stored.MinionShop[0]?.Frozen, stored.Minions[0, 0]?.Id));
 
-        // A commit that the game did not see answered may not have been taken: it is kept, and what it carried is sent again.
-        var answered = replyMilliseconds < SceneU.LeaveMilliseconds;
-        Assert.Equal(!answered, Kept.Exists);
+        // A commit that the game did not see answered may not have been taken, so it is kept; this one was, and the board that
+        // comes back already holds what it carried, so nothing is sent again.
+        Assert.Equal(replyMilliseconds > SceneU.LeaveMilliseconds, Kept.Exists);
         Game.Boot();
         ContinueArena();
         Assert.Equal((frozen, true, moved), (Board.MinionShop[0]?.Id, Board.MinionShop[0]?.Frozen, Board.Minions[0, 0]?.Id));
-        Assert.Equal((!answered, !answered), (Board.DirtyFreezes, Board.DirtyPositions));
+        Assert.False(Board.DirtyFreezes || Board.DirtyPositions || Kept.Exists);
     }
 
     [Theory]
@@ -95,11 +103,18 @@ public sealed class UnsentChangesTests : ShopFixture
         Assert.Empty(Directory.GetFiles(DataFolder.Root, "FBM_Unsent*"));
     }
 
-    // As when the game crashes, is killed, or its display's backstop ends it with the frames stuck: the leaving never runs.
-    [Fact]
-    public void Changes_outlive_an_end_that_skips_the_leaving_and_are_kept_through_each_opening_until_the_service_takes_them()
+    // As when the game crashes, is killed, or its display's backstop ends it with the frames stuck: the leaving never runs. Each
+    // change is written on its own, not only with the next one.
+    [Theory]
+    [InlineData(Change.Freeze, false)]
+    [InlineData(Change.Move, false)]
+    [InlineData(Change.Both, false)]
+    [InlineData(Change.Both, true)]
+    public void Changes_outlive_an_end_that_skips_the_leaving_and_are_kept_through_each_opening_until_the_service_takes_them(
+        Change made, bool rolledBefore)
     {
-        var (match, frozen, moved) = OpenChanged();
+        var (match, frozen, moved) = OpenChanged(made, rolledBefore: rolledBefore);
+        var (freezes, moves) = (made.HasFlag(Change.Freeze), made.HasFlag(Change.Move));
 
         // A request that the service never answered has not taken them.
         Game.Network.IsDown = true;
@@ -117,15 +132,49 @@ public sealed class UnsentChangesTests : ShopFixture
 
             Game.Boot();
             ContinueArena();
-            Assert.Equal((true, true), (Board.DirtyFreezes, Board.DirtyPositions));
-            Assert.Equal((true, moved), (Board.MinionShop[0]?.Frozen, Board.Minions[0, 0]?.Id));
+            Assert.Equal((freezes, moves), (Board.DirtyFreezes, Board.DirtyPositions));
+            Assert.Equal((freezes, moves), (Board.MinionShop[0]?.Frozen == true, Board.Minions[0, 0]?.Id == moved));
         }
 
         var roll = Roll();
-        Assert.True(roll is { BoardOrders: not null, BoardFreezes: not null });
+        Assert.Equal((moves, freezes), (roll?.BoardOrders is not null, roll?.BoardFreezes is not null));
         AssertInStep();
-        Assert.Equal((frozen, moved), (Board.MinionShop[0]?.Id, Board.Minions[0, 0]?.Id));
+        Assert.Equal((freezes, moves), (Board.MinionShop[0]?.Id == frozen, Board.Minions[0, 0]?.Id == moved));
         Assert.False(Kept.Exists);
+    }
+
+    public static TheoryData<string, Func<BuildModel, ServiceWeb, Task<bool>>> Elsewhere => new()
+    {
+        { "freezes the food", (build, web) => Commit(build, web, board => board.SpellShop[0]!.Frozen = true) },
+        { "freezes the pet", (build, web) => Commit(build, web, board => board.MinionShop[0]!.Frozen = true) },
+        { "swaps two pets", (build, web) => Commit(build, web, board => board.OrderMinions([Swapped(board, 3, 4), Swapped(board, 4, 3)])) },
+        { "rolls", async (build, web) => (await web.RollShopAsync(build)).Success },
+    };
+
+    /// <summary>
+    /// The same account plays the run on another computer while this one is away with changes that the service has not taken. What
+    /// the service takes there stands: the changes kept here fitted only the board that it had when they were made.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Elsewhere))]
+    public void A_choice_that_the_service_took_from_another_install_since_is_never_undone_by_what_this_one_kept(
+        string what, Func<BuildModel, ServiceWeb, Task<bool>> act)
+    {
+        var (match, _, _) = OpenChanged(Change.Both, "Otter, Fish, Apple");
+        Game.Restart();
+        Game.Boot();
+        Assert.True(Game.Run(act(Game.Fetch(match).Build!, Game.Web)), what);
+        var taken = Game.Fetch(match).Build!.Board;
+
+        ContinueArena();
+
+        Assert.False(Board.DirtyFreezes || Board.DirtyPositions || Kept.Exists);
+        Assert.Equal(CoreJson.Write(taken), CoreJson.Write(Board));
+        var roll = Roll();
+        Assert.True(roll is { BoardOrders: null, BoardFreezes: null });
+        AssertInStep();
+        Assert.All(taken.MinionShop.Concat<ItemModel?>(taken.SpellShop).OfType<ItemModel>().Where(item => item.Frozen),
+            item => Assert.True(Board.FindItem(item.Id)?.Frozen));
     }
 
     [Fact]
@@ -186,6 +235,81 @@ public sealed class UnsentChangesTests : ShopFixture
         AssertInStep();
     }
 
+    /// <summary>
+    /// A slow disk holds up the last change until the game ends, and the end waits for it: only a kill can lose it. The disk is
+    /// slower than the close's own hold of the quit, and quicker than the end's wait for it.
+    /// </summary>
+    [Theory]
+    [InlineData(Ending.Closed)]
+    [InlineData(Ending.DisplayLost)]
+    public void A_change_made_just_before_the_game_ends_is_on_disk_once_it_has_ended(Ending ending)
+    {
+        OpenChanged(Change.Freeze);
+        UnsentChanges.Flush();
+        UnsentChanges.OnDisk = () => Thread.Sleep(SlowDiskMilliseconds);
+        try
+        {
+            var frozen = Board.MinionShop[1]!.Id;
+            Shop.Freeze(Shop.Pet(1));
+            Game.Network.IsDown = true;
+            Leave(ending);
+        }
+        finally
+        {
+            UnsentChanges.OnDisk = null;
+        }
+
+        var file = UnsentChanges.FileOf(_player);
+        Assert.True(file.Exists);
+        var kept = Assert.Single(file.Load<List<KeptChanges>>(UnsentChanges.BuildsKey)!);
+        Assert.Equal([true, true], kept.Changes?.BoardFreezes?.Take(2).Select(freeze => freeze.Freeze));
+    }
+
+    /// <summary>
+    /// The frames go on while the disk is slow, and the shop that opens the run again waits for the file, which holds every change
+    /// made before, and only then takes input.
+    /// </summary>
+    [Fact]
+    public void The_shop_that_opens_while_the_last_changes_are_still_being_written_puts_them_back_once_they_are_in()
+    {
+        var (match, frozen, moved) = OpenChanged(Change.Both);
+        UnsentChanges.Flush();
+        using var disk = new ManualResetEventSlim();
+        var frames = Environment.CurrentManagedThreadId;
+        var onFrames = false;
+        UnsentChanges.OnDisk = () =>
+        {
+            onFrames |= Environment.CurrentManagedThreadId == frames;
+            disk.Wait(TimeSpan.FromSeconds(20));
+        };
+        try
+        {
+            Shop.Freeze(Shop.Pet(1));
+            Game.Network.IsDown = true;
+            Leave(Ending.MainMenu);
+            Game.Network.IsDown = false;
+            Game.Reach<GuestUpgrade>();
+            Game.Click("Not now");
+            Game.Click(Game.Reach<Lobby>().PlayBox.Button);
+            Game.WaitForScene(SceneU.Build);
+            Host.Advance(1f);
+            Assert.False(Hangar.TakesInput);
+            disk.Set();
+            Shop.WaitUntilIdle();
+        }
+        finally
+        {
+            UnsentChanges.OnDisk = null;
+            disk.Set();
+        }
+
+        Assert.False(onFrames);
+        Assert.Equal((true, true, moved), (Board.MinionShop[0]?.Frozen, Board.MinionShop[1]?.Frozen, Board.Minions[0, 0]?.Id));
+        Assert.Equal(frozen, Board.MinionShop[0]?.Id);
+        Assert.True(Board.DirtyFreezes && Board.DirtyPositions);
+        Assert.NotEqual(moved, Game.WithStored(match).Board.Minions[0, 0]?.Id);
+    }
+
     private static string Changed(string text, string key, object value)
     {
         var contents = JObject.Parse(text);
@@ -203,18 +327,36 @@ public sealed class UnsentChangesTests : ShopFixture
         }
     }
 
-    private (UserMatchModel Match, ItemId Frozen, ItemId Moved) OpenChanged()
+    private const int SlowDiskMilliseconds = 4_000;
+
+    /// <param name="rolledBefore">The service has taken a roll before the changes, and so has another shop than the opened one.</param>
+    private (UserMatchModel Match, ItemId Frozen, ItemId Moved) OpenChanged(
+        Change made = Change.Both, string offers = "Otter, Fish", bool rolledBefore = false)
     {
-        Open("Pig, Ant", "Otter, Fish");
+        Open("Pig, Ant", offers);
         _player = Game.Web.User!.Id;
+        if (rolledBefore)
+            Roll();
         var (frozen, moved) = (Board.MinionShop[0]!.Id, Board.At(3).Id);
-        Shop.Freeze(Shop.Pet(0));
-        Shop.Move(3, 0);
+        if (made.HasFlag(Change.Freeze))
+            Shop.Freeze(Shop.Pet(0));
+        if (made.HasFlag(Change.Move))
+            Shop.Move(3, 0);
         Shop.WaitUntilIdle();
-        Assert.True(Board.DirtyFreezes && Board.DirtyPositions);
+        Assert.Equal((made.HasFlag(Change.Freeze), made.HasFlag(Change.Move)), (Board.DirtyFreezes, Board.DirtyPositions));
         Game.Network.Requests.Clear();
         return (Hangar.MatchModel, frozen, moved);
     }
+
+    /// <summary>Sends what another install of the account would send as its shop closes, with the change that it made.</summary>
+    private static async Task<bool> Commit(BuildModel build, ServiceWeb web, Action<BoardModel> change)
+    {
+        change(build.Board);
+        build.Board.DirtyFreezes = build.Board.DirtyPositions = true;
+        return (await web.CommitBoardAsync(build)).Success;
+    }
+
+    private static Core.DTO.BoardOrder Swapped(BoardModel board, int from, int to) => new(board.At(from).Id, new(to, 0));
 
     private void Leave(Ending ending)
     {
