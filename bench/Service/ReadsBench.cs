@@ -13,7 +13,7 @@ namespace Quillmark.Bench;
 /// What one player's read costs beside the rows that everybody else has stored: the service runs on its own, on a database that
 /// holds that many other players' rows, and is asked from outside, alone and by loops beside a bystander.
 /// </summary>
-internal static class ReadsBench
+internal static partial class ReadsBench
 {
     private const int Loops = 8;
     private const int QuietAsks = 30;
@@ -21,10 +21,14 @@ internal static class ReadsBench
 
     /// <param name="args">
     /// What is measured: the survey's tally; "current", the signed-in user beside the same votes, which shows what the loops alone
-    /// cost; or "matches", a change of looks beside running matches. Then the numbers of other players' rows.
+    /// cost; or "matches", a change of looks beside running matches. Then the numbers of other players' rows. Or "stored", the
+    /// tally just after the votes were stored through the service (see <see cref="Stored"/>).
     /// </param>
     public static int Run(string[] args)
     {
+        if (args is ["stored", .. var given])
+            return Stored(given);
+
         var (kind, rest) = args is [("matches" or "current") and var named, .. var sizes] ? (named, sizes) : ("survey", args);
         var counts = rest.Length > 0 ? rest.Select(arg => int.Parse(arg, CultureInfo.InvariantCulture)).ToArray()
             : kind == "matches" ? [500, 5_000] : [2_000, 20_000];

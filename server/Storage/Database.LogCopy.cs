@@ -32,6 +32,10 @@ internal sealed partial class Database
                     CopyLog(checkpoint);
                     await RestartLogAsync();
                 }
+
+                // The rest is cut after the pause, whether or not anything is written meanwhile.
+                if (CutLog())
+                    _toCopy.Writer.TryWrite(true);
             }
             catch (SqliteException error)
             {

@@ -37,17 +37,14 @@ internal sealed partial class Database : IDisposable
 
     /// <summary>
     /// How much of the log's file is kept when SQLite starts the log over by itself, once all of it has been copied into the
-    /// database and nobody reads it: the next commit cuts the file back to this. Without it, the file keeps the size that it once
-    /// reached, up to about 1 GB (see <see cref="LogRestartFrames"/>), beside a database of a few MB.
+    /// database and nobody reads it: the file is then cut back to this beside the writer (see <see cref="CutLog"/>). Without it,
+    /// the file keeps the size that it once reached, up to about 1 GB (see <see cref="LogRestartFrames"/>), beside a database of
+    /// a few MB.
     /// </summary>
     internal long LogKeptBytes
     {
-        get => _logKeptBytes;
-        set
-        {
-            lock (_writer)
-                Run($"PRAGMA journal_size_limit = {_logKeptBytes = value}");
-        }
+        get => Volatile.Read(ref _logKeptBytes);
+        set => Volatile.Write(ref _logKeptBytes, value);
     }
 
     /// <summary>
@@ -97,6 +94,7 @@ internal sealed partial class Database : IDisposable
 
         // The log is copied into the file beside the writer (see CopyLogUntilClosedAsync).
         Run("PRAGMA wal_autocheckpoint = 0");
+        CountLogFrames();
         LogKeptBytes = DefaultLogKeptBytes;
         StartCheck.Upgrade(_connection);
         _changes = new(TableMap.Read(_connection), _options.VerifiesTrust);

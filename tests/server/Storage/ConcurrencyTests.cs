@@ -1,3 +1,5 @@
+using Microsoft.Data.Sqlite;
+
 namespace Quillmark.Server.Tests;
 
 public sealed class ConcurrencyTests : IDisposable
@@ -417,6 +419,66 @@ public sealed class ConcurrencyTests : IDisposable
             db.Execute($"INSERT INTO surveys VALUES ({id}, {text}) ON CONFLICT DO UPDATE SET record = excluded.record", id);
             return true;
         });
+    }
+
+    // SQLite starts the log over by itself once all of it has been copied and nobody reads it, and the rest of its file is then
+    // cut beside the writer. Nothing is cut while a reader holds the log, for all of it is then still to be copied.
+    [Fact(Timeout = 60_000)]
+    public async Task A_log_started_over_by_SQLite_is_cut_back_but_never_into_what_it_holds()
+    {
+        var player = await _service.JoinAsync();
+        var (database, id, cancel) = (_service.Server.Database, player.Web.User?.Id ?? default, TestContext.Current.CancellationToken);
+        database.LogKeptBytes = 0;
+        var path = Path.Combine(_service.Folder, Database.FileName);
+        var log = new FileInfo(path + "-wal");
+        using (var reader = new SqliteConnection($"Data Source={path};Mode=ReadOnly;Pooling=false"))
+        {
+            reader.Open();
+            using var held = reader.BeginTransaction(deferred: true);
+            using (var read = reader.CreateCommand())
+            {
+                read.CommandText = "SELECT count(*) FROM accounts";
+                read.ExecuteScalar();
+            }
+
+            // Some slices' worth, each of new pages: SQLite writes again only the pages of a record that change.
+            for (var write = 0; write < 40; write++)
+                await Write(Record(write));
+            await Task.Delay(500, cancel);
+            log.Refresh();
+            Assert.True(log.Length > 32 << 20, $"The log held {log.Length} bytes.");
+            Assert.Equal(Record(39), Read());
+        }
+
+        // Small writes that change something, for SQLite starts the log over only as it writes.
+        var (deadline, small) = (DateTime.UtcNow + TimeSpan.FromSeconds(20), 0);
+        do
+        {
+            await Task.Delay(100, cancel);
+            await Write($"small {++small}");
+            log.Refresh();
+        }
+        while (log.Length > 1 << 20 && DateTime.UtcNow < deadline);
+        Assert.InRange(log.Length, 0, 1 << 20);
+        Assert.Equal($"small {small}", Read());
+
+        Task<bool> Write(string text) => database.CommitAsync(db =>
+        {
+            db.Execute($"INSERT INTO surveys VALUES ({id}, {text}) ON CONFLICT DO UPDATE SET record = excluded.record", id);
+            return true;
+        });
+
+        static string Record(int write) => new((char)('a' + write), 1 << 20);
+
+        // On a connection of its own, which has none of the pages in memory.
+        string? Read()
+        {
+            using var connection = new SqliteConnection($"Data Source={path};Mode=ReadOnly;Pooling=false");
+            connection.Open();
+            using var read = connection.CreateCommand();
+            read.CommandText = "SELECT record FROM surveys";
+            return (string?)read.ExecuteScalar();
+        }
     }
 
     /// <summary>Gives the account that the work finds seven points, once its first try has been let go.</summary>
