@@ -72,8 +72,9 @@ public sealed unsafe class WindowHost : IDisposable
     public event Action<TimeSpan>? FrameShown;
 
     /// <summary>
-    /// What the program stops once the game has ended, such as its service. A game that loses its display ends where the display
-    /// told it so, and never comes back to the code after <see cref="Run"/>: this is then stopped from there.
+    /// What is stopped once the game has ended, such as its service: once, however the game ends. The window stops it last when it
+    /// is disposed of; a game that loses its display ends where the display told it so, and never comes back to the code after
+    /// <see cref="Run"/>: this is then stopped from there.
     /// </summary>
     public IDisposable? Outlived { get; set; }
 
@@ -107,12 +108,19 @@ public sealed unsafe class WindowHost : IDisposable
 
     public void Dispose()
     {
-        CloseGame();
-        if (X11Errors.IsDisplayLost)
-            return;
-
-        _surface.Dispose();
-        SDL_Quit();
+        try
+        {
+            _lost.Finish();
+            if (!X11Errors.IsDisplayLost)
+            {
+                _surface.Dispose();
+                SDL_Quit();
+            }
+        }
+        finally
+        {
+            _lost.Stop();
+        }
     }
 
     /// <summary>Runs and shows one frame, and sleeps until the next is due.</summary>
