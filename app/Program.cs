@@ -13,8 +13,8 @@ return Launcher.Run(() =>
 {
     WarmUp.BeforeMenuAsync().Forget();
     var elsewhere = Environment.GetEnvironmentVariable("FABBLEMOOR_SERVICE") ?? "";
-    using var server = elsewhere == "" ? GameServer.Start(new(DataFolder.Root) { Log = Log.Error }) : null;
-    using var window = new WindowHost(App.Title) { Outlived = server };
+    var server = elsewhere == "" ? GameServer.Start(new(DataFolder.Root) { Log = Log.Error }) : null;
+    using var window = OpenWindow(server);
     window.SetIcon(Pictures.Get("icons/Window"));
 
     Device.Arguments = args;
@@ -24,3 +24,17 @@ return Launcher.Run(() =>
     WarmUp.BehindMenuAsync().Forget();
     window.Run();
 });
+
+// From its opening on, the window stops the service once the game has ended, however it ends.
+static WindowHost OpenWindow(GameServer? server)
+{
+    try
+    {
+        return new(App.Title) { Outlived = server };
+    }
+    catch
+    {
+        server?.Dispose();
+        throw;
+    }
+}

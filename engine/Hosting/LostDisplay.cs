@@ -7,10 +7,14 @@ namespace Quillmark.Engine.Hosting;
 /// Ends a game whose display has dropped its connection, as when a program kills the game's connection, the display's server
 /// stops, or the desktop logs out. Nothing can be shown or asked of the display any more, yet what holds the quit, such as telling
 /// the service what the player has changed, still needs its frames, and what the program stops after the game, such as its
-/// service, is stopped as after a close. A backstop that needs nothing of the display ends the process if that gets stuck.
+/// service, is stopped as after a close. A backstop that needs nothing of the display ends the process if that gets stuck. A game
+/// that loses its display while it ends as it quit is left to that end, which stops what outlives the game here too, so that it
+/// is stopped once whoever gets to it first.
 /// </summary>
-/// <param name="backstopMilliseconds">How long a frame, or the stop after the frames, may take before the backstop ends the game.</param>
-internal sealed class LostDisplay(LostDisplay.Ways ways, int backstopMilliseconds = LostDisplay.BackstopMilliseconds)
+/// <param name="backstopMilliseconds">How long a frame, or the game's own finish, may take before the backstop ends the game.</param>
+/// <param name="stopMilliseconds">How long the stop of what outlives the game may take before the backstop ends the game.</param>
+internal sealed class LostDisplay(
+    LostDisplay.Ways ways, int backstopMilliseconds = LostDisplay.BackstopMilliseconds, int stopMilliseconds = LostDisplay.StopMilliseconds)
 {
     /// <summary>
     /// What holds the quit ends these frames far sooner: this only keeps a hold that is given again and again from keeping a game
@@ -18,8 +22,14 @@ internal sealed class LostDisplay(LostDisplay.Ways ways, int backstopMillisecond
     /// </summary>
     internal const int MostMilliseconds = 10_000;
 
-    /// <summary>Far longer than a frame, and than the service's own stop, which gives its requests two seconds.</summary>
+    /// <summary>Far longer than a frame, or the game's own finish.</summary>
     internal const int BackstopMilliseconds = 3_000;
+
+    /// <summary>
+    /// Far longer than the service's own stop, which gives its requests two seconds and then lets its database write what is
+    /// queued and copy its log into its file.
+    /// </summary>
+    internal const int StopMilliseconds = 10_000;
 
     private const int WatchMilliseconds = 20;
 
@@ -28,8 +38,11 @@ internal sealed class LostDisplay(LostDisplay.Ways ways, int backstopMillisecond
     private Thread? _backstop;
     private long _deadline;
     private int _hasExited;
+    private bool _isOver;
     private double _passed;
     private bool _isFinishing;
+    private bool _isClosing;
+    private bool _hasClosed;
     private bool _isEnded;
 
     /// <param name="RunFrame">Runs a frame that neither draws nor asks the display anything, and tells its unscaled seconds.</param>
@@ -72,7 +85,7 @@ internal sealed class LostDisplay(LostDisplay.Ways ways, int backstopMillisecond
             Stage.Quit();
         }
 
-        while (!_isEnded && !Stage.IsQuitDue && _passed < MostMilliseconds / 1000.0)
+        while (!_isEnded && !_isClosing && !Stage.IsQuitDue && _passed < MostMilliseconds / 1000.0)
         {
             var seconds = ways.RunFrame();
             if (!_isEnded)
@@ -87,21 +100,56 @@ internal sealed class LostDisplay(LostDisplay.Ways ways, int backstopMillisecond
         _isEnded = true;
         Log.Info(string.Create(CultureInfo.InvariantCulture, $"The game has ended without its display, {_passed:0.00} s after losing it."));
         var status = 0;
-        try
+
+        // The frames that ended as the game quit have begun its finish already. Cut off in there, it cannot go on.
+        if (_isClosing)
         {
-            ways.Close();
+            status = _hasClosed ? 0 : 1;
         }
-        catch (Exception exception)
+        else
         {
-            Log.Exception(exception);
-            status = 1;
+            _isClosing = true;
+            try
+            {
+                ways.Close();
+            }
+            catch (Exception exception)
+            {
+                Log.Exception(exception);
+                status = 1;
+            }
         }
 
-        Beat();
-        if (!StopOutlived(Timeout.Infinite))
+        if (!Wait(StopOutlived(), Timeout.Infinite))
             status = 1;
         Exit(status);
         return (float)_passed;
+    }
+
+    /// <summary>
+    /// Runs the game's own finish once its frames have ended as it quit, on the thread that ran them. From here on, a loss of the
+    /// display that any thread meets leaves it to the end of this and of <see cref="Stop"/>, unless they get stuck.
+    /// </summary>
+    public void Finish()
+    {
+        _isClosing = true;
+        Beat();
+        ways.Close();
+        _hasClosed = true;
+        Beat();
+    }
+
+    /// <summary>Stops what outlives the game once the game has finished, unless that has begun already, and waits for it.</summary>
+    public void Stop()
+    {
+        try
+        {
+            StopOutlived().GetAwaiter().GetResult();
+        }
+        finally
+        {
+            Volatile.Write(ref _isOver, true);
+        }
     }
 
     private void Arm()
@@ -117,34 +165,78 @@ internal sealed class LostDisplay(LostDisplay.Ways ways, int backstopMillisecond
         }
     }
 
-    private void Beat() => Interlocked.Exchange(ref _deadline, Stopwatch.GetTimestamp() + backstopMilliseconds * Stopwatch.Frequency / 1000);
+    // Once the stop has begun, its own bound holds.
+    private void Beat()
+    {
+        lock (_gate)
+        {
+            if (_outlived is null)
+                _deadline = Later(backstopMilliseconds);
+        }
+    }
+
+    // The game's own end has come back from stopping what outlives it, and the program takes it on from there.
+    private bool IsOver => Volatile.Read(ref _hasExited) != 0 || Volatile.Read(ref _isOver);
+
+    private static long Later(int milliseconds) => Stopwatch.GetTimestamp() + milliseconds * Stopwatch.Frequency / 1000;
 
     private void Watch()
     {
-        while (Stopwatch.GetTimestamp() < Interlocked.Read(ref _deadline))
+        bool isStopping;
+        while (!IsDue(out isStopping))
         {
-            if (Volatile.Read(ref _hasExited) != 0)
+            if (IsOver)
                 return;
             Thread.Sleep(WatchMilliseconds);
         }
 
-        if (Volatile.Read(ref _hasExited) != 0)
+        if (IsOver)
             return;
 
-        Log.Error("The game got stuck while it ended without its display, and was ended where it stood.");
-        StopOutlived(backstopMilliseconds);
+        if (isStopping)
+        {
+            Log.Error("What outlives the game did not stop in time once the display was lost, and the game was ended where it stood.");
+        }
+        else
+        {
+            Log.Error("The game got stuck while it ended without its display, and was ended where it stood.");
+            Wait(StopOutlived(), stopMilliseconds);
+        }
+
         Exit(1);
     }
 
-    /// <summary>Stops what outlives the game once, whoever asks first, and waits for it for the time given.</summary>
-    /// <returns>It has stopped without failing.</returns>
-    private bool StopOutlived(int milliseconds)
+    /// <param name="isStopping">The stop of what outlives the game has begun, and the time is its own.</param>
+    private bool IsDue(out bool isStopping)
     {
         lock (_gate)
-            _outlived ??= Task.Run(ways.Outlived);
+        {
+            isStopping = _outlived is not null;
+            return Stopwatch.GetTimestamp() >= _deadline;
+        }
+    }
+
+    /// <summary>Stops what outlives the game once, whoever asks first, and gives the stop its own time from there.</summary>
+    private Task StopOutlived()
+    {
+        lock (_gate)
+        {
+            if (_outlived is null)
+            {
+                _deadline = Later(stopMilliseconds);
+                _outlived = Task.Run(ways.Outlived);
+            }
+
+            return _outlived;
+        }
+    }
+
+    /// <returns>It has stopped without failing within the time given.</returns>
+    private static bool Wait(Task stop, int milliseconds)
+    {
         try
         {
-            return _outlived.Wait(milliseconds);
+            return stop.Wait(milliseconds);
         }
         catch (AggregateException failure)
         {

@@ -11,7 +11,7 @@ namespace Quillmark.Engine.Hosting;
 public sealed class NoWindowException(string message) : Exception(message);
 
 /// <summary>Runs the game in a native window, with the real clock, pointer, keyboard and speaker.</summary>
-public sealed unsafe class WindowHost : IDisposable
+public sealed unsafe partial class WindowHost : IDisposable
 {
     private const float FallbackRefreshRate = 60;
 
@@ -20,6 +20,9 @@ public sealed unsafe class WindowHost : IDisposable
 
     /// <summary>A game that has lost its display runs the frames that hold its quit this far apart, enough for its flows.</summary>
     private const int DisplayLostFrameMilliseconds = 10;
+
+    /// <summary>What the libraries do at the exit of a game without its display, once the program's own work at its exit is done.</summary>
+    private const int TeardownMilliseconds = 1_000;
 
     private const SDL_WindowFlags OutOfSight =
         SDL_WindowFlags.SDL_WINDOW_MINIMIZED | SDL_WindowFlags.SDL_WINDOW_OCCLUDED | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
@@ -58,7 +61,7 @@ public sealed unsafe class WindowHost : IDisposable
             throw;
         }
 
-        _lost = new(new(RunFrameWithoutDisplay, CloseGame, () => Outlived?.Dispose(), Environment.Exit, Park));
+        _lost = new(new(RunFrameWithoutDisplay, CloseGame, () => Outlived?.Dispose(), ExitWithoutDisplay, Park));
         X11Errors.Catch(_surface.Window, _lost);
         _events = new(_surface.Window);
         _speaker = SoundDevice.TryOpen();
@@ -72,8 +75,9 @@ public sealed unsafe class WindowHost : IDisposable
     public event Action<TimeSpan>? FrameShown;
 
     /// <summary>
-    /// What the program stops once the game has ended, such as its service. A game that loses its display ends where the display
-    /// told it so, and never comes back to the code after <see cref="Run"/>: this is then stopped from there.
+    /// What is stopped once the game has ended, such as its service: once, however the game ends. The window stops it last when it
+    /// is disposed of; a game that loses its display ends where the display told it so, and never comes back to the code after
+    /// <see cref="Run"/>: this is then stopped from there.
     /// </summary>
     public IDisposable? Outlived { get; set; }
 
@@ -107,12 +111,19 @@ public sealed unsafe class WindowHost : IDisposable
 
     public void Dispose()
     {
-        CloseGame();
-        if (X11Errors.IsDisplayLost)
-            return;
-
-        _surface.Dispose();
-        SDL_Quit();
+        try
+        {
+            _lost.Finish();
+            if (!X11Errors.IsDisplayLost)
+            {
+                _surface.Dispose();
+                SDL_Quit();
+            }
+        }
+        finally
+        {
+            _lost.Stop();
+        }
     }
 
     /// <summary>Runs and shows one frame, and sleeps until the next is due.</summary>
@@ -184,6 +195,23 @@ public sealed unsafe class WindowHost : IDisposable
     }
 
     private static void Park() => Thread.Sleep(Timeout.Infinite);
+
+    // At the exit, the OpenGL library takes leave of the display, and on any thread but the one that met the loss it waits for
+    // good for the lock that that thread keeps. Once all that the program does at its exit has run, such as the last writes of the
+    // player's choices, the process is cut short if the libraries have not let it end by then.
+    private static void ExitWithoutDisplay(int status)
+    {
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => new Thread(() =>
+        {
+            Thread.Sleep(TeardownMilliseconds);
+            CutShort(status);
+        })
+        { IsBackground = true, Name = "Exit without the display" }.Start();
+        Environment.Exit(status);
+    }
+
+    [LibraryImport("libc", EntryPoint = "_exit")]
+    private static partial void CutShort(int status);
 
     private static void QuitOnSignal(PosixSignalContext signal)
     {

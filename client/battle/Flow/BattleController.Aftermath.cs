@@ -19,7 +19,7 @@ public sealed partial class BattleController
 
         if (Memory.HistoryPlaying)
         {
-            await Leave(SceneU.LoadMenuScene);
+            Leave(SceneU.LoadMenuScene);
         }
         else if (IsFirstWatch)
         {
@@ -32,7 +32,7 @@ public sealed partial class BattleController
         else
         {
             await OrrinTasks.Delay(BreathMilliseconds);
-            await Leave(SceneU.LoadBuildScene);
+            Leave(SceneU.LoadBuildScene);
         }
     }
 
@@ -52,14 +52,14 @@ public sealed partial class BattleController
         if (watched.Outcome == MatchOutcome.Continue)
         {
             await Within(ui.EndBattle(result));
-            await Leave(SceneU.LoadBuildScene);
+            Leave(SceneU.LoadBuildScene);
             return;
         }
 
         var rewards = await CollectRewards(watched, board.Difficulty);
         analytics.MatchOver(mode, board.Pack, board.Turn, isVictory);
         await Within(ui.EndMatch(result, rewards));
-        await Leave(SceneU.LoadMenuScene);
+        Leave(SceneU.LoadMenuScene);
     }
 
     private IEnumerable<MinionEnum> EnemiesLeft() =>

@@ -66,7 +66,7 @@ public sealed partial class BattleController
             // With time frozen, the curtain would never close.
             Play();
             await StopFlow();
-            await Leave(Memory.HistoryPlaying ? SceneU.LoadMenuScene : SceneU.LoadBuildScene);
+            Leave(Memory.HistoryPlaying ? SceneU.LoadMenuScene : SceneU.LoadBuildScene);
         }
         catch (OperationCanceledException)
         {

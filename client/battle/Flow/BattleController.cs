@@ -43,7 +43,7 @@ public sealed partial class BattleController(
             await PlayBattleIntro();
             if (Memory.ShowcaseEntrance is not null)
             {
-                await Leave(SceneU.LoadMenuScene);
+                Leave(SceneU.LoadMenuScene);
                 return;
             }
 
@@ -92,11 +92,8 @@ public sealed partial class BattleController(
         await PlayPostBattleSequence(_serverBattle?.Outcome ?? state?.Outcome ?? BattleOutcome.Incomplete);
     }
 
-    private async Task Leave(Action loadScene)
-    {
-        await Within(camera.TransitionOutAsync());
-        loadScene();
-    }
+    // The battle is on its way out from the moment that the bars begin to close over it, as the shop is.
+    private void Leave(Action<Func<Task>?> loadScene) => loadScene(camera.TransitionOutAsync);
 
     /// <summary>Awaits a step, and ends as cancelled if the flow that began it was stopped meanwhile.</summary>
     private async Task Within(Task step)

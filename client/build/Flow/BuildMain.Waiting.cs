@@ -85,7 +85,7 @@ public sealed partial class BuildMain
         Service.Instance.SetPretend(1);
         ShowHangar(HangarMode.Backdrop);
         Memory.Battle = reply.Data;
-        SceneU.LoadBattleScene(cover: Camera.TransitionOut);
+        SceneU.LoadBattleScene(cover: Camera.TransitionOutAsync);
         return true;
     }
 

@@ -14,6 +14,9 @@ public static class SceneU
     /// <summary>How long leaving a scene, by loading another or by closing the game, waits for what the scene has to finish.</summary>
     public const int LeaveMilliseconds = 2_000;
 
+    // The bars take half a second. Stopped, or with time standing still, they hold the load back no longer than this.
+    private const int CoverMilliseconds = 1_000;
+
     private static (Scene Scene, Task Work)? _leaving;
 
     static SceneU() =>
@@ -43,7 +46,10 @@ public static class SceneU
 
     public static void LoadBootstrap() => Load(Bootstrap);
 
-    public static void LoadMenuScene() => Load(Menu);
+    /// <param name="cover">
+    /// Shown before the scene loads, such as the bars closing over the screen. The old scene is on its way out from its start.
+    /// </param>
+    public static void LoadMenuScene(Func<Task>? cover = null) => Load(Menu, cover);
 
     public static void LoadPerformanceScene() => Load(Performance);
 
@@ -51,19 +57,17 @@ public static class SceneU
 
     public static void LoadUpgradeClient() => Load(UpdateClient);
 
-    public static void LoadBuildScene()
+    /// <inheritdoc cref="LoadMenuScene"/>
+    public static void LoadBuildScene(Func<Task>? cover = null)
     {
-        Load(Build);
+        Load(Build, cover);
         OnBuildLoaded?.Invoke();
     }
 
-    /// <param name="cover">
-    /// Shown before the battle loads, such as the bars closing, and given the load to go on with once it is done. The scene is on its
-    /// way out from its start.
-    /// </param>
-    public static void LoadBattleScene(Action<Action>? cover = null)
+    /// <inheritdoc cref="LoadMenuScene"/>
+    public static void LoadBattleScene(Func<Task>? cover = null)
     {
-        LoadAsync(Battle, cover: cover is null ? null : () => CoverAsync(cover)).Forget();
+        Load(Battle, cover);
         OnBattleLoaded?.Invoke();
     }
 
@@ -82,7 +86,7 @@ public static class SceneU
     /// <summary>Loads a scene that is no part of the game, such as a test scene.</summary>
     public static void Load(string name, Func<Scene> create) => LoadAsync(name, create).Forget();
 
-    private static void Load(string name) => LoadAsync(name).Forget();
+    private static void Load(string name, Func<Task>? cover = null) => LoadAsync(name, cover: cover).Forget();
 
     // From the moment that the scene is asked to go, it goes where it was sent first, and the game's quit outranks that: the player
     // clicks nothing more in it meanwhile, and a later load, which would throw away the choice that the first one made, is dropped.
@@ -97,7 +101,7 @@ public static class SceneU
         Stage.LeaveScene();
         BeforeSceneChange?.Invoke();
         if (cover is not null)
-            await cover();
+            await Task.WhenAny(cover(), Clock.DelayUnscaled(CoverMilliseconds));
         await FinishSceneAsync();
         if (Stage.IsQuitRequested)
             return;
@@ -112,13 +116,6 @@ public static class SceneU
             Stage.Scene.Add(new TitleScreen()).ShowFailure(exception);
             throw;
         }
-    }
-
-    private static Task CoverAsync(Action<Action> cover)
-    {
-        var covered = new TaskCompletionSource();
-        cover(() => covered.TrySetResult());
-        return covered.Task;
     }
 
     // Leaving is the player's choice, and goes ahead whatever the scene could not finish, or not in time.

@@ -25,6 +25,50 @@ public sealed partial class TestGame
         Host.Click(Await(() => FindUsable([target]), $"the {node.GetType().Name} to take a click"));
     }
 
+    /// <summary>Clicks a spot that the hand comes onto from beside it, so that what is there is what the player aimed at.</summary>
+    public void ClickOnto(Vector2 spot, float after = 0.1f)
+    {
+        Host.Hover(spot + new Vector2(60, 0));
+        Advance(0.05f);
+        Host.Hover(spot);
+        Advance(0.05f);
+        Host.Click();
+        Advance(after);
+    }
+
+    /// <summary>
+    /// Within a scene's closing bars, closes the window, or chooses Main menu in the in-match menu that was open already ("menu
+    /// open") or that its button is clicked for now, which opens nothing in a scene on its way out.
+    /// </summary>
+    /// <returns>The scene that came next, or "quit" for a game that quit from the scene, after which it starts again.</returns>
+    public string LeaveDuringTheBars(string during, Vector2 menuButton, GameMenu menu, Vector2 mainMenu)
+    {
+        var (start, scene) = (Clock.UnscaledTime, SceneU.Current);
+        if (during == "close")
+        {
+            Stage.Quit();
+            Host.Step();
+        }
+        else
+        {
+            if (!during.StartsWith("menu open", StringComparison.Ordinal))
+            {
+                ClickOnto(menuButton);
+                Assert.False(menu.IsOpen);
+            }
+
+            ClickOnto(mainMenu, after: 0);
+        }
+
+        Assert.True(Clock.UnscaledTime - start < 0.5f, "The clicks came too late to fall within the closing bars.");
+        RunUntil(() => Stage.IsQuitDue || SceneU.Current != scene, 5f);
+        Assert.False(HasLogged("Loading the scene Menu"));
+        var next = Stage.IsQuitDue && SceneU.Current == scene ? "quit" : SceneU.Current;
+        if (Stage.IsQuitDue)
+            Restart();
+        return next;
+    }
+
     /// <summary>Clicks the field and types over what it holds.</summary>
     public void Type(InputFieldBase field, string text)
     {

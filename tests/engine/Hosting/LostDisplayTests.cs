@@ -5,6 +5,8 @@ namespace Quillmark.Engine.Tests.Hosting;
 public sealed class LostDisplayTests : StageTest
 {
     private const int Backstop = 300;
+    private const int StopBackstops = 4;
+    private const int StopBound = StopBackstops * Backstop;
 
     // The library tells of the loss on the thread whose call met it, and the game has two connections to it, each of which tells.
     [Theory]
@@ -33,24 +35,28 @@ public sealed class LostDisplayTests : StageTest
         FramesNeverCome,
         Finish,
         StopFails,
+        StopSlow,
         StopHangs,
     }
 
+    // The times are in backstops: a stuck frame or finish is ended one backstop after the last frame, and a stuck stop once its own
+    // time has run out. A stop that takes longer than a frame's backstop, but not than its own, ends a finished game as a success.
     [Theory]
-    [InlineData(Stuck.Nothing, 0, "finish stop exit 0")]
-    [InlineData(Stuck.Frames, 1, "stop exit 1")]
-    [InlineData(Stuck.FramesNeverCome, 1, "stop exit 1")]
-    [InlineData(Stuck.Finish, 1, "stop exit 1")]
-    [InlineData(Stuck.StopFails, 1, "finish exit 1")]
-    [InlineData(Stuck.StopHangs, 1, "finish exit 1")]
+    [InlineData(Stuck.Nothing, 0, "finish stop exit 0", 0, 0.5f)]
+    [InlineData(Stuck.Frames, 1, "stop exit 1", 1, 3)]
+    [InlineData(Stuck.FramesNeverCome, 1, "stop exit 1", 1, 3)]
+    [InlineData(Stuck.Finish, 1, "stop exit 1", 1, 3)]
+    [InlineData(Stuck.StopFails, 1, "finish exit 1", 0, 0.5f)]
+    [InlineData(Stuck.StopSlow, 0, "finish stop exit 0", 2, 3)]
+    [InlineData(Stuck.StopHangs, 1, "finish exit 1", StopBackstops, StopBackstops + 2)]
     public void What_outlives_the_game_is_stopped_and_the_process_ends_within_the_backstop_whatever_gets_stuck(
-        Stuck stuck, int status, string heard)
+        Stuck stuck, int status, string heard, float least, float most)
     {
         using var gate = new ManualResetEventSlim();
         using var exited = new ManualResetEventSlim();
         var clock = Stopwatch.StartNew();
         var (code, atExit, exitedAfter) = (-1, "", 0L);
-        var lost = new LostDisplay(new(RunFrame, Close, Outlived, Exit, () => gate.Wait(TimeSpan.FromSeconds(10))), Backstop);
+        var lost = new LostDisplay(new(RunFrame, Close, Outlived, Exit, () => gate.Wait(TimeSpan.FromSeconds(10))), Backstop, StopBound);
         var ending = new Thread(() =>
         {
             MainThread.Enter();
@@ -74,10 +80,7 @@ public sealed class LostDisplayTests : StageTest
         if (status != 0)
             Host.ClearLogs();
         Assert.Equal((status, heard), (code, atExit));
-        if (stuck is Stuck.Nothing or Stuck.StopFails)
-            Assert.InRange(exitedAfter, 0, Backstop / 2);
-        else
-            Assert.InRange(exitedAfter, Backstop, 3 * Backstop);
+        Assert.InRange(exitedAfter, least * Backstop, most * Backstop);
 
         void Exit(int status)
         {
@@ -108,10 +111,113 @@ public sealed class LostDisplayTests : StageTest
             if (stuck == Stuck.StopFails)
                 throw new IOException("The database could not be closed.");
             if (stuck == Stuck.StopHangs)
+            {
                 gate.Wait(TimeSpan.FromSeconds(10));
-            else
-                lock (Heard)
-                    Heard.Add("stop");
+                return;
+            }
+
+            if (stuck == Stuck.StopSlow)
+                Thread.Sleep(2 * Backstop);
+            lock (Heard)
+                Heard.Add("stop");
+        }
+    }
+
+    public enum Loss
+    {
+        ElsewhereBeforeTheFinish,
+        ElsewhereDuringTheStop,
+        OnTheFrameThreadAfterTheFinish,
+        OnTheFrameThreadInTheFinish,
+        ElsewhereAndTheWindowsCloseGetsStuck,
+    }
+
+    // The frames have ended as the game quit, and the loss comes while the game finishes and its service stops, which takes longer
+    // than a frame's backstop. The service is stopped once, whoever gets to it, and the game ends as its own end says, unless
+    // something gets stuck or the loss cut its finish off.
+    [Theory]
+    [InlineData(Loss.ElsewhereBeforeTheFinish, "finish stop returned")]
+    [InlineData(Loss.ElsewhereDuringTheStop, "finish stop returned")]
+    [InlineData(Loss.OnTheFrameThreadAfterTheFinish, "finish stop exit 0 returned")]
+    [InlineData(Loss.OnTheFrameThreadInTheFinish, "stop exit 1 finish returned")]
+    [InlineData(Loss.ElsewhereAndTheWindowsCloseGetsStuck, "finish stop exit 1 returned")]
+    public void A_loss_during_the_games_own_end_stops_the_service_once_and_leaves_the_end_to_the_game(Loss loss, string heard)
+    {
+        using var gate = new ManualResetEventSlim();
+        var stops = 0;
+        List<Thread> elsewhere = [];
+        LostDisplay lost = null!;
+        lost = new(new(() => 0.1f, Close, Outlived, Exit, () => gate.Wait(TimeSpan.FromSeconds(10))), Backstop, StopBound);
+        var frames = new Thread(() =>
+        {
+            MainThread.Enter();
+            if (loss == Loss.ElsewhereBeforeTheFinish)
+                TellElsewhere();
+            Stage.Quit();
+            lost.Finish();
+            if (loss == Loss.OnTheFrameThreadAfterTheFinish)
+                lost.Hear(onFrameThread: true);
+            if (loss == Loss.ElsewhereAndTheWindowsCloseGetsStuck)
+            {
+                TellElsewhere();
+                gate.Wait(TimeSpan.FromSeconds(10));
+            }
+
+            lost.Stop();
+            Hear("returned");
+        })
+        { IsBackground = true };
+        try
+        {
+            frames.Start();
+            Assert.True(frames.Join(TimeSpan.FromSeconds(5)), "The game's own end never came back.");
+        }
+        finally
+        {
+            gate.Set();
+            elsewhere.ForEach(thread => thread.Join(TimeSpan.FromSeconds(5)));
+        }
+
+        if (heard.Contains("exit 1", StringComparison.Ordinal))
+            Host.ClearLogs();
+        lock (Heard)
+            Assert.Equal((heard, 1), (string.Join(' ', Heard), stops));
+
+        void TellElsewhere()
+        {
+            var thread = new Thread(() => lost.Hear(onFrameThread: false)) { IsBackground = true };
+            lock (elsewhere)
+                elsewhere.Add(thread);
+            thread.Start();
+            Thread.Sleep(Backstop / 6);
+        }
+
+        void Exit(int status)
+        {
+            Hear($"exit {status}");
+            gate.Set();
+        }
+
+        void Close()
+        {
+            if (loss == Loss.OnTheFrameThreadInTheFinish)
+                lost.Hear(onFrameThread: true);
+            Hear("finish");
+        }
+
+        void Outlived()
+        {
+            Interlocked.Increment(ref stops);
+            if (loss == Loss.ElsewhereDuringTheStop)
+                TellElsewhere();
+            Thread.Sleep(2 * Backstop);
+            Hear("stop");
+        }
+
+        void Hear(string what)
+        {
+            lock (Heard)
+                Heard.Add(what);
         }
     }
 }

@@ -22,11 +22,11 @@ public sealed class OnItsWayOutTests : ShopFixture
         var menuOpen = Shop.Scene.Menu.IsOpen;
 
         // The first click would also close the menu that Main menu was chosen in, and the cog would open it.
-        ClickAt(roll);
-        ClickAt(roll);
-        ClickAt(pet);
+        Game.ClickOnto(roll);
+        Game.ClickOnto(roll);
+        Game.ClickOnto(pet);
         Host.Drag(pet, slot);
-        ClickAt(cog);
+        Game.ClickOnto(cog);
         Game.Advance(0.1f);
         Assert.True(Clock.UnscaledTime - start < CommitMilliseconds / 1000f, "The clicks came too late to fall within the leaving.");
         Assert.Equal((SceneU.Build, HangarState.Default, gold), (SceneU.Current, Shop.State, Board.Gold));
@@ -118,30 +118,28 @@ public sealed class OnItsWayOutTests : ShopFixture
         if (during.StartsWith("menu open"))
             Game.Click(Shop.Scene.Overlay.OptionsButton);
         Game.RunUntil(() => Memory.Battle is not null, 10f);
-        var start = Clock.UnscaledTime;
 
-        if (during == "close")
-        {
-            Stage.Quit();
-            Host.Step();
-        }
+        Assert.Equal(during == "close" ? "quit" : SceneU.Battle, Game.LeaveDuringTheBars(during, cog, menu, mainMenu));
+    }
+
+    // The bars are only what the player sees of the leaving: stopped, or with time standing still, they hold the battle back no
+    // longer than they would have taken.
+    [Theory]
+    [InlineData("killed")]
+    [InlineData("time frozen")]
+    public void The_shop_goes_to_the_battle_whatever_stops_its_closing_bars(string stopped)
+    {
+        Open("Ant", more: board => (board.Adjective, board.Noun) = ("Big", "Pets"));
+        Shop.EndTurn();
+        Game.RunUntil(() => Memory.Battle is not null, 10f);
+        Game.RunUntil(() => Hangar.Camera.TransitionTop.Scale.Y > 0, 1f);
+
+        if (stopped == "killed")
+            Hangar.Camera.KillTweens();
         else
-        {
-            if (during.StartsWith("cog"))
-            {
-                ClickAt(cog);
-                Assert.False(menu.IsOpen);
-            }
+            Clock.TimeScale = 0;
 
-            ClickAt(mainMenu, after: 0);
-        }
-
-        Assert.True(Clock.UnscaledTime - start < 0.5f, "The clicks came too late to fall within the closing bars.");
-        Game.RunUntil(() => Stage.IsQuitDue || SceneU.Current != SceneU.Build, 5f);
-        Assert.Equal(during == "close" ? SceneU.Build : SceneU.Battle, SceneU.Current);
-        Assert.False(Game.HasLogged("Loading the scene Menu"));
-        if (during == "close")
-            Game.Restart();
+        Game.WaitForScene(SceneU.Battle, timeout: 2f);
     }
 
     [Fact]
@@ -165,17 +163,6 @@ public sealed class OnItsWayOutTests : ShopFixture
     private static Vector2 Centre(Node node) => HeadlessHost.CenterOf(node);
 
     private static Vector2 Centre(Space space) => Centre(space.PointerCapture);
-
-    // The hand comes onto the spot from beside it, so that what is there is what the player aimed at.
-    private void ClickAt(Vector2 spot, float after = 0.1f)
-    {
-        Host.Hover(spot + new Vector2(60, 0));
-        Game.Advance(0.05f);
-        Host.Hover(spot);
-        Game.Advance(0.05f);
-        Host.Click();
-        Game.Advance(after);
-    }
 
     // A freeze, which only the commit tells the service of.
     private UserMatchModel OpenChanged()
