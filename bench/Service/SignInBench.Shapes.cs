@@ -116,7 +116,7 @@ internal static partial class SignInBench
             for (var index = 39; !stop.IsCancellationRequested; index++)
             {
                 await Task.Delay(2500, CancellationToken.None);
-                guessed.Add(await SignInAsync(wrongFrom[index % 40], targets[index % 40], Wrong));
+                guessed.Add(await AnsweredAsync(() => SignInAsync(wrongFrom[index % 40], targets[index % 40], Wrong)));
             }
         });
         using var strangerFrom = Client(v6, IPAddress.Parse("2001:db8:1:1ff::1"));
@@ -129,20 +129,27 @@ internal static partial class SignInBench
         var parkFrom = Enumerable.Range(0, blocks).Select(index => Client(v6, IPAddress.Parse($"2001:db8:1:1{index:x2}::2"))).ToList();
         var parked = parkFrom.SelectMany(from => guests.Take(each).Select(guest =>
             RepeatAsync(parking.Token, () => SignInAsync(from, guest.Email, guest.Password, cancel: parking.Token), kept: true))).ToList();
-        var looks = new List<double>();
+        var (looks, looked) = (new List<double>(), new Tally());
         var looking = Task.Run(async () =>
         {
             while (!parking.IsCancellationRequested)
             {
                 var started = Stopwatch.GetTimestamp();
-                using (await bystander.GetAsync("user/current", CancellationToken.None))
-                    looks.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+                looked.Add(await AnsweredAsync(async () =>
+                {
+                    using var reply = await bystander.GetAsync("user/current", CancellationToken.None);
+                    return new((int)reply.StatusCode, null);
+                }));
+                looks.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
                 await Task.Delay(50, CancellationToken.None);
             }
         });
         var signIns = await PacedTimesAsync(seconds, () => SignInAsync(player, email, Password, device));
         await parking.CancelAsync();
         var answers = Tally.Of(await Task.WhenAll(parked));
+
+        // As when the sender's processes end.
+        parkFrom.ForEach(client => client.Dispose());
         await looking;
         await Task.Delay(5000);
         var after = service.Open;
@@ -153,12 +160,13 @@ internal static partial class SignInBench
         Report.Line($"{name}_service", service.State);
         Report.Line($"{name}_bystander_median_ms", looks.Median());
         Report.Line($"{name}_bystander_slowest_ms", looks.Max());
+        Report.Line($"{name}_bystander_answers", looked.Describe());
         Report.Line($"{name}_player_let_in", signIns.Let.Describe(200));
         Report.Line($"{name}_player_median_ms", signIns.Times.Median());
         Report.Line($"{name}_player_slowest_ms", signIns.Times.Max());
         Report.Line($"{name}_sockets_before_and_5_s_after", $"{before.Sockets} {after.Sockets}");
         Report.Line($"{name}_sent", $"{parked.Count} kept waiting; answers {answers.Describe()}; wrong {guessed.Describe()}; load {load} to {LoadAverage()}");
-        wrongFrom.Concat(parkFrom).Append(player).ToList().ForEach(client => client.Dispose());
+        wrongFrom.Append(player).ToList().ForEach(client => client.Dispose());
     }
 
     /// <summary>
@@ -272,20 +280,25 @@ internal static partial class SignInBench
         {
             var pause = Task.Delay(2000);
             var started = Stopwatch.GetTimestamp();
-            try
-            {
-                tally.Add(await attempt());
-            }
-            catch (HttpRequestException)
-            {
-                tally.Add(new(0, null));
-            }
-
+            tally.Add(await AnsweredAsync(attempt));
             times.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
             await pause;
         }
 
         return (tally, times);
+    }
+
+    /// <summary>The attempt's answer, or status 0 if its connection was closed, could not be made, or had no answer in time.</summary>
+    private static async Task<Reply> AnsweredAsync(Func<Task<Reply>> attempt)
+    {
+        try
+        {
+            return await attempt();
+        }
+        catch (Exception error) when (error is HttpRequestException or OperationCanceledException)
+        {
+            return new(0, null);
+        }
     }
 
     /// <summary>Accounts with the right password, made at once over many addresses, a few at each.</summary>
