@@ -81,7 +81,7 @@ internal static partial class SignInBench
 
     /// <summary>
     /// 39 wrong passwords from the /64s of one /56, then one every 2.5 seconds, leave its budget room for one try, which a
-    /// stranger's right sign-ins from the /56 keep held; then each of the given number of its /64s keeps 256 sign-ins of guests
+    /// strangers' right sign-ins from the /56 keep held; then each of the given number of its /64s keeps 256 sign-ins of guests
     /// waiting, whose made-up passwords need no hash. Meanwhile a signed-in bystander asks for its user every 50 ms, and a player
     /// elsewhere signs in with its proof every 2 seconds; 5 seconds after the guests stop, the connections still open.
     /// </summary>
@@ -93,7 +93,7 @@ internal static partial class SignInBench
         var port = new Uri(service.Address).Port;
         var (v4, v6) = ($"http://127.0.0.1:{port}", $"http://[2001:db8::1]:{port}");
         var targets = await MakeManyAsync(v4, 40, "target");
-        var stranger = (await MakeManyAsync(v4, 1, "stranger"))[0];
+        var strangers = await MakeManyAsync(v4, 8, "stranger");
         List<(string Email, string Password)> guests = [];
         while (guests.Count < each)
         {
@@ -119,8 +119,12 @@ internal static partial class SignInBench
                 guessed.Add(await AnsweredAsync(() => SignInAsync(wrongFrom[index % 40], targets[index % 40], Wrong)));
             }
         });
-        using var strangerFrom = Client(v6, IPAddress.Parse("2001:db8:1:1ff::1"));
-        var holding = RepeatAsync(stop.Token, () => SignInAsync(strangerFrom, stranger, Password, cancel: stop.Token), kept: true);
+        // Enough of them that one nearly always holds the try while its password is hashed, each from the next of more /64s
+        // than an account remembers as its places, so that each stays a stranger.
+        var strangersFrom = Enumerable.Range(0, 64).Select(index => Client(v6, IPAddress.Parse($"2001:db8:1:1{0xc0 + index:x2}::1"))).ToList();
+        var strangerSent = 0;
+        var holding = Task.WhenAll(strangers.Select(stranger => RepeatAsync(stop.Token, () =>
+            SignInAsync(strangersFrom[Interlocked.Increment(ref strangerSent) % strangersFrom.Count], stranger, Password, cancel: stop.Token), kept: true)));
         await Task.Delay(1000);
 
         var load = LoadAverage();
@@ -166,7 +170,7 @@ internal static partial class SignInBench
         Report.Line($"{name}_player_slowest_ms", signIns.Times.Max());
         Report.Line($"{name}_sockets_before_and_5_s_after", $"{before.Sockets} {after.Sockets}");
         Report.Line($"{name}_sent", $"{parked.Count} kept waiting; answers {answers.Describe()}; wrong {guessed.Describe()}; load {load} to {LoadAverage()}");
-        wrongFrom.Append(player).ToList().ForEach(client => client.Dispose());
+        wrongFrom.Concat(strangersFrom).Append(player).ToList().ForEach(client => client.Dispose());
     }
 
     /// <summary>
