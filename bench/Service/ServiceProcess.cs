@@ -17,12 +17,15 @@ internal sealed class ServiceProcess : IDisposable
     /// <param name="server">The build of the service, if not this one's.</param>
     /// <param name="hearsErrors">Whether what the service says of its faults is read here, rather than shown.</param>
     /// <param name="urls">Where it listens.</param>
-    private ServiceProcess(DirectoryInfo folder, bool keep, string? server = null, bool hearsErrors = false, string urls = "http://127.0.0.1:0")
+    /// <param name="openFiles">The limit of files open at once that the process is started with, if not this one's.</param>
+    private ServiceProcess(
+        DirectoryInfo folder, bool keep, string? server = null, bool hearsErrors = false, string urls = "http://127.0.0.1:0", int? openFiles = null)
     {
         (_folder, _keep) = (folder, keep);
         var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
         server ??= typeof(GameServer).Assembly.Location;
-        _process = Process.Start(new ProcessStartInfo(host, [server, "--urls", urls])
+        string[] command = openFiles is { } files ? ["prlimit", $"--nofile={files}:{files}", "--", host] : [host];
+        _process = Process.Start(new ProcessStartInfo(command[0], [.. command[1..], server, "--urls", urls])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = hearsErrors,
@@ -41,8 +44,9 @@ internal sealed class ServiceProcess : IDisposable
         GreetedAsync(new(folder ?? Directory.CreateTempSubdirectory("fabblemoor-"), folder is not null && keep));
 
     /// <summary>A service on a fresh folder that listens where it is told, from the given build of the service if not this one's.</summary>
-    public static Task<ServiceProcess> ListeningAsync(string urls, string? server) =>
-        GreetedAsync(new(Directory.CreateTempSubdirectory("fabblemoor-"), keep: false, server, urls: urls));
+    /// <param name="openFiles">The limit of files open at once that it has, soft and hard, if not this one's.</param>
+    public static Task<ServiceProcess> ListeningAsync(string urls, string? server, int? openFiles = null) =>
+        GreetedAsync(new(Directory.CreateTempSubdirectory("fabblemoor-"), keep: false, server, urls: urls, openFiles: openFiles));
 
     /// <summary>A service on a folder that outlives it, from the given build of the service if not this one's.</summary>
     /// <returns>The service, or what it said if it stopped before it listened.</returns>
@@ -76,6 +80,26 @@ internal sealed class ServiceProcess : IDisposable
             File.ReadLines($"/proc/{Id}/status").First(line => line.StartsWith("VmRSS:", StringComparison.Ordinal))
                 .Split(' ', StringSplitOptions.RemoveEmptyEntries)[1],
             CultureInfo.InvariantCulture) / 1024;
+
+    /// <summary>Whether the process still runs, and how it ended if not.</summary>
+    public string State => _process.HasExited ? $"ended with {_process.ExitCode}" : "up";
+
+    /// <summary>The files that the process has open, its sockets included, and of those the sockets; none once it has ended.</summary>
+    public (int Files, int Sockets) Open
+    {
+        get
+        {
+            try
+            {
+                var files = new DirectoryInfo($"/proc/{Id}/fd").GetFileSystemInfos();
+                return (files.Length, files.Count(file => file.LinkTarget?.StartsWith("socket:", StringComparison.Ordinal) == true));
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                return (0, 0);
+            }
+        }
+    }
 
     /// <summary>Sends SIGTERM, as a service manager stops a service.</summary>
     /// <returns>The exit code, or none if the process had not ended within the time; and how long it took.</returns>

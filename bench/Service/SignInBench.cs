@@ -56,6 +56,11 @@ internal static partial class SignInBench
             "behind" => () => BehindAsync(values.ElementAtOrDefault(0)),
             "abandon" => () => AbandonAsync(Value(0, 1000), Value(1, 100), guest: false, values.ElementAtOrDefault(2)),
             "abandon-guest" => () => AbandonAsync(Value(0, 15_000), Value(1, 1), guest: true, values.ElementAtOrDefault(2)),
+            "known" => () => KnownAsync(Value(0, 160), Value(1, 30), values.ElementAtOrDefault(2)),
+            "crowd" => () => CrowdAsync(Value(0, 20), Value(1, 256), Value(2, 30), values.ElementAtOrDefault(3)),
+            "parked" => () => ParkedAsync(Value(0, 70), Value(1, 44), values.ElementAtOrDefault(2)),
+            "site" => () => SiteAsync(Value(0, 1024), Value(1, 30), values.ElementAtOrDefault(2)),
+            "left-registrations" => () => LeftRegistrationsAsync(Value(0, 30), values.ElementAtOrDefault(1)),
             "all" => () => AllAsync(values.Length > 0 ? [.. values.Select(int.Parse)] : [16, 64]),
             _ => null,
         };
@@ -67,7 +72,9 @@ internal static partial class SignInBench
                 + " | busy [cold] [loops on each of the heavy accounts...] | hash | memory [accounts] [wrong] [min] | places [guests] [service DLL]"
                 + " | heap [accounts] [wrong] [min] | rotate [wrong] [guests] [service DLL] | blocks [s] [loops] [rounds] [service DLL]"
                 + " | waiting [loops] [s] [service DLL] | behind [service DLL] | abandon [sign-ins] [addresses] [service DLL]"
-                + " | abandon-guest [sign-ins] [addresses] [service DLL]");
+                + " | abandon-guest [sign-ins] [addresses] [service DLL] | known [accounts] [s] [service DLL]"
+                + " | crowd [addresses] [each] [s] [service DLL] | parked [64s] [s] [service DLL] | site [64s] [s] [service DLL]"
+                + " | left-registrations [s] [service DLL]");
             return 2;
         }
 
@@ -755,7 +762,9 @@ internal static partial class SignInBench
         return IPAddress.Parse($"127.1.{index / 250}.{index % 250 + 1}");
     }
 
-    private static async Task<Tally> RepeatAsync(CancellationToken stop, Func<Task<Reply>> attempt)
+    /// <param name="kept">Whether a connection that the service closes, or cannot take, counts as an answer of status 0, and the
+    /// next attempt waits a second, as a client's retry would; otherwise its fault ends the loop.</param>
+    private static async Task<Tally> RepeatAsync(CancellationToken stop, Func<Task<Reply>> attempt, bool kept = false)
     {
         var tally = new Tally();
         while (!stop.IsCancellationRequested)
@@ -766,6 +775,11 @@ internal static partial class SignInBench
             }
             catch (OperationCanceledException) when (stop.IsCancellationRequested)
             {
+            }
+            catch (Exception error) when (kept && error is HttpRequestException or OperationCanceledException)
+            {
+                tally.Add(new(0, null));
+                await Task.WhenAny(Task.Delay(1000, CancellationToken.None), Task.Delay(-1, stop));
             }
         }
 

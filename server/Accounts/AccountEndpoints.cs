@@ -10,16 +10,11 @@ internal sealed class AccountEndpoints(Passwords passwords, SignInBudget budget,
     {
         api.OpenPost<LoginRequest, GivenPassword>(
             "user/login", (request, http) => GiveAsync(http, request.Email, name: null, request.Password, isNew: false, request.Device), SignIn);
-        api.OpenPost<RegisterRequest, GivenPassword>("user/register", (request, http) =>
-        {
-            budget.Make(ClientOf(http));
-            return GiveAsync(http, request.Email, request.DisplayName, request.Password, isNew: true);
-        }, Register);
-        api.OpenPost<RegisterGuestRequest, string>("user/register-guest", (_, http) =>
-        {
-            budget.Make(ClientOf(http));
-            return Task.FromResult(RandomNumberGenerator.GetHexString(32, lowercase: true));
-        }, RegisterGuest);
+        // An account made spends a try of its address's budget once it is committed, and one that is not gives it back.
+        api.OpenPost<RegisterRequest, GivenPassword>(
+            "user/register", Hold, (request, http) => GiveAsync(http, request.Email, request.DisplayName, request.Password, isNew: true), Register);
+        api.OpenPost<RegisterGuestRequest, string>(
+            "user/register-guest", Hold, (_, _) => Task.FromResult(RandomNumberGenerator.GetHexString(32, lowercase: true)), RegisterGuest);
         api.OpenPost<ForgotPasswordRequest>(
             "user/forgot-password", (_, _) => throw Refusal.Invalid("This service sends no email, so a password cannot be reset."));
         api.Get("user/current", call => call.Db.Describe(call.Caller));
@@ -32,6 +27,8 @@ internal sealed class AccountEndpoints(Passwords passwords, SignInBudget budget,
             "user/send-confirm-email", (_, _) => new SendConfirmEmailResponse(ConfirmedEmail.AlreadyConfirmed));
         api.LastPost<DeleteUserRequest, DeleteUserReponse>("user/delete", Delete, DeleteDamaged, budget.Forget);
     }
+
+    private Registration Hold(HttpRequest http) => budget.Hold(ClientOf(http));
 
     private static UserModel Change(Call call, ChangeUserRequest request)
     {

@@ -44,6 +44,9 @@ internal static class ClientAddress
         return (Within(counted, HomeBytes, 0), Within(counted, SiteBytes, 0));
     }
 
+    /// <summary>The blocks that hold a counted address, the largest first, down to the address itself.</summary>
+    public static IPAddress[] Path(IPAddress counted) => BlocksOf(counted) is (var home, var site) ? [site, home, counted] : [counted];
+
     private static IPAddress Within(IPAddress address, int prefixBytes, long scope)
     {
         Span<byte> bytes = stackalloc byte[16];

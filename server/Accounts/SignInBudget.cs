@@ -115,13 +115,22 @@ internal sealed class SignInBudget : IDisposable
         return result;
     }
 
-    /// <summary>Counts an account about to be made at the address, as it is counted.</summary>
-    /// <exception cref="Refusal">The address has made too many of late.</exception>
-    public void Make(IPAddress address)
+    /// <summary>
+    /// Holds a try of the address's budget of accounts made, for an account about to be made there: spent once the account has
+    /// been committed, and given back if it is not, as when its client has gone first.
+    /// </summary>
+    /// <exception cref="Refusal">The address has made too many of late, or has as many more under way.</exception>
+    public Registration Hold(IPAddress address)
     {
-        if (!_made.TrySpend(address, out var wait))
-            throw Refusal.RegistrationsHeld(HashingTurns.Seconds(wait));
+        // Those under way are done within a hash or two, or given back.
+        if (!_made.TryHold(address, out var refused))
+            throw Refusal.RegistrationsHeld(HashingTurns.Seconds(refused ?? TimeSpan.Zero));
+        return new(_made, address);
     }
+
+    /// <summary>Counts an account made at once at the address, as it is counted.</summary>
+    /// <exception cref="Refusal">The address has made too many of late.</exception>
+    public void Make(IPAddress address) => Hold(address).Commit();
 
     /// <summary>Forgets the places of an account whose deletion has been committed.</summary>
     public void Forget(Guid account)

@@ -21,13 +21,24 @@ public sealed class GameServer : IDisposable
         Clock = new(Database, options.Time);
         _signIns = new(options.Time);
 
+        var bounds = EdgeBounds.For(OpenFiles.Raise(), Environment.ProcessorCount);
+        Connections = new(options.Connections ?? bounds.Connections);
+
         var builder = WebApplication.CreateEmptyBuilder(new() { ContentRootPath = AppContext.BaseDirectory });
-        builder.WebHost.UseKestrelCore().UseUrls(options.Urls.Split(';'));
+        builder.WebHost.UseKestrelCore().UseUrls(options.Urls.Split(';')).ConfigureKestrel(kestrel =>
+        {
+            var limits = kestrel.Limits;
+            (limits.MaxConcurrentConnections, limits.MaxConcurrentUpgradedConnections) = (bounds.Accepted, bounds.Upgraded);
+            limits.RequestHeadersTimeout = EdgeBounds.HeadersWithin;
+            limits.MinRequestBodyDataRate = new(EdgeBounds.BodyRate.BytesPerSecond, EdgeBounds.BodyRate.Grace);
+            kestrel.ConfigureEndpointDefaults(listen => listen.Use(Connections.Guard));
+        });
         builder.Services.AddRoutingCore().AddSingleton<IHostLifetime, OwnedLifetime>().AddSingleton(Database).AddSignalR();
         builder.Services.AddSingleton(new HubOwners(options.Time));
         builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = TimeSpan.FromSeconds(2));
         _web = builder.Build();
 
+        _web.Use(Connections.Busy);
         MatchHub.Serve(_web, Database);
         foreach (var root in Roots)
         {
@@ -42,6 +53,7 @@ public sealed class GameServer : IDisposable
     public string Address => _web.Urls.First();
 
     internal Database Database { get; }
+    internal ConnectionShares Connections { get; }
     internal VersusClock Clock { get; }
     internal Passwords Passwords { get; }
     internal SignInBudget SignIns => _signIns;

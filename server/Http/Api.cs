@@ -40,6 +40,19 @@ internal sealed class Api(IEndpointRouteBuilder routes, Database database)
             return db => handle(db, request, prepared);
         });
 
+    /// <inheritdoc cref="OpenPost{TBody, TPrepared}(string, Func{TBody, HttpRequest, Task{TPrepared}}, Func{Transaction, TBody, TPrepared, object})"/>
+    /// <param name="hold">Takes what the request holds while it runs, once however often it is begun: committed with its
+    /// transaction, and let go if the request is refused, fails or is given up. One whose client has gone is not committed.</param>
+    public void OpenPost<TBody, TPrepared>(
+        string path, Func<HttpRequest, IHeld> hold, Func<TBody, HttpRequest, Task<TPrepared>> prepare, Func<Transaction, TBody, TPrepared, object> handle)
+        where TBody : class =>
+        Map(HttpMethods.Post, path, async (http, body) =>
+        {
+            var request = body.Read<TBody>();
+            var prepared = await prepare(request, http);
+            return db => handle(db, request, prepared);
+        }, hold: hold);
+
     public void Get(string path, Func<Call, object> handle) => Map(HttpMethods.Get, path, (db, request, _) => handle(Admit(db, request)));
     public void Post(string path, Func<Call, object> handle) => Map(HttpMethods.Post, path, (db, request, _) => handle(Admit(db, request)));
 
@@ -47,7 +60,7 @@ internal sealed class Api(IEndpointRouteBuilder routes, Database database)
     public void Post<TBody>(string path, Func<Call, TBody, object> handle, int? refusalStatus = null) where TBody : class =>
         Map(HttpMethods.Post, path, (db, request, body) => handle(Admit(db, request), body.Read<TBody>()), refusalStatus);
 
-    /// <inheritdoc cref="OpenPost{TBody, TPrepared}"/>
+    /// <inheritdoc cref="OpenPost{TBody, TPrepared}(string, Func{TBody, HttpRequest, Task{TPrepared}}, Func{Transaction, TBody, TPrepared, object})"/>
     public void Post<TBody, TPrepared>(
         string path, Func<TBody, HttpRequest, Task<TPrepared>> prepare, Func<Call, TBody, TPrepared, object> handle)
         where TBody : class =>
@@ -83,6 +96,12 @@ internal sealed class Api(IEndpointRouteBuilder routes, Database database)
             return new Committed(reply, () => committed(id));
         });
 
+    /// <summary>What a request holds while it runs: committed with its transaction, and disposed of, which lets it go unless it was.</summary>
+    internal interface IHeld : IDisposable
+    {
+        void Commit();
+    }
+
     /// <summary>A reply, and what is done once its transaction has been committed.</summary>
     private sealed record Committed(object Reply, Action Then);
 
@@ -101,19 +120,26 @@ internal sealed class Api(IEndpointRouteBuilder routes, Database database)
         Map(method, path, (request, body) => Task.FromResult<Func<Transaction, object>>(db => handle(db, request, body)), refusalStatus);
 
     /// <param name="begin">Makes the work of the transaction.</param>
+    /// <param name="hold">Takes what the request holds until its transaction is committed, if anything.</param>
     private void Map(
-        string method, string path, Func<HttpRequest, RequestBody, Task<Func<Transaction, object>>> begin, int? refusalStatus = null) =>
+        string method, string path, Func<HttpRequest, RequestBody, Task<Func<Transaction, object>>> begin, int? refusalStatus = null,
+        Func<HttpRequest, IHeld>? hold = null) =>
         routes.MapMethods(path, [method], async http =>
         {
             var body = await RequestBody.ReceiveAsync(http.Request);
+            IHeld? held = null;
             try
             {
+                held = hold?.Invoke(http.Request);
                 for (var attempt = 1; ; attempt++)
                 {
                     try
                     {
                         var work = await begin(http.Request, body);
+                        if (held is not null)
+                            http.RequestAborted.ThrowIfCancellationRequested();
                         var (json, then) = await database.SnapshotFirstAsync(db => Written(work(db)));
+                        held?.Commit();
                         then?.Invoke();
                         await Send(http, 200, json);
                         return;
@@ -142,6 +168,10 @@ internal sealed class Api(IEndpointRouteBuilder routes, Database database)
             {
                 database.Logger.Exception(error, $"{method} {path} failed.");
                 await Refuse(http, Refusal.Failed());
+            }
+            finally
+            {
+                held?.Dispose();
             }
         });
 }

@@ -212,6 +212,57 @@ public sealed class SignInBudgetTests : IDisposable
         Assert.Equal(404, (await SignInAsync(OldGame, "left1@mail.test", Password)).Status);
     }
 
+    [Fact]
+    public async Task An_address_s_registrations_spend_its_budget_only_once_committed_and_those_given_up_or_refused_give_their_tries_back()
+    {
+        var made = SignInBudget.PerAddress.Made;
+        using (HoldSlots())
+        {
+            using var gone = CancellationTokenSource.CreateLinkedTokenSource(Cancel);
+            var sent = Enumerable.Range(0, made).Select(index => Client(Shared).PostAsJsonAsync(
+                    "user/register", new { DisplayName = $"Left{index}", Email = $"left{index}@mail.test", Password }, gone.Token))
+                .ToList();
+            await WaitForAsync(() => _service.Server.Passwords.Slots.Waiting == made);
+
+            // While they are under way they hold the whole budget, guests' included.
+            Assert.Equal((429, "1"), await RegisterStatusAsync(Shared, guest: false));
+            Assert.Equal((429, "1"), await RegisterStatusAsync(Shared, guest: true));
+
+            await gone.CancelAsync();
+            await WaitForAsync(() => _service.Server.Passwords.Slots.Waiting == 0);
+            foreach (var request in sent)
+                await Assert.ThrowsAnyAsync<OperationCanceledException>(() => request);
+        }
+
+        // A password too short is refused in the transaction, which commits nothing.
+        var refused = await SendAsync(Shared, "user/register", new { DisplayName = "Short", Email = "short@mail.test", Password = "short" });
+        Assert.Equal((422, ErrorCode.UserPasswordTooShort), refused.Said);
+
+        // None of those counted: the whole budget is left for accounts that are made.
+        Assert.Equal(200, (await RegisterGuestStatusAsync(Shared)).Status);
+        for (var index = 1; index < made; index++)
+            Assert.Equal(200, (await RegisterAsync(Shared)).Reply.Status);
+        var (status, retryAfter) = await RegisterStatusAsync(Shared, guest: true);
+        Assert.Equal((429, $"{SignInBudget.PerAddress.Each.TotalSeconds:0}"), (status, retryAfter));
+        Assert.Equal(404, (await SignInAsync(OldGame, "left0@mail.test", Password)).Status);
+    }
+
+    [Fact]
+    public async Task As_many_registrations_at_once_as_an_address_may_make_are_all_made_and_then_one_for_each_period()
+    {
+        var made = SignInBudget.PerAddress.Made;
+        var together = await Task.WhenAll(Enumerable.Range(0, made).Select(_ => RegisterAsync(Shared)));
+        Assert.All(together, one => Assert.Equal(200, one.Reply.Status));
+        Assert.Equal(429, (await RegisterStatusAsync(Shared, guest: false)).Status);
+
+        for (var period = 0; period < 3; period++)
+        {
+            _service.Time.Advance(SignInBudget.PerAddress.Each);
+            var (first, second) = (await RegisterStatusAsync(Shared, guest: period % 2 == 0), await RegisterStatusAsync(Shared, guest: true));
+            Assert.Equal((200, 429), (first.Status, second.Status));
+        }
+    }
+
     [Theory]
     [InlineData(int.MaxValue, 32)]
     [InlineData(3, 32)]
@@ -449,6 +500,14 @@ public sealed class SignInBudgetTests : IDisposable
         Assert.Equal(HttpStatusCode.OK, reply.StatusCode);
         return JObject.Parse(await reply.Content.ReadAsStringAsync(Cancel));
     }
+
+    private async Task<(int Status, string? RetryAfter)> RegisterStatusAsync(IPAddress from, bool guest)
+    {
+        var reply = guest ? await RegisterGuestStatusAsync(from) : (await RegisterAsync(from)).Reply;
+        return (reply.Status, reply.RetryAfter);
+    }
+
+    private Task<SignIn> RegisterGuestStatusAsync(IPAddress from) => SendAsync(from, "user/register-guest", new { Version = CoreConstants.Version });
 
     private Task<SignIn> SignInAsync(IPAddress from, string email, string password, string? device = null) =>
         SendAsync(from, "user/login", new { Email = email, Password = password, Device = device, Version = CoreConstants.Version });
