@@ -56,6 +56,7 @@ internal static partial class SignInBench
             "behind" => () => BehindAsync(values.ElementAtOrDefault(0)),
             "abandon" => () => AbandonAsync(Value(0, 1000), Value(1, 100), guest: false, values.ElementAtOrDefault(2)),
             "abandon-guest" => () => AbandonAsync(Value(0, 15_000), Value(1, 1), guest: true, values.ElementAtOrDefault(2)),
+            "steps" => () => StepsAsync(Value(0, 2000), values.Length > 1 ? [.. values[1..].Select(int.Parse)] : [1_000, 10_000, 100_000]),
             "all" => () => AllAsync(values.Length > 0 ? [.. values.Select(int.Parse)] : [16, 64]),
             _ => null,
         };
@@ -67,7 +68,7 @@ internal static partial class SignInBench
                 + " | busy [cold] [loops on each of the heavy accounts...] | hash | memory [accounts] [wrong] [min] | places [guests] [service DLL]"
                 + " | heap [accounts] [wrong] [min] | rotate [wrong] [guests] [service DLL] | blocks [s] [loops] [rounds] [service DLL]"
                 + " | waiting [loops] [s] [service DLL] | behind [service DLL] | abandon [sign-ins] [addresses] [service DLL]"
-                + " | abandon-guest [sign-ins] [addresses] [service DLL]");
+                + " | abandon-guest [sign-ins] [addresses] [service DLL] | steps [steps] [waiting...]");
             return 2;
         }
 
