@@ -461,6 +461,88 @@ public sealed class HashingTurnsTests
         (await _turns.TakeAsync(Address(0), account, tries: new Tries(budget), cancel: Cancel).WaitAsync(Within, Cancel)).Dispose();
     }
 
+    /// <param name="moment">What happens to the attempt as it is given up: its turn comes, or a wrong password refuses it.</param>
+    [Theory]
+    [InlineData("its turn comes")]
+    [InlineData("it is refused")]
+    public async Task An_attempt_given_up_at_the_moment_it_is_let_go_or_refused_leaves_nothing_held(string moment)
+    {
+        for (var round = 0; round < 200; round++)
+        {
+            var budget = BudgetOf(tries: 1);
+            using var giveUp = CancellationTokenSource.CreateLinkedTokenSource(Cancel);
+            var held = _turns.HoldAll();
+            var spender = moment == "it is refused"
+                ? await _turns.TakeAsync(Address(1), tries: new Tries(budget), hashes: false, cancel: Cancel).WaitAsync(Within, Cancel)
+                : null;
+            var attempt = _turns.TakeAsync(Address(0), Guid.NewGuid(), tries: new Tries(budget), cancel: giveUp.Token);
+            if (spender is null)
+            {
+                held.Dispose();
+            }
+            else
+            {
+                HashingTurns.Wrong(spender);
+                spender.Dispose();
+            }
+
+            await giveUp.CancelAsync();
+            try
+            {
+                (await attempt.WaitAsync(Within, Cancel)).Dispose();
+            }
+            catch (OperationCanceledException) when (!Cancel.IsCancellationRequested)
+            {
+            }
+            catch (Refusal refusal) when (refusal.Status == 429 && spender is not null)
+            {
+            }
+
+            held.Dispose();
+            Assert.Equal((0, 0), (_turns.Waiting, _turns.Hashing));
+            _turns.Verify();
+        }
+    }
+
+    [Fact]
+    public async Task An_attempt_given_up_lets_those_that_it_held_back_go_at_once()
+    {
+        // The owner's attempt waits for a try that another holds, and a stranger's for the same account waits behind it.
+        var (account, budget) = (Guid.NewGuid(), BudgetOf(tries: 1));
+        var holder = await _turns.TakeAsync(Address(5), tries: new Tries(budget), hashes: false, cancel: Cancel).WaitAsync(Within, Cancel);
+        using var giveUp = CancellationTokenSource.CreateLinkedTokenSource(Cancel);
+        var owner = _turns.TakeAsync(Address(1), account, known: true, tries: new Tries(budget), cancel: giveUp.Token);
+        var stranger = _turns.TakeAsync(Address(2), account, cancel: Cancel);
+        await Task.Delay(50, Cancel);
+        Assert.False(owner.IsCompleted || stranger.IsCompleted);
+
+        await giveUp.CancelAsync();
+        await Assert.ThrowsAnyAsync<OperationCanceledException>(() => owner.WaitAsync(Within, Cancel));
+        (await stranger.WaitAsync(Within, Cancel)).Dispose();
+        holder.Dispose();
+        _turns.Verify();
+    }
+
+    [Fact]
+    public async Task A_try_given_back_wakes_the_first_that_waits_for_it_and_a_wake_that_is_not_taken_goes_on()
+    {
+        // Two budgets: the first that waits for the shared one also needs one that a third holds, and so passes its wake on.
+        var (shared, own) = (BudgetOf(tries: 1), BudgetOf(tries: 1));
+        var holder = await _turns.TakeAsync(Address(5), tries: new Tries(shared), hashes: false, cancel: Cancel).WaitAsync(Within, Cancel);
+        var third = await _turns.TakeAsync(Address(6), tries: new Tries(own), hashes: false, cancel: Cancel).WaitAsync(Within, Cancel);
+        var blocked = _turns.TakeAsync(Address(0), Guid.NewGuid(), tries: new Tries(shared, own), cancel: Cancel);
+        List<Task<IDisposable>> waiting = [.. Enumerable.Range(1, 3).Select(index => _turns.TakeAsync(Address(index), Guid.NewGuid(), tries: new Tries(shared), hashes: index % 2 == 0, cancel: Cancel))];
+        await Task.Delay(20, Cancel);
+        Assert.Equal(4, _turns.Waiting);
+
+        holder.Dispose();
+        await ReleaseAllAsync(waiting, left: 1);
+        Assert.False(blocked.IsCompleted);
+        third.Dispose();
+        (await blocked.WaitAsync(Within, Cancel)).Dispose();
+        _turns.Verify();
+    }
+
     private static CancellationToken Cancel => TestContext.Current.CancellationToken;
 
     private static IPAddress Address(int index) => IPAddress.Parse($"127.0.20.{index + 1}");
@@ -476,20 +558,34 @@ public sealed class HashingTurnsTests
     /// <summary>A budget of the given tries, whole, for one key.</summary>
     private static Budget<int> BudgetOf(int tries) => new(tries, TimeSpan.FromMinutes(1), new FakeTimeProvider());
 
-    /// <summary>The tries of one budget, as a sign-in holds them.</summary>
-    private sealed class Tries(Budget<int> budget) : HashingTurns.ITries
+    /// <summary>The tries of one budget or two, as a sign-in holds them: all or none.</summary>
+    private sealed class Tries(params Budget<int>[] budgets) : HashingTurns.ITries
     {
-        public IReadOnlyList<HashingTurns.ITry> Each { get; } = [new Key(budget)];
+        public IReadOnlyList<HashingTurns.ITry> Each { get; } = [.. budgets.Select(budget => new Key(budget))];
 
         public bool TryHold(out TimeSpan? refused, out HashingTurns.ITry? busy)
         {
-            var held = budget.TryHold(0, out refused);
-            busy = held || refused is not null ? null : Each[0];
-            return held;
+            for (var index = 0; index < budgets.Length; index++)
+            {
+                if (budgets[index].TryHold(0, out refused))
+                    continue;
+                for (var taken = 0; taken < index; taken++)
+                    budgets[taken].Settle(0, wrong: false);
+                busy = refused is null ? Each[index] : null;
+                return false;
+            }
+
+            (refused, busy) = (null, null);
+            return true;
         }
 
-        public TimeSpan? Refuses() => budget.Refuses(0);
-        public void Settle(bool wrong) => budget.Settle(0, wrong);
+        public TimeSpan? Refuses() => budgets.Select(budget => budget.Refuses(0)).Max();
+
+        public void Settle(bool wrong)
+        {
+            foreach (var budget in budgets)
+                budget.Settle(0, wrong);
+        }
     }
 
     /// <summary>The one key of a budget, the same for every attempt that counts against it.</summary>
@@ -499,9 +595,10 @@ public sealed class HashingTurnsTests
     }
 
     /// <summary>Gives each turn back as it comes, and checks that nothing is left counted.</summary>
-    private Task ReleaseAllAsync(List<Task<IDisposable>> turns) => ReleaseAllAsync(turns, _turns);
+    /// <param name="left">How many wait for other reasons.</param>
+    private Task ReleaseAllAsync(List<Task<IDisposable>> turns, int left = 0) => ReleaseAllAsync(turns, _turns, left);
 
-    private static async Task ReleaseAllAsync(List<Task<IDisposable>> turns, HashingTurns queue)
+    private static async Task ReleaseAllAsync(List<Task<IDisposable>> turns, HashingTurns queue, int left = 0)
     {
         while (turns.Count > 0)
         {
@@ -511,6 +608,6 @@ public sealed class HashingTurnsTests
             queue.Verify();
         }
 
-        Assert.Equal(0, queue.Waiting);
+        Assert.Equal(left, queue.Waiting);
     }
 }
