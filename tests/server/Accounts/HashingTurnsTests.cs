@@ -228,11 +228,14 @@ public sealed class HashingTurnsTests
         await ReleaseAllAsync(guesses);
     }
 
-    /// <param name="filling">Whose attempts fill the account's bound: strangers', or the owner's own.</param>
+    /// <param name="filling">Whose attempts fill the account's bound: strangers', the owner's own, or the owner's at the fullest
+    /// address and strangers' elsewhere.</param>
+    /// <param name="refused">Which of them is refused when the owner comes once more.</param>
     [Theory]
-    [InlineData("strangers")]
-    [InlineData("the owner")]
-    public async Task The_waiting_of_an_account_is_bounded_and_its_owner_makes_room_at_the_fullest_sender(string filling)
+    [InlineData("strangers", 19)]
+    [InlineData("the owner", 19)]
+    [InlineData("both", 31)]
+    public async Task The_waiting_of_an_account_is_bounded_and_its_owner_makes_room_a_strangers_first_at_the_fullest_sender(string filling, int refused)
     {
         var (account, bound) = (Guid.NewGuid(), HashingTurns.WaitingPerAccount);
         List<Task<IDisposable>> waiting = [];
@@ -240,16 +243,20 @@ public sealed class HashingTurnsTests
         {
             // Most of them from one address.
             for (var attempt = 0; attempt < bound; attempt++)
-                waiting.Add(_turns.TakeAsync(Address(attempt < 20 ? 0 : 1 + attempt % 3), account, known: filling == "the owner", cancel: Cancel));
+            {
+                var known = filling == "the owner" || (filling == "both" && attempt < 20);
+                waiting.Add(_turns.TakeAsync(Address(attempt < 20 ? 0 : 1 + attempt % 3), account, known, cancel: Cancel));
+            }
+
             var refusal = await Assert.ThrowsAsync<Refusal>(() => _turns.TakeAsync(Address(9), account, cancel: Cancel).WaitAsync(Within, Cancel));
             Assert.Equal(429, refusal.Status);
 
-            // The owner finds room: the latest from the fullest address is refused in its place.
+            // The owner finds room: the latest of a stranger, or else of the fullest address, is refused in its place.
             waiting.Add(_turns.TakeAsync(Address(9), account, known: true, cancel: Cancel));
-            Assert.Equal(429, (await Assert.ThrowsAsync<Refusal>(() => waiting[19].WaitAsync(Within, Cancel))).Status);
+            Assert.Equal(429, (await Assert.ThrowsAsync<Refusal>(() => waiting[refused].WaitAsync(Within, Cancel))).Status);
             Assert.Equal(bound, _turns.Waiting);
-            Assert.DoesNotContain(waiting.Except([waiting[19]]), turn => turn.IsCompleted);
-            waiting.RemoveAt(19);
+            Assert.DoesNotContain(waiting.Except([waiting[refused]]), turn => turn.IsCompleted);
+            waiting.RemoveAt(refused);
         }
 
         await ReleaseAllAsync(waiting);
