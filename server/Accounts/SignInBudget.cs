@@ -184,9 +184,8 @@ internal sealed class SignInBudget : IDisposable
         _made.Sweep();
     }
 
-    private interface ITry
+    private interface ITry : HashingTurns.ITry
     {
-        TimeSpan? Refuses();
         bool TryHold(out TimeSpan? refused);
         void Settle(bool wrong);
     }
@@ -201,9 +200,11 @@ internal sealed class SignInBudget : IDisposable
     /// <summary>A try of each of the attempt's budgets, held all together or not at all.</summary>
     private sealed class Tries(params ITry[] tries) : HashingTurns.ITries
     {
+        public IReadOnlyList<HashingTurns.ITry> Each => tries;
+
         public TimeSpan? Refuses() => tries.Select(one => one.Refuses()).Max();
 
-        public bool TryHold(out TimeSpan? refused)
+        public bool TryHold(out TimeSpan? refused, out HashingTurns.ITry? busy)
         {
             for (var index = 0; index < tries.Length; index++)
             {
@@ -211,10 +212,11 @@ internal sealed class SignInBudget : IDisposable
                     continue;
                 for (var taken = 0; taken < index; taken++)
                     tries[taken].Settle(wrong: false);
+                busy = refused is null ? tries[index] : null;
                 return false;
             }
 
-            refused = null;
+            (refused, busy) = (null, null);
             return true;
         }
 

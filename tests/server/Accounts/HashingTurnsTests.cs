@@ -166,7 +166,7 @@ public sealed class HashingTurnsTests
         List<Task<IDisposable>> waiting = [];
         using (_turns.HoldAll())
         {
-            for (var attempt = 0; attempt < HashingTurns.WaitingPerAddress; attempt++)
+            for (var attempt = 0; attempt < HashingTurns.WaitingPerBlock; attempt++)
                 waiting.Add(_turns.TakeAsync(Address(0), cancel: Cancel));
             var refusal = await Assert.ThrowsAsync<Refusal>(() => _turns.TakeAsync(Address(0), cancel: Cancel).WaitAsync(Within, Cancel));
 
@@ -228,75 +228,167 @@ public sealed class HashingTurnsTests
         await ReleaseAllAsync(guesses);
     }
 
-    /// <param name="stranger">Whether the attempts that fill the bound are a stranger's, rather than the owner's.</param>
+    /// <param name="filling">Whose attempts fill the account's bound: strangers', the owner's own, or the owner's at the fullest
+    /// address and strangers' elsewhere.</param>
+    /// <param name="refused">Which of them is refused when the owner comes once more.</param>
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public async Task The_waiting_of_an_account_is_bounded_for_its_owner_and_for_strangers_apart(bool stranger)
+    [InlineData("strangers", 19)]
+    [InlineData("the owner", 19)]
+    [InlineData("both", 31)]
+    public async Task The_waiting_of_an_account_is_bounded_and_its_owner_makes_room_a_strangers_first_at_the_fullest_sender(string filling, int refused)
     {
         var (account, bound) = (Guid.NewGuid(), HashingTurns.WaitingPerAccount);
         List<Task<IDisposable>> waiting = [];
         using (_turns.HoldAll())
         {
+            // Most of them from one address.
             for (var attempt = 0; attempt < bound; attempt++)
-                waiting.Add(_turns.TakeAsync(Address(attempt % 4), account, known: !stranger, cancel: Cancel));
-            await Assert.ThrowsAsync<Refusal>(() => _turns.TakeAsync(Address(9), account, known: !stranger, cancel: Cancel).WaitAsync(Within, Cancel));
+            {
+                var known = filling == "the owner" || (filling == "both" && attempt < 20);
+                waiting.Add(_turns.TakeAsync(Address(attempt < 20 ? 0 : 1 + attempt % 3), account, known, cancel: Cancel));
+            }
 
-            // The other kind still finds room.
-            waiting.Add(_turns.TakeAsync(Address(9), account, known: stranger, cancel: Cancel));
+            var refusal = await Assert.ThrowsAsync<Refusal>(() => _turns.TakeAsync(Address(9), account, cancel: Cancel).WaitAsync(Within, Cancel));
+            Assert.Equal(429, refusal.Status);
+
+            // The owner finds room: the latest of a stranger, or else of the fullest address, is refused in its place.
+            waiting.Add(_turns.TakeAsync(Address(9), account, known: true, cancel: Cancel));
+            Assert.Equal(429, (await Assert.ThrowsAsync<Refusal>(() => waiting[refused].WaitAsync(Within, Cancel))).Status);
+            Assert.Equal(bound, _turns.Waiting);
+            Assert.DoesNotContain(waiting.Except([waiting[refused]]), turn => turn.IsCompleted);
+            waiting.RemoveAt(refused);
+        }
+
+        await ReleaseAllAsync(waiting);
+    }
+
+    /// <summary>
+    /// A block filled with the sign-ins of its own accounts, each of which knows the place: one IPv4 address, one /64, the /64s of
+    /// one /56, the /56s of one /48. A guess from within is refused, another sender still finds room, and so does another account
+    /// from a place that knows it, for which the latest of the account that holds the most there is refused.
+    /// </summary>
+    [Theory]
+    [InlineData("192.0.2.1", "192.0.2.1", "192.0.2.2")]
+    [InlineData("2001:db8:1:1::{0:x}", "2001:db8:1:1::ffff", "2001:db8:2:1::1")]
+    [InlineData("2001:db8:1:1{0:x2}::1", "2001:db8:1:1ff::1", "2001:db8:2::1")]
+    [InlineData("2001:db8:1:{0:x2}00::1", "2001:db8:1:ff00::1", "2001:db8:2::1")]
+    public async Task A_block_holds_no_more_than_its_bound_whatever_its_places_and_an_owner_there_makes_room(string flood, string within, string elsewhere)
+    {
+        // Some of them made-up passwords, waiting for a try that another holds.
+        var budget = BudgetOf(tries: 1);
+        var holder = await _turns.TakeAsync(Address(5), tries: new Tries(budget), hashes: false, cancel: Cancel).WaitAsync(Within, Cancel);
+        var (accounts, bound) = (Enumerable.Range(0, 21).Select(_ => Guid.NewGuid()).ToList(), HashingTurns.WaitingPerBlock);
+        List<Task<IDisposable>> waiting = [];
+        using (_turns.HoldAll())
+        {
+            for (var attempt = 0; attempt < bound; attempt++)
+            {
+                // One account holds a few more than the others.
+                var account = Account(attempt);
+                var from = HeldTries.Arriving(string.Format(CultureInfo.InvariantCulture, flood, attempt % 200));
+                waiting.Add(_turns.TakeAsync(from, account, known: true, tries: attempt % 4 == 0 ? new Tries(budget) : null, hashes: attempt % 4 != 0, cancel: Cancel));
+            }
+
+            Assert.Equal(bound, _turns.Waiting);
+            await Assert.ThrowsAsync<Refusal>(() => _turns.TakeAsync(HeldTries.Arriving(within), Guid.NewGuid(), cancel: Cancel).WaitAsync(Within, Cancel));
+            waiting.Add(_turns.TakeAsync(HeldTries.Arriving(within), accounts[20], known: true, cancel: Cancel));
+            var refused = await Task.WhenAny(waiting).WaitAsync(Within, Cancel);
+            Assert.Equal(429, (await Assert.ThrowsAsync<Refusal>(() => refused)).Status);
+            Assert.Equal(accounts[0], Account(waiting.IndexOf(refused)));
+            waiting.Remove(refused);
+            Assert.Equal(bound, _turns.Waiting);
+
+            waiting.Add(_turns.TakeAsync(HeldTries.Arriving(elsewhere), Guid.NewGuid(), cancel: Cancel));
             Assert.Equal(bound + 1, _turns.Waiting);
-        }
-
-        await ReleaseAllAsync(waiting);
-    }
-
-    [Fact]
-    public async Task The_waiting_at_an_address_is_bounded_for_both_kinds_and_for_known_devices_apart()
-    {
-        // A guest's made-up password waits only for tries, which another holds here.
-        var budget = BudgetOf(tries: 1);
-        var holder = await _turns.TakeAsync(Address(5), tries: new Tries(budget), hashes: false, cancel: Cancel).WaitAsync(Within, Cancel);
-        List<Task<IDisposable>> waiting = [];
-        using (_turns.HoldAll())
-        {
-            for (var attempt = 0; attempt < HashingTurns.WaitingPerAddress; attempt++)
-                waiting.Add(_turns.TakeAsync(Address(0), Guid.NewGuid(), tries: attempt % 2 == 0 ? null : new Tries(budget), hashes: attempt % 2 == 0, cancel: Cancel));
-            Assert.Equal(HashingTurns.WaitingPerAddress, _turns.Waiting);
-            await Assert.ThrowsAsync<Refusal>(() => _turns.TakeAsync(Address(0), Guid.NewGuid(), cancel: Cancel).WaitAsync(Within, Cancel));
-            await Assert.ThrowsAsync<Refusal>(() => _turns.TakeAsync(Address(0), Guid.NewGuid(), tries: new Tries(budget), hashes: false, cancel: Cancel).WaitAsync(Within, Cancel));
-            waiting.Add(_turns.TakeAsync(Address(0), Guid.NewGuid(), known: true, cancel: Cancel));
-            Assert.Equal(HashingTurns.WaitingPerAddress + 1, _turns.Waiting);
+            _turns.Verify();
         }
 
         holder.Dispose();
         await ReleaseAllAsync(waiting);
+        Guid Account(int index) => accounts[index < 30 ? 0 : 1 + index % 19];
     }
 
     [Fact]
-    public async Task The_known_devices_of_other_accounts_at_an_address_leave_an_owner_the_room_of_its_own()
+    public async Task The_service_holds_no_more_than_its_bound_and_a_sender_that_holds_less_or_an_owner_makes_room_at_the_fullest()
     {
-        // Behind one proxy, strangers with accounts of their own sign in from places that those accounts know, and wait.
-        var budget = BudgetOf(tries: 1);
-        var holder = await _turns.TakeAsync(Address(5), tries: new Tries(budget), hashes: false, cancel: Cancel).WaitAsync(Within, Cancel);
-        List<Task<IDisposable>> waiting = [];
-        var owner = Guid.NewGuid();
-        using (_turns.HoldAll())
+        var turns = new HashingTurns(3, inService: 40);
+        List<(int Sender, Task<IDisposable> Turn)> waiting = [];
+        Task<IDisposable> Send(int sender, bool known = false) => turns.TakeAsync(Address(sender), Guid.NewGuid(), known, cancel: Cancel);
+        using (turns.HoldAll())
         {
-            for (var attempt = 0; attempt < 2 * HashingTurns.WaitingPerAddress; attempt++)
-                waiting.Add(_turns.TakeAsync(Address(0), Guid.NewGuid(), known: true, cancel: Cancel));
+            foreach (var (sender, count) in new[] { (0, 20), (1, 12), (2, 8) })
+            {
+                for (var attempt = 0; attempt < count; attempt++)
+                    waiting.Add((sender, Send(sender)));
+            }
 
-            // The owner's room there is its own, whether its attempts are hashed or not, and no more than that.
-            for (var attempt = 0; attempt < HashingTurns.WaitingPerAccount; attempt++)
-                waiting.Add(_turns.TakeAsync(Address(0), owner, known: true, tries: new Tries(budget), hashes: attempt % 2 == 0, cancel: Cancel));
-            Assert.DoesNotContain(waiting, turn => turn.IsFaulted);
-            Assert.Equal(2 * HashingTurns.WaitingPerAddress + HashingTurns.WaitingPerAccount, _turns.Waiting);
-            await Assert.ThrowsAsync<Refusal>(
-                () => _turns.TakeAsync(Address(0), owner, known: true, tries: new Tries(budget), hashes: false, cancel: Cancel).WaitAsync(Within, Cancel));
+            // The fullest is refused; one that holds less, a new one, and an owner at the fullest each take the room of its latest.
+            await Assert.ThrowsAsync<Refusal>(() => Send(0).WaitAsync(Within, Cancel));
+            foreach (var (sender, known) in new[] { (1, false), (3, false), (0, true) })
+            {
+                var last = waiting.FindLastIndex(turn => turn.Sender == 0);
+                waiting.Add((sender, Send(sender, known)));
+                Assert.Equal(429, (await Assert.ThrowsAsync<Refusal>(() => waiting[last].Turn.WaitAsync(Within, Cancel))).Status);
+                waiting.RemoveAt(last);
+                Assert.Equal(40, turns.Waiting);
+            }
+
+            // The fullest is still refused, a stranger there too.
+            await Assert.ThrowsAsync<Refusal>(() => Send(0).WaitAsync(Within, Cancel));
+            turns.Verify();
+        }
+
+        await ReleaseAllAsync([.. waiting.Select(turn => turn.Turn)], turns);
+    }
+
+    /// <param name="hashes">Whether the attempt waits for a slot, or only for a try that another holds.</param>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task An_attempt_that_waits_too_long_is_told_when_to_try_again(bool hashes)
+    {
+        var time = new FakeTimeProvider();
+        var turns = new HashingTurns(3, time);
+        var budget = BudgetOf(tries: 1);
+        var holder = await turns.TakeAsync(Address(5), tries: new Tries(budget), hashes: false, cancel: Cancel).WaitAsync(Within, Cancel);
+        using (turns.HoldAll())
+        {
+            var waiting = turns.TakeAsync(Address(0), Guid.NewGuid(), tries: new Tries(budget), hashes: hashes, cancel: Cancel);
+            time.Advance(HashingTurns.LongestWait - TimeSpan.FromMilliseconds(1));
+            await Task.Delay(20, Cancel);
+            Assert.False(waiting.IsCompleted);
+            time.Advance(TimeSpan.FromMilliseconds(1));
+            var refusal = await Assert.ThrowsAsync<Refusal>(() => waiting.WaitAsync(Within, Cancel));
+            Assert.Equal(429, refusal.Status);
+            Assert.Equal(0, turns.Waiting);
+            turns.Verify();
         }
 
         holder.Dispose();
-        await ReleaseAllAsync(waiting);
-        Assert.Equal(0, _turns.Waiting);
+    }
+
+    /// <summary>
+    /// A sender that floods from many blocks takes one share: many /64s of one /48 against an address elsewhere, and within the
+    /// /48 the quiet /56, and within the /56 the quiet /64, goes first.
+    /// </summary>
+    [Theory]
+    [InlineData("2001:db8:1:{0:x}::1", "192.0.2.9")]
+    [InlineData("2001:db8:1:1{0:x2}::1", "2001:db8:1:200::1")]
+    [InlineData("2001:db8:1:100::{0:x}", "2001:db8:1:101::1")]
+    public async Task A_sender_of_many_blocks_takes_one_share_and_within_it_the_quietest_block_goes_first(string flood, string quiet)
+    {
+        List<Task<IDisposable>> flooding;
+        Task<IDisposable> bystander;
+        using (_turns.HoldAll())
+        {
+            flooding = [.. Enumerable.Range(1, 64).Select(index =>
+                _turns.TakeAsync(HeldTries.Arriving(string.Format(CultureInfo.InvariantCulture, flood, index)), Guid.NewGuid(), cancel: Cancel))];
+            bystander = _turns.TakeAsync(HeldTries.Arriving(quiet), Guid.NewGuid(), cancel: Cancel);
+        }
+
+        // None of the flood's turns has ended: the bystander had one of the first.
+        (await bystander.WaitAsync(Within, Cancel)).Dispose();
+        await ReleaseAllAsync(flooding);
     }
 
     [Fact]
@@ -376,6 +468,88 @@ public sealed class HashingTurnsTests
         (await _turns.TakeAsync(Address(0), account, tries: new Tries(budget), cancel: Cancel).WaitAsync(Within, Cancel)).Dispose();
     }
 
+    /// <param name="moment">What happens to the attempt as it is given up: its turn comes, or a wrong password refuses it.</param>
+    [Theory]
+    [InlineData("its turn comes")]
+    [InlineData("it is refused")]
+    public async Task An_attempt_given_up_at_the_moment_it_is_let_go_or_refused_leaves_nothing_held(string moment)
+    {
+        for (var round = 0; round < 200; round++)
+        {
+            var budget = BudgetOf(tries: 1);
+            using var giveUp = CancellationTokenSource.CreateLinkedTokenSource(Cancel);
+            var held = _turns.HoldAll();
+            var spender = moment == "it is refused"
+                ? await _turns.TakeAsync(Address(1), tries: new Tries(budget), hashes: false, cancel: Cancel).WaitAsync(Within, Cancel)
+                : null;
+            var attempt = _turns.TakeAsync(Address(0), Guid.NewGuid(), tries: new Tries(budget), cancel: giveUp.Token);
+            if (spender is null)
+            {
+                held.Dispose();
+            }
+            else
+            {
+                HashingTurns.Wrong(spender);
+                spender.Dispose();
+            }
+
+            await giveUp.CancelAsync();
+            try
+            {
+                (await attempt.WaitAsync(Within, Cancel)).Dispose();
+            }
+            catch (OperationCanceledException) when (!Cancel.IsCancellationRequested)
+            {
+            }
+            catch (Refusal refusal) when (refusal.Status == 429 && spender is not null)
+            {
+            }
+
+            held.Dispose();
+            Assert.Equal((0, 0), (_turns.Waiting, _turns.Hashing));
+            _turns.Verify();
+        }
+    }
+
+    [Fact]
+    public async Task An_attempt_given_up_lets_those_that_it_held_back_go_at_once()
+    {
+        // The owner's attempt waits for a try that another holds, and a stranger's for the same account waits behind it.
+        var (account, budget) = (Guid.NewGuid(), BudgetOf(tries: 1));
+        var holder = await _turns.TakeAsync(Address(5), tries: new Tries(budget), hashes: false, cancel: Cancel).WaitAsync(Within, Cancel);
+        using var giveUp = CancellationTokenSource.CreateLinkedTokenSource(Cancel);
+        var owner = _turns.TakeAsync(Address(1), account, known: true, tries: new Tries(budget), cancel: giveUp.Token);
+        var stranger = _turns.TakeAsync(Address(2), account, cancel: Cancel);
+        await Task.Delay(50, Cancel);
+        Assert.False(owner.IsCompleted || stranger.IsCompleted);
+
+        await giveUp.CancelAsync();
+        await Assert.ThrowsAnyAsync<OperationCanceledException>(() => owner.WaitAsync(Within, Cancel));
+        (await stranger.WaitAsync(Within, Cancel)).Dispose();
+        holder.Dispose();
+        _turns.Verify();
+    }
+
+    [Fact]
+    public async Task A_try_given_back_wakes_the_first_that_waits_for_it_and_a_wake_that_is_not_taken_goes_on()
+    {
+        // Two budgets: the first that waits for the shared one also needs one that a third holds, and so passes its wake on.
+        var (shared, own) = (BudgetOf(tries: 1), BudgetOf(tries: 1));
+        var holder = await _turns.TakeAsync(Address(5), tries: new Tries(shared), hashes: false, cancel: Cancel).WaitAsync(Within, Cancel);
+        var third = await _turns.TakeAsync(Address(6), tries: new Tries(own), hashes: false, cancel: Cancel).WaitAsync(Within, Cancel);
+        var blocked = _turns.TakeAsync(Address(0), Guid.NewGuid(), tries: new Tries(shared, own), cancel: Cancel);
+        List<Task<IDisposable>> waiting = [.. Enumerable.Range(1, 3).Select(index => _turns.TakeAsync(Address(index), Guid.NewGuid(), tries: new Tries(shared), hashes: index % 2 == 0, cancel: Cancel))];
+        await Task.Delay(20, Cancel);
+        Assert.Equal(4, _turns.Waiting);
+
+        holder.Dispose();
+        await ReleaseAllAsync(waiting, left: 1);
+        Assert.False(blocked.IsCompleted);
+        third.Dispose();
+        (await blocked.WaitAsync(Within, Cancel)).Dispose();
+        _turns.Verify();
+    }
+
     private static CancellationToken Cancel => TestContext.Current.CancellationToken;
 
     private static IPAddress Address(int index) => IPAddress.Parse($"127.0.20.{index + 1}");
@@ -391,22 +565,56 @@ public sealed class HashingTurnsTests
     /// <summary>A budget of the given tries, whole, for one key.</summary>
     private static Budget<int> BudgetOf(int tries) => new(tries, TimeSpan.FromMinutes(1), new FakeTimeProvider());
 
-    /// <summary>The tries of one budget, as a sign-in holds them.</summary>
-    private sealed class Tries(Budget<int> budget) : HashingTurns.ITries
+    /// <summary>The tries of one budget or two, as a sign-in holds them: all or none.</summary>
+    private sealed class Tries(params Budget<int>[] budgets) : HashingTurns.ITries
     {
-        public bool TryHold(out TimeSpan? refused) => budget.TryHold(0, out refused);
-        public TimeSpan? Refuses() => budget.Refuses(0);
-        public void Settle(bool wrong) => budget.Settle(0, wrong);
+        public IReadOnlyList<HashingTurns.ITry> Each { get; } = [.. budgets.Select(budget => new Key(budget))];
+
+        public bool TryHold(out TimeSpan? refused, out HashingTurns.ITry? busy)
+        {
+            for (var index = 0; index < budgets.Length; index++)
+            {
+                if (budgets[index].TryHold(0, out refused))
+                    continue;
+                for (var taken = 0; taken < index; taken++)
+                    budgets[taken].Settle(0, wrong: false);
+                busy = refused is null ? Each[index] : null;
+                return false;
+            }
+
+            (refused, busy) = (null, null);
+            return true;
+        }
+
+        public TimeSpan? Refuses() => budgets.Select(budget => budget.Refuses(0)).Max();
+
+        public void Settle(bool wrong)
+        {
+            foreach (var budget in budgets)
+                budget.Settle(0, wrong);
+        }
     }
 
-    /// <summary>Gives each turn back as it comes.</summary>
-    private static async Task ReleaseAllAsync(List<Task<IDisposable>> turns)
+    /// <summary>The one key of a budget, the same for every attempt that counts against it.</summary>
+    private sealed record Key(Budget<int> Budget) : HashingTurns.ITry
+    {
+        public TimeSpan? Refuses() => Budget.Refuses(0);
+    }
+
+    /// <summary>Gives each turn back as it comes, and checks that nothing is left counted.</summary>
+    /// <param name="left">How many wait for other reasons.</param>
+    private Task ReleaseAllAsync(List<Task<IDisposable>> turns, int left = 0) => ReleaseAllAsync(turns, _turns, left);
+
+    private static async Task ReleaseAllAsync(List<Task<IDisposable>> turns, HashingTurns queue, int left = 0)
     {
         while (turns.Count > 0)
         {
             var taken = await Task.WhenAny(turns).WaitAsync(Within, Cancel);
             turns.Remove(taken);
             (await taken).Dispose();
+            queue.Verify();
         }
+
+        Assert.Equal(left, queue.Waiting);
     }
 }

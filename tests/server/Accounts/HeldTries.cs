@@ -11,10 +11,15 @@ internal static class HeldTries
 {
     private static readonly HashingTurns Turns = new(1);
 
+    // Far longer than a try held by nobody takes to come free: a budget that leaves one waiting so fails its test.
+    private static readonly TimeSpan Within = TimeSpan.FromSeconds(5);
+
     /// <returns>Whether the account knew the device or the place.</returns>
     public static Func<bool, HashingTurns.ITries, Task<bool>> Compare(bool right) => async (known, tries) =>
     {
-        using var turn = await Turns.TakeAsync(IPAddress.Loopback, tries: tries, hashes: false, cancel: TestContext.Current.CancellationToken);
+        using var giveUp = CancellationTokenSource.CreateLinkedTokenSource(TestContext.Current.CancellationToken);
+        giveUp.CancelAfter(Within);
+        using var turn = await Turns.TakeAsync(IPAddress.Loopback, tries: tries, hashes: false, cancel: giveUp.Token);
         if (!right)
             HashingTurns.Wrong(turn);
         return known;

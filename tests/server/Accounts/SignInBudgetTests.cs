@@ -333,7 +333,7 @@ public sealed class SignInBudgetTests : IDisposable
     {
         var (email, _, _) = await RegisterAsync(Player);
         List<(string Email, string? Device, SignIn _)> others = [];
-        for (var index = 0; flood == "passwords waiting" && index <= HashingTurns.WaitingPerAddress; index++)
+        for (var index = 0; flood == "passwords waiting" && index <= HashingTurns.WaitingPerBlock; index++)
             others.Add(await RegisterAsync(IPAddress.Parse($"127.0.6.{1 + index / 40}")));
         Func<Task<SignIn>> attempt = flood switch
         {
@@ -365,7 +365,7 @@ public sealed class SignInBudgetTests : IDisposable
         Assert.Equal(seconds.ToString(CultureInfo.InvariantCulture), refused.RetryAfter);
         Assert.StartsWith(sentence, refused.Error.Message, StringComparison.Ordinal);
         Assert.Contains($"Try again in {seconds} second", refused.Error.Message, StringComparison.Ordinal);
-        Assert.Equal(flood == "passwords waiting" ? HashingTurns.WaitingPerAddress : 0, waiting.Count);
+        Assert.Equal(flood == "passwords waiting" ? HashingTurns.WaitingPerBlock : 0, waiting.Count);
         Assert.All(await Task.WhenAll(waiting), reply => Assert.Equal(200, reply.Status));
         if (flood == "passwords waiting")
             return;

@@ -334,16 +334,18 @@ internal sealed class SignInSimulation : IDisposable
 
     private static bool IsOpen(Request request) => request.Task is not { IsCompleted: true };
 
-    /// <summary>Whether nothing else of the request's address is under way.</summary>
-    private bool Quiet(Request request) => !_open.Exists(other => other.Counted.Equals(request.Counted) && other.Hashes && IsOpen(other));
+    /// <summary>Whether nothing else of the request's sender is under way: its address, or the /48 of its /64.</summary>
+    private bool Quiet(Request request) => !_open.Exists(other => SenderOf(other).Equals(SenderOf(request)) && other.Hashes && IsOpen(other));
+
+    private static IPAddress SenderOf(Request request) => ClientAddress.BlocksOf(request.Counted)?.Site ?? request.Counted;
 
     /// <summary>
     /// The addresses that may take a slot before a quiet one: those that have an attempt waiting and as little under way, or one
     /// more, which is as little once a hash of theirs ends. Each goes before it once at most, and is then busier than it is.
     /// </summary>
     private int Competing(Request request) => _open
-        .Where(other => other.Hashes && IsOpen(other) && !other.Counted.Equals(request.Counted))
-        .GroupBy(other => other.Counted)
+        .Where(other => other.Hashes && IsOpen(other) && !SenderOf(other).Equals(SenderOf(request)))
+        .GroupBy(SenderOf)
         .Count(address => address.Count() <= 2 && address.Any(other => other.Begun is null));
 
     private async Task CheckIdleAsync()
@@ -571,9 +573,11 @@ internal sealed class SignInSimulation : IDisposable
     /// <summary>Watches whether an attempt that needs no slot waits for tries that others hold.</summary>
     private sealed class Watched(HashingTurns.ITries tries, Request request) : HashingTurns.ITries
     {
-        public bool TryHold(out TimeSpan? refused)
+        public IReadOnlyList<HashingTurns.ITry> Each => tries.Each;
+
+        public bool TryHold(out TimeSpan? refused, out HashingTurns.ITry? busy)
         {
-            var held = tries.TryHold(out refused);
+            var held = tries.TryHold(out refused, out busy);
             request.WaitsForTries = !held && refused is null && !request.Hashes;
             return held;
         }

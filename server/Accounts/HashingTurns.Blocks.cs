@@ -1,0 +1,268 @@
+using System.Net;
+
+namespace Quillmark.Server;
+
+/// <summary>What the queue keeps of the senders, their blocks, the accounts and the budgets' keys with attempts under way.</summary>
+internal sealed partial class HashingTurns
+{
+    private enum State
+    {
+        Coming,
+        Waiting,
+        Taken,
+        Refused,
+        Abandoned,
+    }
+
+    private sealed class Attempt(IPAddress address, Guid? account, bool known, ITries? tries, bool hashes)
+    {
+        public IPAddress Address => address;
+        public Guid? Account => account;
+        public bool Known => known;
+        public ITries? Tries => tries;
+        public bool Hashes => hashes;
+
+        /// <summary>When it came: of two that are otherwise alike, the earlier goes first.</summary>
+        public long Order { get; set; }
+
+        public State State { get; set; }
+
+        /// <summary>Whether its password proved wrong, and so spent its tries.</summary>
+        public bool Wrong { get; set; }
+
+        /// <summary>Ends on the pool's thread that gives the attempt its turn, which then goes on with it.</summary>
+        public TaskCompletionSource Taken { get; } = new();
+
+        /// <summary>The /64 where it waits, or hashes.</summary>
+        public Block? Host { get; set; }
+
+        /// <summary>Whether a slot may take it now: it stands in its /64's line.</summary>
+        public bool Ready { get; set; }
+
+        /// <summary>When its account last took a slot at its /64, as it was when it joined the line; 0 if not lately.</summary>
+        public long Last { get; set; }
+
+        /// <summary>The budget whose tries others hold, which it waits for, and its place among those that wait for it.</summary>
+        public ITry? Parked { get; set; }
+
+        public LinkedListNode<Attempt>? InParked { get; set; }
+
+        /// <summary>The budget whose settle woke it: if it does not take that try, the next waiting for it is woken.</summary>
+        public ITry? Woken { get; set; }
+
+        /// <summary>Its place among what its account has waiting in its sender, in that block, and at its /64.</summary>
+        public LinkedListNode<Attempt>?[] InGroups { get; } = new LinkedListNode<Attempt>?[Block.HostDepth];
+    }
+
+    /// <summary>
+    /// The service, a sender, a block within one, or a /64, with the counts of what is under way within it. A block stands in its
+    /// parent's two orders: the turn among those with attempts that may go, and the holding, fullest first.
+    /// </summary>
+    private sealed class Block(Block? parent, IPAddress address, long made)
+    {
+        public const int HostDepth = 3;
+
+        // Of the attempts that may go at a /64: those of accounts new there from devices and places that they know, the others
+        // new there, and those of accounts that have hashed there, the least lately first.
+        private readonly SortedSet<Attempt> _newKnown = new(ByOrder);
+        private readonly SortedSet<Attempt> _newOthers = new(ByOrder);
+        private readonly SortedSet<Attempt> _served = new(ByLast);
+
+        // What waits within, by account.
+        private readonly Dictionary<Guid, Group> _groups = [];
+        private readonly SortedSet<Group> _groupsByHolding = new(Group.ByHolding);
+
+        public Block? Parent => parent;
+        public IPAddress Address => address;
+        public int Depth { get; } = parent is null ? 0 : parent.Depth + 1;
+        public long Id { get; } = made;
+
+        /// <summary>When it last took a slot, or came: of two with as many under way, the earlier goes first.</summary>
+        public long Order { get; set; } = made;
+
+        /// <summary>The attempts that wait within, hashed or not.</summary>
+        public int Waiting { get; set; }
+
+        public int WaitingHashed { get; set; }
+        public int Hashing { get; set; }
+
+        /// <summary>The attempts within that a slot may take now.</summary>
+        public int ReadyBelow { get; set; }
+
+        public int UnderWay => WaitingHashed + Hashing;
+
+        public Block Sender => Depth == 1 ? this : Parent!.Sender;
+
+        public Dictionary<IPAddress, Block> Children { get; } = [];
+
+        /// <summary>The blocks within that have attempts that may go, and may hash more, the fewest under way first.</summary>
+        public SortedSet<Block> Ready { get; } = new(ByTurn);
+
+        /// <summary>The blocks within that have attempts waiting, the most first.</summary>
+        public SortedSet<Block> Holders { get; } = new(ByHolding);
+
+        public bool InReady { get; private set; }
+        public bool InHolders { get; private set; }
+
+        /// <summary>Whether the next of the accounts new here to go is the one that came last, rather than first.</summary>
+        public bool NewestFirst { get; set; } = true;
+
+        private static Comparer<Block> ByTurn { get; } = Comparer<Block>.Create((one, other) =>
+            one.UnderWay != other.UnderWay ? one.UnderWay.CompareTo(other.UnderWay)
+            : one.Order != other.Order ? one.Order.CompareTo(other.Order)
+            : one.Id.CompareTo(other.Id));
+
+        private static Comparer<Block> ByHolding { get; } = Comparer<Block>.Create((one, other) =>
+            one.Waiting != other.Waiting ? other.Waiting.CompareTo(one.Waiting) : other.Id.CompareTo(one.Id));
+
+        private static Comparer<Attempt> ByOrder { get; } = Comparer<Attempt>.Create((one, other) => one.Order.CompareTo(other.Order));
+
+        private static Comparer<Attempt> ByLast { get; } = Comparer<Attempt>.Create((one, other) =>
+            one.Last != other.Last ? one.Last.CompareTo(other.Last)
+            : one.Known != other.Known ? other.Known.CompareTo(one.Known)
+            : one.Order.CompareTo(other.Order));
+
+        public Block Child(IPAddress key, ref long order)
+        {
+            if (!Children.TryGetValue(key, out var child))
+                Children[key] = child = new(this, key, ++order);
+            return child;
+        }
+
+        /// <summary>Takes the block out of this one's orders, before its counts change.</summary>
+        public void Unrank(Block child)
+        {
+            if (child.InReady)
+                Ready.Remove(child);
+            if (child.InHolders)
+                Holders.Remove(child);
+            (child.InReady, child.InHolders) = (false, false);
+        }
+
+        /// <summary>Puts the block back in this one's orders once its counts have changed, or forgets it if nothing of it is under way.</summary>
+        /// <param name="most">How many it may hash at once.</param>
+        public void Rank(Block child, int most)
+        {
+            if (child.ReadyBelow > 0 && child.Hashing < most)
+                child.InReady = Ready.Add(child);
+            if (child.Waiting > 0)
+                child.InHolders = Holders.Add(child);
+            if (child.Waiting == 0 && child.Hashing == 0)
+                Children.Remove(child.Address);
+        }
+
+        /// <summary>The attempt of this /64 that the next slot goes to.</summary>
+        public Attempt NextUp()
+        {
+            var fresh = _newKnown.Count > 0 ? _newKnown : _newOthers.Count > 0 ? _newOthers : null;
+            return fresh is null ? _served.Min! : NewestFirst ? fresh.Max! : fresh.Min!;
+        }
+
+        public void Line(Attempt attempt) => attempt.Ready = LineOf(attempt).Add(attempt);
+
+        private SortedSet<Attempt> LineOf(Attempt attempt) => attempt.Last != 0 ? _served : attempt.Known ? _newKnown : _newOthers;
+
+        public void Leave(Attempt attempt)
+        {
+            LineOf(attempt).Remove(attempt);
+            attempt.Ready = false;
+        }
+
+        public void Join(Attempt attempt)
+        {
+            var key = attempt.Account ?? Guid.Empty;
+            if (_groups.TryGetValue(key, out var group))
+                _groupsByHolding.Remove(group);
+            else
+                _groups[key] = group = new(attempt.Order);
+            attempt.InGroups[Depth - 1] = group.Attempts.AddLast(attempt);
+            _groupsByHolding.Add(group);
+        }
+
+        public void Part(Attempt attempt)
+        {
+            var key = attempt.Account ?? Guid.Empty;
+            var group = _groups[key];
+            _groupsByHolding.Remove(group);
+            group.Attempts.Remove(attempt.InGroups[Depth - 1]!);
+            attempt.InGroups[Depth - 1] = null;
+            if (group.Attempts.Count > 0)
+                _groupsByHolding.Add(group);
+            else
+                _groups.Remove(key);
+        }
+
+        /// <summary>The latest attempt of the account that holds the most within.</summary>
+        public Attempt Fullest() => _groupsByHolding.Min!.Attempts.Last!.Value;
+
+        /// <summary>What stands in this /64's lines, and what waits here by account: for the audit.</summary>
+        public (IEnumerable<Attempt> Lined, IEnumerable<(Guid Account, int Waiting)> Groups) Contents() =>
+            (_newKnown.Concat(_newOthers).Concat(_served), _groups.Select(pair => (pair.Key, pair.Value.Attempts.Count)));
+    }
+
+    /// <summary>What waits within a block for one account, or for none, the earliest first.</summary>
+    private sealed class Group(long made)
+    {
+        public static Comparer<Group> ByHolding { get; } = Comparer<Group>.Create((one, other) =>
+            one.Attempts.Count != other.Attempts.Count ? other.Attempts.Count.CompareTo(one.Attempts.Count) : other.Id.CompareTo(one.Id));
+
+        public long Id => made;
+        public LinkedList<Attempt> Attempts { get; } = new();
+    }
+
+    /// <summary>An account's attempts that wait, and whether one of them is hashed now.</summary>
+    private sealed class Owned
+    {
+        public List<Attempt> Waiting { get; } = [];
+
+        /// <summary>How many of those waiting to be hashed come from a device or a place that the account knows.</summary>
+        public int KnownWaiting { get; private set; }
+
+        public bool Hashing { get; set; }
+        public bool Idle => !Hashing && Waiting.Count == 0;
+
+        public void Join(Attempt attempt)
+        {
+            Waiting.Add(attempt);
+            KnownWaiting += attempt is { Known: true, Hashes: true } ? 1 : 0;
+        }
+
+        public void Part(Attempt attempt)
+        {
+            Waiting.Remove(attempt);
+            KnownWaiting -= attempt is { Known: true, Hashes: true } ? 1 : 0;
+        }
+
+        /// <summary>The attempt to refuse for room at the account: a stranger's first, from the fullest sender, the latest.</summary>
+        public Attempt Evicted() =>
+            Waiting.OrderBy(attempt => attempt.Known).ThenByDescending(attempt => attempt.Host!.Sender.Waiting).ThenByDescending(attempt => attempt.Order).First();
+    }
+
+    /// <summary>The attempts waiting that hold a try of one budget's key among theirs, and those that wait for others to settle it.</summary>
+    private sealed class Keyed
+    {
+        public HashSet<Attempt> Waiting { get; } = [];
+        public LinkedList<Attempt> Parked { get; } = new();
+    }
+
+    /// <summary>When each account last took a slot at each /64, of the latest so many.</summary>
+    private sealed class Served(int kept)
+    {
+        private readonly Dictionary<(IPAddress Host, Guid Account), LinkedListNode<(IPAddress Host, Guid Account, long At)>> _at = [];
+        private readonly LinkedList<(IPAddress Host, Guid Account, long At)> _oldest = new();
+
+        public long Last(IPAddress host, Guid account) => _at.TryGetValue((host, account), out var served) ? served.Value.At : 0;
+
+        public void Touch(IPAddress host, Guid account, long at)
+        {
+            if (_at.Remove((host, account), out var served))
+                _oldest.Remove(served);
+            _at[(host, account)] = _oldest.AddLast((host, account, at));
+            if (_at.Count > kept && _oldest.First is { } oldest)
+            {
+                _at.Remove((oldest.Value.Host, oldest.Value.Account));
+                _oldest.RemoveFirst();
+            }
+        }
+    }
+}

@@ -1,0 +1,357 @@
+using System.Net;
+
+namespace Quillmark.Server;
+
+/// <summary>The steps of an attempt through the queue, each taken under the lock.</summary>
+internal sealed partial class HashingTurns
+{
+    private enum Holding
+    {
+        Held,
+        Busy,
+        Refused,
+    }
+
+    /// <summary>
+    /// Refuses the attempt if a bound that it would wait in is full, unless it may make room there: then the attempt that the
+    /// fullest sender within holds for the account that holds the most there is refused instead.
+    /// </summary>
+    /// <exception cref="Refusal">A bound is full, and the attempt may not make room in it. Nothing has changed.</exception>
+    private void MakeRoom(Attempt attempt)
+    {
+        var owned = attempt.Account is { } id ? _accounts.GetValueOrDefault(id) : null;
+        var (top, home, host) = Senders(attempt.Address);
+        var sender = _service.Children.GetValueOrDefault(top);
+        Block?[] blocks = [sender, sender?.Children.GetValueOrDefault(home), sender?.Children.GetValueOrDefault(home)?.Children.GetValueOrDefault(host)];
+
+        // Refused before anything else is, so that a refusal changes nothing.
+        if (!attempt.Known)
+        {
+            if (owned?.Waiting.Count >= WaitingPerAccount)
+                throw Refusal.TooMany(Seconds(_usualHash * (WaitingPerAccount + 1)));
+            if (Array.Exists(blocks, block => block?.Waiting >= WaitingPerBlock))
+                throw Refusal.HashesWaiting(Seconds(Drained(sender)));
+            if (_service.Waiting >= _inService && (sender?.Waiting ?? 0) + 1 >= _service.Holders.Min!.Waiting)
+                throw Refusal.HashesWaiting(Seconds(Drained(null)));
+        }
+
+        if (owned?.Waiting.Count >= WaitingPerAccount)
+            Evict(owned.Evicted());
+        foreach (var block in blocks)
+        {
+            if (block?.Waiting >= WaitingPerBlock)
+                Evict(Fullest(block));
+        }
+
+        if (_service.Waiting >= _inService)
+            Evict(Fullest(_service));
+    }
+
+    /// <summary>Puts the attempt in its blocks, at its account and at its budgets' keys: among those that may go if it may.</summary>
+    /// <param name="busy">The budget whose tries others hold, which an attempt that needs no slot waits for.</param>
+    private void Enqueue(Attempt attempt, ITry? busy)
+    {
+        var (top, home, host) = Senders(attempt.Address);
+        var block = _service.Child(top, ref _order).Child(home, ref _order).Child(host, ref _order);
+        attempt.Host = block;
+        attempt.State = State.Waiting;
+        _live.Add(attempt);
+        Adjust(block, waiting: 1, hashed: attempt.Hashes ? 1 : 0);
+        for (var within = block; within.Parent is not null; within = within.Parent)
+            within.Join(attempt);
+        foreach (var key in attempt.Tries?.Each ?? [])
+        {
+            if (!_keys.TryGetValue(key, out var keyed))
+                _keys[key] = keyed = new();
+            keyed.Waiting.Add(attempt);
+        }
+
+        if (attempt.Account is { } id)
+        {
+            if (!_accounts.TryGetValue(id, out var owned))
+                _accounts[id] = owned = new();
+            owned.Join(attempt);
+        }
+
+        if (busy is not null)
+            Park(attempt, busy);
+        else
+            Update(attempt);
+    }
+
+    /// <summary>
+    /// Gives each free slot to the sender with the fewest under way of those that may hash more, there to the block within it
+    /// with the fewest, and so to a /64 and its next attempt; one whose tries others hold waits for them instead, and one whose
+    /// budget is spent is refused.
+    /// </summary>
+    private void Next()
+    {
+        while (_free > 0 && _service.Ready.Min is { } block)
+        {
+            while (block.Depth < Block.HostDepth)
+                block = block.Ready.Min!;
+            var attempt = block.NextUp();
+            switch (Hold(attempt, out var refusal, out var busy))
+            {
+                case Holding.Held:
+                    Drop(attempt, State.Taken);
+                    _going.Add(attempt);
+                    break;
+                case Holding.Busy:
+                    Park(attempt, busy!);
+                    break;
+                default:
+                    Drop(attempt, State.Refused);
+                    _refusing.Add((attempt, refusal!));
+                    break;
+            }
+        }
+    }
+
+    /// <summary>Holds the attempt's tries, if they are free.</summary>
+    private static Holding Hold(Attempt attempt, out Refusal? refusal, out ITry? busy)
+    {
+        (refusal, busy) = (null, null);
+        if (attempt.Tries is null || attempt.Tries.TryHold(out var refused, out busy))
+            return Holding.Held;
+        if (refused is not { } wait)
+            return Holding.Busy;
+        refusal = Refusal.TooMany(Seconds(wait));
+        return Holding.Refused;
+    }
+
+    /// <summary>Lets the first that waits for the budget try again, now that one of its tries was settled.</summary>
+    private void Wake(ITry key)
+    {
+        while (_keys.TryGetValue(key, out var keyed) && keyed.Parked.First is { } first)
+        {
+            var attempt = first.Value;
+            Unpark(attempt);
+            if (attempt.Hashes)
+            {
+                // It tries again when a slot reaches it, and passes the wake on if it then finds another budget held.
+                attempt.Woken = key;
+                Update(attempt);
+                return;
+            }
+
+            switch (Hold(attempt, out var refusal, out var busy))
+            {
+                case Holding.Held:
+                    Drop(attempt, State.Taken);
+                    _going.Add(attempt);
+                    return;
+                case Holding.Busy when busy!.Equals(key):
+                    // Another took the try first: it keeps its place.
+                    attempt.Parked = key;
+                    attempt.InParked = keyed.Parked.AddFirst(attempt);
+                    return;
+                case Holding.Busy:
+                    Park(attempt, busy);
+                    break;
+                default:
+                    Drop(attempt, State.Refused);
+                    _refusing.Add((attempt, refusal!));
+                    break;
+            }
+        }
+    }
+
+    /// <summary>Refuses at once every attempt waiting on a budget that a wrong password has spent.</summary>
+    private void RefuseAll(ITry key, TimeSpan wait)
+    {
+        if (!_keys.TryGetValue(key, out var keyed))
+            return;
+        foreach (var attempt in keyed.Waiting.ToList())
+        {
+            if (attempt.State != State.Waiting)
+                continue;
+            Drop(attempt, State.Refused);
+            _refusing.Add((attempt, Refusal.TooMany(Seconds(wait))));
+        }
+    }
+
+    /// <summary>Sets the attempt to wait for the budget whose tries others hold, out of the way of the slots.</summary>
+    private void Park(Attempt attempt, ITry key)
+    {
+        var woken = attempt.Woken;
+        attempt.Woken = null;
+        attempt.Parked = key;
+        attempt.InParked = _keys[key].Parked.AddLast(attempt);
+        Update(attempt);
+
+        // The wake that brought it here was for a budget that it does not wait for now: the next in line there has it.
+        if (woken is not null && !woken.Equals(key))
+            Wake(woken);
+    }
+
+    private void Unpark(Attempt attempt)
+    {
+        _keys[attempt.Parked!].Parked.Remove(attempt.InParked!);
+        (attempt.Parked, attempt.InParked) = (null, null);
+    }
+
+    /// <summary>Refuses a waiting attempt to make room for another.</summary>
+    private void Evict(Attempt attempt)
+    {
+        var sender = attempt.Host!.Sender;
+        Drop(attempt, State.Refused);
+        _refusing.Add((attempt, Refusal.HashesWaiting(Seconds(Drained(sender)))));
+    }
+
+    /// <summary>The attempt within the block, or within the fullest sender, to refuse for room: the latest of the account that holds the most there.</summary>
+    private static Attempt Fullest(Block block) => (block.Parent is null ? block.Holders.Min! : block).Fullest();
+
+    /// <summary>
+    /// Takes the attempt out of every queue and count that it waits in: it hashes now, holds its tries, or has left. Forgets its
+    /// account and blocks once nothing else of theirs is under way.
+    /// </summary>
+    private void Drop(Attempt attempt, State state)
+    {
+        var host = attempt.Host!;
+        var took = state == State.Taken && attempt.Hashes;
+        var ready = attempt.Ready;
+        if (ready)
+            host.Leave(attempt);
+        if (attempt.Parked is not null)
+            Unpark(attempt);
+        foreach (var key in attempt.Tries?.Each ?? [])
+        {
+            var keyed = _keys[key];
+            keyed.Waiting.Remove(attempt);
+            if (keyed.Waiting.Count == 0)
+                _keys.Remove(key);
+        }
+
+        for (var within = host; within.Parent is not null; within = within.Parent)
+            within.Part(attempt);
+        attempt.State = state;
+        if (took)
+        {
+            _free--;
+            Adjust(host, waiting: -1, hashed: -1, hashing: 1, ready: ready ? -1 : 0, order: ++_order);
+            if (attempt.Account is { } served)
+                _served.Touch(host.Address, served, _order);
+
+            // Of the accounts new there, the newest and the oldest go by turns.
+            if (attempt.Last == 0)
+                host.NewestFirst = !host.NewestFirst;
+        }
+        else
+        {
+            Adjust(host, waiting: -1, hashed: attempt.Hashes ? -1 : 0, ready: ready ? -1 : 0);
+            _live.Remove(attempt);
+        }
+
+        if (attempt.Account is { } id && _accounts[id] is var owned)
+        {
+            owned.Part(attempt);
+            owned.Hashing |= took;
+            Settle(id, owned);
+        }
+
+        var woken = attempt.Woken;
+        attempt.Woken = null;
+        if (woken is not null && !took)
+            Wake(woken);
+    }
+
+    /// <summary>Gives back the slot of an attempt whose hash has ended.</summary>
+    private void Finish(Attempt attempt)
+    {
+        _free++;
+        Adjust(attempt.Host!, hashing: -1);
+        _live.Remove(attempt);
+        if (attempt.Account is { } id && _accounts[id] is var owned)
+        {
+            owned.Hashing = false;
+            Settle(id, owned);
+        }
+    }
+
+    /// <summary>Forgets an account with nothing under way, or lets those of its attempts go that may now.</summary>
+    private void Settle(Guid id, Owned owned)
+    {
+        if (owned.Idle)
+        {
+            _accounts.Remove(id);
+            return;
+        }
+
+        foreach (var attempt in owned.Waiting)
+            SetReady(attempt, MayGo(attempt));
+    }
+
+    /// <summary>Puts the attempt among those that a slot may take, or takes it out, as it may go now.</summary>
+    private void Update(Attempt attempt)
+    {
+        if (attempt.Account is { } id)
+            Settle(id, _accounts[id]);
+        else
+            SetReady(attempt, MayGo(attempt));
+    }
+
+    /// <summary>
+    /// Whether a slot may take the attempt now: it is hashed, nobody holds the tries that it waits for, its account hashes nothing,
+    /// and no attempt from a device or place that the account knows waits while it comes from elsewhere.
+    /// </summary>
+    private bool MayGo(Attempt attempt) =>
+        attempt is { Hashes: true, State: State.Waiting, Parked: null }
+        && (attempt.Account is not { } id || (_accounts[id] is { Hashing: false } owned && (attempt.Known || owned.KnownWaiting == 0)));
+
+    private void SetReady(Attempt attempt, bool ready)
+    {
+        if (attempt.Ready == ready)
+            return;
+        if (ready)
+            attempt.Last = attempt.Account is { } id ? _served.Last(attempt.Host!.Address, id) : 0;
+        if (ready)
+            attempt.Host!.Line(attempt);
+        else
+            attempt.Host!.Leave(attempt);
+        Adjust(attempt.Host!, ready: ready ? 1 : -1);
+    }
+
+    /// <summary>
+    /// Changes the counts of a /64 and of every block that holds it, keeping each in its place among its neighbours: takes each
+    /// out of its parent's orders first, and puts it back, or forgets it once nothing of it is under way.
+    /// </summary>
+    private void Adjust(Block host, int waiting = 0, int hashed = 0, int hashing = 0, int ready = 0, long? order = null)
+    {
+        for (var block = host; block.Parent is { } parent; block = parent)
+            parent.Unrank(block);
+        for (Block? block = host; block is not null; block = block.Parent)
+        {
+            block.Waiting += waiting;
+            block.WaitingHashed += hashed;
+            block.Hashing += hashing;
+            block.ReadyBelow += ready;
+            if (order is { } last && block.Parent is not null)
+                block.Order = last;
+        }
+
+        for (var block = host; block.Parent is { } parent; block = parent)
+            parent.Rank(block, block.Parent == _service ? _perSender : int.MaxValue);
+    }
+
+    /// <summary>How long until what the sender has waiting has all been hashed, as the slots are shared now; or the whole service's.</summary>
+    private TimeSpan Drained(Block? sender)
+    {
+        if (sender is null)
+            return _usualHash * (_service.WaitingHashed / (double)_slots);
+        var share = Math.Min(_perSender, (double)_slots / Math.Max(1, _service.Holders.Count));
+        return _usualHash * (sender.WaitingHashed / share);
+    }
+
+    /// <summary>After a flood, a dictionary would keep the room of its largest size.</summary>
+    private void Trim()
+    {
+        _service.Children.TrimExcess();
+        _accounts.TrimExcess();
+        _keys.TrimExcess();
+    }
+
+    /// <summary>The sender, the block within it and the /64 of a counted address: an IPv4 address, the loopback or a link is all three.</summary>
+    private static (IPAddress Sender, IPAddress Home, IPAddress Host) Senders(IPAddress address) =>
+        ClientAddress.BlocksOf(address) is (var home, var site) ? (site, home, address) : (address, address, address);
+}
