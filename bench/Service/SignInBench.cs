@@ -243,7 +243,8 @@ internal static partial class SignInBench
     /// must be this machine's, as for rotate: the service's 2001:db8::1 and those of 2001:db8:1::/48. Each round reports the 1-minute
     /// load beside what was compared, and the last line of each the median of the rounds. Beside the guesses, a player inside the
     /// block signs in every 2 seconds with its proof and from its place, and from 10 seconds on, once the guesses have had time to
-    /// spend the budgets, so does a newcomer to another account in a quiet /64 of the /48, until it is let in.
+    /// spend the budgets, so does a newcomer to another account in a quiet /64 of the /48, until it is let in. Another player, far
+    /// from the block on IPv4, signs in with its proof every 2 seconds all along, and its slowest wait is reported.
     /// </summary>
     /// <param name="server">The build of the service, if not this one's.</param>
     private static async Task BlocksAsync(int seconds, int loops, int rounds, string? server)
@@ -266,6 +267,9 @@ internal static partial class SignInBench
                 var clients = Enumerable.Range(0, count).Select(index => Client(v6, IPAddress.Parse(from(index)))).ToList();
                 using var home = Client(v4, NextAddress());
                 var (email, newcomer) = (await MakeAccountAsync(home, "player"), await MakeAccountAsync(home, "newcomer"));
+                using var elsewhere = Client(v4, Player);
+                var away = await MakeAccountAsync(elsewhere, "away");
+                var awayDevice = (await SignInAsync(elsewhere, away, Password)).Device;
                 using var place = Client(v6, IPAddress.Parse("2001:db8:1:1::ffff"));
                 using var proven = Client(v6, IPAddress.Parse("2001:db8:1:2::ffff"));
                 using var quiet = Client(v6, IPAddress.Parse("2001:db8:1:ff00::1"));
@@ -282,6 +286,16 @@ internal static partial class SignInBench
                 })).ToList();
                 var owner = RepeatAsync(stop.Token, () => PacedAsync(2000, SignInAsync(proven, email, Password, device, stop.Token)));
                 var atItsPlace = RepeatAsync(stop.Token, () => PacedAsync(2000, SignInAsync(place, email, Password, cancel: stop.Token)));
+                List<double> awayTimes = [];
+                async Task<Reply> AwayAsync()
+                {
+                    var started = Stopwatch.GetTimestamp();
+                    var reply = await SignInAsync(elsewhere, away, Password, awayDevice, stop.Token);
+                    awayTimes.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+                    return reply;
+                }
+
+                var farAway = RepeatAsync(stop.Token, () => PacedAsync(2000, AwayAsync()));
                 var clock = Stopwatch.StartNew();
                 var newcomerIn = LaterAsync(10_000, async () =>
                 {
@@ -298,6 +312,7 @@ internal static partial class SignInBench
                 compared.Add(tally.Of(422));
                 Report.Line($"signin_blocks_{name}_round{round}", $"{tally.Of(422)} compared, {tally.Describe()}, load {load} to {LoadAverage()}");
                 Report.Line($"signin_blocks_{name}_round{round}_player_let_in", $"with its proof {(await owner).Describe(200)}, at its place {(await atItsPlace).Describe(200)}");
+                Report.Line($"signin_blocks_{name}_round{round}_elsewhere_let_in", $"with its proof {(await farAway).Describe(200)}, slowest {awayTimes.DefaultIfEmpty(double.NaN).Max():F0} ms");
                 Report.Line($"signin_blocks_{name}_round{round}_newcomer_let_in_after", $"{await newcomerIn}, first tried at 10 s, the guesses ending at {seconds} s");
                 clients.ForEach(client => client.Dispose());
             }
