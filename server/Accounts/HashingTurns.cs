@@ -24,7 +24,7 @@ namespace Quillmark.Server;
 /// waits is refused as soon as that password has been compared, and any other once a slot reaches it; one that is given up
 /// leaves the queue at once, unhashed: what waits is only what somebody still waits for.
 /// </remarks>
-internal sealed class HashingTurns(int slots)
+internal sealed partial class HashingTurns(int slots)
 {
     /// <summary>
     /// More than the players behind one address ever send at once from devices and places that their accounts do not know,
@@ -61,6 +61,9 @@ internal sealed class HashingTurns(int slots)
     private readonly List<Attempt> _unhashed = [];
     private long _order;
     private int _free = slots;
+
+    // The slots that are held all at once, which no attempt has.
+    private int _holding;
     private TimeSpan _usualHash = TimeSpan.FromMilliseconds(100);
 
     /// <summary>What an attempt holds of its budgets while its password is compared.</summary>
@@ -161,6 +164,7 @@ internal sealed class HashingTurns(int slots)
         {
             var held = _free;
             _free = 0;
+            _holding += held;
             return new Held(this, held);
         }
     }
@@ -394,6 +398,8 @@ internal sealed class HashingTurns(int slots)
                         _accounts.Remove(id);
                 }
 
+                if (attempt is null)
+                    _holding--;
                 _free++;
             }
 

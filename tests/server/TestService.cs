@@ -16,7 +16,8 @@ internal sealed class TestService : IDisposable
 
     /// <param name="passwordIterations">More, for a hash that takes as long as in play.</param>
     /// <param name="dice">Other dice than the seeded ones.</param>
-    public TestService(int seed = 1, int passwordIterations = 2, IRandom? dice = null)
+    /// <param name="signIns">The hashing slots, their clock and the clients' addresses of a simulation, if any.</param>
+    public TestService(int seed = 1, int passwordIterations = 2, IRandom? dice = null, SimulatedSignIns? signIns = null)
     {
         _options = new(Folder)
         {
@@ -27,6 +28,7 @@ internal sealed class TestService : IDisposable
             Log = Faults.Enqueue,
             // Every statement that names a key is checked against what the rows are.
             VerifiesTrust = true,
+            Simulated = signIns,
         };
         Server = GameServer.Start(_options);
     }
