@@ -115,6 +115,12 @@ internal sealed partial class SignInSimulation
                 Add(new Newcomers(this, shared, atQuiet: false, every: 10), $"newcomers registering at {shared}");
                 Add(new Guests(this, shared), $"guests signing in and made at {shared}");
                 break;
+            case Shape.BlockRotations:
+                Add(new Rotation(this, 56, 16), "a spray rotated over the /64s of 2001:db8:aa:ab00::/56, 16 loops");
+                Add(new Rotation(this, 48, 16), "a spray rotated over the /64s of 2001:db8:bb::/48, 16 loops");
+                var quiet = NewAddress();
+                Add(new Bystander(this, NewAccount("bystander"), quiet), $"a bystander looking at its user from {quiet}");
+                return;
         }
 
         AddBeside(busyList);

@@ -636,6 +636,12 @@ internal sealed partial class SignInSimulation : IDisposable
         /// newcomer and a guest made there are let in, the newcomer within twice the hashes that wait at the address when it comes.
         /// </summary>
         AbandonedRegistrations = 4,
+
+        /// <summary>
+        /// Wrong passwords rotated over the /64s of one /56, and of one /48, for as long as their budgets last: the /56 compares no
+        /// more than twice what one /64 may, and the /48 four times, over the time passed; the bystander is answered in every step.
+        /// </summary>
+        BlockRotations = 5,
     }
 
     private enum Kind

@@ -47,6 +47,7 @@ public sealed class SignInAttackTests
     [InlineData("GuestsParkedBehindABlock")]
     [InlineData("ManyQuietSendersOfOneBlock")]
     [InlineData("AbandonedRegistrations")]
+    [InlineData("BlockRotations")]
     public async Task An_attack_that_took_a_service_down_keeps_what_sign_in_promises(string shape)
     {
         using var simulation = SignInSimulation.Of(Enum.Parse<SignInSimulation.Shape>(shape));
