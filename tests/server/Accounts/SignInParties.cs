@@ -8,6 +8,7 @@ internal sealed partial class SignInSimulation
     private abstract class Party(SignInSimulation simulation)
     {
         private readonly List<Request> _sent = [];
+        private int _restUntil;
 
         protected SignInSimulation Simulation => simulation;
         protected int InFlight => _sent.Count;
@@ -23,7 +24,15 @@ internal sealed partial class SignInSimulation
 
         public abstract Task ActAsync();
 
-        public virtual void Answered(Request request) => _sent.Remove(request);
+        /// <summary>Whether it waits a second after a refusal, as the game does before it asks again.</summary>
+        protected bool Resting => Simulation._step < _restUntil;
+
+        public virtual void Answered(Request request)
+        {
+            _sent.Remove(request);
+            if (request.Outcome == Outcome.Refused)
+                _restUntil = Simulation._step + 5;
+        }
 
         /// <summary>The attacker stops: every client of its gives up what it still waits for.</summary>
         public virtual Task StopAsync() => Task.CompletedTask;
@@ -62,7 +71,7 @@ internal sealed partial class SignInSimulation
 
         public override async Task ActAsync()
         {
-            for (var room = loops - InFlight; room > 0; room--)
+            for (var room = Resting ? 0 : loops - InFlight; room > 0; room--)
                 await SendAsync(new(this, Kind.Flood, "user/login", from, accounts[_next++ % accounts.Count]));
         }
     }
@@ -111,7 +120,7 @@ internal sealed partial class SignInSimulation
 
         public override async Task ActAsync()
         {
-            for (var room = Simulation._step >= fromStep ? kept - InFlight : 0; room > 0; room--)
+            for (var room = Simulation._step >= fromStep && !Resting ? kept - InFlight : 0; room > 0; room--)
                 await SendAsync(new(this, Kind.Stranger, "user/login", from[_next++ % from.Count], victim, wrong: true));
         }
     }
@@ -123,7 +132,7 @@ internal sealed partial class SignInSimulation
 
         public override async Task ActAsync()
         {
-            foreach (var address in from)
+            foreach (var address in Resting ? [] : from)
             {
                 for (var room = each - InFlightFrom(address); room > 0; room--)
                     await SendAsync(new(this, Kind.Stranger, "user/login", address, Simulation._targets[_next++ % Simulation._targets.Count], wrong: true));
@@ -143,7 +152,7 @@ internal sealed partial class SignInSimulation
 
         public override async Task ActAsync()
         {
-            for (var room = loops - InFlight; room > 0; room--)
+            for (var room = Resting ? 0 : loops - InFlight; room > 0; room--)
             {
                 var index = _next++;
                 var from = bits == 56

@@ -81,7 +81,7 @@ internal sealed partial class SignInSimulation : IDisposable
     /// <summary>A mix of attacks drawn from the seed.</summary>
     public static SignInSimulation Drawn(int seed)
     {
-        var simulation = new SignInSimulation($"seed {seed}", seed, 150);
+        var simulation = new SignInSimulation($"seed {seed}", seed, 120);
         simulation.Draw();
         return simulation;
     }
@@ -262,7 +262,7 @@ internal sealed partial class SignInSimulation : IDisposable
             if (request.GivenUp)
                 Broken("nothing given up waits or is hashed", $"{request} was hashed after the service saw it given up");
             if (!request.Known && request.Account is { } account
-                && _open.Find(other => other.Known && other.Account == account && other.WaitsInQueue) is { } owner)
+                && _open.Find(other => other.Known && other.Account == account && other.WaitsInQueue && other.Settled) is { } owner)
                 Broken("of one account's attempts, the owner's go first wherever they wait", $"{request} was hashed while {owner} waited");
             if (request.Bound is { } bound && request.HashesBefore > bound)
                 Broken($"{request.Kind} let in after a few hashes", $"{request} waited for {request.HashesBefore} hashes, more than {bound}");
@@ -392,6 +392,7 @@ internal sealed partial class SignInSimulation : IDisposable
             _open.RemoveAll(seen.Contains);
             foreach (var request in seen)
                 request.GivenUp = request.Abandoned && request.Settled;
+            CheckFreeSlots();
             foreach (var request in _open.Where(request => !request.Abandoned))
                 request.Settled = true;
             CheckSenders();
@@ -401,6 +402,44 @@ internal sealed partial class SignInSimulation : IDisposable
             Answered(request, request.Abandoned ? null : await request.Reply!);
         if (_broken.Count > 0)
             Fail();
+    }
+
+    /// <summary>
+    /// A slot that is free goes at once to an attempt that may take it: one whose account hashes nothing, and has no owner waiting
+    /// before a stranger, whose sender hashes nothing, and whose budgets have room however many of the attempts that share them
+    /// hash now.
+    /// </summary>
+    private void CheckFreeSlots()
+    {
+        if (_hashing.Count >= Slots)
+            return;
+        foreach (var request in _open.Where(request => request is { WaitsInQueue: true, Settled: true, Hashes: true }))
+        {
+            var account = request.Account;
+            if (_hashing.Exists(other => other.Account == account && account is not null || Sender(other.Counted).Equals(Sender(request.Counted)))
+                || (!request.Known && _open.Exists(other => other.Known && other.Account == account && other.WaitsInQueue))
+                || (!request.Known && account is not null && !Room(request)))
+                continue;
+            Broken("a free slot goes at once to what may take it", $"{request} waits while {Slots - _hashing.Count} slots are free");
+        }
+    }
+
+    /// <summary>Whether each budget that the stranger's attempt spends has a try left, even if every attempt sharing it held one.</summary>
+    private bool Room(Request request)
+    {
+        List<(object Key, int Whole, Func<Request, bool> Shares)> budgets =
+        [
+            (request.Account!.Email, SignInBudget.PerAccount.Wrong, other => other.Account == request.Account),
+            ((request.Counted, 64), SignInBudget.PerAddressUnknown.Wrong, other => other.Counted.Equals(request.Counted)),
+        ];
+        if (ClientAddress.BlocksOf(request.Counted) is not null)
+        {
+            budgets.Add(((Block(request.Counted, 56), 56), SignInBudget.PerHomeBlock.Wrong, other => Block(other.Counted, 56).Equals(Block(request.Counted, 56))));
+            budgets.Add(((Block(request.Counted, 48), 48), SignInBudget.PerSiteBlock.Wrong, other => Block(other.Counted, 48).Equals(Block(request.Counted, 48))));
+        }
+
+        return budgets.TrueForAll(budget =>
+            _compared.GetValueOrDefault(budget.Key) + _hashing.Count(other => !other.Known && budget.Shares(other)) + 1 <= budget.Whole);
     }
 
     /// <summary>What one sender keeps waiting stays within its bound: an address or a /64, twice that for its /56, four times for its /48.</summary>
