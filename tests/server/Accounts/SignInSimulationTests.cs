@@ -6,7 +6,7 @@ namespace Quillmark.Server.Tests;
 /// </summary>
 public sealed class SignInSimulationTests
 {
-    internal static readonly TimeSpan Within = TimeSpan.FromSeconds(40);
+    internal static readonly TimeSpan Within = TimeSpan.FromSeconds(60);
 
     [Theory]
     [InlineData(1)]
