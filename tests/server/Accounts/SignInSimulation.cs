@@ -163,6 +163,8 @@ internal sealed partial class SignInSimulation : IDisposable
             events.AddRange(_parties.Select(party => (Func<Task>)party.ActAsync));
             for (var giveUp = _dice.Next(3); giveUp > 0; giveUp--)
                 events.Add(GiveUpAnyAsync);
+            if (_dice.Next(2) == 0)
+                events.Add(HandOverAsync);
         }
 
         // Now and then the next event comes before the service has seen to the last: a client gives up just as a hash ends and
@@ -197,6 +199,29 @@ internal sealed partial class SignInSimulation : IDisposable
 
         request.Gate!.SetResult();
         return Task.CompletedTask;
+    }
+
+    /// <summary>
+    /// A hash ends, and at that moment the client most likely to be handed the slot gives up: the earliest of the quietest sender,
+    /// which the service sees at about the time when it hands the turn on.
+    /// </summary>
+    private async Task HandOverAsync()
+    {
+        Request? ending, next;
+        lock (_lock)
+        {
+            ending = _hashing.Count == 0 ? null : _hashing[_dice.Next(_hashing.Count)];
+            next = _open.Where(request => request is { WaitsInQueue: true, Settled: true } && !request.Party.Patient)
+                .GroupBy(request => Sender(request.Counted))
+                .OrderBy(sender => _open.Count(request => request.Live && Sender(request.Counted).Equals(sender.Key)))
+                .Select(sender => sender.MinBy(request => request.Id))
+                .FirstOrDefault();
+        }
+
+        if (ending is null || next is null)
+            return;
+        await EndHash(ending);
+        await GiveUpAsync(next);
     }
 
     private async Task GiveUpAnyAsync()
@@ -261,8 +286,8 @@ internal sealed partial class SignInSimulation : IDisposable
 
             if (request.GivenUp)
                 Broken("nothing given up waits or is hashed", $"{request} was hashed after the service saw it given up");
-            if (!request.Known && request.Account is { } account
-                && _open.Find(other => other.Known && other.Account == account && other.WaitsInQueue && other.Settled) is { } owner)
+            if (!request.Known && !request.Unsure && request.Account is { } account
+                && _open.Find(other => other is { Known: true, Unsure: false, WaitsInQueue: true, Settled: true } && other.Account == account) is { } owner)
                 Broken("of one account's attempts, the owner's go first wherever they wait", $"{request} was hashed while {owner} waited");
             if (request.Bound is { } bound && request.HashesBefore > bound)
                 Broken($"{request.Kind} let in after a few hashes", $"{request} waited for {request.HashesBefore} hashes, more than {bound}");
@@ -286,6 +311,10 @@ internal sealed partial class SignInSimulation : IDisposable
                 && (request.Proof is not null || (_places.TryGetValue(account.Email, out var places) && places.Contains(request.Counted)));
             if (request.Kind == Kind.Owner)
                 Check(request.Known, "the simulation knows its owners", $"{request} is not known where it should be");
+
+            // Whether the service may see the place otherwise when the request comes: another sign-in there, whose password may
+            // make it a place or unmake it, is on its way.
+            request.Unsure = request.Proof is null && _open.Exists(other => other.Path == "user/login" && other.Account == request.Account && other.Counted.Equals(request.Counted));
 
             // An owner or a newcomer alone at its address waits out the round of hashes under way when it comes, and at most
             // another while its account ends a hash begun for somebody else; besides, each sender as quiet as it may go once before it.
@@ -412,15 +441,26 @@ internal sealed partial class SignInSimulation : IDisposable
     private void CheckFreeSlots()
     {
         if (_hashing.Count >= Slots)
+        {
+            foreach (var request in _open)
+                request.PassedOver = 0;
             return;
-        foreach (var request in _open.Where(request => request is { WaitsInQueue: true, Settled: true, Hashes: true }))
+        }
+
+        foreach (var request in _open.Where(request => request is { WaitsInQueue: true, Settled: true, Hashes: true, Unsure: false }))
         {
             var account = request.Account;
             if (_hashing.Exists(other => other.Account == account && account is not null || Sender(other.Counted).Equals(Sender(request.Counted)))
                 || (!request.Known && _open.Exists(other => other.Known && other.Account == account && other.WaitsInQueue))
                 || (!request.Known && account is not null && !Room(request)))
+            {
+                request.PassedOver = 0;
                 continue;
-            Broken("a free slot goes at once to what may take it", $"{request} waits while {Slots - _hashing.Count} slots are free");
+            }
+
+            // Seen at three settles running, so that a client's give-up that the service has yet to see does not make up for it.
+            if (++request.PassedOver >= 3)
+                Broken("a free slot goes at once to what may take it", $"{request} waits while {Slots - _hashing.Count} slots are free");
         }
     }
 
@@ -473,7 +513,13 @@ internal sealed partial class SignInSimulation : IDisposable
     private void See(Request request, Reply? reply)
     {
         if (request.Abandoned)
+        {
+            // Its password was compared all the same, once it was hashed.
+            if (request is { Path: "user/login", Begun: not null })
+                Remember(request.Account!, request.Counted, !request.Wrong);
             return;
+        }
+
         if (reply is null)
         {
             Broken("every request is answered", $"{request} got no reply");
@@ -742,6 +788,12 @@ internal sealed partial class SignInSimulation : IDisposable
         public int HashesAtSend { get; set; }
         public int HashedAtAddressAtSend { get; set; }
         public bool Known { get; set; }
+
+        /// <summary>At how many settles running a free slot has passed it over.</summary>
+        public int PassedOver { get; set; }
+
+        /// <summary>Whether the service may tell otherwise than <see cref="Known"/>, as it counts the place when the request comes.</summary>
+        public bool Unsure { get; set; }
         public int? Bound { get; set; }
         public int? AddressBound { get; set; }
         public int? Begun { get; set; }
