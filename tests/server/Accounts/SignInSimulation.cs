@@ -514,9 +514,14 @@ internal sealed partial class SignInSimulation : IDisposable
     {
         if (request.Abandoned)
         {
-            // Its password was compared all the same, once it was hashed.
+            // Its password was compared all the same, once it was hashed, and spent its budgets if it was wrong.
             if (request is { Path: "user/login", Begun: not null })
+            {
                 Remember(request.Account!, request.Counted, !request.Wrong);
+                if (request is { Wrong: true, Known: false })
+                    CountWrong(request);
+            }
+
             return;
         }
 
