@@ -95,8 +95,8 @@ internal sealed partial class SignInSimulation
         {
             case Shape.OneAddressKnownEverywhere:
                 var own = NewAddress();
-                Add(new KnownEverywhere(this, own, NewAccounts(24, "own"), HashingTurns.WaitingPerAccount),
-                    $"24 accounts signed in once from {own}, each keeping {HashingTurns.WaitingPerAccount} right sign-ins waiting there");
+                Add(new KnownEverywhere(this, own, NewAccounts(40, "own"), WaitingPerAccount),
+                    $"40 accounts signed in once from {own}, each keeping {WaitingPerAccount} right sign-ins waiting there");
                 Add(new Flood(this, busy, 8, NewAccounts(16, "flooder"), warm: true), $"8 loops of right sign-ins from {busy}");
                 break;
             case Shape.GuestsParkedBehindABlock:

@@ -20,6 +20,11 @@ internal sealed partial class SignInSimulation : IDisposable
     private const int Slots = 3;
     private const string Right = "the right password";
     private const int DrainTicks = 2000;
+
+    // What may wait at once, as the README promises it: in the service, from any block of a sender, and for an account.
+    private const int WaitingInService = 1024;
+    private const int WaitingPerBlock = 256;
+    private const int WaitingPerAccount = 32;
     private static readonly TimeSpan Tick = TimeSpan.FromMilliseconds(200);
     private static readonly TimeSpan SettleWithin = TimeSpan.FromSeconds(5);
     private static readonly TimeSpan ReplyWithin = TimeSpan.FromSeconds(10);
@@ -482,20 +487,25 @@ internal sealed partial class SignInSimulation : IDisposable
             _compared.GetValueOrDefault(budget.Key) + _hashing.Count(other => !other.Known && budget.Shares(other)) + 1 <= budget.Whole);
     }
 
-    /// <summary>What one sender keeps waiting stays within its bound: an address or a /64, twice that for its /56, four times for its /48.</summary>
+    /// <summary>
+    /// What waits stays within the bounds that the README promises: in the whole service, in each block of a sender (an IPv4
+    /// address, or an IPv6 /64, /56 and /48 each), and for each account.
+    /// </summary>
     private void CheckSenders()
     {
         var waiting = _open.FindAll(request => request.WaitsInQueue);
-        foreach (var (blocks, times) in new[] { (0, 1), (56, 2), (48, 4) })
+        if (waiting.Count > WaitingInService)
+            Broken("what waits is bounded", $"{waiting.Count} wait in the service, more than {WaitingInService}");
+        foreach (var bits in new[] { 64, 56, 48 })
         {
-            var bound = times * HashingTurns.WaitingPerAddress;
-            foreach (var sender in waiting.Where(request => blocks == 0 || ClientAddress.BlocksOf(request.Counted) is not null)
-                .CountBy(request => blocks == 0 ? request.Counted : Block(request.Counted, blocks)))
-            {
-                if (sender.Value > bound)
-                    Broken("what one sender keeps waiting is bounded", $"{sender.Value} wait from {sender.Key}{(blocks == 0 ? "" : $"/{blocks}")}, more than {bound}");
-            }
+            foreach (var block in waiting.Where(request => bits == 64 || ClientAddress.BlocksOf(request.Counted) is not null)
+                .CountBy(request => bits == 64 ? request.Counted : Block(request.Counted, bits)).Where(block => block.Value > WaitingPerBlock))
+                Broken("what waits is bounded", $"{block.Value} wait from {block.Key}{(bits == 64 ? "" : $"/{bits}")}, more than {WaitingPerBlock}");
         }
+
+        foreach (var account in waiting.Where(request => request.Account is not null).CountBy(request => request.Account!.Email)
+            .Where(account => account.Value > WaitingPerAccount))
+            Broken("what waits is bounded", $"{account.Value} wait for {account.Key}, more than {WaitingPerAccount}");
     }
 
     private void Answered(Request request, Reply? reply)
