@@ -217,7 +217,7 @@ internal sealed partial class SignInSimulation
 
         public override async Task ActAsync()
         {
-            foreach (var account in accounts)
+            foreach (var account in Resting ? [] : accounts)
             {
                 for (var room = each - Simulation._open.Count(request => request.Party == this && request.Account == account && request.Live); room > 0; room--)
                     await SendAsync(new(this, Kind.Flood, "user/login", from, account) { Proof = account.Proof });
