@@ -455,12 +455,14 @@ internal sealed partial class SignInSimulation : IDisposable
             return;
         }
 
+        var hashing = _hashing.Where(other => other.Account is not null).Select(other => other.Account!).ToHashSet();
+        var sending = _hashing.Select(other => Sender(other.Counted)).ToHashSet();
+        var owners = _open.Where(other => other is { Known: true, WaitsInQueue: true }).Select(other => other.Account!).ToHashSet();
         foreach (var request in _open.Where(request => request is { WaitsInQueue: true, Settled: true, Hashes: true, Unsure: false }))
         {
             var account = request.Account;
-            if (_hashing.Exists(other => other.Account == account && account is not null || Sender(other.Counted).Equals(Sender(request.Counted)))
-                || (!request.Known && _open.Exists(other => other.Known && other.Account == account && other.WaitsInQueue))
-                || (!request.Known && account is not null && !Room(request)))
+            if ((account is not null && hashing.Contains(account)) || sending.Contains(Sender(request.Counted))
+                || (!request.Known && account is not null && (owners.Contains(account) || !Room(request))))
             {
                 request.PassedOver = 0;
                 continue;
