@@ -208,28 +208,32 @@ internal sealed partial class SignInSimulation : IDisposable
 
     /// <summary>
     /// A hash ends, and at that moment the client most likely to be handed the slot gives up: the earliest of the quietest sender,
-    /// which the service sees at about the time when it hands the turn on; or, after a wrong password, one that waits beside it,
+    /// which the service sees at about the time when it hands the turn on; or, after a wrong password, those that wait beside it,
     /// which its spent budget may refuse just then.
     /// </summary>
     private async Task HandOverAsync()
     {
-        Request? ending, next;
+        Request? ending;
+        List<Request> next;
         lock (_lock)
         {
-            // A wrong password that spends a budget refuses at once what waits beside it: its address's and its account's.
             ending = _hashing.Count == 0 ? null : _hashing[_dice.Next(_hashing.Count)];
-            next = _open.Where(request => request is { WaitsInQueue: true, Settled: true } && !request.Party.Patient)
-                .Where(request => ending is not { Wrong: true } || request.Counted.Equals(ending.Counted) || request.Account == ending.Account)
-                .GroupBy(request => Sender(request.Counted))
-                .OrderBy(sender => _open.Count(request => request.Live && Sender(request.Counted).Equals(sender.Key)))
-                .Select(sender => sender.MinBy(request => request.Id))
-                .FirstOrDefault();
+            var waiting = _open.Where(request => request is { WaitsInQueue: true, Settled: true } && !request.Party.Patient).ToList();
+
+            // A wrong password that spends a budget refuses at once what waits beside it: its address's and its account's.
+            next = ending is { Wrong: true }
+                ? [.. waiting.Where(request => request.Counted.Equals(ending.Counted) || request.Account == ending.Account).Take(16)]
+                : [.. waiting.GroupBy(request => Sender(request.Counted))
+                    .OrderBy(sender => _open.Count(request => request.Live && Sender(request.Counted).Equals(sender.Key)))
+                    .Select(sender => sender.MinBy(request => request.Id)!)
+                    .Take(1)];
         }
 
-        if (ending is null || next is null)
+        if (ending is null || next.Count == 0)
             return;
         await EndHash(ending);
-        await GiveUpAsync(next);
+        foreach (var request in next)
+            await GiveUpAsync(request);
     }
 
     private async Task GiveUpAnyAsync()
