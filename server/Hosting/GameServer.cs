@@ -17,7 +17,9 @@ public sealed class GameServer : IDisposable
     private GameServer(ServerOptions options)
     {
         Database = Database.Open(options);
-        Passwords = new(options.PasswordIterations);
+        Passwords = options.Simulated is { } simulated
+            ? new(options.PasswordIterations) { Slots = new(simulated.Slots), Hashing = simulated.Hashing }
+            : new(options.PasswordIterations);
         Clock = new(Database, options.Time);
         _signIns = new(options.Time);
 
@@ -37,6 +39,16 @@ public sealed class GameServer : IDisposable
         builder.Services.AddSingleton(new HubOwners(options.Time));
         builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = TimeSpan.FromSeconds(2));
         _web = builder.Build();
+
+        if (options.Simulated is { } clients)
+        {
+            // Before anything reads the address, so that it is counted as in play.
+            _web.Use((http, next) =>
+            {
+                http.Connection.RemoteIpAddress = clients.ClientOf(http.Connection);
+                return next(http);
+            });
+        }
 
         _web.Use(Connections.Busy);
         MatchHub.Serve(_web, Database);

@@ -23,6 +23,12 @@ public sealed record ServerOptions(string DataFolder)
     /// </summary>
     internal bool VerifiesTrust { get; init; }
 
+    /// <summary>
+    /// For a simulation of sign-in: the hashing slots, a clock of their hashes, and the address of each client connection as the
+    /// simulation names it. In play there is none, and a client is where its connection comes from.
+    /// </summary>
+    internal SimulatedSignIns? Simulated { get; init; }
+
     /// <summary>Is told of faults, on any thread.</summary>
     public Action<string> Log { get; init; } = Console.Error.WriteLine;
 }
