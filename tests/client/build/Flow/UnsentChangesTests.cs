@@ -104,7 +104,8 @@ public sealed class UnsentChangesTests : ShopFixture
     }
 
     // As when the game crashes, is killed, or its display's backstop ends it with the frames stuck: the leaving never runs. Each
-    // change is written on its own, not only with the next one.
+    // change is written on its own, not only with the next one, and one made onto changes that were put back keeps them all: they
+    // are all still made on the board that the service has.
     [Theory]
     [InlineData(Change.Freeze, false)]
     [InlineData(Change.Move, false)]
@@ -115,6 +116,7 @@ public sealed class UnsentChangesTests : ShopFixture
     {
         var (match, frozen, moved) = OpenChanged(made, rolledBefore: rolledBefore);
         var (freezes, moves) = (made.HasFlag(Change.Freeze), made.HasFlag(Change.Move));
+        var frozenLater = Board.MinionShop[1]!.Id;
 
         // A request that the service never answered has not taken them.
         Game.Network.IsDown = true;
@@ -123,7 +125,7 @@ public sealed class UnsentChangesTests : ShopFixture
         Game.ExpectError("Connection refused");
         Game.Network.IsDown = false;
 
-        for (var opening = 0; opening < 2; opening++)
+        for (var opening = 0; opening < 3; opening++)
         {
             Game.Restart();
             Assert.DoesNotContain("build/commit", Game.Network.Paths);
@@ -132,14 +134,22 @@ public sealed class UnsentChangesTests : ShopFixture
 
             Game.Boot();
             ContinueArena();
-            Assert.Equal((freezes, moves), (Board.DirtyFreezes, Board.DirtyPositions));
+            var later = opening > 0;
+            Assert.Equal((freezes || later, moves), (Board.DirtyFreezes, Board.DirtyPositions));
             Assert.Equal((freezes, moves), (Board.MinionShop[0]?.Frozen == true, Board.Minions[0, 0]?.Id == moved));
+            Assert.Equal(later, Board.MinionShop[1]?.Frozen == true);
+            if (opening == 0)
+            {
+                Shop.Freeze(Shop.Pet(1));
+                Shop.WaitUntilIdle();
+            }
         }
 
         var roll = Roll();
-        Assert.Equal((moves, freezes), (roll?.BoardOrders is not null, roll?.BoardFreezes is not null));
+        Assert.Equal((moves, true), (roll?.BoardOrders is not null, roll?.BoardFreezes is not null));
         AssertInStep();
         Assert.Equal((freezes, moves), (Board.MinionShop[0]?.Id == frozen, Board.Minions[0, 0]?.Id == moved));
+        Assert.Contains(Board.MinionShop, pet => pet is { Frozen: true } && pet.Id == frozenLater);
         Assert.False(Kept.Exists);
     }
 
