@@ -218,11 +218,12 @@ public sealed class UnsentChangesTests : ShopFixture
         { "could not be read", text => Changed(text, UnsentChanges.UserKey, "the player") },
         { "another service or account", text => Changed(text, UnsentChanges.ServiceKey, "http://elsewhere.example/api/") },
         { "another service or account", text => Changed(text, UnsentChanges.UserKey, Guid.NewGuid()) },
+        { "kept by an older version of the game, without the board", Earlier },
     };
 
     [Theory]
     [MemberData(nameof(Unusable))]
-    public void A_file_of_kept_changes_that_is_damaged_or_foreign_is_set_aside_and_nothing_of_it_is_put_back(
+    public void A_file_of_kept_changes_that_is_damaged_foreign_or_of_an_older_version_is_set_aside_and_nothing_of_it_is_put_back(
         string logged, Func<string, string> spoil)
     {
         OpenChanged();
@@ -318,6 +319,52 @@ public sealed class UnsentChangesTests : ShopFixture
         Assert.Equal(frozen, Board.MinionShop[0]?.Id);
         Assert.True(Board.DirtyFreezes && Board.DirtyPositions);
         Assert.NotEqual(moved, Game.WithStored(match).Board.Minions[0, 0]?.Id);
+    }
+
+    /// <summary>What is worked out from the rest is not written, and a file that has it, as the last version wrote, still reads.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Kept_changes_are_written_without_what_is_worked_out_from_them_and_read_with_it_or_without(bool workedOutIn)
+    {
+        var (_, frozen, moved) = OpenChanged();
+        Game.Network.IsDown = true;
+        Game.Close();
+        Game.Network.IsDown = false;
+        var path = DataFolder.PathOf(Kept.Name);
+        var text = File.ReadAllText(path);
+        Assert.DoesNotContain(nameof(KeptChanges.IsComplete), text);
+        if (workedOutIn)
+            File.WriteAllText(path, WorkedOutIn(text));
+
+        Game.Boot();
+        ContinueArena();
+
+        Assert.Equal((frozen, true, moved), (Board.MinionShop[0]?.Id, Board.MinionShop[0]?.Frozen, Board.Minions[0, 0]?.Id));
+        Assert.True(Board.DirtyFreezes && Board.DirtyPositions);
+        Assert.Empty(Directory.GetFiles(DataFolder.Root, "*.old"));
+    }
+
+    /// <summary>Every entry and the board in it say that they are not complete, which is worked out again as they are read.</summary>
+    private static string WorkedOutIn(string text)
+    {
+        var contents = JObject.Parse(text);
+        foreach (var entry in contents[UnsentChanges.BuildsKey]!.Children<JObject>())
+        {
+            entry[nameof(KeptChanges.IsComplete)] = false;
+            ((JObject)entry[nameof(KeptChanges.Taken)]!)[nameof(TakenBoard.IsComplete)] = false;
+        }
+
+        return contents.ToString();
+    }
+
+    /// <summary>The form that earlier versions kept: what a request would carry, without the board that it was made on.</summary>
+    private static string Earlier(string text)
+    {
+        var contents = JObject.Parse(text);
+        var builds = contents[UnsentChanges.BuildsKey]!;
+        contents[UnsentChanges.BuildsKey] = new JArray(builds.Select(entry => entry[nameof(KeptChanges.Changes)]));
+        return contents.ToString();
     }
 
     private static string Changed(string text, string key, object value)
