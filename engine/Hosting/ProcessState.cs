@@ -9,7 +9,8 @@ public static class ProcessState
     private static readonly List<Action> Resets = [];
     private static readonly List<Action> Exits = [];
 
-    // Returning from the program, a signal to end and Environment.Exit all come through here; a kill does not.
+    // Returning from the program and Environment.Exit come through here, and so does a signal to end as the window turns it into
+    // a quit; a kill, or a signal that nothing heeds, does not.
     static ProcessState() => AppDomain.CurrentDomain.ProcessExit += (_, _) => Exit();
 
     /// <summary>Call this once, from the static constructor of the class that holds the state.</summary>

@@ -1,3 +1,5 @@
+using Newtonsoft.Json;
+
 namespace Quillmark.Client.Behaviours.Build;
 
 using BoardOrder = Core.DTO.BoardOrder;
@@ -14,6 +16,7 @@ internal sealed record TakenBoard(List<BoardOrder>? Orders, List<BoardFreeze>? F
         [.. board.Minions.Items.OfType<MinionModel>().Select(minion => new BoardOrder(minion.Id, minion.Point))],
         [.. board.MinionShop.Concat<ItemModel>(board.SpellShop).RemoveNulls().Select(item => new BoardFreeze(item.Id, item.Frozen))]);
 
+    [JsonIgnore]
     public bool IsComplete => Orders is not null && Freezes is not null;
 
     public bool Holds(TakenBoard other) =>

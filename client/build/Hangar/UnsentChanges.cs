@@ -164,9 +164,19 @@ internal static class UnsentChanges
         try
         {
             var (writer, owner) = (file.Load<string>(ServiceKey), file.Load<Guid>(UserKey));
-            // What was kept without the board that it was made on cannot be told from a choice that the service has taken since.
             if (file.Load<List<KeptChanges?>>(BuildsKey) is not { } kept || !kept.TrueForAll(entry => entry is { IsComplete: true }))
+            {
+                // What was kept without the board that it was made on cannot be told from a choice that the service has taken since.
+                if (IsEarlier(file))
+                {
+                    Log.Warning($"'{file.Name}' was kept by an older version of the game, without the board that its changes were made "
+                        + $"on, so they could not be matched to the board that the service has. It was set aside as '{file.SetAside()}'.");
+                    return [];
+                }
+
                 throw new InvalidDataException("it holds no list of changes, each with the board that they were made on");
+            }
+
             if (writer == service && owner == user)
                 return [.. kept.OfType<KeptChanges>()];
 
@@ -185,4 +195,8 @@ internal static class UnsentChanges
             return [];
         }
     }
+
+    /// <summary>Earlier versions kept only what a request for each build would carry.</summary>
+    private static bool IsEarlier(SaveFile file) =>
+        file.Load<List<BuildRequestData?>>(BuildsKey) is { Count: > 0 } kept && kept.TrueForAll(entry => entry?.BuildId != Guid.Empty);
 }

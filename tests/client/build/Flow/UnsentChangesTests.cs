@@ -104,7 +104,8 @@ public sealed class UnsentChangesTests : ShopFixture
     }
 
     // As when the game crashes, is killed, or its display's backstop ends it with the frames stuck: the leaving never runs. Each
-    // change is written on its own, not only with the next one.
+    // change is written on its own, not only with the next one, and one made onto changes that were put back keeps them all: they
+    // are all still made on the board that the service has.
     [Theory]
     [InlineData(Change.Freeze, false)]
     [InlineData(Change.Move, false)]
@@ -115,6 +116,7 @@ public sealed class UnsentChangesTests : ShopFixture
     {
         var (match, frozen, moved) = OpenChanged(made, rolledBefore: rolledBefore);
         var (freezes, moves) = (made.HasFlag(Change.Freeze), made.HasFlag(Change.Move));
+        var frozenLater = Board.MinionShop[1]!.Id;
 
         // A request that the service never answered has not taken them.
         Game.Network.IsDown = true;
@@ -123,7 +125,7 @@ public sealed class UnsentChangesTests : ShopFixture
         Game.ExpectError("Connection refused");
         Game.Network.IsDown = false;
 
-        for (var opening = 0; opening < 2; opening++)
+        for (var opening = 0; opening < 3; opening++)
         {
             Game.Restart();
             Assert.DoesNotContain("build/commit", Game.Network.Paths);
@@ -132,14 +134,22 @@ public sealed class UnsentChangesTests : ShopFixture
 
             Game.Boot();
             ContinueArena();
-            Assert.Equal((freezes, moves), (Board.DirtyFreezes, Board.DirtyPositions));
+            var later = opening > 0;
+            Assert.Equal((freezes || later, moves), (Board.DirtyFreezes, Board.DirtyPositions));
             Assert.Equal((freezes, moves), (Board.MinionShop[0]?.Frozen == true, Board.Minions[0, 0]?.Id == moved));
+            Assert.Equal(later, Board.MinionShop[1]?.Frozen == true);
+            if (opening == 0)
+            {
+                Shop.Freeze(Shop.Pet(1));
+                Shop.WaitUntilIdle();
+            }
         }
 
         var roll = Roll();
-        Assert.Equal((moves, freezes), (roll?.BoardOrders is not null, roll?.BoardFreezes is not null));
+        Assert.Equal((moves, true), (roll?.BoardOrders is not null, roll?.BoardFreezes is not null));
         AssertInStep();
         Assert.Equal((freezes, moves), (Board.MinionShop[0]?.Id == frozen, Board.Minions[0, 0]?.Id == moved));
+        Assert.Contains(Board.MinionShop, pet => pet is { Frozen: true } && pet.Id == frozenLater);
         Assert.False(Kept.Exists);
     }
 
@@ -208,11 +218,12 @@ public sealed class UnsentChangesTests : ShopFixture
         { "could not be read", text => Changed(text, UnsentChanges.UserKey, "the player") },
         { "another service or account", text => Changed(text, UnsentChanges.ServiceKey, "http://elsewhere.example/api/") },
         { "another service or account", text => Changed(text, UnsentChanges.UserKey, Guid.NewGuid()) },
+        { "kept by an older version of the game, without the board", Earlier },
     };
 
     [Theory]
     [MemberData(nameof(Unusable))]
-    public void A_file_of_kept_changes_that_is_damaged_or_foreign_is_set_aside_and_nothing_of_it_is_put_back(
+    public void A_file_of_kept_changes_that_is_damaged_foreign_or_of_an_older_version_is_set_aside_and_nothing_of_it_is_put_back(
         string logged, Func<string, string> spoil)
     {
         OpenChanged();
@@ -308,6 +319,52 @@ public sealed class UnsentChangesTests : ShopFixture
         Assert.Equal(frozen, Board.MinionShop[0]?.Id);
         Assert.True(Board.DirtyFreezes && Board.DirtyPositions);
         Assert.NotEqual(moved, Game.WithStored(match).Board.Minions[0, 0]?.Id);
+    }
+
+    /// <summary>What is worked out from the rest is not written, and a file that has it, as the last version wrote, still reads.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Kept_changes_are_written_without_what_is_worked_out_from_them_and_read_with_it_or_without(bool workedOutIn)
+    {
+        var (_, frozen, moved) = OpenChanged();
+        Game.Network.IsDown = true;
+        Game.Close();
+        Game.Network.IsDown = false;
+        var path = DataFolder.PathOf(Kept.Name);
+        var text = File.ReadAllText(path);
+        Assert.DoesNotContain(nameof(KeptChanges.IsComplete), text);
+        if (workedOutIn)
+            File.WriteAllText(path, WorkedOutIn(text));
+
+        Game.Boot();
+        ContinueArena();
+
+        Assert.Equal((frozen, true, moved), (Board.MinionShop[0]?.Id, Board.MinionShop[0]?.Frozen, Board.Minions[0, 0]?.Id));
+        Assert.True(Board.DirtyFreezes && Board.DirtyPositions);
+        Assert.Empty(Directory.GetFiles(DataFolder.Root, "*.old"));
+    }
+
+    /// <summary>Every entry and the board in it say that they are not complete, which is worked out again as they are read.</summary>
+    private static string WorkedOutIn(string text)
+    {
+        var contents = JObject.Parse(text);
+        foreach (var entry in contents[UnsentChanges.BuildsKey]!.Children<JObject>())
+        {
+            entry[nameof(KeptChanges.IsComplete)] = false;
+            ((JObject)entry[nameof(KeptChanges.Taken)]!)[nameof(TakenBoard.IsComplete)] = false;
+        }
+
+        return contents.ToString();
+    }
+
+    /// <summary>The form that earlier versions kept: what a request would carry, without the board that it was made on.</summary>
+    private static string Earlier(string text)
+    {
+        var contents = JObject.Parse(text);
+        var builds = contents[UnsentChanges.BuildsKey]!;
+        contents[UnsentChanges.BuildsKey] = new JArray(builds.Select(entry => entry[nameof(KeptChanges.Changes)]));
+        return contents.ToString();
     }
 
     private static string Changed(string text, string key, object value)
