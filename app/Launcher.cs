@@ -58,6 +58,11 @@ internal static class Launcher
         {
             return Crash(exception, log);
         }
+        finally
+        {
+            // Before the log closes and the data folder is let go, so that a second copy never writes beside the last change.
+            ProcessState.Exit();
+        }
     }
 
     private static int Crash(Exception exception, LogFile log)

@@ -37,7 +37,11 @@ public static class ProcessState
             Resets[i]();
     }
 
-    internal static void Exit()
+    /// <summary>
+    /// Does what must be done before the process ends. The program calls it as the game ends, while its log and its data folder
+    /// are still its own; the process's end runs it again, and finds nothing left to wait for.
+    /// </summary>
+    public static void Exit()
     {
         Action[] exits;
         lock (Exits)
