@@ -125,23 +125,31 @@ public sealed class LostDisplayTests : StageTest
 
     public enum Loss
     {
+        None,
         ElsewhereBeforeTheFinish,
         ElsewhereDuringTheStop,
+        ElsewhereAndTheFinishFails,
+        ElsewhereAndTheStopFails,
         OnTheFrameThreadAfterTheFinish,
         OnTheFrameThreadInTheFinish,
         ElsewhereAndTheWindowsCloseGetsStuck,
     }
 
     // The frames have ended as the game quit, and the loss comes while the game finishes and its service stops, which takes longer
-    // than a frame's backstop. The service is stopped once, whoever gets to it, and the game ends as its own end says, unless
-    // something gets stuck or the loss cut its finish off.
+    // than a frame's backstop. The service is stopped once, whoever gets to it. A game that has lost its display by then ends its
+    // process rather than returning, since the libraries' own exit would wait for good for the display on this thread: with 0 once
+    // its finish and the stop have run, and with 1 if either failed or the loss cut the finish off, or the window's close got
+    // stuck. A game that keeps its display returns, and a failed stop is thrown to the program.
     [Theory]
-    [InlineData(Loss.ElsewhereBeforeTheFinish, "finish stop returned")]
-    [InlineData(Loss.ElsewhereDuringTheStop, "finish stop returned")]
+    [InlineData(Loss.None, "finish stop returned")]
+    [InlineData(Loss.ElsewhereBeforeTheFinish, "finish stop exit 0 returned")]
+    [InlineData(Loss.ElsewhereDuringTheStop, "finish stop exit 0 returned")]
+    [InlineData(Loss.ElsewhereAndTheFinishFails, "stop exit 1 threw")]
+    [InlineData(Loss.ElsewhereAndTheStopFails, "finish exit 1 returned")]
     [InlineData(Loss.OnTheFrameThreadAfterTheFinish, "finish stop exit 0 returned")]
     [InlineData(Loss.OnTheFrameThreadInTheFinish, "stop exit 1 finish returned")]
     [InlineData(Loss.ElsewhereAndTheWindowsCloseGetsStuck, "finish stop exit 1 returned")]
-    public void A_loss_during_the_games_own_end_stops_the_service_once_and_leaves_the_end_to_the_game(Loss loss, string heard)
+    public void A_loss_during_the_games_own_end_stops_the_service_once_and_then_ends_the_process_as_the_end_went(Loss loss, string heard)
     {
         using var gate = new ManualResetEventSlim();
         var stops = 0;
@@ -151,20 +159,35 @@ public sealed class LostDisplayTests : StageTest
         var frames = new Thread(() =>
         {
             MainThread.Enter();
-            if (loss == Loss.ElsewhereBeforeTheFinish)
+            if (loss is Loss.ElsewhereBeforeTheFinish or Loss.ElsewhereAndTheFinishFails or Loss.ElsewhereAndTheStopFails)
                 TellElsewhere();
             Stage.Quit();
-            lost.Finish();
-            if (loss == Loss.OnTheFrameThreadAfterTheFinish)
-                lost.Hear(onFrameThread: true);
-            if (loss == Loss.ElsewhereAndTheWindowsCloseGetsStuck)
-            {
-                TellElsewhere();
-                gate.Wait(TimeSpan.FromSeconds(10));
-            }
 
-            lost.Stop();
-            Hear("returned");
+            // As the window's own end does it.
+            try
+            {
+                try
+                {
+                    lost.Finish();
+                    if (loss == Loss.OnTheFrameThreadAfterTheFinish)
+                        lost.Hear(onFrameThread: true);
+                    if (loss == Loss.ElsewhereAndTheWindowsCloseGetsStuck)
+                    {
+                        TellElsewhere();
+                        gate.Wait(TimeSpan.FromSeconds(10));
+                    }
+                }
+                finally
+                {
+                    lost.Stop();
+                }
+
+                Hear("returned");
+            }
+            catch (IOException)
+            {
+                Hear("threw");
+            }
         })
         { IsBackground = true };
         try
@@ -178,6 +201,9 @@ public sealed class LostDisplayTests : StageTest
             elsewhere.ForEach(thread => thread.Join(TimeSpan.FromSeconds(5)));
         }
 
+        // A failure that ends the process is never thrown to the program, which would have logged it.
+        if (loss is Loss.ElsewhereAndTheFinishFails or Loss.ElsewhereAndTheStopFails)
+            Assert.Contains(Host.Errors, entry => entry.Message.StartsWith("IOException", StringComparison.Ordinal));
         if (heard.Contains("exit 1", StringComparison.Ordinal))
             Host.ClearLogs();
         lock (Heard)
@@ -202,6 +228,8 @@ public sealed class LostDisplayTests : StageTest
         {
             if (loss == Loss.OnTheFrameThreadInTheFinish)
                 lost.Hear(onFrameThread: true);
+            if (loss == Loss.ElsewhereAndTheFinishFails)
+                throw new IOException("The player's choices could not be written.");
             Hear("finish");
         }
 
@@ -211,6 +239,8 @@ public sealed class LostDisplayTests : StageTest
             if (loss == Loss.ElsewhereDuringTheStop)
                 TellElsewhere();
             Thread.Sleep(2 * Backstop);
+            if (loss == Loss.ElsewhereAndTheStopFails)
+                throw new IOException("The database could not be closed.");
             Hear("stop");
         }
 
