@@ -229,14 +229,20 @@ internal sealed class LostDisplay(
         if (isStopping)
         {
             Log.Error("What outlives the game did not stop in time once the display was lost, and the game was ended where it stood.");
+            Exit(1);
+        }
+        else if (Volatile.Read(ref _hasClosed))
+        {
+            // All that is left of the game's own end is the window's, which the loss can leave waiting for the display for good.
+            Log.Warning("The window could not be closed once the display was lost, after the game had finished.");
+            Exit(Wait(StopOutlived(), stopMilliseconds) ? 0 : 1);
         }
         else
         {
             Log.Error("The game got stuck while it ended without its display, and was ended where it stood.");
             Wait(StopOutlived(), stopMilliseconds);
+            Exit(1);
         }
-
-        Exit(1);
     }
 
     /// <param name="isStopping">The stop of what outlives the game has begun, and the time is its own.</param>

@@ -138,8 +138,8 @@ public sealed class LostDisplayTests : StageTest
     // The frames have ended as the game quit, and the loss comes while the game finishes and its service stops, which takes longer
     // than a frame's backstop. The service is stopped once, whoever gets to it. A game that has lost its display by then ends its
     // process rather than returning, since the libraries' own exit would wait for good for the display on this thread: with 0 once
-    // its finish and the stop have run, and with 1 if either failed or the loss cut the finish off, or the window's close got
-    // stuck. A game that keeps its display returns, and a failed stop is thrown to the program.
+    // its finish and the stop have run, whatever of the window's close got stuck, and with 1 if either failed or the loss cut
+    // the finish off. A game that keeps its display returns, and a failed stop is thrown to the program.
     [Theory]
     [InlineData(Loss.None, "finish stop returned")]
     [InlineData(Loss.ElsewhereBeforeTheFinish, "finish stop exit 0 returned")]
@@ -148,7 +148,7 @@ public sealed class LostDisplayTests : StageTest
     [InlineData(Loss.ElsewhereAndTheStopFails, "finish exit 1 returned")]
     [InlineData(Loss.OnTheFrameThreadAfterTheFinish, "finish stop exit 0 returned")]
     [InlineData(Loss.OnTheFrameThreadInTheFinish, "stop exit 1 finish returned")]
-    [InlineData(Loss.ElsewhereAndTheWindowsCloseGetsStuck, "finish stop exit 1 returned")]
+    [InlineData(Loss.ElsewhereAndTheWindowsCloseGetsStuck, "finish stop exit 0 returned")]
     public void A_loss_during_the_games_own_end_stops_the_service_once_and_then_ends_the_process_as_the_end_went(Loss loss, string heard)
     {
         using var gate = new ManualResetEventSlim();
