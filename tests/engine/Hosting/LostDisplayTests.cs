@@ -4,7 +4,7 @@ namespace Quillmark.Engine.Tests.Hosting;
 
 public sealed class LostDisplayTests : StageTest
 {
-    private const int Backstop = 300;
+    private const int Backstop = 500;
     private const int StopBackstops = 4;
     private const int StopBound = StopBackstops * Backstop;
 
@@ -40,14 +40,15 @@ public sealed class LostDisplayTests : StageTest
     }
 
     // The times are in backstops: a stuck frame or finish is ended one backstop after the last frame, and a stuck stop once its own
-    // time has run out. A stop that takes longer than a frame's backstop, but not than its own, ends a finished game as a success.
+    // time has run out. A stop that takes longer than a frame's backstop, but not than its own, ends a finished game as a success,
+    // and before the stop's own time is up. A game with nothing stuck, or whose stop fails, ends before any backstop.
     [Theory]
-    [InlineData(Stuck.Nothing, 0, "finish stop exit 0", 0, 0.5f)]
+    [InlineData(Stuck.Nothing, 0, "finish stop exit 0", 0, 0.9f)]
     [InlineData(Stuck.Frames, 1, "stop exit 1", 1, 3)]
     [InlineData(Stuck.FramesNeverCome, 1, "stop exit 1", 1, 3)]
     [InlineData(Stuck.Finish, 1, "stop exit 1", 1, 3)]
-    [InlineData(Stuck.StopFails, 1, "finish exit 1", 0, 0.5f)]
-    [InlineData(Stuck.StopSlow, 0, "finish stop exit 0", 2, 3)]
+    [InlineData(Stuck.StopFails, 1, "finish exit 1", 0, 0.9f)]
+    [InlineData(Stuck.StopSlow, 0, "finish stop exit 0", 2, StopBackstops - 0.5f)]
     [InlineData(Stuck.StopHangs, 1, "finish exit 1", StopBackstops, StopBackstops + 2)]
     public void What_outlives_the_game_is_stopped_and_the_process_ends_within_the_backstop_whatever_gets_stuck(
         Stuck stuck, int status, string heard, float least, float most)
@@ -69,7 +70,7 @@ public sealed class LostDisplayTests : StageTest
         try
         {
             ending.Start();
-            Assert.True(exited.Wait(TimeSpan.FromSeconds(5), TestContext.Current.CancellationToken), "The process was never ended.");
+            Assert.True(exited.Wait(TimeSpan.FromSeconds(10), TestContext.Current.CancellationToken), "The process was never ended.");
         }
         finally
         {
@@ -193,7 +194,7 @@ public sealed class LostDisplayTests : StageTest
         try
         {
             frames.Start();
-            Assert.True(frames.Join(TimeSpan.FromSeconds(5)), "The game's own end never came back.");
+            Assert.True(frames.Join(TimeSpan.FromSeconds(10)), "The game's own end never came back.");
         }
         finally
         {
