@@ -173,7 +173,10 @@ internal sealed class LostDisplay(
         // On any thread but the one that met the loss, the libraries' own exit, after the program returns, waits for good for the
         // display: the way out without it ends the process once the program's work at its exit has run.
         if (IsLost)
+        {
+            Log.Info("The game has ended without its display, which was lost as the game finished.");
             Exit(Volatile.Read(ref _hasClosed) && hasStopped ? 0 : 1);
+        }
     }
 
     private void Arm()
