@@ -9,7 +9,7 @@ namespace Quillmark.Engine.Hosting;
 /// the service what the player has changed, still needs its frames, and what the program stops after the game, such as its
 /// service, is stopped as after a close. A backstop that needs nothing of the display ends the process if that gets stuck. A game
 /// that loses its display while it ends as it quit is left to that end, which stops what outlives the game here too, so that it
-/// is stopped once whoever gets to it first.
+/// is stopped once whoever gets to it first, and then ends the process from there rather than returning to the program.
 /// </summary>
 /// <param name="backstopMilliseconds">How long a frame, or the game's own finish, may take before the backstop ends the game.</param>
 /// <param name="stopMilliseconds">How long the stop of what outlives the game may take before the backstop ends the game.</param>
@@ -134,21 +134,48 @@ internal sealed class LostDisplay(
     {
         _isClosing = true;
         Beat();
-        ways.Close();
-        _hasClosed = true;
+        try
+        {
+            ways.Close();
+        }
+        catch (Exception exception) when (IsLost)
+        {
+            // The end that follows ends the process, and the program never hears of this.
+            Log.Exception(exception);
+            throw;
+        }
+
+        Volatile.Write(ref _hasClosed, true);
         Beat();
     }
 
-    /// <summary>Stops what outlives the game once the game has finished, unless that has begun already, and waits for it.</summary>
+    /// <summary>
+    /// Stops what outlives the game once the game has finished, unless that has begun already, and waits for it. A game whose
+    /// display is lost by then ends the process here: with 0 if its finish and the stop have run, and with 1 if either failed.
+    /// </summary>
     public void Stop()
     {
+        var hasStopped = false;
         try
         {
             StopOutlived().GetAwaiter().GetResult();
+            hasStopped = true;
+        }
+        catch (Exception exception) when (IsLost)
+        {
+            Log.Exception(exception);
         }
         finally
         {
             Volatile.Write(ref _isOver, true);
+        }
+
+        // On any thread but the one that met the loss, the libraries' own exit, after the program returns, waits for good for the
+        // display: the way out without it ends the process once the program's work at its exit has run.
+        if (IsLost)
+        {
+            Log.Info("The game has ended without its display, which was lost as the game finished.");
+            Exit(Volatile.Read(ref _hasClosed) && hasStopped ? 0 : 1);
         }
     }
 
@@ -175,8 +202,17 @@ internal sealed class LostDisplay(
         }
     }
 
-    // The game's own end has come back from stopping what outlives it, and the program takes it on from there.
+    // The game's own end has come back from stopping what outlives it, and ends the process or leaves that to the program.
     private bool IsOver => Volatile.Read(ref _hasExited) != 0 || Volatile.Read(ref _isOver);
+
+    private bool IsLost
+    {
+        get
+        {
+            lock (_gate)
+                return _backstop is not null;
+        }
+    }
 
     private static long Later(int milliseconds) => Stopwatch.GetTimestamp() + milliseconds * Stopwatch.Frequency / 1000;
 
@@ -196,14 +232,20 @@ internal sealed class LostDisplay(
         if (isStopping)
         {
             Log.Error("What outlives the game did not stop in time once the display was lost, and the game was ended where it stood.");
+            Exit(1);
+        }
+        else if (Volatile.Read(ref _hasClosed))
+        {
+            // All that is left of the game's own end is the window's, which the loss can leave waiting for the display for good.
+            Log.Warning("The window could not be closed once the display was lost, after the game had finished.");
+            Exit(Wait(StopOutlived(), stopMilliseconds) ? 0 : 1);
         }
         else
         {
             Log.Error("The game got stuck while it ended without its display, and was ended where it stood.");
             Wait(StopOutlived(), stopMilliseconds);
+            Exit(1);
         }
-
-        Exit(1);
     }
 
     /// <param name="isStopping">The stop of what outlives the game has begun, and the time is its own.</param>

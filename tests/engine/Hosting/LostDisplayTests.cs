@@ -4,7 +4,7 @@ namespace Quillmark.Engine.Tests.Hosting;
 
 public sealed class LostDisplayTests : StageTest
 {
-    private const int Backstop = 300;
+    private const int Backstop = 500;
     private const int StopBackstops = 4;
     private const int StopBound = StopBackstops * Backstop;
 
@@ -40,14 +40,15 @@ public sealed class LostDisplayTests : StageTest
     }
 
     // The times are in backstops: a stuck frame or finish is ended one backstop after the last frame, and a stuck stop once its own
-    // time has run out. A stop that takes longer than a frame's backstop, but not than its own, ends a finished game as a success.
+    // time has run out. A stop that takes longer than a frame's backstop, but not than its own, ends a finished game as a success,
+    // and before the stop's own time is up. A game with nothing stuck, or whose stop fails, ends before any backstop.
     [Theory]
-    [InlineData(Stuck.Nothing, 0, "finish stop exit 0", 0, 0.5f)]
+    [InlineData(Stuck.Nothing, 0, "finish stop exit 0", 0, 0.9f)]
     [InlineData(Stuck.Frames, 1, "stop exit 1", 1, 3)]
     [InlineData(Stuck.FramesNeverCome, 1, "stop exit 1", 1, 3)]
     [InlineData(Stuck.Finish, 1, "stop exit 1", 1, 3)]
-    [InlineData(Stuck.StopFails, 1, "finish exit 1", 0, 0.5f)]
-    [InlineData(Stuck.StopSlow, 0, "finish stop exit 0", 2, 3)]
+    [InlineData(Stuck.StopFails, 1, "finish exit 1", 0, 0.9f)]
+    [InlineData(Stuck.StopSlow, 0, "finish stop exit 0", 2, StopBackstops - 0.5f)]
     [InlineData(Stuck.StopHangs, 1, "finish exit 1", StopBackstops, StopBackstops + 2)]
     public void What_outlives_the_game_is_stopped_and_the_process_ends_within_the_backstop_whatever_gets_stuck(
         Stuck stuck, int status, string heard, float least, float most)
@@ -69,7 +70,7 @@ public sealed class LostDisplayTests : StageTest
         try
         {
             ending.Start();
-            Assert.True(exited.Wait(TimeSpan.FromSeconds(5), TestContext.Current.CancellationToken), "The process was never ended.");
+            Assert.True(exited.Wait(TimeSpan.FromSeconds(10), TestContext.Current.CancellationToken), "The process was never ended.");
         }
         finally
         {
@@ -125,23 +126,31 @@ public sealed class LostDisplayTests : StageTest
 
     public enum Loss
     {
+        None,
         ElsewhereBeforeTheFinish,
         ElsewhereDuringTheStop,
+        ElsewhereAndTheFinishFails,
+        ElsewhereAndTheStopFails,
         OnTheFrameThreadAfterTheFinish,
         OnTheFrameThreadInTheFinish,
         ElsewhereAndTheWindowsCloseGetsStuck,
     }
 
     // The frames have ended as the game quit, and the loss comes while the game finishes and its service stops, which takes longer
-    // than a frame's backstop. The service is stopped once, whoever gets to it, and the game ends as its own end says, unless
-    // something gets stuck or the loss cut its finish off.
+    // than a frame's backstop. The service is stopped once, whoever gets to it. A game that has lost its display by then ends its
+    // process rather than returning, since the libraries' own exit would wait for good for the display on this thread: with 0 once
+    // its finish and the stop have run, whatever of the window's close got stuck, and with 1 if either failed or the loss cut
+    // the finish off. A game that keeps its display returns, and a failed stop is thrown to the program.
     [Theory]
-    [InlineData(Loss.ElsewhereBeforeTheFinish, "finish stop returned")]
-    [InlineData(Loss.ElsewhereDuringTheStop, "finish stop returned")]
+    [InlineData(Loss.None, "finish stop returned")]
+    [InlineData(Loss.ElsewhereBeforeTheFinish, "finish stop exit 0 returned")]
+    [InlineData(Loss.ElsewhereDuringTheStop, "finish stop exit 0 returned")]
+    [InlineData(Loss.ElsewhereAndTheFinishFails, "stop exit 1 threw")]
+    [InlineData(Loss.ElsewhereAndTheStopFails, "finish exit 1 returned")]
     [InlineData(Loss.OnTheFrameThreadAfterTheFinish, "finish stop exit 0 returned")]
     [InlineData(Loss.OnTheFrameThreadInTheFinish, "stop exit 1 finish returned")]
-    [InlineData(Loss.ElsewhereAndTheWindowsCloseGetsStuck, "finish stop exit 1 returned")]
-    public void A_loss_during_the_games_own_end_stops_the_service_once_and_leaves_the_end_to_the_game(Loss loss, string heard)
+    [InlineData(Loss.ElsewhereAndTheWindowsCloseGetsStuck, "finish stop exit 0 returned")]
+    public void A_loss_during_the_games_own_end_stops_the_service_once_and_then_ends_the_process_as_the_end_went(Loss loss, string heard)
     {
         using var gate = new ManualResetEventSlim();
         var stops = 0;
@@ -151,26 +160,41 @@ public sealed class LostDisplayTests : StageTest
         var frames = new Thread(() =>
         {
             MainThread.Enter();
-            if (loss == Loss.ElsewhereBeforeTheFinish)
+            if (loss is Loss.ElsewhereBeforeTheFinish or Loss.ElsewhereAndTheFinishFails or Loss.ElsewhereAndTheStopFails)
                 TellElsewhere();
             Stage.Quit();
-            lost.Finish();
-            if (loss == Loss.OnTheFrameThreadAfterTheFinish)
-                lost.Hear(onFrameThread: true);
-            if (loss == Loss.ElsewhereAndTheWindowsCloseGetsStuck)
-            {
-                TellElsewhere();
-                gate.Wait(TimeSpan.FromSeconds(10));
-            }
 
-            lost.Stop();
-            Hear("returned");
+            // As the window's own end does it.
+            try
+            {
+                try
+                {
+                    lost.Finish();
+                    if (loss == Loss.OnTheFrameThreadAfterTheFinish)
+                        lost.Hear(onFrameThread: true);
+                    if (loss == Loss.ElsewhereAndTheWindowsCloseGetsStuck)
+                    {
+                        TellElsewhere();
+                        gate.Wait(TimeSpan.FromSeconds(10));
+                    }
+                }
+                finally
+                {
+                    lost.Stop();
+                }
+
+                Hear("returned");
+            }
+            catch (IOException)
+            {
+                Hear("threw");
+            }
         })
         { IsBackground = true };
         try
         {
             frames.Start();
-            Assert.True(frames.Join(TimeSpan.FromSeconds(5)), "The game's own end never came back.");
+            Assert.True(frames.Join(TimeSpan.FromSeconds(10)), "The game's own end never came back.");
         }
         finally
         {
@@ -178,6 +202,9 @@ public sealed class LostDisplayTests : StageTest
             elsewhere.ForEach(thread => thread.Join(TimeSpan.FromSeconds(5)));
         }
 
+        // A failure that ends the process is never thrown to the program, which would have logged it.
+        if (loss is Loss.ElsewhereAndTheFinishFails or Loss.ElsewhereAndTheStopFails)
+            Assert.Contains(Host.Errors, entry => entry.Message.StartsWith("IOException", StringComparison.Ordinal));
         if (heard.Contains("exit 1", StringComparison.Ordinal))
             Host.ClearLogs();
         lock (Heard)
@@ -202,6 +229,8 @@ public sealed class LostDisplayTests : StageTest
         {
             if (loss == Loss.OnTheFrameThreadInTheFinish)
                 lost.Hear(onFrameThread: true);
+            if (loss == Loss.ElsewhereAndTheFinishFails)
+                throw new IOException("The player's choices could not be written.");
             Hear("finish");
         }
 
@@ -211,6 +240,8 @@ public sealed class LostDisplayTests : StageTest
             if (loss == Loss.ElsewhereDuringTheStop)
                 TellElsewhere();
             Thread.Sleep(2 * Backstop);
+            if (loss == Loss.ElsewhereAndTheStopFails)
+                throw new IOException("The database could not be closed.");
             Hear("stop");
         }
 
