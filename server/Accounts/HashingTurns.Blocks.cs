@@ -68,9 +68,10 @@ internal sealed partial class HashingTurns
         private readonly SortedSet<Attempt> _newOthers = new(ByOrder);
         private readonly SortedSet<Attempt> _served = new(ByLast);
 
-        // What waits within, by account.
-        private readonly Dictionary<Guid, Group> _groups = [];
-        private readonly SortedSet<Group> _groupsByHolding = new(Group.ByHolding);
+        // What waits within, by account and by whether it is the owners' or the strangers': room is made of the strangers' first.
+        private readonly Dictionary<(Guid Account, bool Known), Group> _groups = [];
+        private readonly SortedSet<Group> _strangersByHolding = new(Group.ByHolding);
+        private readonly SortedSet<Group> _ownersByHolding = new(Group.ByHolding);
 
         public Block? Parent => parent;
         public IPAddress Address => address;
@@ -82,6 +83,9 @@ internal sealed partial class HashingTurns
 
         /// <summary>The attempts that wait within, hashed or not.</summary>
         public int Waiting { get; set; }
+
+        /// <summary>The attempts that wait within from neither a device nor a place that their account knows.</summary>
+        public int Strangers { get; set; }
 
         public int WaitingHashed { get; set; }
         public int Hashing { get; set; }
@@ -101,8 +105,12 @@ internal sealed partial class HashingTurns
         /// <summary>The blocks within that have attempts waiting, the most first.</summary>
         public SortedSet<Block> Holders { get; } = new(ByHolding);
 
+        /// <summary>The blocks within that have strangers' attempts waiting, the most first.</summary>
+        public SortedSet<Block> StrangerHolders { get; } = new(ByStrangers);
+
         public bool InReady { get; private set; }
         public bool InHolders { get; private set; }
+        public bool InStrangerHolders { get; private set; }
 
         /// <summary>Whether the next of the accounts new here to go is the one that came last, rather than first.</summary>
         public bool NewestFirst { get; set; } = true;
@@ -114,6 +122,9 @@ internal sealed partial class HashingTurns
 
         private static Comparer<Block> ByHolding { get; } = Comparer<Block>.Create((one, other) =>
             one.Waiting != other.Waiting ? other.Waiting.CompareTo(one.Waiting) : other.Id.CompareTo(one.Id));
+
+        private static Comparer<Block> ByStrangers { get; } = Comparer<Block>.Create((one, other) =>
+            one.Strangers != other.Strangers ? other.Strangers.CompareTo(one.Strangers) : other.Id.CompareTo(one.Id));
 
         private static Comparer<Attempt> ByOrder { get; } = Comparer<Attempt>.Create((one, other) => one.Order.CompareTo(other.Order));
 
@@ -136,7 +147,9 @@ internal sealed partial class HashingTurns
                 Ready.Remove(child);
             if (child.InHolders)
                 Holders.Remove(child);
-            (child.InReady, child.InHolders) = (false, false);
+            if (child.InStrangerHolders)
+                StrangerHolders.Remove(child);
+            (child.InReady, child.InHolders, child.InStrangerHolders) = (false, false, false);
         }
 
         /// <summary>Puts the block back in this one's orders once its counts have changed, or forgets it if nothing of it is under way.</summary>
@@ -147,6 +160,8 @@ internal sealed partial class HashingTurns
                 child.InReady = Ready.Add(child);
             if (child.Waiting > 0)
                 child.InHolders = Holders.Add(child);
+            if (child.Strangers > 0)
+                child.InStrangerHolders = StrangerHolders.Add(child);
             if (child.Waiting == 0 && child.Hashing == 0)
                 Children.Remove(child.Address);
         }
@@ -170,34 +185,42 @@ internal sealed partial class HashingTurns
 
         public void Join(Attempt attempt)
         {
-            var key = attempt.Account ?? Guid.Empty;
+            var key = (attempt.Account ?? Guid.Empty, attempt.Known);
+            var byHolding = attempt.Known ? _ownersByHolding : _strangersByHolding;
             if (_groups.TryGetValue(key, out var group))
-                _groupsByHolding.Remove(group);
+                byHolding.Remove(group);
             else
                 _groups[key] = group = new(attempt.Order);
             attempt.InGroups[Depth - 1] = group.Attempts.AddLast(attempt);
-            _groupsByHolding.Add(group);
+            byHolding.Add(group);
         }
 
         public void Part(Attempt attempt)
         {
-            var key = attempt.Account ?? Guid.Empty;
+            var key = (attempt.Account ?? Guid.Empty, attempt.Known);
+            var byHolding = attempt.Known ? _ownersByHolding : _strangersByHolding;
             var group = _groups[key];
-            _groupsByHolding.Remove(group);
+            byHolding.Remove(group);
             group.Attempts.Remove(attempt.InGroups[Depth - 1]!);
             attempt.InGroups[Depth - 1] = null;
             if (group.Attempts.Count > 0)
-                _groupsByHolding.Add(group);
+                byHolding.Add(group);
             else
                 _groups.Remove(key);
         }
 
-        /// <summary>The latest attempt of the account that holds the most within.</summary>
-        public Attempt Fullest() => _groupsByHolding.Min!.Attempts.Last!.Value;
+        /// <summary>
+        /// The latest attempt of the account that holds the most strangers' attempts within; or, if only owners' wait here, of the
+        /// account that holds the most.
+        /// </summary>
+        public Attempt Fullest() => (_strangersByHolding.Min ?? _ownersByHolding.Min)!.Attempts.Last!.Value;
 
-        /// <summary>What stands in this /64's lines, and what waits here by account: for the audit.</summary>
-        public (IEnumerable<Attempt> Lined, IEnumerable<(Guid Account, int Waiting)> Groups) Contents() =>
-            (_newKnown.Concat(_newOthers).Concat(_served), _groups.Select(pair => (pair.Key, pair.Value.Attempts.Count)));
+        /// <summary>What stands in this /64's lines, what waits here by account, and the groups in the orders of holding: for the audit.</summary>
+        public (IEnumerable<Attempt> Lined, IEnumerable<(bool Known, Group Group)> Groups, int Strangers, int Owners) Contents() =>
+            (_newKnown.Concat(_newOthers).Concat(_served), _groups.Select(pair => (pair.Key.Known, pair.Value)),
+                _strangersByHolding.Count, _ownersByHolding.Count);
+
+        public bool Orders(Group group, bool known) => (known ? _ownersByHolding : _strangersByHolding).Contains(group);
     }
 
     /// <summary>What waits within a block for one account, or for none, the earliest first.</summary>
@@ -233,9 +256,14 @@ internal sealed partial class HashingTurns
             KnownWaiting -= attempt is { Known: true, Hashes: true } ? 1 : 0;
         }
 
-        /// <summary>The attempt to refuse for room at the account: a stranger's first, from the fullest sender, the latest.</summary>
+        /// <summary>
+        /// The attempt to refuse for room at the account: a stranger's first, from the sender that holds the most strangers', the
+        /// latest; or of the owner's, from the fullest sender.
+        /// </summary>
         public Attempt Evicted() =>
-            Waiting.OrderBy(attempt => attempt.Known).ThenByDescending(attempt => attempt.Host!.Sender.Waiting).ThenByDescending(attempt => attempt.Order).First();
+            Waiting.OrderBy(attempt => attempt.Known)
+                .ThenByDescending(attempt => attempt.Known ? attempt.Host!.Sender.Waiting : attempt.Host!.Sender.Strangers)
+                .ThenByDescending(attempt => attempt.Order).First();
     }
 
     /// <summary>The attempts waiting that hold a try of one budget's key among theirs, and those that wait for others to settle it.</summary>

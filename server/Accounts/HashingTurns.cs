@@ -19,11 +19,13 @@ namespace Quillmark.Server;
 /// waits on the budget that it found held, and only a settle of that budget wakes it; one whose password is made up needs no
 /// slot, and waits only so.
 /// What waits is bounded in the whole service, in each block at each level and at each account, whoever sends it. When a bound
-/// is full a newcomer is refused, unless it comes from a device or a place that its account knows: then the latest attempt of
-/// the account that holds the most in the fullest sender there is refused instead, so that what strangers keep waiting never
-/// fills a bound that an owner needs. A sender that holds less than the fullest may likewise make room in the service's bound,
-/// so that one sender cannot keep every other out of it. Nothing waits longer than
-/// <see cref="LongestWait"/>, and what is given up leaves at once, unhashed. Every step costs a few operations on sorted sets of
+/// is full a newcomer is refused, unless it comes from a device or a place that its account knows: then a stranger's attempt is
+/// refused instead, the latest of the account with the most strangers' attempts in the sender that holds the most of them there,
+/// so that what strangers keep waiting never fills a bound that an owner needs. Only once no stranger's attempt is left in the
+/// bound does an owner make room of another owner's, the latest of the account that holds the most in the fullest sender. A
+/// stranger from a sender that holds fewer strangers' attempts than the most may likewise make room of a stranger's in the
+/// service's bound, so that one sender cannot keep every other out of it; it never makes room of an owner's. Nothing waits
+/// longer than <see cref="LongestWait"/>, and what is given up leaves at once, unhashed. Every step costs a few operations on sorted sets of
 /// what waits, never a look at all of it.
 /// </remarks>
 /// <param name="slots">How many passwords are hashed at once.</param>
