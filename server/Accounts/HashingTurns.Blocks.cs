@@ -99,7 +99,10 @@ internal sealed partial class HashingTurns
 
         public Dictionary<IPAddress, Block> Children { get; } = [];
 
-        /// <summary>The blocks within that have attempts that may go, and may hash more, the fewest under way first.</summary>
+        /// <summary>
+        /// The blocks within that have attempts that may go, and may hash more: those with the fewest hashing first, so that each
+        /// that waits has its share of the slots, and of those the fewest under way, and then the one served the earliest.
+        /// </summary>
         public SortedSet<Block> Ready { get; } = new(ByTurn);
 
         /// <summary>The blocks within that have attempts waiting, the most first.</summary>
@@ -116,7 +119,8 @@ internal sealed partial class HashingTurns
         public bool NewestFirst { get; set; } = true;
 
         private static Comparer<Block> ByTurn { get; } = Comparer<Block>.Create((one, other) =>
-            one.UnderWay != other.UnderWay ? one.UnderWay.CompareTo(other.UnderWay)
+            one.Hashing != other.Hashing ? one.Hashing.CompareTo(other.Hashing)
+            : one.UnderWay != other.UnderWay ? one.UnderWay.CompareTo(other.UnderWay)
             : one.Order != other.Order ? one.Order.CompareTo(other.Order)
             : one.Id.CompareTo(other.Id));
 

@@ -81,8 +81,8 @@ internal sealed partial class HashingTurns
     }
 
     /// <summary>
-    /// Gives each free slot to the sender with the fewest under way of those that may hash more, there to the block within it
-    /// with the fewest, and so to a /64 and its next attempt; one whose tries others hold waits for them instead, and one whose
+    /// Gives each free slot to the sender with the fewest hashing, and of those the fewest under way, of those that may hash more,
+    /// there to the block within it so chosen, and so to a /64 and its next attempt; one whose tries others hold waits for them instead, and one whose
     /// budget is spent is refused.
     /// </summary>
     private void Next()

@@ -6,12 +6,13 @@ namespace Quillmark.Server;
 /// <summary>
 /// The few slots on which passwords are hashed, and the order in which attempts take them. A sender is a block of addresses as
 /// the budgets count it: an IPv4 address, the loopback or a link, or an IPv6 /48 with its /56s and their /64s. No sender holds
-/// every slot, and one account hashes one password at a time. When a slot comes free, the sender with the fewest attempts under
-/// way, waiting or hashing, takes it, and within it the /56 with the fewest, and there the /64: a sender that asks little goes
-/// before those that flood, however many addresses they flood from, and waits for one hash at most. Within a /64, the account
-/// that has hashed there least lately goes first, so that one who is new there waits for none of its own flood. Of the accounts
-/// that are new there, the newest and the oldest go by turns. Of the attempts for one account, those from a device or a place
-/// that it knows go before the others, wherever each waits.
+/// every slot, and one account hashes one password at a time. When a slot comes free, the sender with the fewest hashing takes it,
+/// of those the one with the fewest attempts under way, waiting or hashing, and then the one served the earliest; within it the
+/// /56 so chosen, and there the /64. So every sender that waits has its share of the slots, however the others keep their counts,
+/// and one that asks little goes before those that flood, however many addresses they flood from, and waits for one hash at
+/// most. Within a /64, the account that has hashed there least lately goes first, so that one who is new there waits for none
+/// of its own flood. Of the accounts that are new there, the newest and the oldest go by turns. Of the attempts for one account,
+/// those from a device or a place that it knows go before the others, wherever each waits.
 /// </summary>
 /// <remarks>
 /// An attempt waits for all that it needs at once, and holds nothing meanwhile: the slot, its account's turn and the tries of its

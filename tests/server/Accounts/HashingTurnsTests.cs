@@ -448,6 +448,40 @@ public sealed class HashingTurnsTests
         await ReleaseAllAsync([.. waiting.Select(turn => turn.Turn)]);
     }
 
+    [Fact]
+    public async Task Every_sender_that_waits_has_its_share_of_the_slots_while_two_others_keep_fewer_under_way_than_it()
+    {
+        // The busiest sender's owner waits behind its strangers; the two others each keep one fewer under way, turn after turn.
+        List<(int Sender, Task<IDisposable> Turn)> waiting = [];
+        Task<IDisposable> owner;
+        using (_turns.HoldAll())
+        {
+            foreach (var (sender, count) in new[] { (0, 5), (1, 5), (2, 5) })
+            {
+                for (var attempt = 0; attempt < count; attempt++)
+                    waiting.Add((sender, _turns.TakeAsync(Address(sender), Guid.NewGuid(), cancel: Cancel)));
+            }
+
+            owner = _turns.TakeAsync(Address(2), Guid.NewGuid(), known: true, cancel: Cancel);
+        }
+
+        for (var turn = 0; turn < 12 && !owner.IsCompleted; turn++)
+        {
+            var taken = await Task.WhenAny(waiting.Select(other => other.Turn).Append(owner)).WaitAsync(Within, Cancel);
+            if (taken == owner)
+                break;
+            var index = waiting.FindIndex(other => other.Turn == taken);
+            var sender = waiting[index].Sender;
+            waiting.RemoveAt(index);
+            (await taken).Dispose();
+            if (sender < 2)
+                waiting.Add((sender, _turns.TakeAsync(Address(sender), Guid.NewGuid(), cancel: Cancel)));
+        }
+
+        Assert.True(owner.IsCompleted);
+        await ReleaseAllAsync([.. waiting.Select(other => other.Turn).Append(owner)]);
+    }
+
     /// <param name="hashes">Whether the attempt waits for a slot, or only for a try that another holds.</param>
     [Theory]
     [InlineData(true)]
