@@ -17,7 +17,7 @@ public sealed class GameServer : IDisposable
     private GameServer(ServerOptions options)
     {
         Database = Database.Open(options);
-        Passwords = new(options.PasswordIterations);
+        Passwords = new(options.PasswordIterations, options.Time);
         Clock = new(Database, options.Time);
         _signIns = new(options.Time);
 
