@@ -94,8 +94,9 @@ internal sealed partial class HashingTurns
         {
             Check(child.Parent == block && counted.ContainsKey(child), $"blocks under way in {block.Address}");
             Check(child.InReady == (child.ReadyBelow > 0 && child.Hashing < most) && block.Ready.Contains(child) == child.InReady, $"blocks that may go in {block.Address}");
-            Check(child.InHolders == child.Waiting > 0 && block.Holders.Contains(child) == child.InHolders, $"blocks holding attempts in {block.Address}");
-            Check(child.InStrangerHolders == child.Strangers > 0 && block.StrangerHolders.Contains(child) == child.InStrangerHolders, $"blocks holding strangers' attempts in {block.Address}");
+            Check(child.InHolders == (child.Waiting > 0 && block.Parent is null) && block.Holders.Contains(child) == child.InHolders, $"blocks holding attempts in {block.Address}");
+            Check(child.InStrangerHolders == (child.Strangers > 0 && block.Parent is null) && block.StrangerHolders.Contains(child) == child.InStrangerHolders,
+                $"blocks holding strangers' attempts in {block.Address}");
             VerifyBlock(child, counted);
         }
 

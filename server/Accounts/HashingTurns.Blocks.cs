@@ -56,7 +56,8 @@ internal sealed partial class HashingTurns
 
     /// <summary>
     /// The service, a sender, a block within one, or a /64, with the counts of what is under way within it. A block stands in its
-    /// parent's two orders: the turn among those with attempts that may go, and the holding, fullest first.
+    /// parent's turn among those with attempts that may go; a sender stands too in the service's orders of holding, fullest first,
+    /// of all that it has waiting and of its strangers'.
     /// </summary>
     private sealed class Block(Block? parent, IPAddress address, long made)
     {
@@ -105,10 +106,10 @@ internal sealed partial class HashingTurns
         /// </summary>
         public SortedSet<Block> Ready { get; } = new(ByTurn);
 
-        /// <summary>The blocks within that have attempts waiting, the most first.</summary>
+        /// <summary>The senders that have attempts waiting, the most first: kept by the service alone, where room is made of them.</summary>
         public SortedSet<Block> Holders { get; } = new(ByHolding);
 
-        /// <summary>The blocks within that have strangers' attempts waiting, the most first.</summary>
+        /// <summary>The senders that have strangers' attempts waiting, the most first: kept by the service alone.</summary>
         public SortedSet<Block> StrangerHolders { get; } = new(ByStrangers);
 
         public bool InReady { get; private set; }
@@ -162,9 +163,9 @@ internal sealed partial class HashingTurns
         {
             if (child.ReadyBelow > 0 && child.Hashing < most)
                 child.InReady = Ready.Add(child);
-            if (child.Waiting > 0)
+            if (child.Waiting > 0 && Parent is null)
                 child.InHolders = Holders.Add(child);
-            if (child.Strangers > 0)
+            if (child.Strangers > 0 && Parent is null)
                 child.InStrangerHolders = StrangerHolders.Add(child);
             if (child.Waiting == 0 && child.Hashing == 0)
                 Children.Remove(child.Address);
