@@ -146,26 +146,31 @@ internal sealed partial class HashingTurns
         }
 
         /// <summary>Takes the block out of this one's orders, before its counts change.</summary>
-        public void Unrank(Block child)
+        /// <param name="holding">Whether what it has waiting changes, and so its place in the orders of holding.</param>
+        public void Unrank(Block child, bool holding)
         {
             if (child.InReady)
                 Ready.Remove(child);
+            child.InReady = false;
+            if (!holding)
+                return;
             if (child.InHolders)
                 Holders.Remove(child);
             if (child.InStrangerHolders)
                 StrangerHolders.Remove(child);
-            (child.InReady, child.InHolders, child.InStrangerHolders) = (false, false, false);
+            (child.InHolders, child.InStrangerHolders) = (false, false);
         }
 
         /// <summary>Puts the block back in this one's orders once its counts have changed, or forgets it if nothing of it is under way.</summary>
         /// <param name="most">How many it may hash at once.</param>
-        public void Rank(Block child, int most)
+        /// <param name="holding">Whether what it has waiting changed.</param>
+        public void Rank(Block child, int most, bool holding)
         {
             if (child.ReadyBelow > 0 && child.Hashing < most)
                 child.InReady = Ready.Add(child);
-            if (child.Waiting > 0 && Parent is null)
+            if (holding && child.Waiting > 0 && Parent is null)
                 child.InHolders = Holders.Add(child);
-            if (child.Strangers > 0 && Parent is null)
+            if (holding && child.Strangers > 0 && Parent is null)
                 child.InStrangerHolders = StrangerHolders.Add(child);
             if (child.Waiting == 0 && child.Hashing == 0)
                 Children.Remove(child.Address);

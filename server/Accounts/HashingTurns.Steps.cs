@@ -318,12 +318,14 @@ internal sealed partial class HashingTurns
 
     /// <summary>
     /// Changes the counts of a /64 and of every block that holds it, keeping each in its place among its neighbours: takes each
-    /// out of its parent's orders first, and puts it back, or forgets it once nothing of it is under way.
+    /// out of its parent's orders first, and puts it back, or forgets it once nothing of it is under way. What waits orders the
+    /// holding, which is left in place when only the rest changes.
     /// </summary>
     private void Adjust(Block host, int waiting = 0, int strangers = 0, int hashed = 0, int hashing = 0, int ready = 0, long? order = null)
     {
+        var holding = waiting != 0 || strangers != 0;
         for (var block = host; block.Parent is { } parent; block = parent)
-            parent.Unrank(block);
+            parent.Unrank(block, holding);
         for (Block? block = host; block is not null; block = block.Parent)
         {
             block.Waiting += waiting;
@@ -336,7 +338,7 @@ internal sealed partial class HashingTurns
         }
 
         for (var block = host; block.Parent is { } parent; block = parent)
-            parent.Rank(block, block.Parent == _service ? _perSender : int.MaxValue);
+            parent.Rank(block, block.Parent == _service ? _perSender : int.MaxValue, holding);
     }
 
     /// <summary>How long until what the sender has waiting has all been hashed, as the slots are shared now; or the whole service's.</summary>
