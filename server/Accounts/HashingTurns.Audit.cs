@@ -33,15 +33,16 @@ internal sealed partial class HashingTurns
         {
             var hashing = _live.Count(attempt => attempt.State == State.Taken);
             Check(hashing == _slots - _free - _heldAll && _free >= 0 && _heldAll >= 0, "slots taken");
-            Dictionary<Block, (int Waiting, int Hashed, int Hashing, int Ready)> counted = new(ReferenceEqualityComparer.Instance);
+            Dictionary<Block, (int Waiting, int Strangers, int Hashed, int Hashing, int Ready)> counted = new(ReferenceEqualityComparer.Instance);
             foreach (var attempt in _live)
             {
                 var waiting = attempt.State == State.Waiting;
                 Check(waiting || attempt is { State: State.Taken, Hashes: true }, "attempts under way");
                 for (var block = attempt.Host; block is not null; block = block.Parent)
                 {
-                    var (w, h, s, r) = counted.GetValueOrDefault(block);
-                    counted[block] = (w + (waiting ? 1 : 0), h + (waiting && attempt.Hashes ? 1 : 0), s + (waiting ? 0 : 1), r + (attempt.Ready ? 1 : 0));
+                    var (w, t, h, s, r) = counted.GetValueOrDefault(block);
+                    counted[block] = (w + (waiting ? 1 : 0), t + (waiting && !attempt.Known ? 1 : 0), h + (waiting && attempt.Hashes ? 1 : 0),
+                        s + (waiting ? 0 : 1), r + (attempt.Ready ? 1 : 0));
                 }
 
                 if (!waiting)
@@ -71,13 +72,16 @@ internal sealed partial class HashingTurns
         }
     }
 
-    private void VerifyBlock(Block block, Dictionary<Block, (int Waiting, int Hashed, int Hashing, int Ready)> counted)
+    private void VerifyBlock(Block block, Dictionary<Block, (int Waiting, int Strangers, int Hashed, int Hashing, int Ready)> counted)
     {
-        Check(counted.GetValueOrDefault(block) == (block.Waiting, block.WaitingHashed, block.Hashing, block.ReadyBelow), $"attempts at {block.Address}");
+        Check(counted.GetValueOrDefault(block) == (block.Waiting, block.Strangers, block.WaitingHashed, block.Hashing, block.ReadyBelow), $"attempts at {block.Address}");
         if (block.Depth > 0)
         {
-            var (lined, groups) = block.Contents();
-            Check(block.Waiting <= WaitingPerBlock && groups.Sum(group => group.Waiting) == block.Waiting, $"attempts of each account at {block.Address}");
+            var (lined, groups, strangers, owners) = block.Contents();
+            Check(block.Waiting <= WaitingPerBlock && groups.Sum(group => group.Group.Attempts.Count) == block.Waiting
+                && groups.Where(group => !group.Known).Sum(group => group.Group.Attempts.Count) == block.Strangers, $"attempts of each account at {block.Address}");
+            Check(groups.All(group => group.Group.Attempts.All(attempt => attempt.Known == group.Known) && block.Orders(group.Group, group.Known))
+                && strangers + owners == groups.Count(), $"accounts holding attempts at {block.Address}");
             if (block.Depth == Block.HostDepth)
             {
                 Check(lined.Count() == block.ReadyBelow && lined.All(attempt => attempt.Ready && attempt.Host == block), $"attempts that may go at {block.Address}");
@@ -90,11 +94,14 @@ internal sealed partial class HashingTurns
         {
             Check(child.Parent == block && counted.ContainsKey(child), $"blocks under way in {block.Address}");
             Check(child.InReady == (child.ReadyBelow > 0 && child.Hashing < most) && block.Ready.Contains(child) == child.InReady, $"blocks that may go in {block.Address}");
-            Check(child.InHolders == child.Waiting > 0 && block.Holders.Contains(child) == child.InHolders, $"blocks holding attempts in {block.Address}");
+            Check(child.InHolders == (child.Waiting > 0 && block.Parent is null) && block.Holders.Contains(child) == child.InHolders, $"blocks holding attempts in {block.Address}");
+            Check(child.InStrangerHolders == (child.Strangers > 0 && block.Parent is null) && block.StrangerHolders.Contains(child) == child.InStrangerHolders,
+                $"blocks holding strangers' attempts in {block.Address}");
             VerifyBlock(child, counted);
         }
 
-        Check(block.Ready.Count == block.Children.Values.Count(child => child.InReady) && block.Holders.Count == block.Children.Values.Count(child => child.InHolders), $"orders of {block.Address}");
+        Check(block.Ready.Count == block.Children.Values.Count(child => child.InReady) && block.Holders.Count == block.Children.Values.Count(child => child.InHolders)
+            && block.StrangerHolders.Count == block.Children.Values.Count(child => child.InStrangerHolders), $"orders of {block.Address}");
     }
 
     private static void Check(bool holds, string what)

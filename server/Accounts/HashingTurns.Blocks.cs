@@ -56,7 +56,8 @@ internal sealed partial class HashingTurns
 
     /// <summary>
     /// The service, a sender, a block within one, or a /64, with the counts of what is under way within it. A block stands in its
-    /// parent's two orders: the turn among those with attempts that may go, and the holding, fullest first.
+    /// parent's turn among those with attempts that may go; a sender stands too in the service's orders of holding, fullest first,
+    /// of all that it has waiting and of its strangers'.
     /// </summary>
     private sealed class Block(Block? parent, IPAddress address, long made)
     {
@@ -68,9 +69,10 @@ internal sealed partial class HashingTurns
         private readonly SortedSet<Attempt> _newOthers = new(ByOrder);
         private readonly SortedSet<Attempt> _served = new(ByLast);
 
-        // What waits within, by account.
-        private readonly Dictionary<Guid, Group> _groups = [];
-        private readonly SortedSet<Group> _groupsByHolding = new(Group.ByHolding);
+        // What waits within, by account and by whether it is the owners' or the strangers': room is made of the strangers' first.
+        private readonly Dictionary<(Guid Account, bool Known), Group> _groups = [];
+        private readonly SortedSet<Group> _strangersByHolding = new(Group.ByHolding);
+        private readonly SortedSet<Group> _ownersByHolding = new(Group.ByHolding);
 
         public Block? Parent => parent;
         public IPAddress Address => address;
@@ -82,6 +84,9 @@ internal sealed partial class HashingTurns
 
         /// <summary>The attempts that wait within, hashed or not.</summary>
         public int Waiting { get; set; }
+
+        /// <summary>The attempts that wait within from neither a device nor a place that their account knows.</summary>
+        public int Strangers { get; set; }
 
         public int WaitingHashed { get; set; }
         public int Hashing { get; set; }
@@ -95,25 +100,36 @@ internal sealed partial class HashingTurns
 
         public Dictionary<IPAddress, Block> Children { get; } = [];
 
-        /// <summary>The blocks within that have attempts that may go, and may hash more, the fewest under way first.</summary>
+        /// <summary>
+        /// The blocks within that have attempts that may go, and may hash more: those with the fewest hashing first, so that each
+        /// that waits has its share of the slots, and of those the fewest under way, and then the one served the earliest.
+        /// </summary>
         public SortedSet<Block> Ready { get; } = new(ByTurn);
 
-        /// <summary>The blocks within that have attempts waiting, the most first.</summary>
+        /// <summary>The senders that have attempts waiting, the most first: kept by the service alone, where room is made of them.</summary>
         public SortedSet<Block> Holders { get; } = new(ByHolding);
+
+        /// <summary>The senders that have strangers' attempts waiting, the most first: kept by the service alone.</summary>
+        public SortedSet<Block> StrangerHolders { get; } = new(ByStrangers);
 
         public bool InReady { get; private set; }
         public bool InHolders { get; private set; }
+        public bool InStrangerHolders { get; private set; }
 
         /// <summary>Whether the next of the accounts new here to go is the one that came last, rather than first.</summary>
         public bool NewestFirst { get; set; } = true;
 
         private static Comparer<Block> ByTurn { get; } = Comparer<Block>.Create((one, other) =>
-            one.UnderWay != other.UnderWay ? one.UnderWay.CompareTo(other.UnderWay)
+            one.Hashing != other.Hashing ? one.Hashing.CompareTo(other.Hashing)
+            : one.UnderWay != other.UnderWay ? one.UnderWay.CompareTo(other.UnderWay)
             : one.Order != other.Order ? one.Order.CompareTo(other.Order)
             : one.Id.CompareTo(other.Id));
 
         private static Comparer<Block> ByHolding { get; } = Comparer<Block>.Create((one, other) =>
             one.Waiting != other.Waiting ? other.Waiting.CompareTo(one.Waiting) : other.Id.CompareTo(one.Id));
+
+        private static Comparer<Block> ByStrangers { get; } = Comparer<Block>.Create((one, other) =>
+            one.Strangers != other.Strangers ? other.Strangers.CompareTo(one.Strangers) : other.Id.CompareTo(one.Id));
 
         private static Comparer<Attempt> ByOrder { get; } = Comparer<Attempt>.Create((one, other) => one.Order.CompareTo(other.Order));
 
@@ -130,23 +146,32 @@ internal sealed partial class HashingTurns
         }
 
         /// <summary>Takes the block out of this one's orders, before its counts change.</summary>
-        public void Unrank(Block child)
+        /// <param name="holding">Whether what it has waiting changes, and so its place in the orders of holding.</param>
+        public void Unrank(Block child, bool holding)
         {
             if (child.InReady)
                 Ready.Remove(child);
+            child.InReady = false;
+            if (!holding)
+                return;
             if (child.InHolders)
                 Holders.Remove(child);
-            (child.InReady, child.InHolders) = (false, false);
+            if (child.InStrangerHolders)
+                StrangerHolders.Remove(child);
+            (child.InHolders, child.InStrangerHolders) = (false, false);
         }
 
         /// <summary>Puts the block back in this one's orders once its counts have changed, or forgets it if nothing of it is under way.</summary>
         /// <param name="most">How many it may hash at once.</param>
-        public void Rank(Block child, int most)
+        /// <param name="holding">Whether what it has waiting changed.</param>
+        public void Rank(Block child, int most, bool holding)
         {
             if (child.ReadyBelow > 0 && child.Hashing < most)
                 child.InReady = Ready.Add(child);
-            if (child.Waiting > 0)
+            if (holding && child.Waiting > 0 && Parent is null)
                 child.InHolders = Holders.Add(child);
+            if (holding && child.Strangers > 0 && Parent is null)
+                child.InStrangerHolders = StrangerHolders.Add(child);
             if (child.Waiting == 0 && child.Hashing == 0)
                 Children.Remove(child.Address);
         }
@@ -170,34 +195,42 @@ internal sealed partial class HashingTurns
 
         public void Join(Attempt attempt)
         {
-            var key = attempt.Account ?? Guid.Empty;
+            var key = (attempt.Account ?? Guid.Empty, attempt.Known);
+            var byHolding = attempt.Known ? _ownersByHolding : _strangersByHolding;
             if (_groups.TryGetValue(key, out var group))
-                _groupsByHolding.Remove(group);
+                byHolding.Remove(group);
             else
                 _groups[key] = group = new(attempt.Order);
             attempt.InGroups[Depth - 1] = group.Attempts.AddLast(attempt);
-            _groupsByHolding.Add(group);
+            byHolding.Add(group);
         }
 
         public void Part(Attempt attempt)
         {
-            var key = attempt.Account ?? Guid.Empty;
+            var key = (attempt.Account ?? Guid.Empty, attempt.Known);
+            var byHolding = attempt.Known ? _ownersByHolding : _strangersByHolding;
             var group = _groups[key];
-            _groupsByHolding.Remove(group);
+            byHolding.Remove(group);
             group.Attempts.Remove(attempt.InGroups[Depth - 1]!);
             attempt.InGroups[Depth - 1] = null;
             if (group.Attempts.Count > 0)
-                _groupsByHolding.Add(group);
+                byHolding.Add(group);
             else
                 _groups.Remove(key);
         }
 
-        /// <summary>The latest attempt of the account that holds the most within.</summary>
-        public Attempt Fullest() => _groupsByHolding.Min!.Attempts.Last!.Value;
+        /// <summary>
+        /// The latest attempt of the account that holds the most strangers' attempts within; or, if only owners' wait here, of the
+        /// account that holds the most.
+        /// </summary>
+        public Attempt Fullest() => (_strangersByHolding.Min ?? _ownersByHolding.Min)!.Attempts.Last!.Value;
 
-        /// <summary>What stands in this /64's lines, and what waits here by account: for the audit.</summary>
-        public (IEnumerable<Attempt> Lined, IEnumerable<(Guid Account, int Waiting)> Groups) Contents() =>
-            (_newKnown.Concat(_newOthers).Concat(_served), _groups.Select(pair => (pair.Key, pair.Value.Attempts.Count)));
+        /// <summary>What stands in this /64's lines, what waits here by account, and the groups in the orders of holding: for the audit.</summary>
+        public (IEnumerable<Attempt> Lined, IEnumerable<(bool Known, Group Group)> Groups, int Strangers, int Owners) Contents() =>
+            (_newKnown.Concat(_newOthers).Concat(_served), _groups.Select(pair => (pair.Key.Known, pair.Value)),
+                _strangersByHolding.Count, _ownersByHolding.Count);
+
+        public bool Orders(Group group, bool known) => (known ? _ownersByHolding : _strangersByHolding).Contains(group);
     }
 
     /// <summary>What waits within a block for one account, or for none, the earliest first.</summary>
@@ -233,9 +266,14 @@ internal sealed partial class HashingTurns
             KnownWaiting -= attempt is { Known: true, Hashes: true } ? 1 : 0;
         }
 
-        /// <summary>The attempt to refuse for room at the account: a stranger's first, from the fullest sender, the latest.</summary>
+        /// <summary>
+        /// The attempt to refuse for room at the account: a stranger's first, from the sender that holds the most strangers', the
+        /// latest; or of the owner's, from the fullest sender.
+        /// </summary>
         public Attempt Evicted() =>
-            Waiting.OrderBy(attempt => attempt.Known).ThenByDescending(attempt => attempt.Host!.Sender.Waiting).ThenByDescending(attempt => attempt.Order).First();
+            Waiting.OrderBy(attempt => attempt.Known)
+                .ThenByDescending(attempt => attempt.Known ? attempt.Host!.Sender.Waiting : attempt.Host!.Sender.Strangers)
+                .ThenByDescending(attempt => attempt.Order).First();
     }
 
     /// <summary>The attempts waiting that hold a try of one budget's key among theirs, and those that wait for others to settle it.</summary>

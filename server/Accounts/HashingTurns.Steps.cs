@@ -13,8 +13,9 @@ internal sealed partial class HashingTurns
     }
 
     /// <summary>
-    /// Refuses the attempt if a bound that it would wait in is full, unless it may make room there: then the attempt that the
-    /// fullest sender within holds for the account that holds the most there is refused instead.
+    /// Refuses the attempt if a bound that it would wait in is full, unless it may make room there: then a stranger's attempt is
+    /// refused instead while one waits there, that of the account with the most strangers' attempts in the sender that holds the
+    /// most of them; an owner's only for another owner, once no stranger's is left there.
     /// </summary>
     /// <exception cref="Refusal">A bound is full, and the attempt may not make room in it. Nothing has changed.</exception>
     private void MakeRoom(Attempt attempt)
@@ -31,7 +32,7 @@ internal sealed partial class HashingTurns
                 throw Refusal.TooMany(Seconds(_usualHash * (WaitingPerAccount + 1)));
             if (Array.Exists(blocks, block => block?.Waiting >= WaitingPerBlock))
                 throw Refusal.HashesWaiting(Seconds(Drained(sender)));
-            if (_service.Waiting >= _inService && (sender?.Waiting ?? 0) + 1 >= _service.Holders.Min!.Waiting)
+            if (_service.Waiting >= _inService && (sender?.Strangers ?? 0) + 1 >= (_service.StrangerHolders.Min?.Strangers ?? 0))
                 throw Refusal.HashesWaiting(Seconds(Drained(null)));
         }
 
@@ -56,7 +57,7 @@ internal sealed partial class HashingTurns
         attempt.Host = block;
         attempt.State = State.Waiting;
         _live.Add(attempt);
-        Adjust(block, waiting: 1, hashed: attempt.Hashes ? 1 : 0);
+        Adjust(block, waiting: 1, strangers: attempt.Known ? 0 : 1, hashed: attempt.Hashes ? 1 : 0);
         for (var within = block; within.Parent is not null; within = within.Parent)
             within.Join(attempt);
         foreach (var key in attempt.Tries?.Each ?? [])
@@ -80,8 +81,8 @@ internal sealed partial class HashingTurns
     }
 
     /// <summary>
-    /// Gives each free slot to the sender with the fewest under way of those that may hash more, there to the block within it
-    /// with the fewest, and so to a /64 and its next attempt; one whose tries others hold waits for them instead, and one whose
+    /// Gives each free slot to the sender with the fewest hashing, and of those the fewest under way, of those that may hash more,
+    /// there to the block within it so chosen, and so to a /64 and its next attempt; one whose tries others hold waits for them instead, and one whose
     /// budget is spent is refused.
     /// </summary>
     private void Next()
@@ -199,8 +200,11 @@ internal sealed partial class HashingTurns
         _refusing.Add((attempt, Refusal.HashesWaiting(Seconds(Drained(sender)))));
     }
 
-    /// <summary>The attempt within the block, or within the fullest sender, to refuse for room: the latest of the account that holds the most there.</summary>
-    private static Attempt Fullest(Block block) => (block.Parent is null ? block.Holders.Min! : block).Fullest();
+    /// <summary>
+    /// The attempt within the block, or within the sender that holds the most strangers' attempts, to refuse for room: the latest
+    /// stranger's of the account that holds the most of them there, or else the latest of the fullest.
+    /// </summary>
+    private static Attempt Fullest(Block block) => (block.Parent is null ? block.StrangerHolders.Min ?? block.Holders.Min! : block).Fullest();
 
     /// <summary>
     /// Takes the attempt out of every queue and count that it waits in: it hashes now, holds its tries, or has left. Forgets its
@@ -229,7 +233,7 @@ internal sealed partial class HashingTurns
         if (took)
         {
             _free--;
-            Adjust(host, waiting: -1, hashed: -1, hashing: 1, ready: ready ? -1 : 0, order: ++_order);
+            Adjust(host, waiting: -1, strangers: attempt.Known ? 0 : -1, hashed: -1, hashing: 1, ready: ready ? -1 : 0, order: ++_order);
             if (attempt.Account is { } served)
                 _served.Touch(host.Address, served, _order);
 
@@ -239,7 +243,7 @@ internal sealed partial class HashingTurns
         }
         else
         {
-            Adjust(host, waiting: -1, hashed: attempt.Hashes ? -1 : 0, ready: ready ? -1 : 0);
+            Adjust(host, waiting: -1, strangers: attempt.Known ? 0 : -1, hashed: attempt.Hashes ? -1 : 0, ready: ready ? -1 : 0);
             _live.Remove(attempt);
         }
 
@@ -314,15 +318,18 @@ internal sealed partial class HashingTurns
 
     /// <summary>
     /// Changes the counts of a /64 and of every block that holds it, keeping each in its place among its neighbours: takes each
-    /// out of its parent's orders first, and puts it back, or forgets it once nothing of it is under way.
+    /// out of its parent's orders first, and puts it back, or forgets it once nothing of it is under way. What waits orders the
+    /// holding, which is left in place when only the rest changes.
     /// </summary>
-    private void Adjust(Block host, int waiting = 0, int hashed = 0, int hashing = 0, int ready = 0, long? order = null)
+    private void Adjust(Block host, int waiting = 0, int strangers = 0, int hashed = 0, int hashing = 0, int ready = 0, long? order = null)
     {
+        var holding = waiting != 0 || strangers != 0;
         for (var block = host; block.Parent is { } parent; block = parent)
-            parent.Unrank(block);
+            parent.Unrank(block, holding);
         for (Block? block = host; block is not null; block = block.Parent)
         {
             block.Waiting += waiting;
+            block.Strangers += strangers;
             block.WaitingHashed += hashed;
             block.Hashing += hashing;
             block.ReadyBelow += ready;
@@ -331,7 +338,7 @@ internal sealed partial class HashingTurns
         }
 
         for (var block = host; block.Parent is { } parent; block = parent)
-            parent.Rank(block, block.Parent == _service ? _perSender : int.MaxValue);
+            parent.Rank(block, block.Parent == _service ? _perSender : int.MaxValue, holding);
     }
 
     /// <summary>How long until what the sender has waiting has all been hashed, as the slots are shared now; or the whole service's.</summary>

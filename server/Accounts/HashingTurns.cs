@@ -6,12 +6,13 @@ namespace Quillmark.Server;
 /// <summary>
 /// The few slots on which passwords are hashed, and the order in which attempts take them. A sender is a block of addresses as
 /// the budgets count it: an IPv4 address, the loopback or a link, or an IPv6 /48 with its /56s and their /64s. No sender holds
-/// every slot, and one account hashes one password at a time. When a slot comes free, the sender with the fewest attempts under
-/// way, waiting or hashing, takes it, and within it the /56 with the fewest, and there the /64: a sender that asks little goes
-/// before those that flood, however many addresses they flood from, and waits for one hash at most. Within a /64, the account
-/// that has hashed there least lately goes first, so that one who is new there waits for none of its own flood. Of the accounts
-/// that are new there, the newest and the oldest go by turns. Of the attempts for one account, those from a device or a place
-/// that it knows go before the others, wherever each waits.
+/// every slot, and one account hashes one password at a time. When a slot comes free, the sender with the fewest hashing takes it,
+/// of those the one with the fewest attempts under way, waiting or hashing, and then the one served the earliest; within it the
+/// /56 so chosen, and there the /64. So every sender that waits has its share of the slots, however the others keep their counts,
+/// and one that asks little goes before those that flood, however many addresses they flood from, and waits for one hash at
+/// most. Within a /64, the account that has hashed there least lately goes first, so that one who is new there waits for none
+/// of its own flood. Of the accounts that are new there, the newest and the oldest go by turns. Of the attempts for one account,
+/// those from a device or a place that it knows go before the others, wherever each waits.
 /// </summary>
 /// <remarks>
 /// An attempt waits for all that it needs at once, and holds nothing meanwhile: the slot, its account's turn and the tries of its
@@ -19,11 +20,13 @@ namespace Quillmark.Server;
 /// waits on the budget that it found held, and only a settle of that budget wakes it; one whose password is made up needs no
 /// slot, and waits only so.
 /// What waits is bounded in the whole service, in each block at each level and at each account, whoever sends it. When a bound
-/// is full a newcomer is refused, unless it comes from a device or a place that its account knows: then the latest attempt of
-/// the account that holds the most in the fullest sender there is refused instead, so that what strangers keep waiting never
-/// fills a bound that an owner needs. A sender that holds less than the fullest may likewise make room in the service's bound,
-/// so that one sender cannot keep every other out of it. Nothing waits longer than
-/// <see cref="LongestWait"/>, and what is given up leaves at once, unhashed. Every step costs a few operations on sorted sets of
+/// is full a newcomer is refused, unless it comes from a device or a place that its account knows: then a stranger's attempt is
+/// refused instead, the latest of the account with the most strangers' attempts in the sender that holds the most of them there,
+/// so that what strangers keep waiting never fills a bound that an owner needs. Only once no stranger's attempt is left in the
+/// bound does an owner make room of another owner's, the latest of the account that holds the most in the fullest sender. A
+/// stranger from a sender that holds fewer strangers' attempts than the most may likewise make room of a stranger's in the
+/// service's bound, so that one sender cannot keep every other out of it; it never makes room of an owner's. Nothing waits
+/// longer than <see cref="LongestWait"/>, and what is given up leaves at once, unhashed. Every step costs a few operations on sorted sets of
 /// what waits, never a look at all of it.
 /// </remarks>
 /// <param name="slots">How many passwords are hashed at once.</param>

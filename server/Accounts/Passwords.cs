@@ -10,7 +10,9 @@ namespace Quillmark.Server;
 /// sign-in neither waits for other requests nor holds them up, and a flood from one address cannot take every core, nor delay
 /// the others by more than a turn.
 /// </summary>
-internal sealed class Passwords(int iterations)
+/// <param name="iterations">How often a password that is stored is stretched.</param>
+/// <param name="time">The service's clock, by which a sign-in waits for its turn at most so long.</param>
+internal sealed class Passwords(int iterations, TimeProvider? time = null)
 {
     private const int MinLength = 8;
     private const int MadeUpIterations = 1;
@@ -32,7 +34,7 @@ internal sealed class Passwords(int iterations)
     private readonly PasswordHasher<Account> _madeUp = Hasher(MadeUpIterations);
 
     /// <summary>One is taken while a password is hashed.</summary>
-    internal HashingTurns Slots { get; init; } = new(Math.Max(1, Environment.ProcessorCount / 4));
+    internal HashingTurns Slots { get; init; } = new(Math.Max(1, Environment.ProcessorCount / 4), time);
 
     /// <summary>Awaited as each hash on a slot begins, which waits for it: a simulation's clock of the hashing.</summary>
     internal Func<Task>? Hashing { get; init; }

@@ -341,6 +341,147 @@ public sealed class HashingTurnsTests
         await ReleaseAllAsync([.. waiting.Select(turn => turn.Turn)], turns);
     }
 
+    /// <summary>
+    /// The service full: 20 attempts from the fullest sender, 12 and 8 from two others, each for an account of its own. Room is made
+    /// of a stranger's attempt while one waits, at the sender that holds the most strangers', and a stranger never takes an owner's.
+    /// </summary>
+    /// <param name="owners">Whose attempts are the owners' (from places that their accounts know): none, the fullest sender's,
+    /// the fullest sender's latest 6, or all.</param>
+    /// <param name="from">The sender that a newcomer comes from.</param>
+    /// <param name="known">Whether the newcomer is an owner.</param>
+    /// <param name="refused">Whose latest attempt is refused: "a stranger at" or "an owner at" a sender, or "the newcomer".</param>
+    [Theory]
+    [InlineData("none", 1, false, "a stranger at 0")]
+    [InlineData("the fullest", 2, false, "a stranger at 1")]
+    [InlineData("the fullest", 1, false, "the newcomer")]
+    [InlineData("the fullest", 2, true, "a stranger at 1")]
+    [InlineData("the fullest's latest", 2, false, "a stranger at 0")]
+    [InlineData("the fullest's latest", 3, true, "a stranger at 0")]
+    [InlineData("all", 3, false, "the newcomer")]
+    [InlineData("all", 3, true, "an owner at 0")]
+    public async Task Room_in_a_full_service_is_made_of_a_strangers_attempt_while_one_waits_and_never_of_an_owners_for_a_stranger(
+        string owners, int from, bool known, string refused)
+    {
+        var turns = new HashingTurns(3, inService: 40);
+        List<(int Sender, bool Known, Task<IDisposable> Turn)> waiting = [];
+        using (turns.HoldAll())
+        {
+            foreach (var (sender, count) in new[] { (0, 20), (1, 12), (2, 8) })
+            {
+                for (var attempt = 0; attempt < count; attempt++)
+                {
+                    var owner = owners == "all" || (sender == 0 && (owners == "the fullest" || (owners == "the fullest's latest" && attempt >= 14)));
+                    waiting.Add((sender, owner, turns.TakeAsync(Address(sender), Guid.NewGuid(), owner, cancel: Cancel)));
+                }
+            }
+
+            var newcomer = turns.TakeAsync(Address(from), Guid.NewGuid(), known, cancel: Cancel);
+            if (refused == "the newcomer")
+            {
+                Assert.Equal(429, (await Assert.ThrowsAsync<Refusal>(() => newcomer.WaitAsync(Within, Cancel))).Status);
+            }
+            else
+            {
+                var (stranger, at) = (refused.StartsWith("a stranger", StringComparison.Ordinal), refused[^1] - '0');
+                var last = waiting.FindLastIndex(turn => turn.Sender == at && turn.Known != stranger);
+                Assert.Equal(429, (await Assert.ThrowsAsync<Refusal>(() => waiting[last].Turn.WaitAsync(Within, Cancel))).Status);
+                waiting.RemoveAt(last);
+                waiting.Add((from, known, newcomer));
+            }
+
+            Assert.Equal(40, turns.Waiting);
+            Assert.DoesNotContain(waiting, turn => turn.Turn.IsCompleted);
+            turns.Verify();
+        }
+
+        await ReleaseAllAsync([.. waiting.Select(turn => turn.Turn)], turns);
+    }
+
+    /// <summary>
+    /// One address full of strangers' guesses and a few owners' sign-ins: an owner who comes makes room of a stranger's attempt,
+    /// that of the account with the most strangers' attempts there, however many the owners hold; and never of another owner's.
+    /// </summary>
+    /// <param name="shape">Two owners of one attempt each among the guesses; an owner of six, the most there; or an account whose
+    /// strangers hold twenty, the most of any.</param>
+    /// <param name="refused">Which attempt of the filling is refused for the first owner who comes, and which for the next.</param>
+    [Theory]
+    [InlineData("two owners last", 253, 252)]
+    [InlineData("an owner of six", 249, 248)]
+    [InlineData("an account of twenty strangers", 229, 228)]
+    public async Task Room_in_a_full_block_is_made_of_a_strangers_attempt_while_one_waits_however_many_the_owners_hold(
+        string shape, int refused, int then)
+    {
+        var (busy, bound, guessed) = (Address(0), HashingTurns.WaitingPerBlock, Guid.NewGuid());
+        var (first, second) = (Guid.NewGuid(), Guid.NewGuid());
+        List<(bool Known, Task<IDisposable> Turn)> waiting = [];
+        using (_turns.HoldAll())
+        {
+            for (var attempt = 0; attempt < bound; attempt++)
+            {
+                var (account, known) = shape switch
+                {
+                    "two owners last" when attempt >= bound - 2 => (attempt == bound - 2 ? first : second, true),
+                    "an owner of six" when attempt >= bound - 6 => (first, true),
+                    "an account of twenty strangers" when attempt >= 210 && attempt < 230 => (guessed, false),
+                    "an account of twenty strangers" when attempt >= bound - 6 => (first, true),
+                    _ => (Guid.NewGuid(), false),
+                };
+                waiting.Add((known, _turns.TakeAsync(busy, account, known, cancel: Cancel)));
+            }
+
+            // A stranger finds no room; an owner does, and so does the next, each in a stranger's place.
+            await Assert.ThrowsAsync<Refusal>(() => _turns.TakeAsync(busy, Guid.NewGuid(), cancel: Cancel).WaitAsync(Within, Cancel));
+            for (var owner = 0; owner < 2; owner++)
+            {
+                var expected = owner == 0 ? refused : then;
+                waiting.Add((true, _turns.TakeAsync(busy, Guid.NewGuid(), known: true, cancel: Cancel)));
+                Assert.False(waiting[expected].Known);
+                Assert.Equal(429, (await Assert.ThrowsAsync<Refusal>(() => waiting[expected].Turn.WaitAsync(Within, Cancel))).Status);
+                waiting.RemoveAt(expected);
+                Assert.Equal(bound, _turns.Waiting);
+                Assert.DoesNotContain(waiting, turn => turn.Turn.IsCompleted);
+            }
+
+            _turns.Verify();
+        }
+
+        await ReleaseAllAsync([.. waiting.Select(turn => turn.Turn)]);
+    }
+
+    [Fact]
+    public async Task Every_sender_that_waits_has_its_share_of_the_slots_while_two_others_keep_fewer_under_way_than_it()
+    {
+        // The busiest sender's owner waits behind its strangers; the two others each keep one fewer under way, turn after turn.
+        List<(int Sender, Task<IDisposable> Turn)> waiting = [];
+        Task<IDisposable> owner;
+        using (_turns.HoldAll())
+        {
+            foreach (var (sender, count) in new[] { (0, 5), (1, 5), (2, 5) })
+            {
+                for (var attempt = 0; attempt < count; attempt++)
+                    waiting.Add((sender, _turns.TakeAsync(Address(sender), Guid.NewGuid(), cancel: Cancel)));
+            }
+
+            owner = _turns.TakeAsync(Address(2), Guid.NewGuid(), known: true, cancel: Cancel);
+        }
+
+        for (var turn = 0; turn < 12 && !owner.IsCompleted; turn++)
+        {
+            var taken = await Task.WhenAny(waiting.Select(other => other.Turn).Append(owner)).WaitAsync(Within, Cancel);
+            if (taken == owner)
+                break;
+            var index = waiting.FindIndex(other => other.Turn == taken);
+            var sender = waiting[index].Sender;
+            waiting.RemoveAt(index);
+            (await taken).Dispose();
+            if (sender < 2)
+                waiting.Add((sender, _turns.TakeAsync(Address(sender), Guid.NewGuid(), cancel: Cancel)));
+        }
+
+        Assert.True(owner.IsCompleted);
+        await ReleaseAllAsync([.. waiting.Select(other => other.Turn).Append(owner)]);
+    }
+
     /// <param name="hashes">Whether the attempt waits for a slot, or only for a try that another holds.</param>
     [Theory]
     [InlineData(true)]

@@ -187,6 +187,27 @@ public sealed class SignInBudgetTests : IDisposable
     }
 
     [Fact]
+    public async Task A_sign_in_that_waits_for_its_turn_as_long_as_the_service_lets_one_is_told_when_to_try_again()
+    {
+        var (email, _, _) = await RegisterAsync(Player);
+        using (HoldSlots())
+        {
+            var signIn = SignInAsync(Shared, email, Password);
+            await WaitForAsync(() => _service.Server.Passwords.Slots.Waiting == 1);
+            _service.Time.Advance(HashingTurns.LongestWait - TimeSpan.FromSeconds(1));
+            await Task.Delay(50, Cancel);
+            Assert.False(signIn.IsCompleted);
+
+            // On the service's own clock, as every other wait of the service goes.
+            _service.Time.Advance(TimeSpan.FromSeconds(1));
+            Assert.Equal(429, (await signIn.WaitAsync(Within, Cancel)).Status);
+            Assert.Equal(0, _service.Server.Passwords.Slots.Waiting);
+        }
+
+        Assert.Equal(200, (await SignInAsync(Shared, email, Password).WaitAsync(Within, Cancel)).Status);
+    }
+
+    [Fact]
     public async Task Sign_ins_and_registrations_whose_clients_have_gone_leave_the_queue_unhashed()
     {
         var (email, _, _) = await RegisterAsync(Player);
