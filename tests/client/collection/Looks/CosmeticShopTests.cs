@@ -60,7 +60,8 @@ public sealed class CosmeticShopTests : IDisposable
         Assert.Equal([Cosmetic.Halo], Marked(hats));
     }
 
-    // The pointer rests on the grid while the wheel brings hats under it; the hat that stops there takes a click at once.
+    // The pointer rests on the grid while the wheel brings hats under it, notch by notch; the first other hat that the grid comes to
+    // rest with there takes a click at once. A notch may leave the pointer between two rows, and a glide passes over those gaps.
     [Fact]
     public void A_hat_that_the_wheel_brings_under_the_pointer_takes_a_click_at_once()
     {
@@ -69,13 +70,12 @@ public sealed class CosmeticShopTests : IDisposable
         _game.Host.Glide(HeadlessHost.CenterOf(hats.Items[1].Button), 0.2f);
         _game.Advance(1f);
         var atRest = Under();
-        for (var notches = 0; notches < 10 && Under() == atRest; notches++)
+        for (var notches = 0; notches < 10 && (Under() is null || Under() == atRest); notches++)
         {
             _game.Host.Scroll(-1);
-            _game.Advance(0.1f);
+            ComeToRest(hats.ScrollRect);
         }
 
-        _game.Advance(0.25f);
         var brought = Under();
         Assert.True(brought is not null && brought != atRest, "The wheel brought no other hat under the pointer.");
         _game.Host.Press();
@@ -199,6 +199,17 @@ public sealed class CosmeticShopTests : IDisposable
         Assert.Equal((set, 1 - set), (Persist.Get<int>(PersistKey.GlobalMinionSkins), Entries()[MinionEnum.Flamingo]));
 
         static Dictionary<MinionEnum, int> Entries() => Persist.Get<Dictionary<MinionEnum, int>>(PersistKey.GlobalMinionSkinsMap);
+    }
+
+    // Frames of the host's own length: Advance keeps to real time while pictures load, in shorter frames, which end a glide sooner, so
+    // that where a glide stands after a given time would depend on how busy the machine is.
+    private void ComeToRest(ScrollView view)
+    {
+        for (var (frame, before) = (0, float.NaN); frame < 120 && view.Offset != before; frame++)
+        {
+            before = view.Offset;
+            _game.Host.Step();
+        }
     }
 
     private static bool Shows(string picture) => Stage.FindAll<Sprite>().Any(sprite => sprite.Picture?.Key == picture);
