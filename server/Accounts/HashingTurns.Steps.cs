@@ -319,13 +319,15 @@ internal sealed partial class HashingTurns
     /// <summary>
     /// Changes the counts of a /64 and of every block that holds it, keeping each in its place among its neighbours: takes each
     /// out of its parent's orders first, and puts it back, or forgets it once nothing of it is under way. What waits orders the
-    /// holding, which is left in place when only the rest changes.
+    /// holding, and what hashes, is under way and was served the turn; each is left in place where only the rest changes, as it
+    /// is when only how many may go changes, the most frequent change of all.
     /// </summary>
     private void Adjust(Block host, int waiting = 0, int strangers = 0, int hashed = 0, int hashing = 0, int ready = 0, long? order = null)
     {
         var holding = waiting != 0 || strangers != 0;
+        var turn = hashing != 0 || hashed != 0 || order is not null;
         for (var block = host; block.Parent is { } parent; block = parent)
-            parent.Unrank(block, holding);
+            parent.Unrank(block, turn, holding);
         for (Block? block = host; block is not null; block = block.Parent)
         {
             block.Waiting += waiting;
