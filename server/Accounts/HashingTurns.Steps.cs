@@ -110,11 +110,24 @@ internal sealed partial class HashingTurns
     }
 
     /// <summary>Holds the attempt's tries, if they are free.</summary>
-    private static Holding Hold(Attempt attempt, out Refusal? refusal, out ITry? busy)
+    /// <param name="refusal">Why it is refused: a spent budget, or what its budget threw, which it is refused with so that the
+    /// step goes on for the others and no slot stays taken by a step that never ended.</param>
+    private static Holding Hold(Attempt attempt, out Exception? refusal, out ITry? busy)
     {
         (refusal, busy) = (null, null);
-        if (attempt.Tries is null || attempt.Tries.TryHold(out var refused, out busy))
-            return Holding.Held;
+        TimeSpan? refused;
+        try
+        {
+            if (attempt.Tries is null || attempt.Tries.TryHold(out refused, out busy))
+                return Holding.Held;
+        }
+        catch (Exception failed)
+        {
+            busy = null;
+            refusal = failed;
+            return Holding.Refused;
+        }
+
         if (refused is not { } wait)
             return Holding.Busy;
         refusal = Refusal.TooMany(Seconds(wait));

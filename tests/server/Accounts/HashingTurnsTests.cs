@@ -691,6 +691,41 @@ public sealed class HashingTurnsTests
         _turns.Verify();
     }
 
+    /// <summary>
+    /// A budget that throws as its slot is handed to it, as its tries are settled, or as its spent tries are looked at once its
+    /// password proved wrong: the one attempt fails with what it threw, and the slot goes on to the next as it would have.
+    /// </summary>
+    [Theory]
+    [InlineData("holding")]
+    [InlineData("settling")]
+    [InlineData("refusing")]
+    public async Task A_budget_that_throws_as_a_slot_is_handed_or_given_back_leaves_no_slot_taken(string throws)
+    {
+        var turns = new HashingTurns(1);
+        Task<IDisposable> planted, next;
+        var held = turns.HoldAll();
+        planted = turns.TakeAsync(Address(0), Guid.NewGuid(), tries: new Throwing(throws), cancel: Cancel);
+        next = turns.TakeAsync(Address(1), Guid.NewGuid(), cancel: Cancel);
+        held.Dispose();
+        if (throws == "holding")
+        {
+            await Assert.ThrowsAsync<Planted>(() => planted.WaitAsync(Within, Cancel));
+        }
+        else
+        {
+            var turn = await planted.WaitAsync(Within, Cancel);
+            if (throws == "refusing")
+                HashingTurns.Wrong(turn);
+            Assert.Throws<Planted>(turn.Dispose);
+        }
+
+        turns.Verify();
+        (await next.WaitAsync(Within, Cancel)).Dispose();
+        (await turns.TakeAsync(Address(2), cancel: Cancel).WaitAsync(Within, Cancel)).Dispose();
+        Assert.Equal((0, 0), (turns.Waiting, turns.Hashing));
+        turns.Verify();
+    }
+
     private static CancellationToken Cancel => TestContext.Current.CancellationToken;
 
     private static IPAddress Address(int index) => IPAddress.Parse($"127.0.20.{index + 1}");
@@ -740,6 +775,30 @@ public sealed class HashingTurnsTests
     private sealed record Key(Budget<int> Budget) : HashingTurns.ITry
     {
         public TimeSpan? Refuses() => Budget.Refuses(0);
+    }
+
+    private sealed class Planted : Exception;
+
+    /// <summary>Tries that throw at the given moment: "holding", "settling", or "refusing" once spent.</summary>
+    private sealed class Throwing(string at) : HashingTurns.ITries, HashingTurns.ITry
+    {
+        public IReadOnlyList<HashingTurns.ITry> Each => [this];
+
+        public bool TryHold(out TimeSpan? refused, out HashingTurns.ITry? busy)
+        {
+            (refused, busy) = (null, null);
+            return at == "holding" ? throw new Planted() : true;
+        }
+
+        TimeSpan? HashingTurns.ITries.Refuses() => null;
+
+        TimeSpan? HashingTurns.ITry.Refuses() => at == "refusing" ? throw new Planted() : null;
+
+        public void Settle(bool wrong)
+        {
+            if (at == "settling")
+                throw new Planted();
+        }
     }
 
     /// <summary>Gives each turn back as it comes, and checks that nothing is left counted.</summary>
