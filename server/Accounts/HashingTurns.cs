@@ -24,9 +24,11 @@ namespace Quillmark.Server;
 /// is full a newcomer is refused, unless it comes from a device or a place that its account knows: then a stranger's attempt is
 /// refused instead, the latest of the account with the most strangers' attempts in the sender that holds the most of them there,
 /// so that what strangers keep waiting never fills a bound that an owner needs. Only once no stranger's attempt is left in the
-/// bound does an owner make room of another owner's, the latest of the account that holds the most in the fullest sender. A
-/// stranger from a sender that holds fewer strangers' attempts than the most may likewise make room of a stranger's in the
-/// service's bound, so that one sender cannot keep every other out of it; it never makes room of an owner's. Nothing waits
+/// bound does an owner make room of another owner's, the latest of the account that holds the most in the fullest sender. In the
+/// service's bound, which the senders share, what one sender keeps waiting never fills it for another either: a newcomer from a
+/// sender that holds fewer than its share (the bound over the senders waiting) makes room likewise, of the strangers' first;
+/// and neither an owner's attempt nor a stranger's is refused for a stranger from a sender that holds as many or more, nor a
+/// stranger's for an owner from a sender that holds more, which makes room of the fullest sender instead. Nothing waits
 /// longer than <see cref="LongestWait"/>, and what is given up leaves at once, unhashed. Every step costs a few operations on sorted sets of
 /// what waits, never a look at all of it.
 /// </remarks>
