@@ -5,7 +5,7 @@ Each fault is one edit of the queue's code. For each: the edit is applied to a c
 the sign-in tests run under a bound, and the edit is taken back. A fault that no test fails within the bound is a hole in the
 tests. Run from the repository's root, or name it:
 
-    python3 tests/server/Accounts/plant-faults.py [--root DIR] [--bound SECONDS] [FAULT ...]
+    python3 tests/server/Accounts/plant-faults.py [--root DIR] [--bound SECONDS] [none | FAULT ...]
 """
 
 import argparse
@@ -114,15 +114,17 @@ FAULTS = {
 
 
 def plant(root, name, bound):
-    path, there, fault = FAULTS[name]
+    # "none" plants nothing: what fails then fails for other reasons, as a loaded machine's timings, and tells how far to
+    # trust the rest.
+    path, there, fault = FAULTS.get(name, (TURNS, '', ''))
     full = os.path.join(root, path)
     with open(full) as source:
         text = source.read()
-    if text.count(there) != 1:
+    if name != 'none' and text.count(there) != 1:
         return name, None, f'the code to change is not there once ({text.count(there)})', []
     try:
         with open(full, 'w') as source:
-            source.write(text.replace(there, fault))
+            source.write(text.replace(there, fault) if there else text)
         built = subprocess.run(['dotnet', 'build', '-c', 'Release', 'tests/server'], cwd=root, capture_output=True, text=True)
         if built.returncode != 0:
             return name, None, 'does not build', []
