@@ -514,6 +514,28 @@ public sealed class HashingTurnsTests
     }
 
     [Fact]
+    public async Task Of_two_senders_with_as_much_under_way_the_one_served_the_earlier_goes_first_not_the_one_that_came_first()
+    {
+        // One slot. The first sender came first and was served first; by the time its hash ends it has as much under way again.
+        var turns = new HashingTurns(1);
+        var held = turns.HoldAll();
+        List<Task<IDisposable>> first = [.. Enumerable.Range(0, 2).Select(_ => turns.TakeAsync(Address(0), Guid.NewGuid(), cancel: Cancel))];
+        List<Task<IDisposable>> second = [.. Enumerable.Range(0, 2).Select(_ => turns.TakeAsync(Address(1), Guid.NewGuid(), cancel: Cancel))];
+        held.Dispose();
+        var served = await Task.WhenAny(first).WaitAsync(Within, Cancel);
+        Assert.DoesNotContain(second, turn => turn.IsCompleted);
+        first.Remove(served);
+        first.Add(turns.TakeAsync(Address(0), Guid.NewGuid(), cancel: Cancel));
+        (await served).Dispose();
+
+        var next = await Task.WhenAny([.. first, .. second]).WaitAsync(Within, Cancel);
+        Assert.Contains(next, second);
+        second.Remove(next);
+        (await next).Dispose();
+        await ReleaseAllAsync([.. first, .. second], turns);
+    }
+
+    [Fact]
     public async Task Every_sender_that_waits_has_its_share_of_the_slots_while_two_others_keep_fewer_under_way_than_it()
     {
         // The busiest sender's owner waits behind its strangers; the two others each keep one fewer under way, turn after turn.
