@@ -410,6 +410,7 @@ public sealed class HashingTurnsTests
     [Theory]
     [InlineData("four senders of owners", false)]
     [InlineData("four senders of owners", true)]
+    [InlineData("a stranger at each sender", false)]
     [InlineData("a stranger at each sender", true)]
     public async Task A_sender_that_holds_less_than_its_share_finds_room_in_a_full_service_and_keeps_it(string filled, bool known)
     {
@@ -429,11 +430,12 @@ public sealed class HashingTurnsTests
             flood = [.. Enumerable.Range(0, HashingTurns.WaitingInService).Select(Flood)];
             Assert.Equal(HashingTurns.WaitingInService, turns.Waiting);
 
-            // One from elsewhere, and one from a sender that waits already: a stranger there is refused at its full block.
+            // One from elsewhere, and one from a sender that waits already: a stranger there is refused, at its full block or
+            // for a sender that holds its share already.
             elsewhere = turns.TakeAsync(IPAddress.Parse("192.0.2.1"), Guid.NewGuid(), known, cancel: Cancel);
             beside = turns.TakeAsync(Sender(1), Guid.NewGuid(), known, cancel: Cancel);
             Assert.False(elsewhere.IsCompleted);
-            Assert.Equal(attackers == 4 && !known, beside.IsFaulted);
+            Assert.Equal(!known, beside.IsFaulted);
 
             // The flood goes on: each that comes takes the place of one of its own sender's, or is refused.
             flood.AddRange(Enumerable.Range(HashingTurns.WaitingInService, 64).Select(Flood));
