@@ -8,8 +8,10 @@ namespace Quillmark.Bench;
 
 /// <summary>
 /// What each step of the queue for the hashing slots costs its caller, in process, with many attempts waiting as attacks leave
-/// them: spread over many /48s, their /56s and /64s and many accounts, a tenth from devices that their accounts know, and in
-/// each /48 guests' sign-ins parked behind a /56 whose last try another sign-in holds.
+/// them: spread over many /48s and many accounts, a tenth from devices that their accounts know; every other /48 floods from a
+/// few /64s of its /56s, with guests' sign-ins parked behind a /56 whose last try another sign-in holds, and the rest from a
+/// /64 of its own for each attempt. Each step is timed alone, and the median of each is given, so that neither the setup nor a
+/// collection of what it left is counted.
 /// </summary>
 internal static partial class SignInBench
 {
@@ -35,7 +37,7 @@ internal static partial class SignInBench
     private const int StepsPerBlock = 250;
     private const int ParkedPerBlock = 25;
 
-    /// <returns>Microseconds per step, the mean over the given number of each: arriving, giving up, being refused at a full
+    /// <returns>Microseconds per step, the median of the given number of each: arriving, giving up, being refused at a full
     /// /64, and a turn's release with the take that follows it.</returns>
     private static async Task<(double Arrive, double GiveUp, double Refused, double Release)> MeasureStepsAsync(int waiting, int steps)
     {
@@ -51,20 +53,28 @@ internal static partial class SignInBench
 
         for (var block = 0; block < blocks; block++)
         {
-            await ParkGuestsAsync(turns, budget, block);
-            for (var index = 0; index < StepsPerBlock - ParkedPerBlock; index++)
-                Keep(turns.TakeAsync(Host(block, 1 + index % 3, index / 3 % 16), accounts[(block * StepsPerBlock + index) % accounts.Length], known: index % 10 == 0));
+            var spread = block % 2 == 1;
+            if (!spread)
+                await ParkGuestsAsync(turns, budget, block);
+            for (var index = 0; index < StepsPerBlock - (spread ? 0 : ParkedPerBlock); index++)
+            {
+                var host = spread ? Host(block, 1 + index % 16, index / 16) : Host(block, 1 + index % 3, index / 3 % 16);
+                Keep(turns.TakeAsync(host, accounts[(block * StepsPerBlock + index) % accounts.Length], known: index % 10 == 0));
+            }
         }
 
         var random = new Random(53);
-        var (arrive, giveUp, refused, release) = (new Stopwatch(), new Stopwatch(), new Stopwatch(), new Stopwatch());
+        var (arrive, giveUp, refused, release) = (new double[steps], new double[steps], new double[steps], new double[steps]);
+        Settle();
         for (var step = 0; step < steps; step++)
         {
             using var gone = new CancellationTokenSource();
-            arrive.Start();
-            var attempt = turns.TakeAsync(Host(random.Next(blocks), 1 + random.Next(3), random.Next(16)), Guid.NewGuid(), cancel: gone.Token);
-            arrive.Stop();
-            giveUp.Start();
+            var from = Host(random.Next(blocks), 1 + random.Next(3), random.Next(16));
+            var account = Guid.NewGuid();
+            var started = Stopwatch.GetTimestamp();
+            var attempt = turns.TakeAsync(from, account, cancel: gone.Token);
+            arrive[step] = Stopwatch.GetElapsedTime(started).TotalMicroseconds;
+            started = Stopwatch.GetTimestamp();
             await gone.CancelAsync();
             try
             {
@@ -74,35 +84,45 @@ internal static partial class SignInBench
             {
             }
 
-            giveUp.Stop();
+            giveUp[step] = Stopwatch.GetElapsedTime(started).TotalMicroseconds;
         }
 
         // One /64 of a /48 of its own, full.
         var full = Host(blocks, 0, 0);
         for (var index = 0; index < 256; index++)
             Keep(turns.TakeAsync(full, Guid.NewGuid()));
+        Settle();
         for (var step = 0; step < steps; step++)
         {
-            refused.Start();
-            var attempt = turns.TakeAsync(full, Guid.NewGuid());
-            refused.Stop();
+            var account = Guid.NewGuid();
+            var started = Stopwatch.GetTimestamp();
+            var attempt = turns.TakeAsync(full, account);
+            refused[step] = Stopwatch.GetElapsedTime(started).TotalMicroseconds;
             if (!attempt.IsFaulted)
                 throw new InvalidOperationException("An attempt at a full /64 was let wait.");
         }
 
         // The slots come free, and each turn that ends lets the next go; one more arrives for each, so that as many wait.
+        Settle();
         held.Dispose();
         for (var step = 0; step < steps; step++)
         {
             var turn = await turned.Reader.ReadAsync();
             Keep(turns.TakeAsync(Host(random.Next(blocks), 1 + random.Next(3), random.Next(16)), Guid.NewGuid()));
-            release.Start();
+            var started = Stopwatch.GetTimestamp();
             turn.Dispose();
-            release.Stop();
+            release[step] = Stopwatch.GetElapsedTime(started).TotalMicroseconds;
         }
 
-        double Each(Stopwatch watch) => watch.Elapsed.TotalMicroseconds / steps;
-        return (Each(arrive), Each(giveUp), Each(refused), Each(release));
+        return (arrive.Median(), giveUp.Median(), refused.Median(), release.Median());
+    }
+
+    /// <summary>Collects what the setup left before a step is timed, so that no collection of it falls among the steps.</summary>
+    private static void Settle()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
     }
 
     // On the real clock, whose timers cost what they cost the service: none of these waits as long as the queue allows.

@@ -145,13 +145,13 @@ internal sealed partial class HashingTurns
             return child;
         }
 
-        /// <summary>Takes the block out of this one's orders, before its counts change.</summary>
+        /// <summary>Takes the block out of those of this one's orders where its place changes, before its counts do.</summary>
+        /// <param name="turn">Whether what orders its turn changes: what it hashes, has under way, or when it was served.</param>
         /// <param name="holding">Whether what it has waiting changes, and so its place in the orders of holding.</param>
-        public void Unrank(Block child, bool holding)
+        public void Unrank(Block child, bool turn, bool holding)
         {
-            if (child.InReady)
-                Ready.Remove(child);
-            child.InReady = false;
+            if (child.InReady && turn)
+                child.InReady = !Ready.Remove(child);
             if (!holding)
                 return;
             if (child.InHolders)
@@ -166,8 +166,10 @@ internal sealed partial class HashingTurns
         /// <param name="holding">Whether what it has waiting changed.</param>
         public void Rank(Block child, int most, bool holding)
         {
-            if (child.ReadyBelow > 0 && child.Hashing < most)
-                child.InReady = Ready.Add(child);
+            // How many may go within orders nothing: only whether any may, which a block left in place joins or leaves by.
+            var ready = child.ReadyBelow > 0 && child.Hashing < most;
+            if (ready != child.InReady)
+                child.InReady = ready ? Ready.Add(child) : !Ready.Remove(child);
             if (holding && child.Waiting > 0 && Parent is null)
                 child.InHolders = Holders.Add(child);
             if (holding && child.Strangers > 0 && Parent is null)

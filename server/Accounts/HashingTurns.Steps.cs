@@ -32,7 +32,7 @@ internal sealed partial class HashingTurns
                 throw Refusal.TooMany(Seconds(_usualHash * (WaitingPerAccount + 1)));
             if (Array.Exists(blocks, block => block?.Waiting >= WaitingPerBlock))
                 throw Refusal.HashesWaiting(Seconds(Drained(sender)));
-            if (_service.Waiting >= _inService && (sender?.Strangers ?? 0) + 1 >= (_service.StrangerHolders.Min?.Strangers ?? 0))
+            if (_service.Waiting >= _inService && RoomInService(attempt, sender) is null)
                 throw Refusal.HashesWaiting(Seconds(Drained(null)));
         }
 
@@ -41,11 +41,32 @@ internal sealed partial class HashingTurns
         foreach (var block in blocks)
         {
             if (block?.Waiting >= WaitingPerBlock)
-                Evict(Fullest(block));
+                Evict(block.Fullest());
         }
 
         if (_service.Waiting >= _inService)
-            Evict(Fullest(_service));
+            Evict(RoomInService(attempt, sender)!);
+    }
+
+    /// <summary>
+    /// The attempt to refuse so that the newcomer may wait in the full service, if any: of the sender that holds the most
+    /// strangers', its latest stranger's, or else the latest of the sender that holds the most. An owner takes a stranger's
+    /// place only at a sender that holds as many as its own or more, and otherwise the fullest sender's. A stranger takes no
+    /// place at a sender that holds as few as its own; an owner's only while its own holds fewer than its share of the bound,
+    /// and a stranger's then too, or where the other holds more strangers' than its own would.
+    /// </summary>
+    private Attempt? RoomInService(Attempt attempt, Block? sender)
+    {
+        var holds = sender?.Waiting ?? 0;
+        var (most, strangers) = (_service.Holders.Min!, _service.StrangerHolders.Min);
+        if (attempt.Known)
+            return (strangers?.Waiting >= holds ? strangers : most).Fullest();
+        var senders = _service.Holders.Count + (sender is null ? 1 : 0);
+        var underShare = (long)holds * senders < _inService;
+        if (strangers is not null && strangers != sender && strangers.Waiting > holds
+            && (underShare || (sender?.Strangers ?? 0) + 1 < strangers.Strangers))
+            return strangers.Fullest();
+        return underShare && most != sender && most.Waiting > holds ? most.Fullest() : null;
     }
 
     /// <summary>Puts the attempt in its blocks, at its account and at its budgets' keys: among those that may go if it may.</summary>
@@ -110,11 +131,24 @@ internal sealed partial class HashingTurns
     }
 
     /// <summary>Holds the attempt's tries, if they are free.</summary>
-    private static Holding Hold(Attempt attempt, out Refusal? refusal, out ITry? busy)
+    /// <param name="refusal">Why it is refused: a spent budget, or what its budget threw, which it is refused with so that the
+    /// step goes on for the others and no slot stays taken by a step that never ended.</param>
+    private static Holding Hold(Attempt attempt, out Exception? refusal, out ITry? busy)
     {
         (refusal, busy) = (null, null);
-        if (attempt.Tries is null || attempt.Tries.TryHold(out var refused, out busy))
-            return Holding.Held;
+        TimeSpan? refused;
+        try
+        {
+            if (attempt.Tries is null || attempt.Tries.TryHold(out refused, out busy))
+                return Holding.Held;
+        }
+        catch (Exception failed)
+        {
+            busy = null;
+            refusal = failed;
+            return Holding.Refused;
+        }
+
         if (refused is not { } wait)
             return Holding.Busy;
         refusal = Refusal.TooMany(Seconds(wait));
@@ -199,12 +233,6 @@ internal sealed partial class HashingTurns
         Drop(attempt, State.Refused);
         _refusing.Add((attempt, Refusal.HashesWaiting(Seconds(Drained(sender)))));
     }
-
-    /// <summary>
-    /// The attempt within the block, or within the sender that holds the most strangers' attempts, to refuse for room: the latest
-    /// stranger's of the account that holds the most of them there, or else the latest of the fullest.
-    /// </summary>
-    private static Attempt Fullest(Block block) => (block.Parent is null ? block.StrangerHolders.Min ?? block.Holders.Min! : block).Fullest();
 
     /// <summary>
     /// Takes the attempt out of every queue and count that it waits in: it hashes now, holds its tries, or has left. Forgets its
@@ -319,13 +347,15 @@ internal sealed partial class HashingTurns
     /// <summary>
     /// Changes the counts of a /64 and of every block that holds it, keeping each in its place among its neighbours: takes each
     /// out of its parent's orders first, and puts it back, or forgets it once nothing of it is under way. What waits orders the
-    /// holding, which is left in place when only the rest changes.
+    /// holding, and what hashes, is under way and was served the turn; each is left in place where only the rest changes, as it
+    /// is when only how many may go changes, the most frequent change of all.
     /// </summary>
     private void Adjust(Block host, int waiting = 0, int strangers = 0, int hashed = 0, int hashing = 0, int ready = 0, long? order = null)
     {
         var holding = waiting != 0 || strangers != 0;
+        var turn = hashing != 0 || hashed != 0 || order is not null;
         for (var block = host; block.Parent is { } parent; block = parent)
-            parent.Unrank(block, holding);
+            parent.Unrank(block, turn, holding);
         for (Block? block = host; block is not null; block = block.Parent)
         {
             block.Waiting += waiting;

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.ExceptionServices;
 using System.Net;
 
 namespace Quillmark.Server;
@@ -23,9 +24,11 @@ namespace Quillmark.Server;
 /// is full a newcomer is refused, unless it comes from a device or a place that its account knows: then a stranger's attempt is
 /// refused instead, the latest of the account with the most strangers' attempts in the sender that holds the most of them there,
 /// so that what strangers keep waiting never fills a bound that an owner needs. Only once no stranger's attempt is left in the
-/// bound does an owner make room of another owner's, the latest of the account that holds the most in the fullest sender. A
-/// stranger from a sender that holds fewer strangers' attempts than the most may likewise make room of a stranger's in the
-/// service's bound, so that one sender cannot keep every other out of it; it never makes room of an owner's. Nothing waits
+/// bound does an owner make room of another owner's, the latest of the account that holds the most in the fullest sender. In the
+/// service's bound, which the senders share, what one sender keeps waiting never fills it for another either: a newcomer from a
+/// sender that holds fewer than its share (the bound over the senders waiting) makes room likewise, of the strangers' first;
+/// and neither an owner's attempt nor a stranger's is refused for a stranger from a sender that holds as many or more, nor a
+/// stranger's for an owner from a sender that holds more, which makes room of the fullest sender instead. Nothing waits
 /// longer than <see cref="LongestWait"/>, and what is given up leaves at once, unhashed. Every step costs a few operations on sorted sets of
 /// what waits, never a look at all of it.
 /// </remarks>
@@ -77,7 +80,7 @@ internal sealed partial class HashingTurns(int slots, TimeProvider? time = null,
 
     // What a step has let go or refused, told once the lock is let go.
     private readonly List<Attempt> _going = [];
-    private readonly List<(Attempt Attempt, Refusal Refusal)> _refusing = [];
+    private readonly List<(Attempt Attempt, Exception Refusal)> _refusing = [];
 
     private long _order;
     private int _free = slots;
@@ -127,7 +130,7 @@ internal sealed partial class HashingTurns(int slots, TimeProvider? time = null,
     {
         cancel.ThrowIfCancellationRequested();
         var attempt = new Attempt(address, account, known, tries, hashes);
-        (Attempt[] Going, (Attempt Attempt, Refusal Refusal)[] Refusing) told;
+        (Attempt[] Going, (Attempt Attempt, Exception Refusal)[] Refusing) told;
         lock (_lock)
         {
             attempt.Order = ++_order;
@@ -140,7 +143,8 @@ internal sealed partial class HashingTurns(int slots, TimeProvider? time = null,
                         attempt.State = State.Taken;
                         return new Turn(this, attempt);
                     case Holding.Refused:
-                        throw refusal!;
+                        ExceptionDispatchInfo.Throw(refusal!);
+                        break;
                 }
             }
 
@@ -207,7 +211,7 @@ internal sealed partial class HashingTurns(int slots, TimeProvider? time = null,
     public static int Seconds(TimeSpan wait) => Math.Max(1, (int)Math.Ceiling(wait.TotalSeconds));
 
     /// <summary>Takes what the step let go or refused, to be told once the lock is let go.</summary>
-    private (Attempt[] Going, (Attempt Attempt, Refusal Refusal)[] Refusing) Told()
+    private (Attempt[] Going, (Attempt Attempt, Exception Refusal)[] Refusing) Told()
     {
         var told = (_going.ToArray(), _refusing.ToArray());
         _going.Clear();
@@ -219,7 +223,7 @@ internal sealed partial class HashingTurns(int slots, TimeProvider? time = null,
     /// <returns>Whether it was still waiting, and the refusal that it is given if it expired so.</returns>
     private (bool Waited, Refusal? Expired) Leave(Attempt attempt, bool expired)
     {
-        (Attempt[] Going, (Attempt Attempt, Refusal Refusal)[] Refusing) told;
+        (Attempt[] Going, (Attempt Attempt, Exception Refusal)[] Refusing) told;
         Refusal? refusal = null;
         bool waited;
         lock (_lock)
@@ -245,40 +249,52 @@ internal sealed partial class HashingTurns(int slots, TimeProvider? time = null,
     /// <param name="hashed">How long the slot was held for a hash, if it was.</param>
     private void Release(Attempt? attempt, TimeSpan? hashed)
     {
-        (Attempt[] Going, (Attempt Attempt, Refusal Refusal)[] Refusing) told;
-        lock (_lock)
+        (Attempt[] Going, (Attempt Attempt, Exception Refusal)[] Refusing) told = ([], []);
+        try
         {
-            if (attempt is null)
+            lock (_lock)
             {
-                (_free, _heldAll) = (_free + 1, _heldAll - 1);
-            }
-            else if (attempt.Hashes)
-            {
-                if (hashed is { } took)
-                    _usualHash = (_usualHash * 7 + took) / 8;
-                Finish(attempt);
-            }
+                if (attempt is null)
+                {
+                    (_free, _heldAll) = (_free + 1, _heldAll - 1);
+                }
+                else if (attempt.Hashes)
+                {
+                    if (hashed is { } took)
+                        _usualHash = (_usualHash * 7 + took) / 8;
+                    Finish(attempt);
+                }
 
-            // What waited for these tries may go now, or is refused at once if a wrong password spent them.
-            foreach (var key in attempt?.Tries?.Each ?? [])
-            {
-                if (attempt!.Wrong && key.Refuses() is { } wait)
-                    RefuseAll(key, wait);
-                else
-                    Wake(key);
+                try
+                {
+                    // What waited for these tries may go now, or is refused at once if a wrong password spent them.
+                    foreach (var key in attempt?.Tries?.Each ?? [])
+                    {
+                        if (attempt!.Wrong && key.Refuses() is { } wait)
+                            RefuseAll(key, wait);
+                        else
+                            Wake(key);
+                    }
+                }
+                finally
+                {
+                    // Whatever a budget threw, the slot given back goes on to the next.
+                    Next();
+                    told = Told();
+                    if (_live.Count == 0)
+                        Trim();
+                }
             }
-
-            Next();
-            told = Told();
-            if (_live.Count == 0)
-                Trim();
         }
-
-        Start(told.Going, told.Refusing);
+        finally
+        {
+            // And what was handed out is told, before the budget's exception goes on.
+            Start(told.Going, told.Refusing);
+        }
     }
 
     /// <summary>Lets each attempt go on with its turn, or with its refusal.</summary>
-    private static void Start(IEnumerable<Attempt> taken, IEnumerable<(Attempt Attempt, Refusal Refusal)> refused)
+    private static void Start(IEnumerable<Attempt> taken, IEnumerable<(Attempt Attempt, Exception Refusal)> refused)
     {
         // On the pool's common queue, which goes oldest first: a thread's own would take the newest, and the turns with it.
         foreach (var next in taken)
@@ -299,8 +315,14 @@ internal sealed partial class HashingTurns(int slots, TimeProvider? time = null,
         {
             if (Interlocked.Exchange(ref _released, 1) != 0)
                 return;
-            attempt.Tries?.Settle(attempt.Wrong);
-            turns.Release(attempt, attempt.Hashes ? Stopwatch.GetElapsedTime(_taken) : null);
+            try
+            {
+                attempt.Tries?.Settle(attempt.Wrong);
+            }
+            finally
+            {
+                turns.Release(attempt, attempt.Hashes ? Stopwatch.GetElapsedTime(_taken) : null);
+            }
         }
     }
 

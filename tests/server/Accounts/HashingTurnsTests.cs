@@ -343,7 +343,9 @@ public sealed class HashingTurnsTests
 
     /// <summary>
     /// The service full: 20 attempts from the fullest sender, 12 and 8 from two others, each for an account of its own. Room is made
-    /// of a stranger's attempt while one waits, at the sender that holds the most strangers', and a stranger never takes an owner's.
+    /// of a stranger's attempt while one waits, at the sender that holds the most strangers', if it holds as many as the newcomer's
+    /// or more; a stranger takes an owner's place only at a sender that holds more than its own, while its own holds less than
+    /// its share (40 over the senders waiting).
     /// </summary>
     /// <param name="owners">Whose attempts are the owners' (from places that their accounts know): none, the fullest sender's,
     /// the fullest sender's latest 6, or all.</param>
@@ -353,13 +355,16 @@ public sealed class HashingTurnsTests
     [Theory]
     [InlineData("none", 1, false, "a stranger at 0")]
     [InlineData("the fullest", 2, false, "a stranger at 1")]
-    [InlineData("the fullest", 1, false, "the newcomer")]
+    [InlineData("the fullest", 1, false, "an owner at 0")]
+    [InlineData("the fullest", 0, false, "the newcomer")]
     [InlineData("the fullest", 2, true, "a stranger at 1")]
+    [InlineData("the fullest", 0, true, "an owner at 0")]
     [InlineData("the fullest's latest", 2, false, "a stranger at 0")]
     [InlineData("the fullest's latest", 3, true, "a stranger at 0")]
-    [InlineData("all", 3, false, "the newcomer")]
+    [InlineData("all", 3, false, "an owner at 0")]
+    [InlineData("all", 0, false, "the newcomer")]
     [InlineData("all", 3, true, "an owner at 0")]
-    public async Task Room_in_a_full_service_is_made_of_a_strangers_attempt_while_one_waits_and_never_of_an_owners_for_a_stranger(
+    public async Task Room_in_a_full_service_is_made_of_a_strangers_attempt_first_and_of_an_owners_only_for_a_sender_that_holds_less(
         string owners, int from, bool known, string refused)
     {
         var turns = new HashingTurns(3, inService: 40);
@@ -395,6 +400,68 @@ public sealed class HashingTurnsTests
         }
 
         await ReleaseAllAsync([.. waiting.Select(turn => turn.Turn)], turns);
+    }
+
+    /// <summary>
+    /// The whole service full, as attackers fill it: four senders each with the 256 that a sender may keep waiting, all owners'
+    /// (an attacker's own address is a place of each of its own accounts); or a stranger's attempt at each of 1,024 senders. A
+    /// newcomer from elsewhere, and one from a sender already waiting, finds room, and keeps it while the flood goes on.
+    /// </summary>
+    [Theory]
+    [InlineData("four senders of owners", false)]
+    [InlineData("four senders of owners", true)]
+    [InlineData("a stranger at each sender", false)]
+    [InlineData("a stranger at each sender", true)]
+    public async Task A_sender_that_holds_less_than_its_share_finds_room_in_a_full_service_and_keeps_it(string filled, bool known)
+    {
+        var turns = new HashingTurns(3);
+        var attackers = filled == "a stranger at each sender" ? HashingTurns.WaitingInService : 4;
+        IPAddress Sender(int index) => IPAddress.Parse($"10.0.{index / 256}.{index % 256}");
+        var accounts = Enumerable.Range(0, HashingTurns.WaitingInService).Select(_ => Guid.NewGuid()).ToArray();
+        Task<IDisposable> Flood(int attempt) =>
+            attackers == 4
+                ? turns.TakeAsync(Sender(attempt % 4), accounts[attempt / HashingTurns.WaitingPerAccount], known: true, cancel: Cancel)
+                : turns.TakeAsync(Sender(attempt % attackers), accounts[attempt % accounts.Length], cancel: Cancel);
+
+        List<Task<IDisposable>> flood;
+        Task<IDisposable> elsewhere, beside;
+        using (turns.HoldAll())
+        {
+            flood = [.. Enumerable.Range(0, HashingTurns.WaitingInService).Select(Flood)];
+            Assert.Equal(HashingTurns.WaitingInService, turns.Waiting);
+
+            // One from elsewhere, and one from a sender that waits already: a stranger there is refused, at its full block or
+            // for a sender that holds its share already.
+            elsewhere = turns.TakeAsync(IPAddress.Parse("192.0.2.1"), Guid.NewGuid(), known, cancel: Cancel);
+            beside = turns.TakeAsync(Sender(1), Guid.NewGuid(), known, cancel: Cancel);
+            Assert.False(elsewhere.IsCompleted);
+            Assert.Equal(!known, beside.IsFaulted);
+
+            // The flood goes on: each that comes takes the place of one of its own sender's, or is refused.
+            flood.AddRange(Enumerable.Range(HashingTurns.WaitingInService, 64).Select(Flood));
+            Assert.Equal(HashingTurns.WaitingInService, turns.Waiting);
+            turns.Verify();
+        }
+
+        List<Task<IDisposable>> all = [.. flood, elsewhere, beside], served = [];
+        while (all.Count > 0)
+        {
+            var taken = await Task.WhenAny(all).WaitAsync(Within, Cancel);
+            all.Remove(taken);
+            try
+            {
+                (await taken).Dispose();
+                served.Add(taken);
+            }
+            catch (Refusal refusal) when (refusal.Status == 429)
+            {
+            }
+        }
+
+        Assert.Contains(elsewhere, served);
+        Assert.Equal(!beside.IsFaulted, served.Contains(beside));
+        Assert.Equal((0, 0), (turns.Waiting, turns.Hashing));
+        turns.Verify();
     }
 
     /// <summary>
@@ -446,6 +513,28 @@ public sealed class HashingTurnsTests
         }
 
         await ReleaseAllAsync([.. waiting.Select(turn => turn.Turn)]);
+    }
+
+    [Fact]
+    public async Task Of_two_senders_with_as_much_under_way_the_one_served_the_earlier_goes_first_not_the_one_that_came_first()
+    {
+        // One slot. The first sender came first and was served first; by the time its hash ends it has as much under way again.
+        var turns = new HashingTurns(1);
+        var held = turns.HoldAll();
+        List<Task<IDisposable>> first = [.. Enumerable.Range(0, 2).Select(_ => turns.TakeAsync(Address(0), Guid.NewGuid(), cancel: Cancel))];
+        List<Task<IDisposable>> second = [.. Enumerable.Range(0, 2).Select(_ => turns.TakeAsync(Address(1), Guid.NewGuid(), cancel: Cancel))];
+        held.Dispose();
+        var served = await Task.WhenAny(first).WaitAsync(Within, Cancel);
+        Assert.DoesNotContain(second, turn => turn.IsCompleted);
+        first.Remove(served);
+        first.Add(turns.TakeAsync(Address(0), Guid.NewGuid(), cancel: Cancel));
+        (await served).Dispose();
+
+        var next = await Task.WhenAny([.. first, .. second]).WaitAsync(Within, Cancel);
+        Assert.Contains(next, second);
+        second.Remove(next);
+        (await next).Dispose();
+        await ReleaseAllAsync([.. first, .. second], turns);
     }
 
     [Fact]
@@ -691,6 +780,41 @@ public sealed class HashingTurnsTests
         _turns.Verify();
     }
 
+    /// <summary>
+    /// A budget that throws as its slot is handed to it, as its tries are settled, or as its spent tries are looked at once its
+    /// password proved wrong: the one attempt fails with what it threw, and the slot goes on to the next as it would have.
+    /// </summary>
+    [Theory]
+    [InlineData("holding")]
+    [InlineData("settling")]
+    [InlineData("refusing")]
+    public async Task A_budget_that_throws_as_a_slot_is_handed_or_given_back_leaves_no_slot_taken(string throws)
+    {
+        var turns = new HashingTurns(1);
+        Task<IDisposable> planted, next;
+        var held = turns.HoldAll();
+        planted = turns.TakeAsync(Address(0), Guid.NewGuid(), tries: new Throwing(throws), cancel: Cancel);
+        next = turns.TakeAsync(Address(1), Guid.NewGuid(), cancel: Cancel);
+        held.Dispose();
+        if (throws == "holding")
+        {
+            await Assert.ThrowsAsync<Planted>(() => planted.WaitAsync(Within, Cancel));
+        }
+        else
+        {
+            var turn = await planted.WaitAsync(Within, Cancel);
+            if (throws == "refusing")
+                HashingTurns.Wrong(turn);
+            Assert.Throws<Planted>(turn.Dispose);
+        }
+
+        turns.Verify();
+        (await next.WaitAsync(Within, Cancel)).Dispose();
+        (await turns.TakeAsync(Address(2), cancel: Cancel).WaitAsync(Within, Cancel)).Dispose();
+        Assert.Equal((0, 0), (turns.Waiting, turns.Hashing));
+        turns.Verify();
+    }
+
     private static CancellationToken Cancel => TestContext.Current.CancellationToken;
 
     private static IPAddress Address(int index) => IPAddress.Parse($"127.0.20.{index + 1}");
@@ -740,6 +864,30 @@ public sealed class HashingTurnsTests
     private sealed record Key(Budget<int> Budget) : HashingTurns.ITry
     {
         public TimeSpan? Refuses() => Budget.Refuses(0);
+    }
+
+    private sealed class Planted : Exception;
+
+    /// <summary>Tries that throw at the given moment: "holding", "settling", or "refusing" once spent.</summary>
+    private sealed class Throwing(string at) : HashingTurns.ITries, HashingTurns.ITry
+    {
+        public IReadOnlyList<HashingTurns.ITry> Each => [this];
+
+        public bool TryHold(out TimeSpan? refused, out HashingTurns.ITry? busy)
+        {
+            (refused, busy) = (null, null);
+            return at == "holding" ? throw new Planted() : true;
+        }
+
+        TimeSpan? HashingTurns.ITries.Refuses() => null;
+
+        TimeSpan? HashingTurns.ITry.Refuses() => at == "refusing" ? throw new Planted() : null;
+
+        public void Settle(bool wrong)
+        {
+            if (at == "settling")
+                throw new Planted();
+        }
     }
 
     /// <summary>Gives each turn back as it comes, and checks that nothing is left counted.</summary>

@@ -1,0 +1,173 @@
+#!/usr/bin/env python3
+"""Plants each fault of the sign-in queue in turn, and shows which tests fail and how soon.
+
+Each fault is one edit of the queue's code. For each: the edit is applied to a clean checkout, the server's tests are built,
+the sign-in tests run under a bound, and the edit is taken back. A fault that no test fails within the bound is a hole in the
+tests. Run from the repository's root, or name it:
+
+    python3 tests/server/Accounts/plant-faults.py [--root DIR] [--bound SECONDS] [none | FAULT ...]
+"""
+
+import argparse
+import os
+import re
+import subprocess
+import sys
+import threading
+import time
+
+Q = 'server/Accounts/'
+TURNS, STEPS, BLOCKS = Q + 'HashingTurns.cs', Q + 'HashingTurns.Steps.cs', Q + 'HashingTurns.Blocks.cs'
+FILTER = 'FullyQualifiedName~HashingTurns|FullyQualifiedName~SignIn'
+
+# name: (file, what is there, what the fault puts in its place)
+FAULTS = {
+    'count_not_lowered_on_give_up': (STEPS,
+        'Adjust(host, waiting: -1, strangers: attempt.Known ? 0 : -1, hashed: attempt.Hashes ? -1 : 0, ready: ready ? -1 : 0);',
+        'Adjust(host, waiting: state == State.Abandoned ? 0 : -1, strangers: attempt.Known ? 0 : -1, hashed: attempt.Hashes ? -1 : 0, ready: ready ? -1 : 0);'),
+    'turn_not_handed_back_as_given_up': (TURNS,
+        '            // Its turn came as it was given up: the turn goes to another.\n            turn.Dispose();\n',
+        '            // Its turn came as it was given up: the turn goes to another.\n'),
+    'give_up_does_not_let_next_go': (TURNS,
+        '                    refusal = Refusal.HashesWaiting(Seconds(Drained(sender)));\n                Next();',
+        '                    refusal = Refusal.HashesWaiting(Seconds(Drained(sender)));'),
+    'give_up_as_refused_throws': (TURNS,
+        '        Start(told.Going, told.Refusing);\n        return (waited, refusal);',
+        '        Start(told.Going, told.Refusing);\n        if (attempt.State == State.Refused)\n'
+        '            throw new InvalidOperationException("refused as it left");\n        return (waited, refusal);'),
+    'share_not_down_the_tree': (STEPS,
+        '                block = block.Ready.Min!;\n            var attempt = block.NextUp();',
+        '                block = block.Ready.Max!;\n            var attempt = block.NextUp();'),
+    'sender_is_the_64': (STEPS,
+        'ClientAddress.BlocksOf(address) is (var home, var site) ? (site, home, address) : (address, address, address);',
+        '(address, address, address);'),
+    'eviction_from_the_emptiest_sender': (STEPS,
+        'var (most, strangers) = (_service.Holders.Min!, _service.StrangerHolders.Min);',
+        'var (most, strangers) = (_service.Holders.Max!, _service.StrangerHolders.Max);'),
+    'service_bound_off_by_one': (STEPS,
+        'if (_service.Waiting >= _inService && RoomInService',
+        'if (_service.Waiting > _inService && RoomInService'),
+    'known_first_dropped': (STEPS, '(attempt.Known || owned.KnownWaiting == 0)', '(attempt.Known || owned.KnownWaiting >= 0)'),
+    'account_at_a_time_dropped': (STEPS, '_accounts[id] is { Hashing: false } owned', '_accounts[id] is { } owned'),
+    'wait_bound_dropped': (TURNS,
+        'await attempt.Taken.Task.WaitAsync(LongestWait, _time, cancel);', 'await attempt.Taken.Task.WaitAsync(cancel);'),
+    'owner_makes_no_room': (STEPS, '        if (!attempt.Known)\n        {', '        if (attempt.Known || !attempt.Known)\n        {'),
+    'account_eviction_known_first': (BLOCKS, 'Waiting.OrderBy(attempt => attempt.Known)', 'Waiting.OrderByDescending(attempt => attempt.Known)'),
+    'wake_not_passed_on': (STEPS, '        if (woken is not null && !woken.Equals(key))\n            Wake(woken);', ''),
+    'spent_budget_not_refused_at_once': (TURNS,
+        '                        if (attempt!.Wrong && key.Refuses() is { } wait)\n'
+        '                            RefuseAll(key, wait);\n                        else\n                            Wake(key);',
+        '                        Wake(key);'),
+    'sender_cap_dropped': (BLOCKS,
+        'var ready = child.ReadyBelow > 0 && child.Hashing < most;', 'var ready = child.ReadyBelow > 0;'),
+    'newest_and_oldest_not_by_turns': (STEPS,
+        '                host.NewestFirst = !host.NewestFirst;', '                host.NewestFirst = host.NewestFirst;'),
+    'block_bound_off_by_one': (STEPS,
+        'Array.Exists(blocks, block => block?.Waiting >= WaitingPerBlock)', 'Array.Exists(blocks, block => block?.Waiting > WaitingPerBlock)'),
+    'served_not_remembered': (STEPS, '                _served.Touch(host.Address, served, _order);', '                _ = served;'),
+    'settle_wakes_nobody': (TURNS,
+        '                        else\n                            Wake(key);', '                        else\n                            _ = key;'),
+    'ready_not_refreshed_on_release': (STEPS,
+        '            owned.Hashing = false;\n            Settle(id, owned);',
+        '            owned.Hashing = false;\n            if (owned.Idle)\n                _accounts.Remove(id);'),
+
+    # The order of the slots: fewest hashing now, then fewest under way, then the earliest served.
+    'fewest_hashing_first_dropped': (BLOCKS,
+        '            one.Hashing != other.Hashing ? one.Hashing.CompareTo(other.Hashing)\n            : one.UnderWay',
+        '            one.UnderWay'),
+    'fewest_under_way_dropped': (BLOCKS,
+        '            : one.UnderWay != other.UnderWay ? one.UnderWay.CompareTo(other.UnderWay)\n', ''),
+    'served_time_not_kept': (STEPS,
+        '            if (order is { } last && block.Parent is not null)\n                block.Order = last;', ''),
+    # Re-keying: a block is taken out of an order before what orders it changes.
+    'not_rekeyed_when_only_hashing_changes': (STEPS,
+        'var turn = hashing != 0 || hashed != 0 || order is not null;', 'var turn = hashed != 0 || order is not null;'),
+    'holding_not_rekeyed_for_owners': (STEPS,
+        'var holding = waiting != 0 || strangers != 0;', 'var holding = strangers != 0;'),
+    'left_in_turn_when_none_may_go': (BLOCKS,
+        'child.InReady = ready ? Ready.Add(child) : !Ready.Remove(child);', 'child.InReady = ready && Ready.Add(child);'),
+    # The orders of holding, where room is made.
+    'holders_emptiest_first': (BLOCKS,
+        'one.Waiting != other.Waiting ? other.Waiting.CompareTo(one.Waiting)', 'one.Waiting != other.Waiting ? one.Waiting.CompareTo(other.Waiting)'),
+    'stranger_holders_emptiest_first': (BLOCKS,
+        'one.Strangers != other.Strangers ? other.Strangers.CompareTo(one.Strangers)',
+        'one.Strangers != other.Strangers ? one.Strangers.CompareTo(other.Strangers)'),
+    # Room in the full service for a sender below its share, and for owners only at senders as full.
+    'share_makes_no_room': (STEPS, 'var underShare = (long)holds * senders < _inService;', 'var underShare = false;'),
+    'owner_takes_a_smaller_senders_stranger': (STEPS,
+        'return (strangers?.Waiting >= holds ? strangers : most).Fullest();', 'return (strangers ?? most).Fullest();'),
+    'stranger_takes_an_equal_senders_place': (STEPS,
+        'return underShare && most != sender && most.Waiting > holds ? most.Fullest() : null;',
+        'return most != sender ? most.Fullest() : null;'),
+    # A budget that throws as a slot is handed or given back.
+    'budget_throw_not_caught_at_hand_out': (STEPS, 'catch (Exception failed)\n', 'catch (Exception failed) when (failed is Refusal)\n'),
+    'settle_throw_keeps_the_slot': (TURNS,
+        '            try\n            {\n                attempt.Tries?.Settle(attempt.Wrong);\n            }\n            finally\n            {\n'
+        '                turns.Release(attempt, attempt.Hashes ? Stopwatch.GetElapsedTime(_taken) : null);\n            }',
+        '            attempt.Tries?.Settle(attempt.Wrong);\n'
+        '            turns.Release(attempt, attempt.Hashes ? Stopwatch.GetElapsedTime(_taken) : null);'),
+    'release_throw_tells_nobody': (TURNS,
+        '        finally\n        {\n            // And what was handed out is told, before the budget\'s exception goes on.\n'
+        '            Start(told.Going, told.Refusing);\n        }',
+        '        finally\n        {\n        }\n\n        Start(told.Going, told.Refusing);'),
+}
+
+
+def plant(root, name, bound):
+    # "none" plants nothing: what fails then fails for other reasons, as a loaded machine's timings, and tells how far to
+    # trust the rest.
+    path, there, fault = FAULTS.get(name, (TURNS, '', ''))
+    full = os.path.join(root, path)
+    with open(full) as source:
+        text = source.read()
+    if name != 'none' and text.count(there) != 1:
+        return name, None, f'the code to change is not there once ({text.count(there)})', []
+    try:
+        with open(full, 'w') as source:
+            source.write(text.replace(there, fault) if there else text)
+        built = subprocess.run(['dotnet', 'build', '-c', 'Release', 'tests/server'], cwd=root, capture_output=True, text=True)
+        if built.returncode != 0:
+            return name, None, 'does not build', []
+        started, first, failed = time.monotonic(), None, []
+        run = subprocess.Popen(['dotnet', 'test', 'tests/server', '-c', 'Release', '--no-build', '--filter', FILTER],
+                               cwd=root, stdout=subprocess.PIPE, stderr=subprocess.STDOUT, text=True)
+        timer = threading.Timer(bound, run.kill)
+        timer.start()
+        for line in run.stdout:
+            if line.startswith('failed Quillmark.'):
+                first = first or time.monotonic() - started
+                failed.append(re.sub(r'^failed Quillmark\.Server\.Tests\.', '', line.split(' (')[0].strip()))
+        run.wait()
+        timer.cancel()
+        ended = time.monotonic() - started
+        note = '' if failed else ('no test failed' if run.returncode == 0 else f'ended {run.returncode} after {ended:.0f} s')
+        return name, first, note, failed
+    finally:
+        with open(full, 'w') as source:
+            source.write(text)
+
+
+def main():
+    parser = argparse.ArgumentParser()
+    parser.add_argument('--root', default=os.path.abspath(os.path.join(os.path.dirname(__file__), '..', '..', '..')))
+    parser.add_argument('--bound', type=float, default=240)
+    parser.add_argument('faults', nargs='*')
+    arguments = parser.parse_args()
+    names = arguments.faults or list(FAULTS)
+    print('| fault | first failure, s | failing | simulation | tests that fail |')
+    print('|---|---|---|---|---|')
+    holes = 0
+    for name in names:
+        name, first, note, failed = plant(arguments.root, name, arguments.bound)
+        simulated = any('Simulation' in test or 'AttackTests' in test for test in failed)
+        holes += 0 if failed and first is not None and first <= 60 else 1
+        shown = '; '.join(sorted({test.split('(')[0] for test in failed}))
+        print(f'| {name} | {first:.0f} | {len(failed)} | {"yes" if simulated else "no"} | {shown} |' if failed
+              else f'| {name} | - | 0 | - | {note} |', flush=True)
+    # The build of the last fault is left behind: build the code as it is again.
+    subprocess.run(['dotnet', 'build', '-c', 'Release', 'tests/server'], cwd=arguments.root, capture_output=True)
+    sys.exit(1 if holes else 0)
+
+
+if __name__ == '__main__':
+    main()
