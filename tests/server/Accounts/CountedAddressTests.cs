@@ -67,6 +67,27 @@ public sealed class CountedAddressTests : IDisposable
     }
 
     [Fact]
+    public void Registrations_held_over_the_64s_of_a_48_and_given_up_give_back_their_tries_of_every_block()
+    {
+        static IPAddress Host(int index) => HeldTries.Arriving($"2001:db8:1:{index:x}::1");
+        var most = SignInBudget.PerSiteBlockMade.Made;
+        for (var round = 0; round < 2; round++)
+        {
+            // Two homes full, and the site with them; the next is refused at the site and holds nothing of its home or its /64.
+            var held = Enumerable.Range(0, most).Select(index => _budget.Hold(Host(index))).ToList();
+            Assert.Equal(429, Assert.Throws<Refusal>(() => _budget.Hold(Host(most))).Status);
+            if (round == 0)
+                held.ForEach(registration => registration.Dispose());
+            else
+                held.ForEach(registration => registration.Commit());
+        }
+
+        _time.Advance(SignInBudget.PerSiteBlockMade.Each);
+        _budget.Make(Host(most));
+        Assert.Equal(429, Assert.Throws<Refusal>(() => _budget.Make(Host(most + 1))).Status);
+    }
+
+    [Fact]
     public async Task A_guesser_over_a_48_holds_back_only_those_new_to_their_accounts_there_and_each_for_seconds_at_a_time()
     {
         // The player signed in at its place before the guesses came, from the very /64 that one of them comes from.
