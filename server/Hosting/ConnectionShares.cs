@@ -15,8 +15,8 @@ namespace Quillmark.Server;
 /// <remarks>
 /// Of blocks beside each other that hold equally many, one whose own choice is an idle connection loses first, and of those, or
 /// of all if none has one, the one that began to hold connections first: so, going down, an idle connection is closed wherever
-/// one of the largest holds one that it would give up. Every step renews the few blocks above one address, each in the order of
-/// the block outside it: O(log n).
+/// one of the largest holds one that it would give up. A step renews at most the few blocks above one address, each in the order
+/// of the block outside it: O(log n).
 /// </remarks>
 internal sealed partial class ConnectionShares(int most)
 {
@@ -146,18 +146,17 @@ internal sealed partial class ConnectionShares(int most)
     }
 
     /// <summary>
-    /// Changes what an address holds, with the blocks above it out of their orders meanwhile, since where a block stands in its
-    /// order follows from what it holds; then puts them back, each with its count and its choice renewed from the one inside it.
+    /// Changes what an address holds, and renews the blocks above it from the address up, as far as what their orders stand on
+    /// changes: all the way for a connection in or out, and for a request only if the address is left with no idle connection
+    /// or with its first.
     /// </summary>
     /// <param name="by">The connections that the address gains or loses.</param>
-    private void Change(Held held, int by, Action change)
+    private static void Change(Held held, int by, Action change)
     {
-        var address = held.Block;
-        for (var block = address; block.Outer is { } outer; block = outer)
-            outer.Detach(block);
         change();
-        for (var block = address; block is not null; block = block.Outer)
-            block.Renew(by);
+        for (var block = held.Block; block is not null && block.Renew(by); block = block.Outer)
+        {
+        }
     }
 
     /// <summary>A block of addresses and the connections under it: the whole service, a block of blocks, or one address.</summary>
@@ -204,23 +203,28 @@ internal sealed partial class ConnectionShares(int most)
 
         public Block Open(IPAddress inner, long order) => _inner[inner] = new(inner, this, order);
 
-        /// <summary>Takes a block inside it out of its order, while what the block holds changes.</summary>
-        public void Detach(Block inner) => _losing.Remove(inner);
-
         /// <summary>
-        /// Counts the connections that it gains or loses, and what it would close, from the blocks inside it, which stand in their
-        /// orders again; and stands in that of the block outside it again, or leaves it if it holds none.
+        /// Counts the connections that it gains or loses, and finds what it would close from its own or from the blocks inside
+        /// it, whose orders are renewed already; and takes its place in the order of the block outside it again, or leaves that
+        /// block if it holds none.
         /// </summary>
-        public void Renew(int by)
+        /// <returns>Whether anything that the order outside it stands on changed.</returns>
+        public bool Renew(int by)
         {
-            Count += by;
-            ClosesIdle = _inner.Count == 0 ? Idle.Count > 0 : Largest!.ClosesIdle;
+            var closesIdle = _inner.Count == 0 ? Idle.Count > 0 : Largest!.ClosesIdle;
+            if (by == 0 && closesIdle == ClosesIdle)
+                return false;
+
+            // Out of the order while what it stands on changes.
+            outer?._losing.Remove(this);
+            (Count, ClosesIdle) = (Count + by, closesIdle);
             if (outer is null)
-                return;
+                return true;
             if (Count > 0)
                 outer._losing.Add(this);
             else
                 outer._inner.Remove(key);
+            return true;
         }
 
         /// <summary>The connection of the address that holds the most, down the largest blocks, that can best be closed.</summary>
