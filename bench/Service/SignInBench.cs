@@ -61,6 +61,7 @@ internal static partial class SignInBench
             "parked" => () => ParkedAsync(Value(0, 70), Value(1, 44), values.ElementAtOrDefault(2)),
             "site" => () => SiteAsync(Value(0, 1024), Value(1, 30), values.ElementAtOrDefault(2)),
             "left-registrations" => () => LeftRegistrationsAsync(Value(0, 30), values.ElementAtOrDefault(1)),
+            "made" => () => MadeAsync(Value(0, 1024), Value(1, 60), values.ElementAtOrDefault(2)),
             "steps" => () => StepsAsync(Value(0, 2000), values.Length > 1 ? [.. values[1..].Select(int.Parse)] : [1_000, 10_000, 100_000]),
             "all" => () => AllAsync(values.Length > 0 ? [.. values.Select(int.Parse)] : [16, 64]),
             _ => null,
@@ -75,7 +76,7 @@ internal static partial class SignInBench
                 + " | waiting [loops] [s] [service DLL] | behind [service DLL] | abandon [sign-ins] [addresses] [service DLL]"
                 + " | abandon-guest [sign-ins] [addresses] [service DLL] | known [accounts] [s] [service DLL]"
                 + " | crowd [addresses] [each] [s] [service DLL] | parked [64s] [s] [service DLL] | site [64s] [s] [service DLL]"
-                + " | left-registrations [s] [service DLL] | steps [steps] [waiting...]");
+                + " | left-registrations [s] [service DLL] | made [64s] [s] [service DLL] | steps [steps] [waiting...]");
             return 2;
         }
 

@@ -11,7 +11,7 @@ namespace Quillmark.Server;
 /// An IPv4 address stands for itself, however it connected. An IPv6 host is given a whole /64 and may take a new address in it
 /// for each request, so it is counted by its /64; a link-local address, which any host on the link makes up, by its link. The
 /// loopback address stays itself. A home is commonly given a /56 of /64s, and a site a /48, so a guesser with either has
-/// hundreds or thousands of /64s: the budgets of wrong passwords count the enclosing blocks as well.
+/// hundreds or thousands of /64s: the budgets of wrong passwords and of accounts made count the enclosing blocks as well.
 /// </remarks>
 internal static class ClientAddress
 {

@@ -1,12 +1,10 @@
-using System.Net;
-
 namespace Quillmark.Server;
 
 /// <summary>
-/// A try of an address's budget of accounts made, held while an account is made there: spent once the account has been
-/// committed, and given back otherwise. Only the first of the two counts.
+/// A try of each of the budgets of accounts made that an address spends, held while an account is made there: spent once the
+/// account has been committed, and given back otherwise. Only the first of the two counts.
 /// </summary>
-internal sealed class Registration(Budget<IPAddress> budget, IPAddress address) : Api.IHeld
+internal sealed class Registration(HashingTurns.ITries tries) : Api.IHeld
 {
     private int _settled;
 
@@ -17,6 +15,6 @@ internal sealed class Registration(Budget<IPAddress> budget, IPAddress address) 
     private void Settle(bool spent)
     {
         if (Interlocked.Exchange(ref _settled, 1) == 0)
-            budget.Settle(address, spent);
+            tries.Settle(wrong: spent);
     }
 }

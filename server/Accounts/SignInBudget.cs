@@ -9,8 +9,8 @@ namespace Quillmark.Server;
 /// come from since. A sign-in from anywhere else spends both the account's budget and its address's, and both stay small:
 /// guesses are few at one account from everywhere, and few from one address at all accounts. An IPv6 address spends those of
 /// its /56 and its /48 as well, each larger than the one inside it, so that the many /64s of a block guess only a few times as
-/// often as one. Past a budget, an attempt is refused before its password is hashed. Only a wrong password spends it: the game
-/// signs in at every start.
+/// often as one, and so it does for the accounts that it makes. Past a budget, an attempt is refused before its password is
+/// hashed. Only a wrong password spends it: the game signs in at every start.
 /// </summary>
 /// <remarks>
 /// A try is held while a password is compared, and spent only if it was wrong: attempts at once never pass a budget, and only
@@ -50,6 +50,12 @@ internal sealed class SignInBudget : IDisposable
     /// </summary>
     public static readonly (int Made, TimeSpan Each) PerAddress = (2 * VersusConstants.MaxPlayers, TimeSpan.FromSeconds(10));
 
+    /// <summary>The same from one IPv6 /56, as for wrong passwords: twice an address's, filled twice as fast.</summary>
+    public static readonly (int Made, TimeSpan Each) PerHomeBlockMade = (2 * PerAddress.Made, PerAddress.Each / 2);
+
+    /// <summary>The same from one IPv6 /48: twice a home's.</summary>
+    public static readonly (int Made, TimeSpan Each) PerSiteBlockMade = (2 * PerHomeBlockMade.Made, PerHomeBlockMade.Each / 2);
+
     /// <summary>How many places each account remembers, the latest: more than the homes, clubs and networks of one player.</summary>
     public const int PlacesPerAccount = 16;
 
@@ -59,6 +65,8 @@ internal sealed class SignInBudget : IDisposable
     private readonly Budget<IPAddress> _homes;
     private readonly Budget<IPAddress> _sites;
     private readonly Budget<IPAddress> _made;
+    private readonly Budget<IPAddress> _homesMade;
+    private readonly Budget<IPAddress> _sitesMade;
     private readonly ITimer _sweeps;
 
     // Where each account has signed in with its password, the latest last.
@@ -72,11 +80,14 @@ internal sealed class SignInBudget : IDisposable
         _homes = new(PerHomeBlock.Wrong, PerHomeBlock.Each, time);
         _sites = new(PerSiteBlock.Wrong, PerSiteBlock.Each, time);
         _made = new(PerAddress.Made, PerAddress.Each, time);
+        _homesMade = new(PerHomeBlockMade.Made, PerHomeBlockMade.Each, time);
+        _sitesMade = new(PerSiteBlockMade.Made, PerSiteBlockMade.Each, time);
         _sweeps = time.CreateTimer(_ => Sweep(), null, PerAddressUnknown.Each, PerAddressUnknown.Each);
     }
 
     /// <summary>How many budgets are kept, because they are not whole.</summary>
-    internal int Kept => _devices.Count + _accounts.Count + _unknown.Count + _homes.Count + _sites.Count + _made.Count;
+    internal int Kept =>
+        _devices.Count + _accounts.Count + _unknown.Count + _homes.Count + _sites.Count + _made.Count + _homesMade.Count + _sitesMade.Count;
 
     /// <summary>How many places the accounts remember together.</summary>
     internal int Places
@@ -116,16 +127,20 @@ internal sealed class SignInBudget : IDisposable
     }
 
     /// <summary>
-    /// Holds a try of the address's budget of accounts made, for an account about to be made there: spent once the account has
-    /// been committed, and given back if it is not, as when its client has gone first.
+    /// Holds a try of the address's budget of accounts made, and of its /56's and its /48's, for an account about to be made
+    /// there: spent once the account has been committed, and given back if it is not, as when its client has gone first.
     /// </summary>
-    /// <exception cref="Refusal">The address has made too many of late, or has as many more under way.</exception>
+    /// <exception cref="Refusal">The address or a block of it has made too many of late, or has as many more under way.</exception>
     public Registration Hold(IPAddress address)
     {
+        var tries = ClientAddress.BlocksOf(address) is (var home, var site)
+            ? new Tries(TryOf(_made, address), TryOf(_homesMade, home), TryOf(_sitesMade, site))
+            : new Tries(TryOf(_made, address));
+
         // Those under way are done within a hash or two, or given back.
-        if (!_made.TryHold(address, out var refused))
+        if (!tries.TryHold(out var refused, out _))
             throw Refusal.RegistrationsHeld(HashingTurns.Seconds(refused ?? TimeSpan.Zero));
-        return new(_made, address);
+        return new(tries);
     }
 
     /// <summary>Counts an account made at once at the address, as it is counted.</summary>
@@ -182,6 +197,8 @@ internal sealed class SignInBudget : IDisposable
         _homes.Sweep();
         _sites.Sweep();
         _made.Sweep();
+        _homesMade.Sweep();
+        _sitesMade.Sweep();
     }
 
     private interface ITry : HashingTurns.ITry

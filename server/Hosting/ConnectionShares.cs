@@ -12,7 +12,13 @@ namespace Quillmark.Server;
 /// request began last. So one sender that fills the number shuts nobody else out, and holds no more than the number alone.
 /// Within a block that holds its share already, the same goes for the blocks inside it.
 /// </summary>
-internal sealed class ConnectionShares(int most)
+/// <remarks>
+/// Of blocks beside each other that hold equally many, one whose own choice is an idle connection loses first, and of those, or
+/// of all if none has one, the one that began to hold connections first: so, going down, an idle connection is closed wherever
+/// one of the largest holds one that it would give up. A step renews at most the few blocks above one address, each in the order
+/// of the block outside it: O(log n).
+/// </remarks>
+internal sealed partial class ConnectionShares(int most)
 {
     private readonly Lock _lock = new();
     private readonly Block _all = new(IPAddress.None, null, 0);
@@ -25,7 +31,7 @@ internal sealed class ConnectionShares(int most)
         get
         {
             lock (_lock)
-                return _all.Count;
+                return _connections.Count;
         }
     }
 
@@ -53,7 +59,7 @@ internal sealed class ConnectionShares(int most)
         lock (_lock)
         {
             if (_connections.TryGetValue(http.Connection.Id, out held))
-                held.Begin();
+                Change(held, by: 0, held.Begin);
         }
 
         try
@@ -64,8 +70,14 @@ internal sealed class ConnectionShares(int most)
         {
             if (held is not null)
             {
+                // One already closed for another stands in no order, and its block may be gone.
                 lock (_lock)
-                    held.End();
+                {
+                    if (held.List is null)
+                        held.End();
+                    else
+                        Change(held, by: 0, held.End);
+                }
             }
         }
     }
@@ -118,44 +130,70 @@ internal sealed class ConnectionShares(int most)
     private Held Add(ConnectionContext connection, IPAddress from)
     {
         var block = _all;
-        block.Count++;
         foreach (var key in ClientAddress.Path(from))
-        {
-            var inner = block.Find(key) ?? block.Open(key, ++_order);
-            block.Grow(inner, 1);
-            block = inner;
-        }
+            block = block.Find(key) ?? block.Open(key, ++_order);
 
         var held = new Held(connection, block);
         _connections[connection.ConnectionId] = held;
+        Change(held, by: 1, held.Enter);
         return held;
     }
 
     private void Remove(Held held)
     {
-        if (!_connections.Remove(held.Connection.ConnectionId))
-            return;
-        held.Leave();
-        _all.Count--;
-        for (var (block, outer) = (held.Block, held.Block.Outer); outer is not null; (block, outer) = (outer, outer.Outer))
-            outer.Grow(block, -1);
+        if (_connections.Remove(held.Connection.ConnectionId))
+            Change(held, by: -1, held.Leave);
+    }
+
+    /// <summary>
+    /// Changes what an address holds, and renews the blocks above it from the address up, as far as what their orders stand on
+    /// changes: all the way for a connection in or out, and for a request only if the address is left with no idle connection
+    /// or with its first.
+    /// </summary>
+    /// <param name="by">The connections that the address gains or loses.</param>
+    private static void Change(Held held, int by, Action change)
+    {
+        change();
+        for (var block = held.Block; block is not null && block.Renew(by); block = block.Outer)
+        {
+        }
     }
 
     /// <summary>A block of addresses and the connections under it: the whole service, a block of blocks, or one address.</summary>
     private sealed class Block(IPAddress key, Block? outer, long order)
     {
-        // The blocks inside it, the one that holds most first.
-        private readonly SortedSet<Block> _byCount = new(Comparer<Block>.Create((one, other) =>
-            one.Count != other.Count ? other.Count.CompareTo(one.Count) : one._order.CompareTo(other._order)));
+        // The blocks inside it, the one that loses a connection first.
+        private readonly SortedSet<Block> _losing = new(Comparer<Block>.Create(LosesFirst));
 
         private readonly Dictionary<IPAddress, Block> _inner = [];
-        private readonly long _order = order;
 
         public IPAddress Key => key;
         public Block? Outer => outer;
-        public int Count { get; set; }
+        public long Order => order;
+
+        /// <summary>The connections under it, as of the last change: where it stands in the order of the block outside it.</summary>
+        public int Count { get; private set; }
+
+        /// <summary>Whether the connection that it would lose is idle, as of the last change.</summary>
+        public bool ClosesIdle { get; private set; }
+
         public int Blocks => _inner.Count;
-        public Block? Largest => _byCount.Count > 0 ? _byCount.Min : null;
+        public Block? Largest => _losing.Count > 0 ? _losing.Min : null;
+        public IEnumerable<Block> Inner => _inner.Values;
+
+        /// <summary>The blocks inside it in the order that they lose connections.</summary>
+        public IEnumerable<Block> Losing => _losing;
+
+        /// <summary>
+        /// Which of two blocks beside each other loses a connection first: the one that holds the most, of those one whose choice
+        /// is idle, of those the one opened first.
+        /// </summary>
+        public static int LosesFirst(Block one, Block other) =>
+            one.Count != other.Count ? other.Count.CompareTo(one.Count)
+            : one.ClosesIdle != other.ClosesIdle ? other.ClosesIdle.CompareTo(one.ClosesIdle)
+            : one.Order.CompareTo(other.Order);
+
+        public bool Stands(Block inner) => _losing.Contains(inner);
 
         // Of an address's own connections, those idle the longest first, and those busy in the order that their requests began.
         public LinkedList<Held> Idle { get; } = [];
@@ -165,15 +203,28 @@ internal sealed class ConnectionShares(int most)
 
         public Block Open(IPAddress inner, long order) => _inner[inner] = new(inner, this, order);
 
-        /// <summary>Counts connections in or out of a block inside it, which goes when it holds none.</summary>
-        public void Grow(Block inner, int by)
+        /// <summary>
+        /// Counts the connections that it gains or loses, and finds what it would close from its own or from the blocks inside
+        /// it, whose orders are renewed already; and takes its place in the order of the block outside it again, or leaves that
+        /// block if it holds none.
+        /// </summary>
+        /// <returns>Whether anything that the order outside it stands on changed.</returns>
+        public bool Renew(int by)
         {
-            _byCount.Remove(inner);
-            inner.Count += by;
-            if (inner.Count > 0)
-                _byCount.Add(inner);
+            var closesIdle = _inner.Count == 0 ? Idle.Count > 0 : Largest!.ClosesIdle;
+            if (by == 0 && closesIdle == ClosesIdle)
+                return false;
+
+            // Out of the order while what it stands on changes.
+            outer?._losing.Remove(this);
+            (Count, ClosesIdle) = (Count + by, closesIdle);
+            if (outer is null)
+                return true;
+            if (Count > 0)
+                outer._losing.Add(this);
             else
-                _inner.Remove(inner.Key);
+                outer._inner.Remove(key);
+            return true;
         }
 
         /// <summary>The connection of the address that holds the most, down the largest blocks, that can best be closed.</summary>
@@ -195,11 +246,17 @@ internal sealed class ConnectionShares(int most)
         public Held(ConnectionContext connection, Block block)
         {
             (Connection, Block) = (connection, block);
-            _node = block.Idle.AddLast(this);
+            _node = new(this);
         }
 
         public ConnectionContext Connection { get; }
         public Block Block { get; }
+        public int Requests => _requests;
+
+        /// <summary>The address's list that holds it: idle or busy, or none once it has been let go.</summary>
+        public LinkedList<Held>? List => _node.List;
+
+        public void Enter() => Block.Idle.AddLast(_node);
 
         public void Begin()
         {

@@ -7,12 +7,12 @@ namespace Quillmark.Server.Tests;
 /// <summary>
 /// A client is counted by the host or network that it cannot leave at will: an IPv6 host by its /64, an IPv4 one by its address
 /// however it connected, in every budget and in the turns at the hashing slots. It is counted where its request comes in, and
-/// each of those takes the address as it is given. Its wrong passwords count as well towards the IPv6 /56 and /48 that hold its
-/// /64, which a home or a site is given whole.
+/// each of those takes the address as it is given. Its wrong passwords, and the accounts that it makes, count as well towards the
+/// IPv6 /56 and /48 that hold its /64, which a home or a site is given whole.
 /// </summary>
 public sealed class CountedAddressTests : IDisposable
 {
-    private const int Tries = 400;
+    private const int Tries = 640;
 
     private readonly FakeTimeProvider _time = new();
     private readonly SignInBudget _budget;
@@ -36,6 +36,8 @@ public sealed class CountedAddressTests : IDisposable
     // The /64s of one /56, and those of one /48 over its /56s: one home, one site.
     [InlineData("wrong passwords", "2001:db8:1:{3:x}::1", 40)]
     [InlineData("wrong passwords", "2001:db8:1:{3:x}00::1", 80)]
+    [InlineData("accounts made", "2001:db8:1:{3:x}::1", 256)]
+    [InlineData("accounts made", "2001:db8:1:{3:x}00::1", 512)]
     // A /64 each of as many /48s, a link each, or an IPv4 address each: as many hosts.
     [InlineData("wrong passwords", "2001:db8:{0:x}:1::1", Tries)]
     [InlineData("wrong passwords", "fe80::1%{0}", Tries)]
@@ -62,6 +64,27 @@ public sealed class CountedAddressTests : IDisposable
         }
 
         Assert.Equal(allowed, passed);
+    }
+
+    [Fact]
+    public void Registrations_held_over_the_64s_of_a_48_and_given_up_give_back_their_tries_of_every_block()
+    {
+        static IPAddress Host(int index) => HeldTries.Arriving($"2001:db8:1:{index:x}::1");
+        var most = SignInBudget.PerSiteBlockMade.Made;
+        for (var round = 0; round < 2; round++)
+        {
+            // Two homes full, and the site with them; the next is refused at the site and holds nothing of its home or its /64.
+            var held = Enumerable.Range(0, most).Select(index => _budget.Hold(Host(index))).ToList();
+            Assert.Equal(429, Assert.Throws<Refusal>(() => _budget.Hold(Host(most))).Status);
+            if (round == 0)
+                held.ForEach(registration => registration.Dispose());
+            else
+                held.ForEach(registration => registration.Commit());
+        }
+
+        _time.Advance(SignInBudget.PerSiteBlockMade.Each);
+        _budget.Make(Host(most));
+        Assert.Equal(429, Assert.Throws<Refusal>(() => _budget.Make(Host(most + 1))).Status);
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Net;
 using System.Net.Http.Json;
+using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Identity;
 using Microsoft.Extensions.Options;
 using Newtonsoft.Json.Linq;
@@ -418,6 +419,47 @@ public sealed class SignInBudgetTests : IDisposable
         await RegisterGuestAsync(Player);
     }
 
+    /// <param name="hosts">The /64s that register, each as the /56 and the /64 within it of one /48.</param>
+    /// <param name="seconds">How long until the block that held them makes one more.</param>
+    [Theory]
+    // Friends behind one /64, and two /64s of a home each within its own: as many as from one IPv4 address each.
+    [InlineData("0.1", 129, 128, "200 200", 10)]
+    [InlineData("0.1 0.2", 128, 256, "429 200", 5)]
+    // A home's many /64s make twice one's, and a site's many /56s four times, however many /64s they spread over.
+    [InlineData("0.1 0.2 0.3 0.4 0.5 0.6 0.7 0.8", 40, 256, "429 200", 5)]
+    [InlineData("0.1 1.1 2.1 3.1 4.1 5.1 6.1 7.1 8.1 9.1", 64, 512, "429 429", 2.5)]
+    public async Task The_64s_of_a_block_make_accounts_within_the_block_s_budget_and_each_within_its_own(
+        string hosts, int each, int made, string thenNext, double seconds)
+    {
+        _service.Dispose();
+        _service = new(signIns: new(4, () => Task.CompletedTask, InBlocks));
+        var senders = hosts.Split(' ').Select(host => IPAddress.Parse($"127.6.{host}")).ToList();
+        var sent = await Task.WhenAll(senders.Select(async sender =>
+        {
+            var statuses = new List<int>();
+            for (var index = 0; index < each; index++)
+                statuses.Add((await (index % 2 == 0 ? RegisterGuestStatusAsync(sender) : RegisterReplyAsync(sender))).Status);
+            return statuses;
+        }));
+        Assert.Equal(made, sent.Sum(statuses => statuses.Count(status => status == 200)));
+        Assert.All(sent.SelectMany(statuses => statuses), status => Assert.Contains(status, new[] { 200, 429 }));
+        Assert.All(sent, statuses => Assert.InRange(statuses.Count(status => status == 200), 1, SignInBudget.PerAddress.Made));
+
+        // Another /64 of the first home, and another home of the site; and another site, whose budget is whole.
+        var next = hosts.Split(' ')[0].Split('.')[0];
+        var (sameHome, sameSite) = (IPAddress.Parse($"127.6.{next}.200"), IPAddress.Parse("127.6.200.1"));
+        Assert.Equal(thenNext, $"{(await RegisterReplyAsync(sameHome)).Status} {(await RegisterGuestStatusAsync(sameSite)).Status}");
+        Assert.Equal(200, (await RegisterReplyAsync(IPAddress.Parse("127.7.0.1"))).Status);
+
+        // Then one more each period of the block that is spent: the first /64 itself, if its home had room for another.
+        var spent = thenNext.StartsWith("200", StringComparison.Ordinal) ? senders[0] : sameHome;
+        for (var period = 0; period < 2; period++)
+        {
+            _service.Time.Advance(TimeSpan.FromSeconds(seconds));
+            Assert.Equal((200, 429), ((await RegisterGuestStatusAsync(spent)).Status, (await RegisterReplyAsync(spent)).Status));
+        }
+    }
+
     [Theory]
     [InlineData("a device that signed in before", 10, 30)]
     [InlineData("an account, from elsewhere", 10, 180)]
@@ -513,6 +555,15 @@ public sealed class SignInBudgetTests : IDisposable
         var email = $"{name.ToLowerInvariant()}@mail.test";
         var reply = await SendAsync(from, "user/register", new { DisplayName = name, Email = email, Password });
         return (email, reply.Device, reply);
+    }
+
+    private async Task<SignIn> RegisterReplyAsync(IPAddress from) => (await RegisterAsync(from)).Reply;
+
+    /// <summary>Each loopback address 127.6.h.l, or 127.7.h.l, as the /64 l of the /56 h of one IPv6 /48, or of another.</summary>
+    private static IPAddress InBlocks(ConnectionInfo connection)
+    {
+        var bytes = connection.RemoteIpAddress!.MapToIPv4().GetAddressBytes();
+        return IPAddress.Parse($"2001:db8:{bytes[1]:x}:{bytes[2]:x2}{bytes[3]:x2}::{connection.RemotePort:x}");
     }
 
     private async Task<JObject> RegisterGuestAsync(IPAddress from)
