@@ -38,7 +38,7 @@ internal sealed partial class Database
                 var left = CutLog();
                 while (left == LogCutLeft.Erased && !_jobs.Reader.Completion.IsCompleted)
                 {
-                    await Task.Delay(ErasureCutPause);
+                    LetWriterIn();
                     left = CutLog();
                 }
 

@@ -11,8 +11,8 @@ internal sealed partial class Database
     /// <summary>The most that is cut at once: some 5 to 15 ms, for which the writer waits.</summary>
     private const long LogCutSlice = 8L << 20;
 
-    /// <summary>The pause between two slices while an erasure waits for the cut, in which the writer goes on.</summary>
-    private static readonly TimeSpan ErasureCutPause = TimeSpan.FromMilliseconds(10);
+    /// <summary>The longest pause between two slices that erasures wait for, in which the writer goes on.</summary>
+    private const long ErasureCutPauseMs = 10;
 
     // A log of SQLite's is a header and then frames, each a header and a page.
     private const int LogHeaderBytes = 32;
@@ -105,6 +105,17 @@ internal sealed partial class Database
 
             return LogCutLeft.Nothing;
         }
+    }
+
+    /// <summary>
+    /// Between two slices that erasures wait for: the writer commits a group first, if work waits for it, or the pause ends. A
+    /// wait on the pool, under load, took three times as long as it asked for, and the cut of 1.1 GB more than 5 s.
+    /// </summary>
+    private void LetWriterIn()
+    {
+        var (begun, until) = (Volatile.Read(ref _commitsBegun), Environment.TickCount64 + ErasureCutPauseMs);
+        while (_jobs.Reader.TryPeek(out _) && Volatile.Read(ref _commitsBegun) == begun && Environment.TickCount64 < until)
+            Thread.Sleep(1);
     }
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
