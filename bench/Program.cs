@@ -9,7 +9,7 @@ Command[] commands =
     new("shares", "[steps] [connections...]: the cost of each step of the connections' shares with that many held", SharesBench.Run),
     new("damage", "[nested|sold|graveyard|abilities|names] [service DLL]: rows damaged while the service was down", DamageBench.Run),
     new("fuzz", "[requests] [seed]: what real players sent, changed at random, none of which may give a 5xx", FuzzBench.Run),
-    new("reads", "[current|matches] [rows...] | stored [runs] [voters]: one player's requests beside that many other players' rows", ReadsBench.Run),
+    new("reads", "[current|matches] [rows...] | stored [runs] [voters] | restart [players] [runs]: one player's requests beside that many other players' rows, or beside the log's starts over", ReadsBench.Run),
     new("start", "[MB]: the service's start on a database of that size, and what its check of the file costs", StartBench.Run),
     new("versus", "a full private match over HTTP and the hub, and how long its rounds take to end", _ => VersusBench.Run()),
     new(VersusBench.PlayersCommand, "<address>: the players of such a match, in this process", VersusBench.RunPlayers),

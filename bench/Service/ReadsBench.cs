@@ -28,6 +28,8 @@ internal static partial class ReadsBench
     {
         if (args is ["stored", .. var given])
             return Stored(given);
+        if (args is ["restart", .. var crowd])
+            return Restart(crowd);
 
         var (kind, rest) = args is [("matches" or "current") and var named, .. var sizes] ? (named, sizes) : ("survey", args);
         var counts = rest.Length > 0 ? rest.Select(arg => int.Parse(arg, CultureInfo.InvariantCulture)).ToArray()

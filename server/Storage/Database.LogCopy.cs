@@ -33,8 +33,16 @@ internal sealed partial class Database
                     await RestartLogAsync();
                 }
 
-                // The rest is cut after the pause, whether or not anything is written meanwhile.
-                if (CutLog())
+                // The rest is cut after the pause, whether or not anything is written meanwhile; what erasures wait for, a
+                // slice after another, with the writer let in between. A service that closes deletes the log.
+                var left = CutLog();
+                while (left == LogCutLeft.Erased && !_jobs.Reader.Completion.IsCompleted)
+                {
+                    LetWriterIn();
+                    left = CutLog();
+                }
+
+                if (left != LogCutLeft.Nothing)
                     _toCopy.Writer.TryWrite(true);
             }
             catch (SqliteException error)

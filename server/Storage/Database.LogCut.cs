@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Microsoft.Win32.SafeHandles;
 
 namespace Quillmark.Server;
 
@@ -10,6 +11,9 @@ internal sealed partial class Database
     /// <summary>The most that is cut at once: some 5 to 15 ms, for which the writer waits.</summary>
     private const long LogCutSlice = 8L << 20;
 
+    /// <summary>The longest pause between two slices that erasures wait for, in which the writer goes on.</summary>
+    private const long ErasureCutPauseMs = 10;
+
     // A log of SQLite's is a header and then frames, each a header and a page.
     private const int LogHeaderBytes = 32;
     private const int FrameHeaderBytes = 24;
@@ -20,6 +24,25 @@ internal sealed partial class Database
 
     // Held for as long as the connection, which calls it.
     private LogWritten? _logWritten;
+
+    // Whether the log was started over since the last cut, and its new header may not be on the disk yet.
+    private bool _logStartUnsynced;
+
+    // Whether the service started the log over, and its file is cut back to the frames that it holds, none of it kept.
+    private bool _cutToFrames;
+
+    /// <summary>What is left to cut of the log's file, after a slice.</summary>
+    private enum LogCutLeft
+    {
+        Nothing,
+        More,
+
+        /// <summary>More, which erasures wait for.</summary>
+        Erased,
+    }
+
+    /// <summary>Cuts the log's file to a length. Tests look at the files as a kill would leave them at a cut.</summary>
+    internal Action<SafeFileHandle, long> CutLogFile { get; set; } = RandomAccess.SetLength;
 
     /// <summary>Has the writer's connection tell, after each of its commits, how many frames the log now holds.</summary>
     /// <remarks>The log is written by that connection alone, so under the writer's lock nothing is written beyond them.</remarks>
@@ -38,37 +61,61 @@ internal sealed partial class Database
 
     /// <summary>
     /// Cuts a slice off the end of the log's file, where it is longer than <see cref="LogKeptBytes"/> and than the frames that
-    /// the log holds. What lies beyond them is what the log held before it was started over, which nobody reads.
+    /// the log holds. What lies beyond them is what the log held before it was started over, which nobody reads. After the
+    /// service has started the log over, nothing beyond the frames is kept, and the erasures that wait for that are told once the
+    /// file holds no more.
     /// </summary>
-    /// <returns>Whether there is more to cut.</returns>
-    private bool CutLog()
+    private LogCutLeft CutLog()
     {
         lock (_writer)
         {
             if (_disposed || _log is null)
-                return false;
+                return LogCutLeft.Nothing;
 
             var frames = Volatile.Read(ref _logFrames);
             var held = frames == int.MaxValue ? long.MaxValue : LogHeaderBytes + ((long)frames * (FrameHeaderBytes + _pageBytes));
-            var least = Math.Max(held, LogKeptBytes);
+            var least = _cutToFrames ? held : Math.Max(held, LogKeptBytes);
             var length = RandomAccess.GetLength(_log);
-            if (length <= least)
-                return false;
-
             var cut = Math.Max(least, length - LogCutSlice);
-            try
+            if (length > least)
             {
-                RandomAccess.SetLength(_log, cut);
-            }
-            catch (IOException error)
-            {
-                // Only room on the disk is lost meanwhile, and the next round tries again.
-                Logger.Exception(error, "The log's file could not be cut back.");
-                return false;
+                try
+                {
+                    // On the disk, the old header with a part of the old log would be read again as a whole after a power cut.
+                    if (_logStartUnsynced)
+                        RandomAccess.FlushToDisk(_log);
+                    _logStartUnsynced = false;
+                    CutLogFile(_log, cut);
+                }
+                catch (IOException error)
+                {
+                    // Only room on the disk is lost meanwhile, and the next round tries again: soon, if erasures wait for it.
+                    Logger.Exception(error, "The log's file could not be cut back.");
+                    return _wiping.Count > 0 ? LogCutLeft.More : LogCutLeft.Nothing;
+                }
             }
 
-            return cut > least;
+            if (cut > least)
+                return _wiping.Count > 0 ? LogCutLeft.Erased : LogCutLeft.More;
+            if (_cutToFrames)
+            {
+                _cutToFrames = false;
+                TellWiped();
+            }
+
+            return LogCutLeft.Nothing;
         }
+    }
+
+    /// <summary>
+    /// Between two slices that erasures wait for: the writer commits a group first, if work waits for it, or the pause ends. A
+    /// wait on the pool, under load, took three times as long as it asked for, and the cut of 1.1 GB more than 5 s.
+    /// </summary>
+    private void LetWriterIn()
+    {
+        var (begun, until) = (Volatile.Read(ref _commitsBegun), Environment.TickCount64 + ErasureCutPauseMs);
+        while (_jobs.Reader.TryPeek(out _) && Volatile.Read(ref _commitsBegun) == begun && Environment.TickCount64 < until)
+            Thread.Sleep(1);
     }
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]

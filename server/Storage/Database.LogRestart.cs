@@ -13,8 +13,8 @@ internal sealed partial class Database
     /// the writer for some 25 to 55 ms, as long as the disk takes to sync the database file, and every request in flight waits
     /// with it. With 200 players at once, the log grows by some 130 MB a second: a quarter of this size was started over every
     /// two seconds, and two requests in a hundred waited for it; this size is started over every eight, and fewer than one in a
-    /// hundred waits. Starting over empties the log's file. A service that was killed reads all of the log again as it starts:
-    /// some 3 s for a log of this size.
+    /// hundred waits. The log's file is then cut back beside the writer, a slice at a time. A service that was killed reads all
+    /// of the log again as it starts: some 3 s for a log of this size.
     /// </summary>
     internal int LogRestartFrames
     {
@@ -23,14 +23,13 @@ internal sealed partial class Database
     }
 
     /// <summary>
-    /// Copies the rest of the log into the database and starts it over, in an empty file. While snapshots stay open, the copies beside the writer can
-    /// never take the whole log, and at a steady load it would grow without end: now and then new snapshots are held back until
-    /// the open ones have ended, while the writer goes on, and then the writer waits while the rest is copied.
+    /// Copies the rest of the log into the database and starts it over. While snapshots stay open, the copies beside the writer
+    /// can never take the whole log, and at a steady load it would grow without end: now and then new snapshots are held back
+    /// until the open ones have ended, while the writer goes on, and then the writer waits while the rest is copied.
     /// </summary>
     private async Task RestartLogAsync()
     {
         var restart = _logRestart = new(TaskCreationOptions.RunContinuationsAsynchronously);
-        TaskCompletionSource? erased = null;
         try
         {
             for (var held = 0; held < SnapshotCount; held++)
@@ -40,7 +39,7 @@ internal sealed partial class Database
                 lock (_writer)
                 {
                     if (!_disposed)
-                        erased = StartLogOver();
+                        StartLogOver();
                 }
             }
             finally
@@ -52,7 +51,6 @@ internal sealed partial class Database
         {
             _logRestart = null;
             restart.SetResult();
-            erased?.SetResult();
         }
     }
 }

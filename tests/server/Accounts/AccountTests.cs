@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Security.Cryptography;
 using System.Text;
-using Microsoft.Data.Sqlite;
 
 namespace Quillmark.Server.Tests;
 
@@ -197,14 +196,8 @@ public sealed class AccountTests : IDisposable
         Assert.Equal(["second"], FindInDataFolder(traces));
         Assert.Empty(_service.Faults);
 
-        using (var reader = new SqliteConnection($"Data Source={Path.Combine(_service.Folder, Database.FileName)};Mode=ReadOnly;Pooling=False"))
+        using (new LogReader(_service.Folder))
         {
-            reader.Open();
-            using var reading = reader.BeginTransaction(deferred: true);
-            using var read = reader.CreateCommand();
-            read.CommandText = "SELECT count(*) FROM accounts";
-            read.ExecuteScalar();
-
             await second.DeleteUserAsync().Granted();
             Assert.Contains("The log was not started over within", Assert.Single(_service.Faults), StringComparison.Ordinal);
             _service.Faults.Clear();
@@ -216,6 +209,44 @@ public sealed class AccountTests : IDisposable
             Assert.True(wiping.Elapsed < TimeSpan.FromSeconds(10), "The deleted rows were not wiped once the reader had gone.");
             await Task.Delay(20, TestContext.Current.CancellationToken);
         }
+    }
+
+    // A reader outside the service kept the log from starting over while others wrote, so it is many slices long when the account
+    // goes, and the account's first pages lie at its head: the rest of the file is cut away beside the writer, and the deletion
+    // replies once nothing of the log before is left.
+    [Fact(Timeout = 60_000)]
+    public async Task An_account_deleted_while_the_log_is_long_is_wiped_from_all_of_it_before_the_deletion_replies()
+    {
+        var (web, other) = (_service.Connect(), await _service.JoinAsync());
+        var (database, id) = (_service.Server.Database, other.Web.User?.Id ?? default);
+        var path = Path.Combine(_service.Folder, Database.FileName);
+        Dictionary<string, byte[]> traces = new()
+        {
+            ["name"] = Encoding.UTF8.GetBytes("Quentavius"),
+            ["e-mail"] = Encoding.UTF8.GetBytes("quentavius@mail.test"),
+        };
+        long length;
+        using (new LogReader(_service.Folder))
+        {
+            await web.RegisterAsync("Quentavius", "quentavius@mail.test", Password).Granted();
+            for (var write = 0; write < 40; write++)
+            {
+                var record = new string((char)('a' + write), 1 << 20);
+                await database.CommitAsync(db =>
+                {
+                    db.Execute($"INSERT INTO surveys VALUES ({id}, {record}) ON CONFLICT DO UPDATE SET record = excluded.record", id);
+                    return true;
+                }).WaitAsync(TestContext.Current.CancellationToken);
+            }
+
+            length = new FileInfo(path + "-wal").Length;
+        }
+
+        Assert.True(length > 32 << 20, $"The log held {length} bytes.");
+        Assert.Equal(["name", "e-mail"], FindInDataFolder(traces));
+        await web.DeleteUserAsync().Granted();
+        Assert.Empty(FindInDataFolder(traces));
+        Assert.Empty(_service.Faults);
     }
 
     /// <summary>Which of the byte strings some file of the data folder holds, as it is on the disk now.</summary>

@@ -431,16 +431,8 @@ public sealed class ConcurrencyTests : IDisposable
         database.LogKeptBytes = 0;
         var path = Path.Combine(_service.Folder, Database.FileName);
         var log = new FileInfo(path + "-wal");
-        using (var reader = new SqliteConnection($"Data Source={path};Mode=ReadOnly;Pooling=false"))
+        using (new LogReader(_service.Folder))
         {
-            reader.Open();
-            using var held = reader.BeginTransaction(deferred: true);
-            using (var read = reader.CreateCommand())
-            {
-                read.CommandText = "SELECT count(*) FROM accounts";
-                read.ExecuteScalar();
-            }
-
             // Some slices' worth, each of new pages: SQLite writes again only the pages of a record that change.
             for (var write = 0; write < 40; write++)
                 await Write(Record(write));
@@ -479,6 +471,84 @@ public sealed class ConcurrencyTests : IDisposable
             read.CommandText = "SELECT record FROM surveys";
             return (string?)read.ExecuteScalar();
         }
+    }
+
+    // A kill leaves the files as they are at that moment, and the next start reads the log again. Once the service has started a
+    // long log over, its file is cut back a slice at a time: at every cut, what the files hold is all that was committed, whole.
+    [Fact(Timeout = 60_000)]
+    public async Task The_files_as_a_kill_leaves_them_in_the_midst_of_cutting_a_log_started_over_hold_all_that_was_committed()
+    {
+        var player = await _service.JoinAsync();
+        var (database, id, cancel) = (_service.Server.Database, player.Web.User?.Id ?? default, TestContext.Current.CancellationToken);
+        var path = Path.Combine(_service.Folder, Database.FileName);
+        var log = new FileInfo(path + "-wal");
+        var copy = Directory.CreateTempSubdirectory("fabblemoor-").FullName;
+        try
+        {
+            // Each write of the record puts its pages at the end of the log again, which a reader keeps whole.
+            using (new LogReader(_service.Folder))
+            {
+                for (var write = 0; write < 40; write++)
+                    await Write(Record(write));
+            }
+
+            // Under the writer's lock, as the cut is made: nothing else writes either file meanwhile.
+            List<string> found = [];
+            database.CutLogFile = (file, length) =>
+            {
+                RandomAccess.SetLength(file, length);
+                var seen = AsAfterAKill();
+                lock (found)
+                    found.Add(seen);
+            };
+            database.LogRestartFrames = 64;
+            await Write(Record(40));
+            var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(20);
+            while (Length() > 1 << 20 && DateTime.UtcNow < deadline)
+                await Task.Delay(50, cancel);
+
+            Assert.InRange(Length(), 0, 1 << 20);
+            lock (found)
+            {
+                Assert.True(found.Count >= 4, $"The log was cut {found.Count} times.");
+                Assert.All(found, seen => Assert.Equal($"ok, {Record(40)[0]} x {1 << 20}", seen));
+            }
+        }
+        finally
+        {
+            database.CutLogFile = RandomAccess.SetLength;
+            Directory.Delete(copy, recursive: true);
+        }
+
+        long Length()
+        {
+            log.Refresh();
+            return log.Length;
+        }
+
+        // The database and its log are copied as they are, and opened anew: SQLite then reads what the log holds, as at a start.
+        string AsAfterAKill()
+        {
+            var copied = Path.Combine(copy, Database.FileName);
+            File.Copy(path, copied, overwrite: true);
+            File.Copy(path + "-wal", copied + "-wal", overwrite: true);
+            using var connection = new SqliteConnection($"Data Source={copied};Pooling=false");
+            connection.Open();
+            using var read = connection.CreateCommand();
+            read.CommandText = "PRAGMA integrity_check";
+            var integrity = (string?)read.ExecuteScalar();
+            read.CommandText = "SELECT record FROM surveys";
+            var record = (string?)read.ExecuteScalar();
+            return $"{integrity}, {record?[0]} x {record?.Length}";
+        }
+
+        static string Record(int write) => new((char)('A' + write), 1 << 20);
+
+        Task<bool> Write(string text) => database.CommitAsync(db =>
+        {
+            db.Execute($"INSERT INTO surveys VALUES ({id}, {text}) ON CONFLICT DO UPDATE SET record = excluded.record", id);
+            return true;
+        });
     }
 
     /// <summary>Gives the account that the work finds seven points, once its first try has been let go.</summary>
