@@ -53,7 +53,7 @@ public sealed class CountedAddressTests : IDisposable
                 if (budget == "accounts made")
                     _budget.Make(from);
                 else
-                    await _budget.CompareAsync(accounts[attempt % accounts.Count], from, null, HeldTries.Compare(right: false), _ => false);
+                    (await _budget.CompareAsync(accounts[attempt % accounts.Count], from, null, HeldTries.Compare(right: false), _ => false)).Taken();
                 passed++;
             }
             catch (Refusal refusal) when (refusal.Status == 429)
@@ -125,7 +125,7 @@ public sealed class CountedAddressTests : IDisposable
     {
         try
         {
-            await _budget.CompareAsync(account, HeldTries.Arriving(from), proof, HeldTries.Compare(right), _ => right);
+            (await _budget.CompareAsync(account, HeldTries.Arriving(from), proof, HeldTries.Compare(right), _ => right)).Taken();
             return null;
         }
         catch (Refusal refusal) when (refusal.Status == 429)
