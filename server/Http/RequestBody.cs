@@ -43,7 +43,7 @@ internal sealed class RequestBody
 
     private T Parse<T>() where T : class
     {
-        using var reader = new JsonTextReader(new StringReader(_text)) { ArrayPool = PooledChars.Shared };
+        var reader = new JsonTextReader(new StringReader(_text));
         try
         {
             return StrictJson.Serializer.Deserialize<T>(reader) ?? throw Refusal.Invalid("The request has no body.");
