@@ -131,7 +131,7 @@ internal static partial class SignInBench
     /// <summary>Spends all but one try of a /56 of the block, lets a right sign-in there hold the last, and parks guests behind it.</summary>
     private static async Task ParkGuestsAsync(HashingTurns turns, SignInBudget budget, int block)
     {
-        Func<bool, HashingTurns.ITries, Task<bool>> Compare(IPAddress from, bool right, bool keep) => async (_, tries) =>
+        Func<bool, HashingTurns.ITries, Task<Refusable<bool>>> Compare(IPAddress from, bool right, bool keep) => async (_, tries) =>
         {
             var turn = await turns.TakeAsync(from, tries: tries, hashes: false);
             if (!right)

@@ -14,7 +14,7 @@ internal sealed class AccountEndpoints(Passwords passwords, SignInBudget budget,
         api.OpenPost<RegisterRequest, GivenPassword>(
             "user/register", Hold, (request, http) => GiveAsync(http, request.Email, request.DisplayName, request.Password, isNew: true), Register);
         api.OpenPost<RegisterGuestRequest, string>(
-            "user/register-guest", Hold, (_, _) => Task.FromResult(RandomNumberGenerator.GetHexString(32, lowercase: true)), RegisterGuest);
+            "user/register-guest", Hold, (_, _) => Task.FromResult<Refusable<string>>(RandomNumberGenerator.GetHexString(32, lowercase: true)), RegisterGuest);
         api.OpenPost<ForgotPasswordRequest>(
             "user/forgot-password", (_, _) => throw Refusal.Invalid("This service sends no email, so a password cannot be reset."));
         api.Get("user/current", call => call.Db.Describe(call.Caller));
@@ -28,7 +28,7 @@ internal sealed class AccountEndpoints(Passwords passwords, SignInBudget budget,
         api.LastPost<DeleteUserRequest, DeleteUserReponse>("user/delete", Delete, DeleteDamaged, budget.Forget);
     }
 
-    private Registration Hold(HttpRequest http) => budget.Hold(ClientOf(http));
+    private Refusable<Api.IHeld> Hold(HttpRequest http) => budget.Hold(ClientOf(http));
 
     private static UserModel Change(Call call, ChangeUserRequest request)
     {
@@ -82,7 +82,8 @@ internal sealed class AccountEndpoints(Passwords passwords, SignInBudget budget,
     /// </summary>
     /// <param name="name">The name that the account must have, if any.</param>
     /// <param name="device">The device's proof of having signed in to the account before, if any.</param>
-    private async Task<GivenPassword> GiveAsync(
+    /// <returns>The password as given, or the refusal of its comparison.</returns>
+    private async Task<Refusable<GivenPassword>> GiveAsync(
         HttpRequest http, string? email, string? name, string? password, bool isNew, string? device = null)
     {
         var from = ClientOf(http);
@@ -94,7 +95,7 @@ internal sealed class AccountEndpoints(Passwords passwords, SignInBudget budget,
         try
         {
             if (stored is null)
-                return isNew ? await passwords.GiveAsync(password, null, isNew, from, cancel: gone) : new(null, null, false);
+                return isNew ? await passwords.GiveAsync(password, null, isNew, from, cancel: gone) : new GivenPassword(null, null, false);
             return await budget.CompareAsync(
                 account!, from, device, (known, tries) => passwords.GiveAsync(password, stored, isNew, from, account!.Id, known, tries, gone), given => given.Matched);
         }

@@ -30,8 +30,8 @@ internal sealed partial class HashingTurns
         /// <summary>Whether its password proved wrong, and so spent its tries.</summary>
         public bool Wrong { get; set; }
 
-        /// <summary>Ends on the pool's thread that gives the attempt its turn, which then goes on with it.</summary>
-        public TaskCompletionSource Taken { get; } = new();
+        /// <summary>Ends on the pool's thread that gives the attempt its turn, or its refusal, which then goes on with it.</summary>
+        public TaskCompletionSource<Exception?> Taken { get; } = new();
 
         /// <summary>The /64 where it waits, or hashes.</summary>
         public Block? Host { get; set; }

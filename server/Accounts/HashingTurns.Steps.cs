@@ -17,8 +17,8 @@ internal sealed partial class HashingTurns
     /// refused instead while one waits there, that of the account with the most strangers' attempts in the sender that holds the
     /// most of them; an owner's only for another owner, once no stranger's is left there.
     /// </summary>
-    /// <exception cref="Refusal">A bound is full, and the attempt may not make room in it. Nothing has changed.</exception>
-    private void MakeRoom(Attempt attempt)
+    /// <returns>The refusal, if a bound is full and the attempt may not make room in it: then nothing has changed.</returns>
+    private Refusal? MakeRoom(Attempt attempt)
     {
         var owned = attempt.Account is { } id ? _accounts.GetValueOrDefault(id) : null;
         var (top, home, host) = Senders(attempt.Address);
@@ -29,11 +29,11 @@ internal sealed partial class HashingTurns
         if (!attempt.Known)
         {
             if (owned?.Waiting.Count >= WaitingPerAccount)
-                throw Refusal.TooMany(Seconds(_usualHash * (WaitingPerAccount + 1)));
+                return Refusal.TooMany(Seconds(_usualHash * (WaitingPerAccount + 1)));
             if (Array.Exists(blocks, block => block?.Waiting >= WaitingPerBlock))
-                throw Refusal.HashesWaiting(Seconds(Drained(sender)));
+                return Refusal.HashesWaiting(Seconds(Drained(sender)));
             if (_service.Waiting >= _inService && RoomInService(attempt, sender) is null)
-                throw Refusal.HashesWaiting(Seconds(Drained(null)));
+                return Refusal.HashesWaiting(Seconds(Drained(null)));
         }
 
         if (owned?.Waiting.Count >= WaitingPerAccount)
@@ -46,6 +46,7 @@ internal sealed partial class HashingTurns
 
         if (_service.Waiting >= _inService)
             Evict(RoomInService(attempt, sender)!);
+        return null;
     }
 
     /// <summary>

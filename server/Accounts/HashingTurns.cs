@@ -116,6 +116,14 @@ internal sealed partial class HashingTurns(int slots, TimeProvider? time = null,
     /// Waits until the account's turn, a slot and the tries are all free, and holds them until the turn is disposed of, which
     /// settles the tries: spent if the turn was marked <see cref="Wrong"/>, and given back otherwise.
     /// </summary>
+    /// <exception cref="Refusal">Too many attempts wait already, or waited too long; or a budget is spent.</exception>
+    /// <exception cref="OperationCanceledException">The attempt was given up before its turn came.</exception>
+    /// <inheritdoc cref="AwaitTurnAsync"/>
+    public async Task<IDisposable> TakeAsync(
+        IPAddress address, Guid? account = null, bool known = false, ITries? tries = null, bool hashes = true, CancellationToken cancel = default) =>
+        (await AwaitTurnAsync(address, account, known, tries, hashes, cancel)).Taken();
+
+    /// <summary>As <see cref="TakeAsync"/>, but a refusal is given back rather than thrown.</summary>
     /// <param name="address">Where the attempt comes from, as it is counted.</param>
     /// <param name="account">The account whose password is compared, if any.</param>
     /// <param name="known">Whether the attempt comes from a device or a place that the account knows: of the account's attempts,
@@ -123,9 +131,9 @@ internal sealed partial class HashingTurns(int slots, TimeProvider? time = null,
     /// <param name="tries">What the attempt holds of its budgets while it is compared, if anything.</param>
     /// <param name="hashes">Whether the password is hashed, and so needs a slot; otherwise only the tries are waited for.</param>
     /// <param name="cancel">Gives the attempt up: it leaves its place at once, holds nothing, and is not hashed.</param>
-    /// <exception cref="Refusal">Too many attempts wait already, or waited too long; or a budget is spent.</exception>
+    /// <returns>The turn; or the refusal, if too many attempts wait already, or it waited too long, or a budget is spent.</returns>
     /// <exception cref="OperationCanceledException">The attempt was given up before its turn came.</exception>
-    public async Task<IDisposable> TakeAsync(
+    public async Task<Refusable<IDisposable>> AwaitTurnAsync(
         IPAddress address, Guid? account = null, bool known = false, ITries? tries = null, bool hashes = true, CancellationToken cancel = default)
     {
         cancel.ThrowIfCancellationRequested();
@@ -143,12 +151,12 @@ internal sealed partial class HashingTurns(int slots, TimeProvider? time = null,
                         attempt.State = State.Taken;
                         return new Turn(this, attempt);
                     case Holding.Refused:
-                        ExceptionDispatchInfo.Throw(refusal!);
-                        break;
+                        return Refused(refusal!);
                 }
             }
 
-            MakeRoom(attempt);
+            if (MakeRoom(attempt) is { } full)
+                return full;
             Enqueue(attempt, busy);
             Next();
             told = Told();
@@ -156,30 +164,30 @@ internal sealed partial class HashingTurns(int slots, TimeProvider? time = null,
 
         Start(told.Going.Where(other => other != attempt), told.Refusing.Where(other => other.Attempt != attempt));
         if (Array.Find(told.Refusing, other => other.Attempt == attempt) is ({ }, var refused))
-            throw refused;
+            return Refused(refused);
         if (Array.IndexOf(told.Going, attempt) < 0)
         {
+            Exception? refusal;
             try
             {
-                await attempt.Taken.Task.WaitAsync(LongestWait, _time, cancel);
+                refusal = await attempt.Taken.Task.WaitAsync(LongestWait, _time, cancel);
             }
             catch (Exception left) when (left is TimeoutException || (left is OperationCanceledException && cancel.IsCancellationRequested))
             {
                 var (waited, expired) = Leave(attempt, left is TimeoutException);
                 if (expired is not null)
-                    throw expired;
+                    return expired;
                 if (waited)
                     cancel.ThrowIfCancellationRequested();
-                try
-                {
-                    // Its turn, or its refusal, came as it left.
-                    await attempt.Taken.Task;
-                }
-                catch (Refusal) when (cancel.IsCancellationRequested)
-                {
+
+                // Its turn, or its refusal, came as it left.
+                refusal = await attempt.Taken.Task;
+                if (refusal is not null)
                     cancel.ThrowIfCancellationRequested();
-                }
             }
+
+            if (refusal is not null)
+                return Refused(refusal);
         }
 
         var turn = new Turn(this, attempt);
@@ -205,6 +213,15 @@ internal sealed partial class HashingTurns(int slots, TimeProvider? time = null,
             (_free, _heldAll) = (0, _heldAll + held);
             return new Held(this, held);
         }
+    }
+
+    /// <summary>A refusal of the queue's or of a budget's is given back; anything else that a budget threw goes on as it was thrown.</summary>
+    private static Refusal Refused(Exception refusal)
+    {
+        if (refusal is Refusal refused)
+            return refused;
+        ExceptionDispatchInfo.Throw(refusal);
+        throw new UnreachableException();
     }
 
     /// <summary>Whole seconds, and never fewer than one.</summary>
@@ -298,9 +315,9 @@ internal sealed partial class HashingTurns(int slots, TimeProvider? time = null,
     {
         // On the pool's common queue, which goes oldest first: a thread's own would take the newest, and the turns with it.
         foreach (var next in taken)
-            ThreadPool.UnsafeQueueUserWorkItem(static next => next.Taken.TrySetResult(), next, preferLocal: false);
+            ThreadPool.UnsafeQueueUserWorkItem(static next => next.Taken.TrySetResult(null), next, preferLocal: false);
         foreach (var waiting in refused)
-            ThreadPool.UnsafeQueueUserWorkItem(static refused => refused.Attempt.Taken.TrySetException(refused.Refusal), waiting, preferLocal: false);
+            ThreadPool.UnsafeQueueUserWorkItem(static refused => refused.Attempt.Taken.TrySetResult(refused.Refusal), waiting, preferLocal: false);
     }
 
     /// <summary>The one place where an attempt's tries are settled: when its turn ends, before its slot goes to another.</summary>

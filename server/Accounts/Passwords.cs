@@ -46,16 +46,20 @@ internal sealed class Passwords(int iterations, TimeProvider? time = null)
     /// <param name="known">Whether the account knows the device or the place that the password comes from.</param>
     /// <param name="tries">What the comparison holds of its budgets, if anything, which are spent if the password is wrong.</param>
     /// <param name="cancel">Gives the comparison up while it waits for its turn, as when the client has gone.</param>
+    /// <returns>The password as given, or the refusal of its turn: too many wait already, or a budget is spent.</returns>
     /// <exception cref="FormatException">The stored hash is not one that this service writes.</exception>
     /// <exception cref="OperationCanceledException">The comparison was given up before it was hashed.</exception>
-    public async Task<GivenPassword> GiveAsync(
+    public async Task<Refusable<GivenPassword>> GiveAsync(
         string? password, string? stored, bool isNew, IPAddress from, Guid? account = null, bool known = false, HashingTurns.ITries? tries = null,
         CancellationToken cancel = default)
     {
         // A guest's made-up password is checked at once, on no slot. Only the costs that this service gives are paid.
         var cost = stored is null ? 0 : CostOf(stored);
         var hashes = isNew || cost != MadeUpIterations;
-        using var turn = await Slots.TakeAsync(from, account, known, tries, hashes, cancel);
+        var (taken, refused) = await Slots.AwaitTurnAsync(from, account, known, tries, hashes, cancel);
+        if (refused is not null)
+            return refused;
+        using var turn = taken;
         if (hashes && Hashing is { } hashing)
             await hashing();
         var verified = Verify(password, stored);

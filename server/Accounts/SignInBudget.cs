@@ -105,8 +105,9 @@ internal sealed class SignInBudget : IDisposable
     /// <param name="compare">Hashes the password and compares it, told whether the device or the place is known, and given the
     /// tries to hold while it does, which its turn at a slot settles.</param>
     /// <param name="matched">Tells whether the password was the account's.</param>
-    /// <exception cref="Refusal">A budget is spent.</exception>
-    public async Task<T> CompareAsync<T>(Account account, IPAddress from, string? proof, Func<bool, HashingTurns.ITries, Task<T>> compare, Func<T, bool> matched)
+    /// <returns>What the comparison gave, or the refusal if a budget is spent, or the comparison was refused its turn.</returns>
+    public async Task<Refusable<T>> CompareAsync<T>(
+        Account account, IPAddress from, string? proof, Func<bool, HashingTurns.ITries, Task<Refusable<T>>> compare, Func<T, bool> matched)
     {
         var device = DeviceProofs.Recognise(account, proof);
         bool known;
@@ -119,10 +120,11 @@ internal sealed class SignInBudget : IDisposable
 
         // Refused before it waits for its turn, as it is again when its turn comes if a budget was spent meanwhile.
         if (tries.Refuses() is { } wait)
-            throw Refusal.TooMany(HashingTurns.Seconds(wait));
+            return Refusal.TooMany(HashingTurns.Seconds(wait));
 
         var result = await compare(known, tries);
-        Remember(account, from, matched(result));
+        if (result.Refusal is null)
+            Remember(account, from, matched(result.Value));
         return result;
     }
 
@@ -130,8 +132,9 @@ internal sealed class SignInBudget : IDisposable
     /// Holds a try of the address's budget of accounts made, and of its /56's and its /48's, for an account about to be made
     /// there: spent once the account has been committed, and given back if it is not, as when its client has gone first.
     /// </summary>
-    /// <exception cref="Refusal">The address or a block of it has made too many of late, or has as many more under way.</exception>
-    public Registration Hold(IPAddress address)
+    /// <returns>The held tries, or the refusal if the address or a block of it has made too many of late, or has as many more
+    /// under way.</returns>
+    public Refusable<Api.IHeld> Hold(IPAddress address)
     {
         var tries = ClientAddress.BlocksOf(address) is (var home, var site)
             ? new Tries(TryOf(_made, address), TryOf(_homesMade, home), TryOf(_sitesMade, site))
@@ -139,13 +142,13 @@ internal sealed class SignInBudget : IDisposable
 
         // Those under way are done within a hash or two, or given back.
         if (!tries.TryHold(out var refused, out _))
-            throw Refusal.RegistrationsHeld(HashingTurns.Seconds(refused ?? TimeSpan.Zero));
-        return new(tries);
+            return Refusal.RegistrationsHeld(HashingTurns.Seconds(refused ?? TimeSpan.Zero));
+        return new Registration(tries);
     }
 
     /// <summary>Counts an account made at once at the address, as it is counted.</summary>
     /// <exception cref="Refusal">The address has made too many of late.</exception>
-    public void Make(IPAddress address) => Hold(address).Commit();
+    public void Make(IPAddress address) => Hold(address).Taken().Commit();
 
     /// <summary>Forgets the places of an account whose deletion has been committed.</summary>
     public void Forget(Guid account)

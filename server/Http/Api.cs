@@ -29,28 +29,31 @@ internal sealed class Api(IEndpointRouteBuilder routes, Database database)
     public void OpenPost<TBody>(string path, Func<Transaction, TBody, object> handle) where TBody : class =>
         Map(HttpMethods.Post, path, (db, _, body) => handle(db, body.Read<TBody>()));
 
-    /// <param name="prepare">Slow work that needs no transaction, such as hashing a password. It is done first, outside of one.</param>
+    /// <param name="prepare">Slow work that needs no transaction, such as hashing a password. It is done first, outside of one,
+    /// and what it refuses is answered without one.</param>
     public void OpenPost<TBody, TPrepared>(
-        string path, Func<TBody, HttpRequest, Task<TPrepared>> prepare, Func<Transaction, TBody, TPrepared, object> handle)
+        string path, Func<TBody, HttpRequest, Task<Refusable<TPrepared>>> prepare, Func<Transaction, TBody, TPrepared, object> handle)
         where TBody : class =>
         Map(HttpMethods.Post, path, async (http, body) =>
         {
             var request = body.Read<TBody>();
-            var prepared = await prepare(request, http);
-            return db => handle(db, request, prepared);
+            var (prepared, refused) = await prepare(request, http);
+            return refused ?? Work(db => handle(db, request, prepared));
         });
 
-    /// <inheritdoc cref="OpenPost{TBody, TPrepared}(string, Func{TBody, HttpRequest, Task{TPrepared}}, Func{Transaction, TBody, TPrepared, object})"/>
-    /// <param name="hold">Takes what the request holds while it runs, once however often it is begun: committed with its
-    /// transaction, and let go if the request is refused, fails or is given up. One whose client has gone is not committed.</param>
+    /// <inheritdoc cref="OpenPost{TBody, TPrepared}(string, Func{TBody, HttpRequest, Task{Refusable{TPrepared}}}, Func{Transaction, TBody, TPrepared, object})"/>
+    /// <param name="hold">Takes what the request holds while it runs, once however often it is begun, or refuses the request:
+    /// committed with its transaction, and let go if the request is refused, fails or is given up. One whose client has gone is
+    /// not committed.</param>
     public void OpenPost<TBody, TPrepared>(
-        string path, Func<HttpRequest, IHeld> hold, Func<TBody, HttpRequest, Task<TPrepared>> prepare, Func<Transaction, TBody, TPrepared, object> handle)
+        string path, Func<HttpRequest, Refusable<IHeld>> hold, Func<TBody, HttpRequest, Task<Refusable<TPrepared>>> prepare,
+        Func<Transaction, TBody, TPrepared, object> handle)
         where TBody : class =>
         Map(HttpMethods.Post, path, async (http, body) =>
         {
             var request = body.Read<TBody>();
-            var prepared = await prepare(request, http);
-            return db => handle(db, request, prepared);
+            var (prepared, refused) = await prepare(request, http);
+            return refused ?? Work(db => handle(db, request, prepared));
         }, hold: hold);
 
     public void Get(string path, Func<Call, object> handle) => Map(HttpMethods.Get, path, (db, request, _) => handle(Admit(db, request)));
@@ -60,17 +63,17 @@ internal sealed class Api(IEndpointRouteBuilder routes, Database database)
     public void Post<TBody>(string path, Func<Call, TBody, object> handle, int? refusalStatus = null) where TBody : class =>
         Map(HttpMethods.Post, path, (db, request, body) => handle(Admit(db, request), body.Read<TBody>()), refusalStatus);
 
-    /// <inheritdoc cref="OpenPost{TBody, TPrepared}(string, Func{TBody, HttpRequest, Task{TPrepared}}, Func{Transaction, TBody, TPrepared, object})"/>
+    /// <inheritdoc cref="OpenPost{TBody, TPrepared}(string, Func{TBody, HttpRequest, Task{Refusable{TPrepared}}}, Func{Transaction, TBody, TPrepared, object})"/>
     public void Post<TBody, TPrepared>(
-        string path, Func<TBody, HttpRequest, Task<TPrepared>> prepare, Func<Call, TBody, TPrepared, object> handle)
+        string path, Func<TBody, HttpRequest, Task<Refusable<TPrepared>>> prepare, Func<Call, TBody, TPrepared, object> handle)
         where TBody : class =>
         Map(HttpMethods.Post, path, async (http, body) =>
         {
             // Nobody without a token makes the service do the slow work.
             await database.SnapshotFirstAsync(db => db.Authenticate(http.Headers.Authorization));
             var request = body.Read<TBody>();
-            var prepared = await prepare(request, http);
-            return db => handle(Admit(db, http), request, prepared);
+            var (prepared, refused) = await prepare(request, http);
+            return refused ?? Work(db => handle(Admit(db, http), request, prepared));
         });
 
     /// <summary>
@@ -110,6 +113,8 @@ internal sealed class Api(IEndpointRouteBuilder routes, Database database)
 
     private static Call Admit(Transaction db, HttpRequest request) => new(db, db.Authenticate(request.Headers.Authorization), request);
 
+    private static Refusable<Func<Transaction, object>> Work(Func<Transaction, object> work) => work;
+
     private static Task Send(HttpContext http, int status, string json)
     {
         (http.Response.StatusCode, http.Response.ContentType) = (status, "application/json; charset=utf-8");
@@ -117,25 +122,30 @@ internal sealed class Api(IEndpointRouteBuilder routes, Database database)
     }
 
     private void Map(string method, string path, Func<Transaction, HttpRequest, RequestBody, object> handle, int? refusalStatus = null) =>
-        Map(method, path, (request, body) => Task.FromResult<Func<Transaction, object>>(db => handle(db, request, body)), refusalStatus);
+        Map(method, path, (request, body) => Task.FromResult(Work(db => handle(db, request, body))), refusalStatus);
 
-    /// <param name="begin">Makes the work of the transaction.</param>
-    /// <param name="hold">Takes what the request holds until its transaction is committed, if anything.</param>
+    /// <param name="begin">Makes the work of the transaction, or refuses the request before one is begun.</param>
+    /// <param name="hold">Takes what the request holds until its transaction is committed, if anything, or refuses the request.</param>
     private void Map(
-        string method, string path, Func<HttpRequest, RequestBody, Task<Func<Transaction, object>>> begin, int? refusalStatus = null,
-        Func<HttpRequest, IHeld>? hold = null) =>
+        string method, string path, Func<HttpRequest, RequestBody, Task<Refusable<Func<Transaction, object>>>> begin, int? refusalStatus = null,
+        Func<HttpRequest, Refusable<IHeld>>? hold = null) =>
         routes.MapMethods(path, [method], async http =>
         {
+            Refusal Answered(Refusal refusal) =>
+                refusal.Status is 401 or 426 or 429 ? refusal : new(refusalStatus ?? refusal.Status, refusal.Error);
+
             var body = await RequestBody.ReceiveAsync(http.Request);
             IHeld? held = null;
             try
             {
-                held = hold?.Invoke(http.Request);
-                for (var attempt = 1; ; attempt++)
+                (held, var refused) = hold?.Invoke(http.Request) ?? default;
+                for (var attempt = 1; refused is null; attempt++)
                 {
                     try
                     {
-                        var work = await begin(http.Request, body);
+                        (var work, refused) = await begin(http.Request, body);
+                        if (refused is not null)
+                            break;
                         if (held is not null)
                             http.RequestAborted.ThrowIfCancellationRequested();
                         var (json, then) = await database.SnapshotFirstAsync(db => Written(work(db)));
@@ -149,6 +159,8 @@ internal sealed class Api(IEndpointRouteBuilder routes, Database database)
                         // What was done before the transaction is done again, on what is stored now.
                     }
                 }
+
+                await Refuse(http, Answered(refused));
             }
             catch (Exception error) when (error is Refusal or EndlessLoopException or StalePasswordException)
             {
@@ -158,7 +170,7 @@ internal sealed class Api(IEndpointRouteBuilder routes, Database database)
                     EndlessLoopException => Refusal.Conflict("The pets' abilities would set each other off without end."),
                     _ => Refusal.Conflict(ErrorCode.UserConcurrencyFailure),
                 };
-                await Refuse(http, refusal.Status is 401 or 426 or 429 ? refusal : new(refusalStatus ?? refusal.Status, refusal.Error));
+                await Refuse(http, Answered(refusal));
             }
             catch (OperationCanceledException) when (http.RequestAborted.IsCancellationRequested)
             {

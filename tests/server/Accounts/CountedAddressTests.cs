@@ -55,7 +55,7 @@ public sealed class CountedAddressTests : IDisposable
                 if (budget == "accounts made")
                     _budget.Make(from);
                 else
-                    await _budget.CompareAsync(accounts[attempt % accounts.Count], from, null, HeldTries.Compare(right: false), _ => false);
+                    (await _budget.CompareAsync(accounts[attempt % accounts.Count], from, null, HeldTries.Compare(right: false), _ => false)).Taken();
                 passed++;
             }
             catch (Refusal refusal) when (refusal.Status == 429)
@@ -74,8 +74,8 @@ public sealed class CountedAddressTests : IDisposable
         for (var round = 0; round < 2; round++)
         {
             // Two homes full, and the site with them; the next is refused at the site and holds nothing of its home or its /64.
-            var held = Enumerable.Range(0, most).Select(index => _budget.Hold(Host(index))).ToList();
-            Assert.Equal(429, Assert.Throws<Refusal>(() => _budget.Hold(Host(most))).Status);
+            var held = Enumerable.Range(0, most).Select(index => _budget.Hold(Host(index)).Taken()).ToList();
+            Assert.Equal(429, Assert.Throws<Refusal>(() => _budget.Hold(Host(most)).Taken()).Status);
             if (round == 0)
                 held.ForEach(registration => registration.Dispose());
             else
@@ -148,7 +148,7 @@ public sealed class CountedAddressTests : IDisposable
     {
         try
         {
-            await _budget.CompareAsync(account, HeldTries.Arriving(from), proof, HeldTries.Compare(right), _ => right);
+            (await _budget.CompareAsync(account, HeldTries.Arriving(from), proof, HeldTries.Compare(right), _ => right)).Taken();
             return null;
         }
         catch (Refusal refusal) when (refusal.Status == 429)

@@ -15,13 +15,19 @@ internal static class HeldTries
     private static readonly TimeSpan Within = TimeSpan.FromSeconds(5);
 
     /// <returns>Whether the account knew the device or the place.</returns>
-    public static Func<bool, HashingTurns.ITries, Task<bool>> Compare(bool right) => async (known, tries) =>
+    public static Func<bool, HashingTurns.ITries, Task<Refusable<bool>>> Compare(bool right) => async (known, tries) =>
     {
         using var giveUp = CancellationTokenSource.CreateLinkedTokenSource(TestContext.Current.CancellationToken);
         giveUp.CancelAfter(Within);
-        using var turn = await Turns.TakeAsync(IPAddress.Loopback, tries: tries, hashes: false, cancel: giveUp.Token);
-        if (!right)
-            HashingTurns.Wrong(turn);
+        var (turn, refused) = await Turns.AwaitTurnAsync(IPAddress.Loopback, tries: tries, hashes: false, cancel: giveUp.Token);
+        if (refused is not null)
+            return refused;
+        using (turn)
+        {
+            if (!right)
+                HashingTurns.Wrong(turn);
+        }
+
         return known;
     };
 

@@ -399,6 +399,40 @@ public sealed class SignInBudgetTests : IDisposable
         Assert.Equal(flood == "wrong passwords" ? 422 : 200, (await attempt()).Status);
     }
 
+    [Theory]
+    [InlineData("made room for the owner")]
+    [InlineData("waited too long")]
+    public async Task A_sign_in_refused_while_it_waits_is_told_what_for_and_when_to_try_again_as_one_refused_at_once_is(string why)
+    {
+        var (email, device, _) = await RegisterAsync(Player);
+        Task<SignIn>? owner = null;
+        List<Task<SignIn>> strangers;
+        using (HoldSlots())
+        {
+            // As many as wait for one account from elsewhere: the owner's own sign-in makes room of the latest.
+            strangers = [.. Enumerable.Range(0, HashingTurns.WaitingPerAccount).Select(_ => SignInAsync(Shared, email, Password))];
+            await WaitForAsync(() => _service.Server.Passwords.Slots.Waiting == strangers.Count);
+            if (why == "made room for the owner")
+                owner = SignInAsync(Player, email, Password, device);
+            else
+                _service.Time.Advance(HashingTurns.LongestWait);
+            await WaitForAsync(() => strangers.Any(stranger => stranger.IsCompleted));
+        }
+
+        var answers = await Task.WhenAll(strangers).WaitAsync(Within, Cancel);
+        var refused = answers.Where(answer => answer.Status != 200).ToList();
+        Assert.Equal(why == "made room for the owner" ? 1 : strangers.Count, refused.Count);
+        Assert.All(refused, answer =>
+        {
+            Assert.Equal((429, Refusal.Unlisted), (answer.Status, answer.Error!.Code));
+            var seconds = Assert.IsType<long>(Assert.Single(answer.Error.Args!));
+            Assert.Equal(seconds.ToString(CultureInfo.InvariantCulture), answer.RetryAfter);
+            Assert.Equal($"Too many passwords from this address are waiting to be checked. Try again in {seconds} second{(seconds == 1 ? "" : "s")}.", answer.Error.Message);
+        });
+        if (owner is not null)
+            Assert.Equal(200, (await owner.WaitAsync(Within, Cancel)).Status);
+    }
+
     [Fact]
     public async Task A_flood_of_registrations_from_one_address_is_held_and_holds_no_other()
     {

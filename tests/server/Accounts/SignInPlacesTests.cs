@@ -103,8 +103,8 @@ public sealed class SignInPlacesTests : IDisposable
     }
 
     /// <returns>Whether the account knew the place before.</returns>
-    private Task<bool> SignInAsync(Account account, IPAddress from, bool right = true) =>
-        _budget.CompareAsync(account, from, proof: null, HeldTries.Compare(right), _ => right);
+    private async Task<bool> SignInAsync(Account account, IPAddress from, bool right = true) =>
+        (await _budget.CompareAsync(account, from, proof: null, HeldTries.Compare(right), _ => right)).Taken();
 
     private static IPAddress Address(int index) => new([127, (byte)(1 + (index >> 16)), (byte)(index >> 8), (byte)index]);
 }
