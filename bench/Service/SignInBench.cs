@@ -58,7 +58,7 @@ internal static partial class SignInBench
             "abandon-guest" => () => AbandonAsync(Value(0, 15_000), Value(1, 1), guest: true, values.ElementAtOrDefault(2)),
             "known" => () => KnownAsync(Value(0, 160), Value(1, 30), values.ElementAtOrDefault(2)),
             "crowd" => () => CrowdAsync(Value(0, 20), Value(1, 256), Value(2, 30), values.ElementAtOrDefault(3)),
-            "parked" => () => ParkedAsync(Value(0, 70), Value(1, 44), values.ElementAtOrDefault(2)),
+            "parked" => () => ParkedAsync(Value(0, 31), Value(1, 44), Value(2, 8), values.ElementAtOrDefault(3)),
             "site" => () => SiteAsync(Value(0, 1024), Value(1, 30), values.ElementAtOrDefault(2)),
             "left-registrations" => () => LeftRegistrationsAsync(Value(0, 30), values.ElementAtOrDefault(1)),
             "steps" => () => StepsAsync(Value(0, 2000), values.Length > 1 ? [.. values[1..].Select(int.Parse)] : [1_000, 10_000, 100_000]),
@@ -74,7 +74,7 @@ internal static partial class SignInBench
                 + " | heap [accounts] [wrong] [min] | rotate [wrong] [guests] [service DLL] | blocks [s] [loops] [rounds] [service DLL]"
                 + " | waiting [loops] [s] [service DLL] | behind [service DLL] | abandon [sign-ins] [addresses] [service DLL]"
                 + " | abandon-guest [sign-ins] [addresses] [service DLL] | known [accounts] [s] [service DLL]"
-                + " | crowd [addresses] [each] [s] [service DLL] | parked [64s] [s] [service DLL] | site [64s] [s] [service DLL]"
+                + " | crowd [addresses] [each] [s] [service DLL] | parked [64s] [s] [guests at each] [service DLL] | site [64s] [s] [service DLL]"
                 + " | left-registrations [s] [service DLL] | steps [steps] [waiting...]");
             return 2;
         }

@@ -1,0 +1,189 @@
+using System.Globalization;
+using System.Net;
+using System.Net.Sockets;
+
+namespace Quillmark.Bench;
+
+/// <summary>
+/// A party whose waits a shape reports, in a process of its own: the attacker's loops, its sockets and its garbage stay in the
+/// process that runs them, and what is timed here is the service alone, as a player's own computer would see it.
+/// </summary>
+internal static partial class SignInBench
+{
+    /// <summary>The command with which the bench starts such a process of its own.</summary>
+    public const string PartyCommand = "signin-party";
+
+    /// <summary>
+    /// <c>login|current|connect|register address from every-ms seconds [email device|-] [token] [name]</c>: once it is told to go, one
+    /// attempt each period for the given seconds, each printed as its status and milliseconds, then <c>done</c>.
+    /// </summary>
+    public static int RunParty(string[] args)
+    {
+        if (args is not [var kind, var address, var from, var every, var seconds, .. var rest])
+        {
+            Console.Error.WriteLine($"{PartyCommand} login|current|connect|register <address> <from> <every ms> <seconds> [...]");
+            return 2;
+        }
+
+        var source = IPAddress.Parse(from);
+        using var client = Client(address, source);
+        client.Timeout = PartyAttemptWithin;
+        Func<Task<Reply>>? attempt = (kind, rest) switch
+        {
+            ("login", [var email, var device]) => () => SignInAsync(client, email, Password, device == "-" ? null : device),
+            ("current", [var token]) => async () =>
+            {
+                using var request = new HttpRequestMessage(HttpMethod.Get, "user/current") { Headers = { Authorization = new("Bearer", token) } };
+                using var reply = await client.SendAsync(request);
+                return new((int)reply.StatusCode, null);
+            },
+            ("connect", []) => () => ConnectAsync(new Uri(address), source),
+            ("register", [var name]) => () => RegisterAsync(client, $"{name}{Interlocked.Increment(ref _addresses)}"),
+            _ => null,
+        };
+        if (attempt is null)
+        {
+            Console.Error.WriteLine($"{PartyCommand}: no such party as {kind} with {rest.Length} more arguments");
+            return 2;
+        }
+
+        // The runtime's first request compiles the client: not the service's time.
+        AnsweredAsync(kind == "connect" ? attempt : () => PingAsync(client)).GetAwaiter().GetResult();
+        Console.WriteLine("ready");
+        var told = Task.Run(Console.In.ReadLine);
+        if (!told.Wait(PartyReadyWithin) || told.Result != "go")
+            return 3;
+
+        var (period, clock) = (int.Parse(every, CultureInfo.InvariantCulture), Stopwatch.StartNew());
+        while (clock.Elapsed < TimeSpan.FromSeconds(int.Parse(seconds, CultureInfo.InvariantCulture)))
+        {
+            var pause = Task.Delay(period);
+            var started = Stopwatch.GetTimestamp();
+            var reply = AnsweredAsync(attempt).GetAwaiter().GetResult();
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"took {reply.Status} {Stopwatch.GetElapsedTime(started).TotalMilliseconds:F1}"));
+            pause.GetAwaiter().GetResult();
+        }
+
+        Console.WriteLine("done");
+        return 0;
+    }
+
+    /// <summary>Each attempt of a party has its answer within this, or counts as none.</summary>
+    private static readonly TimeSpan PartyAttemptWithin = TimeSpan.FromSeconds(30);
+
+    /// <summary>How long a party waits to be told to go, and is given to say that it is ready.</summary>
+    private static readonly TimeSpan PartyReadyWithin = TimeSpan.FromSeconds(120);
+
+    private static async Task<Reply> PingAsync(HttpClient client)
+    {
+        using var reply = await client.GetAsync("ping");
+        return new((int)reply.StatusCode, null);
+    }
+
+    /// <summary>A fresh connection from the address, as a computer elsewhere makes one: 200 once it is made, and closed at once.</summary>
+    private static async Task<Reply> ConnectAsync(Uri service, IPAddress from)
+    {
+        using var socket = new Socket(SocketType.Stream, ProtocolType.Tcp);
+        using var within = new CancellationTokenSource(TimeSpan.FromSeconds(10));
+        socket.Bind(new IPEndPoint(from, 0));
+        await socket.ConnectAsync(service.Host.Trim('[', ']'), service.Port, within.Token);
+        return new(200, null);
+    }
+
+    /// <summary>The parent's side of a party: started, told to go, and read.</summary>
+    private sealed class Party : IDisposable
+    {
+        private readonly Process _process;
+        private readonly List<string> _lines = [];
+        private readonly TaskCompletionSource _ready = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        private readonly Task _reading;
+
+        private Party(string role, string[] args)
+        {
+            Role = role;
+            var bench = typeof(SignInBench).Assembly.Location;
+            var host = Environment.ProcessPath ?? "dotnet";
+            string[] command = Path.GetFileNameWithoutExtension(host) == "dotnet" ? [host, bench] : [host];
+            _process = Process.Start(new ProcessStartInfo(command[0], [.. command[1..], PartyCommand, .. args])
+            {
+                RedirectStandardInput = true,
+                RedirectStandardOutput = true,
+            }) ?? throw new InvalidOperationException($"The {role} did not start.");
+            _reading = Task.Run(async () =>
+            {
+                while (await _process.StandardOutput.ReadLineAsync() is { } line)
+                {
+                    if (line == "ready")
+                        _ready.TrySetResult();
+                    else
+                        _lines.Add(line);
+                }
+
+                _ready.TrySetResult();
+            });
+        }
+
+        public string Role { get; }
+
+        /// <summary>Signs in every 2 seconds, with the device's proof if it has one.</summary>
+        public static Party SigningIn(string role, string address, IPAddress from, int seconds, string email, string? device) =>
+            new(role, ["login", address, $"{from}", "2000", $"{seconds}", email, device ?? "-"]);
+
+        /// <summary>Asks for its user every period.</summary>
+        public static Party Looking(string address, IPAddress from, int every, int seconds, string token) =>
+            new("bystander", ["current", address, $"{from}", $"{every}", $"{seconds}", token]);
+
+        /// <summary>Makes a fresh connection every period, and closes it.</summary>
+        public static Party Connecting(string address, IPAddress from, int every, int seconds) =>
+            new("fresh connection", ["connect", address, $"{from}", $"{every}", $"{seconds}"]);
+
+        /// <summary>Registers a new account every period, each under the next name.</summary>
+        public static Party Registering(string address, IPAddress from, int every, int seconds, string name) =>
+            new("newcomer", ["register", address, $"{from}", $"{every}", $"{seconds}", name]);
+
+        /// <summary>Waits until each has made its first request.</summary>
+        public static Task ReadyAsync(params Party[] parties) =>
+            Task.WhenAll(parties.Select(party => party._ready.Task)).WaitAsync(PartyReadyWithin);
+
+        /// <summary>Lets it begin.</summary>
+        public void Go()
+        {
+            _process.StandardInput.WriteLine("go");
+            _process.StandardInput.Flush();
+        }
+
+        /// <summary>The answers and their times, once the party is done; what it did until then if it died or ran over.</summary>
+        public async Task<(Tally Answers, List<double> Times)> DoneAsync(TimeSpan within)
+        {
+            try
+            {
+                await _process.WaitForExitAsync().WaitAsync(within);
+            }
+            catch (TimeoutException)
+            {
+                _process.Kill();
+                Report.Line($"bench_{Role.Replace(' ', '_')}_process", $"killed after {within.TotalSeconds:0} s");
+            }
+
+            await _reading.WaitAsync(TimeSpan.FromSeconds(10));
+            if (_process.HasExited && !_lines.Contains("done"))
+                Report.Line($"bench_{Role.Replace(' ', '_')}_process", $"died: {ServiceProcess.Ending(_process.ExitCode)}");
+
+            var (answers, times) = (new Tally(), new List<double>());
+            foreach (var took in _lines.Where(line => line.StartsWith("took ", StringComparison.Ordinal)).Select(line => line.Split(' ')))
+            {
+                answers.Add(new(int.Parse(took[1], CultureInfo.InvariantCulture), null));
+                times.Add(double.Parse(took[2], CultureInfo.InvariantCulture));
+            }
+
+            return (answers, times);
+        }
+
+        public void Dispose()
+        {
+            if (!_process.HasExited)
+                _process.Kill();
+            _process.Dispose();
+        }
+    }
+}
