@@ -147,8 +147,17 @@ internal sealed class ServiceProcess : IDisposable
 
     private static readonly Dictionary<string, string> TcpStates = new()
     {
-        ["01"] = "ESTABLISHED", ["02"] = "SYN_SENT", ["03"] = "SYN_RECV", ["04"] = "FIN_WAIT1", ["05"] = "FIN_WAIT2", ["06"] = "TIME_WAIT",
-        ["07"] = "CLOSE", ["08"] = "CLOSE_WAIT", ["09"] = "LAST_ACK", ["0A"] = "LISTEN", ["0B"] = "CLOSING",
+        ["01"] = "ESTABLISHED",
+        ["02"] = "SYN_SENT",
+        ["03"] = "SYN_RECV",
+        ["04"] = "FIN_WAIT1",
+        ["05"] = "FIN_WAIT2",
+        ["06"] = "TIME_WAIT",
+        ["07"] = "CLOSE",
+        ["08"] = "CLOSE_WAIT",
+        ["09"] = "LAST_ACK",
+        ["0A"] = "LISTEN",
+        ["0B"] = "CLOSING",
     };
 
     /// <summary>The address of a socket's other end, as the kernel's table writes it: each 32-bit word in the host's order.</summary>

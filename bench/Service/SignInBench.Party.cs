@@ -31,12 +31,7 @@ internal static partial class SignInBench
         Func<Task<Reply>>? attempt = (kind, rest) switch
         {
             ("login", [var email, var device]) => () => SignInAsync(client, email, Password, device == "-" ? null : device),
-            ("current", [var token]) => async () =>
-            {
-                using var request = new HttpRequestMessage(HttpMethod.Get, "user/current") { Headers = { Authorization = new("Bearer", token) } };
-                using var reply = await client.SendAsync(request);
-                return new((int)reply.StatusCode, null);
-            },
+            ("current", [var token]) => () => CurrentAsync(client, token),
             ("connect", []) => () => ConnectAsync(new Uri(address), source),
             ("register", [var name]) => () => RegisterAsync(client, $"{name}{Interlocked.Increment(ref _addresses)}"),
             _ => null,
@@ -73,6 +68,13 @@ internal static partial class SignInBench
 
     /// <summary>How long a party waits to be told to go, and is given to say that it is ready.</summary>
     private static readonly TimeSpan PartyReadyWithin = TimeSpan.FromSeconds(120);
+
+    private static async Task<Reply> CurrentAsync(HttpClient client, string token)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Get, "user/current") { Headers = { Authorization = new("Bearer", token) } };
+        using var reply = await client.SendAsync(request);
+        return new((int)reply.StatusCode, null);
+    }
 
     private static async Task<Reply> PingAsync(HttpClient client)
     {
