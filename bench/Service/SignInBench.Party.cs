@@ -93,39 +93,9 @@ internal static partial class SignInBench
     }
 
     /// <summary>The parent's side of a party: started, told to go, and read.</summary>
-    private sealed class Party : IDisposable
+    private sealed class Party(string role, string[] args) : IDisposable
     {
-        private readonly Process _process;
-        private readonly List<string> _lines = [];
-        private readonly TaskCompletionSource _ready = new(TaskCreationOptions.RunContinuationsAsynchronously);
-        private readonly Task _reading;
-
-        private Party(string role, string[] args)
-        {
-            Role = role;
-            var bench = typeof(SignInBench).Assembly.Location;
-            var host = Environment.ProcessPath ?? "dotnet";
-            string[] command = Path.GetFileNameWithoutExtension(host) == "dotnet" ? [host, bench] : [host];
-            _process = Process.Start(new ProcessStartInfo(command[0], [.. command[1..], PartyCommand, .. args])
-            {
-                RedirectStandardInput = true,
-                RedirectStandardOutput = true,
-            }) ?? throw new InvalidOperationException($"The {role} did not start.");
-            _reading = Task.Run(async () =>
-            {
-                while (await _process.StandardOutput.ReadLineAsync() is { } line)
-                {
-                    if (line == "ready")
-                        _ready.TrySetResult();
-                    else
-                        _lines.Add(line);
-                }
-
-                _ready.TrySetResult();
-            });
-        }
-
-        public string Role { get; }
+        private readonly Child _process = new(role, [PartyCommand, .. args]);
 
         /// <summary>Signs in every 2 seconds, with the device's proof if it has one.</summary>
         public static Party SigningIn(string role, string address, IPAddress from, int seconds, string email, string? device) =>
@@ -145,18 +115,84 @@ internal static partial class SignInBench
 
         /// <summary>Waits until each has made its first request.</summary>
         public static Task ReadyAsync(params Party[] parties) =>
-            Task.WhenAll(parties.Select(party => party._ready.Task)).WaitAsync(PartyReadyWithin);
+            Task.WhenAll(parties.Select(party => party._process.Ready)).WaitAsync(PartyReadyWithin);
 
         /// <summary>Lets it begin.</summary>
-        public void Go()
-        {
-            _process.StandardInput.WriteLine("go");
-            _process.StandardInput.Flush();
-        }
+        public void Go() => _process.Tell("go");
 
         /// <summary>The answers and their times, once the party is done; what it did until then if it died or ran over.</summary>
         public async Task<(Tally Answers, List<double> Times)> DoneAsync(TimeSpan within)
         {
+            var (answers, times) = (new Tally(), new List<double>());
+            foreach (var took in (await _process.DoneAsync(within)).Where(line => line.StartsWith("took ", StringComparison.Ordinal)).Select(line => line.Split(' ')))
+            {
+                answers.Add(new(int.Parse(took[1], CultureInfo.InvariantCulture), null));
+                times.Add(double.Parse(took[2], CultureInfo.InvariantCulture));
+            }
+
+            return (answers, times);
+        }
+
+        public void Dispose() => _process.Dispose();
+    }
+
+    /// <summary>
+    /// The bench started again as a process of its own, with a command of its own: told what to do on its input, and read line by
+    /// line, until it says <c>done</c>. Whether it died, or ran over its time, is said plainly.
+    /// </summary>
+    private sealed class Child : IDisposable
+    {
+        private readonly Process _process;
+        private readonly List<string> _lines = [];
+        private readonly TaskCompletionSource _ready = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        private readonly Task _reading;
+        private readonly string _role;
+
+        public Child(string role, string[] args)
+        {
+            _role = role;
+            var bench = typeof(SignInBench).Assembly.Location;
+            var host = Environment.ProcessPath ?? "dotnet";
+            string[] command = Path.GetFileNameWithoutExtension(host) == "dotnet" ? [host, bench] : [host];
+            _process = Process.Start(new ProcessStartInfo(command[0], [.. command[1..], .. args])
+            {
+                RedirectStandardInput = true,
+                RedirectStandardOutput = true,
+            }) ?? throw new InvalidOperationException($"The {role} did not start.");
+            _reading = Task.Run(async () =>
+            {
+                while (await _process.StandardOutput.ReadLineAsync() is { } line)
+                {
+                    if (line == "ready")
+                        _ready.TrySetResult();
+                    else
+                        _lines.Add(line);
+                }
+
+                _ready.TrySetResult();
+            });
+        }
+
+        /// <summary>Done once it has made what it needs ready, or has ended.</summary>
+        public Task Ready => _ready.Task;
+
+        public void Tell(string what)
+        {
+            try
+            {
+                _process.StandardInput.WriteLine(what);
+                _process.StandardInput.Flush();
+            }
+            catch (IOException)
+            {
+                // It has ended, which its lines say.
+            }
+        }
+
+        /// <summary>What it said once it has ended; what it said until then if it died, or ran over and was ended.</summary>
+        public async Task<List<string>> DoneAsync(TimeSpan within)
+        {
+            var name = $"bench_{_role.Replace(' ', '_')}_process";
             try
             {
                 await _process.WaitForExitAsync().WaitAsync(within);
@@ -164,21 +200,13 @@ internal static partial class SignInBench
             catch (TimeoutException)
             {
                 _process.Kill();
-                Report.Line($"bench_{Role.Replace(' ', '_')}_process", $"killed after {within.TotalSeconds:0} s");
+                Report.Line(name, $"killed after {within.TotalSeconds:0} s");
             }
 
             await _reading.WaitAsync(TimeSpan.FromSeconds(10));
             if (_process.HasExited && !_lines.Contains("done"))
-                Report.Line($"bench_{Role.Replace(' ', '_')}_process", $"died: {ServiceProcess.Ending(_process.ExitCode)}");
-
-            var (answers, times) = (new Tally(), new List<double>());
-            foreach (var took in _lines.Where(line => line.StartsWith("took ", StringComparison.Ordinal)).Select(line => line.Split(' ')))
-            {
-                answers.Add(new(int.Parse(took[1], CultureInfo.InvariantCulture), null));
-                times.Add(double.Parse(took[2], CultureInfo.InvariantCulture));
-            }
-
-            return (answers, times);
+                Report.Line(name, $"DIED, {ServiceProcess.Ending(_process.ExitCode)}");
+            return _lines;
         }
 
         public void Dispose()

@@ -18,6 +18,9 @@ internal static partial class SignInBench
     private static readonly IPAddress FreshFrom = IPAddress.Parse("127.0.30.1");
     private static readonly IPAddress NewcomerFrom = IPAddress.Parse("127.0.25.1");
 
+    // The sender that is a place of each of its own accounts.
+    private static readonly IPAddress KnownFrom = IPAddress.Parse("127.0.20.1");
+
     /// <summary>
     /// An address signs in once to each of the given number of accounts of its own, which makes it a place of each, and then
     /// keeps 32 right sign-ins waiting for each, while 8 loops elsewhere keep the slots busy and a player elsewhere signs in
@@ -27,11 +30,10 @@ internal static partial class SignInBench
     private static async Task KnownAsync(int accounts, int seconds, string? server)
     {
         using var service = await ServiceProcess.ListeningAsync("http://127.0.0.1:0", server, ServiceFiles);
-        using var sender = Client(service.Address, IPAddress.Parse("127.0.20.1"));
+        using var sender = Client(service.Address, KnownFrom);
         var own = await MakeManyAsync(service.Address, accounts, "own");
         await EachAsync(own, email => SignInAsync(sender, email, Password));
-        await ShapeAsync($"signin_known_{accounts}", service, seconds, stop =>
-            [.. own.SelectMany(email => Enumerable.Range(0, 32).Select(_ => RepeatAsync(stop, () => SignInAsync(sender, email, Password, cancel: stop), kept: true)))]);
+        await ShapeAsync($"signin_known_{accounts}", service, seconds, [.. own.SelectMany(email => Enumerable.Repeat((KnownFrom, email, Password), 32))]);
     }
 
     /// <summary>
@@ -43,10 +45,8 @@ internal static partial class SignInBench
     {
         using var service = await ServiceProcess.ListeningAsync("http://127.0.0.1:0", server, ServiceFiles);
         var targets = await MakeManyAsync(service.Address, each, "target");
-        var senders = Enumerable.Range(0, addresses).Select(index => Client(service.Address, IPAddress.Parse($"127.0.21.{index + 1}"))).ToList();
-        await ShapeAsync($"signin_crowd_{addresses}x{each}", service, seconds, stop =>
-            [.. senders.SelectMany(sender => targets.Select(email => RepeatAsync(stop, () => SignInAsync(sender, email, Password, cancel: stop), kept: true)))]);
-        senders.ForEach(sender => sender.Dispose());
+        var senders = Enumerable.Range(0, addresses).Select(index => IPAddress.Parse($"127.0.21.{index + 1}"));
+        await ShapeAsync($"signin_crowd_{addresses}x{each}", service, seconds, [.. senders.SelectMany(sender => targets.Select(email => (sender, email, Password)))]);
     }
 
     /// <summary>
@@ -54,7 +54,8 @@ internal static partial class SignInBench
     /// elsewhere signs in with its proof every 2 seconds: whether the service stays up, the player's waits, and the memory and the
     /// files that the service holds meanwhile.
     /// </summary>
-    private static async Task ShapeAsync(string name, ServiceProcess service, int seconds, Func<CancellationToken, List<Task<Tally>>> attack)
+    /// <param name="attack">Each of the sender's loops: the address it is sent from, the account and the password.</param>
+    private static async Task ShapeAsync(string name, ServiceProcess service, int seconds, List<(IPAddress From, string Email, string Password)> attack)
     {
         var (player, email, device) = await PlayerAsync(service.Address);
         var busy = await MakeManyAsync(service.Address, 8, "busy");
@@ -64,19 +65,21 @@ internal static partial class SignInBench
 
         using var proofHolder = Party.SigningIn("player", service.Address, Player, seconds, email, device);
         using var fresh = Party.Connecting(service.Address, FreshFrom, 250, seconds);
+        using var attempts = new Attackers(service.Address, attack);
         await Party.ReadyAsync(proofHolder, fresh);
+        await attempts.ReadyAsync();
 
         var load = LoadAverage();
         await using var watch = new Watch(service);
         using var stop = new CancellationTokenSource();
         var loops = busy.Select((account, loop) => RepeatAsync(stop.Token, () => SignInAsync(busyFrom[loop % 4], account, Password, cancel: stop.Token), kept: true)).ToList();
-        var attempts = attack(stop.Token);
+        attempts.Go();
         proofHolder.Go();
         fresh.Go();
         var signIns = await proofHolder.DoneAsync(PartyDoneWithin(seconds));
         var connections = await fresh.DoneAsync(PartyDoneWithin(seconds));
         await stop.CancelAsync();
-        var answers = Tally.Of(await Task.WhenAll(attempts).WaitAsync(StoppedWithin));
+        var answers = await attempts.StopAsync();
         await Task.WhenAll(loops).WaitAsync(StoppedWithin);
 
         Report.Line($"{name}_service", service.State);
@@ -157,14 +160,14 @@ internal static partial class SignInBench
         using var looking = Party.Looking(v4, IPAddress.Parse("127.0.24.1"), 50, seconds, token);
         using var proofHolder = Party.SigningIn("player", v4, Player, seconds, email, device);
         using var fresh = Party.Connecting(v4, FreshFrom, 250, seconds);
+        var parkFrom = Enumerable.Range(0, blocks).Select(index => IPAddress.Parse($"2001:db8:1:1{index:x2}::2")).ToList();
+        using var parked = new Attackers(v6, [.. parkFrom.SelectMany(from => guests.Take(each).Select(guest => (from, guest.Email, guest.Password)))]);
         await Party.ReadyAsync(looking, proofHolder, fresh);
+        await parked.ReadyAsync();
 
         var load = LoadAverage();
         var before = service.Sockets();
-        using var parking = new CancellationTokenSource();
-        var parkFrom = Enumerable.Range(0, blocks).Select(index => Client(v6, IPAddress.Parse($"2001:db8:1:1{index:x2}::2"))).ToList();
-        var parked = parkFrom.SelectMany(from => guests.Take(each).Select(guest =>
-            RepeatAsync(parking.Token, () => SignInAsync(from, guest.Email, guest.Password, cancel: parking.Token), kept: true))).ToList();
+        parked.Go();
         var parkedAt = Stopwatch.StartNew();
         looking.Go();
         proofHolder.Go();
@@ -172,12 +175,10 @@ internal static partial class SignInBench
         var looks = await looking.DoneAsync(PartyDoneWithin(seconds));
         var signIns = await proofHolder.DoneAsync(PartyDoneWithin(seconds));
         var connections = await fresh.DoneAsync(PartyDoneWithin(seconds));
-        await parking.CancelAsync();
-        var answers = Tally.Of(await Task.WhenAll(parked).WaitAsync(StoppedWithin));
-        var parkedFor = parkedAt.Elapsed;
 
-        // As when the sender's processes end.
-        parkFrom.ForEach(client => client.Dispose());
+        // Its processes end, and their connections with them.
+        var answers = await parked.StopAsync();
+        var parkedFor = parkedAt.Elapsed;
         await Task.Delay(5000);
         var after = service.Sockets();
         await stop.CancelAsync();
@@ -185,7 +186,7 @@ internal static partial class SignInBench
         await guessing.WaitAsync(StoppedWithin);
 
         // The sender's own, apart from the parties' and the setting's, which stay open as their clients do.
-        var guestAddresses = parkFrom.Count == 0 ? [] : Enumerable.Range(0, blocks).Select(index => IPAddress.Parse($"2001:db8:1:1{index:x2}::2").ToString()).ToHashSet();
+        var guestAddresses = parkFrom.Select(from => from.ToString()).ToHashSet();
         string Sockets(List<(string State, string Peer)> sockets) =>
             $"{sockets.Count} ({sockets.Count(socket => guestAddresses.Contains(socket.Peer))} the guests'; "
             + string.Join(", ", sockets.GroupBy(socket => (socket.State, Of: PeerGroup(socket.Peer, guestAddresses)))

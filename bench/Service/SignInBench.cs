@@ -881,7 +881,12 @@ internal static partial class SignInBench
             return all;
         }
 
-        public void Add(Reply reply) => _statuses[reply.Status] = _statuses.GetValueOrDefault(reply.Status) + 1;
+        /// <summary>Each status with its count.</summary>
+        public IEnumerable<(int Status, int Count)> Each => _statuses.Select(pair => (pair.Key, pair.Value));
+
+        public void Add(Reply reply) => Add(reply.Status, 1);
+
+        public void Add(int status, int count) => _statuses[status] = _statuses.GetValueOrDefault(status) + count;
 
         public int Of(int status) => _statuses.GetValueOrDefault(status);
 
