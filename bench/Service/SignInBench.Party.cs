@@ -120,17 +120,22 @@ internal static partial class SignInBench
         /// <summary>Lets it begin.</summary>
         public void Go() => _process.Tell("go");
 
-        /// <summary>The answers and their times, once the party is done; what it did until then if it died or ran over.</summary>
-        public async Task<(Tally Answers, List<double> Times)> DoneAsync(TimeSpan within)
+        /// <summary>
+        /// The answers and their times, and each answer as it came, once the party is done; what it did until then if it died or
+        /// ran over.
+        /// </summary>
+        public async Task<(Tally Answers, List<double> Times, List<string> Each)> DoneAsync(TimeSpan within)
         {
-            var (answers, times) = (new Tally(), new List<double>());
+            var (answers, times, each) = (new Tally(), new List<double>(), new List<string>());
             foreach (var took in (await _process.DoneAsync(within)).Where(line => line.StartsWith("took ", StringComparison.Ordinal)).Select(line => line.Split(' ')))
             {
-                answers.Add(new(int.Parse(took[1], CultureInfo.InvariantCulture), null));
-                times.Add(double.Parse(took[2], CultureInfo.InvariantCulture));
+                var (status, milliseconds) = (int.Parse(took[1], CultureInfo.InvariantCulture), double.Parse(took[2], CultureInfo.InvariantCulture));
+                answers.Add(new(status, null));
+                times.Add(milliseconds);
+                each.Add(string.Create(CultureInfo.InvariantCulture, $"{status} in {milliseconds:F0} ms"));
             }
 
-            return (answers, times);
+            return (answers, times, each);
         }
 
         public void Dispose() => _process.Dispose();

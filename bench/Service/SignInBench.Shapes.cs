@@ -337,12 +337,12 @@ internal static partial class SignInBench
 
         await Task.Delay(200);
         newcomer.Go();
-        var (statuses, times) = await newcomer.DoneAsync(PartyDoneWithin(seconds));
+        var (statuses, _, times) = await newcomer.DoneAsync(PartyDoneWithin(seconds));
         await stop.CancelAsync();
         await Task.WhenAll([.. left, trickle]).WaitAsync(StoppedWithin);
         Report.Line("signin_left_registrations_service", service.State);
         Report.Line("signin_left_registrations_newcomer_let_in", statuses.Describe(200));
-        Report.Line("signin_left_registrations_newcomer", string.Join(", ", times.Select(took => $"{took:F0} ms")));
+        Report.Line("signin_left_registrations_newcomer", string.Join(", ", times));
         Report.Line("signin_left_registrations_load", $"{load} to {LoadAverage()}");
     }
 
@@ -366,7 +366,7 @@ internal static partial class SignInBench
     private static double SlowestOf(List<double> times) => times.Count > 0 ? times.Max() : double.NaN;
 
     /// <summary>The fresh connections made elsewhere meanwhile: how many were made, and the slowest to be.</summary>
-    private static void ReportConnections(string name, (Tally Answers, List<double> Times) connections)
+    private static void ReportConnections(string name, (Tally Answers, List<double> Times, List<string> Each) connections)
     {
         Report.Line($"{name}_fresh_connections_made", connections.Answers.Describe(200));
         Report.Line($"{name}_fresh_connection_slowest_ms", SlowestOf(connections.Times));
