@@ -109,12 +109,11 @@ internal sealed class ServiceProcess : IDisposable
         return null;
     }
 
-    /// <summary>The memory that the process holds, in MB.</summary>
+    /// <summary>The memory that the process holds, in MB: none once it has ended, when its status lists no memory.</summary>
     public double ResidentMegabytes =>
-        double.Parse(
-            File.ReadLines($"/proc/{Id}/status").First(line => line.StartsWith("VmRSS:", StringComparison.Ordinal))
-                .Split(' ', StringSplitOptions.RemoveEmptyEntries)[1],
-            CultureInfo.InvariantCulture) / 1024;
+        File.ReadLines($"/proc/{Id}/status").FirstOrDefault(line => line.StartsWith("VmRSS:", StringComparison.Ordinal)) is { } resident
+            ? double.Parse(resident.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture) / 1024
+            : 0;
 
     /// <summary>Whether the process still runs, and how it ended if not.</summary>
     public string State => _process.HasExited ? $"DIED, {Ending(_process.ExitCode)}" : "up";

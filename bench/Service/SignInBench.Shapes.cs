@@ -380,7 +380,7 @@ internal static partial class SignInBench
         {
             return await attempt();
         }
-        catch (Exception error) when (error is HttpRequestException or OperationCanceledException)
+        catch (Exception error) when (error is HttpRequestException or OperationCanceledException or System.Net.Sockets.SocketException)
         {
             return new(0, null);
         }
