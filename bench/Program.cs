@@ -7,6 +7,8 @@ Command[] commands =
     new(ServiceBench.CrowdCommand, "<address> <process> <players> [paced]: the players of such a run, in this process", ServiceBench.RunCrowd),
     new("signin", "[guessers|shared|spray|together|flood|fairness|busy|hash|places|rotate|blocks|memory|heap|waiting|behind|abandon|abandon-guest|known|crowd|parked|site|left-registrations|made|steps] [...]: sign-ins under attack, memory after a flood, sign-ins given up as they are sent, what one sender keeps open or waiting, and the cost of each step of the queue", SignInBench.Run),
     new("shares", "[steps] [connections...]: the cost of each step of the connections' shares with that many held", SharesBench.Run),
+    new(SignInBench.PartyCommand, "<kind> <address> <from> <every ms> <seconds> [...]: a party whose waits a sign-in shape reports, in this process", SignInBench.RunParty),
+    new(SignInBench.AttackersCommand, "<address> <loops file>: the attacker's loops of a sign-in shape, in this process", SignInBench.RunAttackers),
     new("damage", "[nested|sold|graveyard|abilities|names] [service DLL]: rows damaged while the service was down", DamageBench.Run),
     new("fuzz", "[requests] [seed]: what real players sent, changed at random, none of which may give a 5xx", FuzzBench.Run),
     new("reads", "[current|matches] [rows...] | stored [runs] [voters] | restart [players] [runs]: one player's requests beside that many other players' rows, or beside the log's starts over", ReadsBench.Run),

@@ -14,6 +14,13 @@ internal static partial class SignInBench
     /// <summary>The files that the service may open in these shapes, as under a common default limit.</summary>
     private const int ServiceFiles = 4_096;
 
+    // Elsewhere: a computer that only makes connections, and one new to its account.
+    private static readonly IPAddress FreshFrom = IPAddress.Parse("127.0.30.1");
+    private static readonly IPAddress NewcomerFrom = IPAddress.Parse("127.0.25.1");
+
+    // The sender that is a place of each of its own accounts.
+    private static readonly IPAddress KnownFrom = IPAddress.Parse("127.0.20.1");
+
     /// <summary>
     /// An address signs in once to each of the given number of accounts of its own, which makes it a place of each, and then
     /// keeps 32 right sign-ins waiting for each, while 8 loops elsewhere keep the slots busy and a player elsewhere signs in
@@ -23,11 +30,10 @@ internal static partial class SignInBench
     private static async Task KnownAsync(int accounts, int seconds, string? server)
     {
         using var service = await ServiceProcess.ListeningAsync("http://127.0.0.1:0", server, ServiceFiles);
-        using var sender = Client(service.Address, IPAddress.Parse("127.0.20.1"));
+        using var sender = Client(service.Address, KnownFrom);
         var own = await MakeManyAsync(service.Address, accounts, "own");
         await EachAsync(own, email => SignInAsync(sender, email, Password));
-        await ShapeAsync($"signin_known_{accounts}", service, seconds, stop =>
-            [.. own.SelectMany(email => Enumerable.Range(0, 32).Select(_ => RepeatAsync(stop, () => SignInAsync(sender, email, Password, cancel: stop), kept: true)))]);
+        await ShapeAsync($"signin_known_{accounts}", service, seconds, [.. own.SelectMany(email => Enumerable.Repeat((KnownFrom, email, Password), 32))]);
     }
 
     /// <summary>
@@ -39,10 +45,8 @@ internal static partial class SignInBench
     {
         using var service = await ServiceProcess.ListeningAsync("http://127.0.0.1:0", server, ServiceFiles);
         var targets = await MakeManyAsync(service.Address, each, "target");
-        var senders = Enumerable.Range(0, addresses).Select(index => Client(service.Address, IPAddress.Parse($"127.0.21.{index + 1}"))).ToList();
-        await ShapeAsync($"signin_crowd_{addresses}x{each}", service, seconds, stop =>
-            [.. senders.SelectMany(sender => targets.Select(email => RepeatAsync(stop, () => SignInAsync(sender, email, Password, cancel: stop), kept: true)))]);
-        senders.ForEach(sender => sender.Dispose());
+        var senders = Enumerable.Range(0, addresses).Select(index => IPAddress.Parse($"127.0.21.{index + 1}"));
+        await ShapeAsync($"signin_crowd_{addresses}x{each}", service, seconds, [.. senders.SelectMany(sender => targets.Select(email => (sender, email, Password)))]);
     }
 
     /// <summary>
@@ -50,7 +54,8 @@ internal static partial class SignInBench
     /// elsewhere signs in with its proof every 2 seconds: whether the service stays up, the player's waits, and the memory and the
     /// files that the service holds meanwhile.
     /// </summary>
-    private static async Task ShapeAsync(string name, ServiceProcess service, int seconds, Func<CancellationToken, List<Task<Tally>>> attack)
+    /// <param name="attack">Each of the sender's loops: the address it is sent from, the account and the password.</param>
+    private static async Task ShapeAsync(string name, ServiceProcess service, int seconds, List<(IPAddress From, string Email, string Password)> attack)
     {
         var (player, email, device) = await PlayerAsync(service.Address);
         var busy = await MakeManyAsync(service.Address, 8, "busy");
@@ -58,20 +63,30 @@ internal static partial class SignInBench
         for (var loop = 0; loop < busy.Count; loop++)
             await SignInAsync(busyFrom[loop % 4], busy[loop], Password);
 
+        using var proofHolder = Party.SigningIn("player", service.Address, Player, seconds, email, device);
+        using var fresh = Party.Connecting(service.Address, FreshFrom, 250, seconds);
+        using var attempts = new Attackers(service.Address, attack);
+        await Party.ReadyAsync(proofHolder, fresh);
+        await attempts.ReadyAsync();
+
         var load = LoadAverage();
         await using var watch = new Watch(service);
         using var stop = new CancellationTokenSource();
         var loops = busy.Select((account, loop) => RepeatAsync(stop.Token, () => SignInAsync(busyFrom[loop % 4], account, Password, cancel: stop.Token), kept: true)).ToList();
-        var attempts = attack(stop.Token);
-        var signIns = await PacedTimesAsync(seconds, () => SignInAsync(player, email, Password, device));
+        attempts.Go();
+        proofHolder.Go();
+        fresh.Go();
+        var signIns = await proofHolder.DoneAsync(PartyDoneWithin(seconds));
+        var connections = await fresh.DoneAsync(PartyDoneWithin(seconds));
         await stop.CancelAsync();
-        var answers = Tally.Of(await Task.WhenAll(attempts));
-        await Task.WhenAll(loops);
+        var answers = await attempts.StopAsync();
+        await Task.WhenAll(loops).WaitAsync(StoppedWithin);
 
         Report.Line($"{name}_service", service.State);
-        Report.Line($"{name}_player_let_in", signIns.Let.Describe(200));
-        Report.Line($"{name}_player_median_ms", signIns.Times.Median());
-        Report.Line($"{name}_player_slowest_ms", signIns.Times.Max());
+        Report.Line($"{name}_player_let_in", signIns.Answers.Describe(200));
+        Report.Line($"{name}_player_median_ms", MedianOf(signIns.Times));
+        Report.Line($"{name}_player_slowest_ms", SlowestOf(signIns.Times));
+        ReportConnections(name, connections);
         Report.Line($"{name}_memory_rise_mb", watch.PeakMegabytes - watch.BeforeMegabytes);
         Report.Line($"{name}_open_files_peak", watch.PeakFiles);
         Report.Line($"{name}_sent", $"{attempts.Count} kept waiting; answers {answers.Describe()} (0: the connection closed); load {load} to {LoadAverage()}");
@@ -80,20 +95,23 @@ internal static partial class SignInBench
     }
 
     /// <summary>
-    /// 39 wrong passwords from the /64s of one /56, then one every 2.5 seconds, leave its budget room for one try, which a
-    /// strangers' right sign-ins from the /56 keep held; then each of the given number of its /64s keeps 256 sign-ins of guests
-    /// waiting, whose made-up passwords need no hash. Meanwhile a signed-in bystander asks for its user every 50 ms, and a player
-    /// elsewhere signs in with its proof every 2 seconds; 5 seconds after the guests stop, the connections still open.
+    /// Wrong passwords from the /64s of one /56 leave its budget room for one try, and keep it so: the next one is sent whenever
+    /// the budget has filled enough for two. Strangers' right sign-ins from the /56 hold that try while they are hashed, and the
+    /// given number of its /64s each keep the given number of sign-ins of guests waiting behind it, whose made-up passwords need
+    /// no hash. By default the guests and the strangers together fill what one block may keep waiting: more are refused at once,
+    /// and the strangers with them, and then nobody holds the try for long. Meanwhile a signed-in bystander asks for its user
+    /// every 50 ms, a player elsewhere signs in with its proof every 2 seconds, and a computer elsewhere makes a fresh connection
+    /// every 250 ms, each in a process of its own; 5 seconds after the guests stop, the connections still open.
     /// </summary>
     /// <param name="server">The build of the service, if not this one's.</param>
-    private static async Task ParkedAsync(int blocks, int seconds, string? server)
+    private static async Task ParkedAsync(int blocks, int seconds, int each, string? server)
     {
-        const int each = 256;
+        const int strangerLoops = 8;
         using var service = await ServiceProcess.ListeningAsync("http://[::]:0", server, ServiceFiles);
         var port = new Uri(service.Address).Port;
         var (v4, v6) = ($"http://127.0.0.1:{port}", $"http://[2001:db8::1]:{port}");
         var targets = await MakeManyAsync(v4, 40, "target");
-        var strangers = await MakeManyAsync(v4, 8, "stranger");
+        var strangers = await MakeManyAsync(v4, strangerLoops, "stranger");
         List<(string Email, string Password)> guests = [];
         while (guests.Count < each)
         {
@@ -103,74 +121,132 @@ internal static partial class SignInBench
 
         using var bystander = Client(v4, IPAddress.Parse("127.0.24.1"));
         var token = (string)(await SignInAsync(bystander, await MakeAccountAsync(bystander, "bystander"), Password)).Body!["Token"]!;
-        bystander.DefaultRequestHeaders.Authorization = new("Bearer", token);
         var (player, email, device) = await PlayerAsync(v4);
 
-        var wrongFrom = Enumerable.Range(0, 40).Select(index => Client(v6, IPAddress.Parse($"2001:db8:1:1{index:x2}::1"))).ToList();
-        var guessed = new Tally();
-        for (var index = 0; index < 39; index++)
-            guessed.Add(await SignInAsync(wrongFrom[index], targets[index], Wrong));
         using var stop = new CancellationTokenSource();
-        var trickle = Task.Run(async () =>
+        var wrongFrom = Enumerable.Range(0, 40).Select(index => Client(v6, IPAddress.Parse($"2001:db8:1:1{index:x2}::1"))).ToList();
+        var home56 = new HomeBudget();
+        var guessed = new Tally();
+        var guessing = Task.Run(async () =>
         {
-            for (var index = 39; !stop.IsCancellationRequested; index++)
+            for (var index = 0; !stop.IsCancellationRequested; index++)
             {
-                await Task.Delay(2500, CancellationToken.None);
-                guessed.Add(await AnsweredAsync(() => SignInAsync(wrongFrom[index % 40], targets[index % 40], Wrong)));
+                // Sent one at a time, as the budget is filled: a wrong one compared while another is held would leave no room.
+                while (home56.Room() > 1 && !stop.IsCancellationRequested)
+                {
+                    var reply = await AnsweredAsync(() => SignInAsync(wrongFrom[index % 40], targets[index % 40], Wrong, cancel: stop.Token));
+                    guessed.Add(reply);
+                    if (reply.Status == 422)
+                        home56.Spend();
+                    index++;
+                }
+
+                await Task.WhenAny(Task.Delay(20, CancellationToken.None), Task.Delay(-1, stop.Token));
             }
         });
-        // Enough of them that one nearly always holds the try while its password is hashed, each from the next of more /64s
-        // than an account remembers as its places, so that each stays a stranger.
+        for (var clock = Stopwatch.StartNew(); home56.Room() > 1 && clock.Elapsed < TimeSpan.FromSeconds(30);)
+            await Task.Delay(20);
+
+        // Each from the next of more /64s than an account remembers as its places, so that each stays a stranger.
         var strangersFrom = Enumerable.Range(0, 64).Select(index => Client(v6, IPAddress.Parse($"2001:db8:1:1{0xc0 + index:x2}::1"))).ToList();
+
+        // Each with its connection open before the sockets are first counted, as the guessers' are: they stay open throughout.
+        await Task.WhenAll(strangersFrom.Select(PingAsync));
         var strangerSent = 0;
         var holding = Task.WhenAll(strangers.Select(stranger => RepeatAsync(stop.Token, () =>
             SignInAsync(strangersFrom[Interlocked.Increment(ref strangerSent) % strangersFrom.Count], stranger, Password, cancel: stop.Token), kept: true)));
         await Task.Delay(1000);
 
-        var load = LoadAverage();
-        var before = service.Open;
-        using var parking = new CancellationTokenSource();
-        var parkFrom = Enumerable.Range(0, blocks).Select(index => Client(v6, IPAddress.Parse($"2001:db8:1:1{index:x2}::2"))).ToList();
-        var parked = parkFrom.SelectMany(from => guests.Take(each).Select(guest =>
-            RepeatAsync(parking.Token, () => SignInAsync(from, guest.Email, guest.Password, cancel: parking.Token), kept: true))).ToList();
-        var (looks, looked) = (new List<double>(), new Tally());
-        var looking = Task.Run(async () =>
-        {
-            while (!parking.IsCancellationRequested)
-            {
-                var started = Stopwatch.GetTimestamp();
-                looked.Add(await AnsweredAsync(async () =>
-                {
-                    using var reply = await bystander.GetAsync("user/current", CancellationToken.None);
-                    return new((int)reply.StatusCode, null);
-                }));
-                looks.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
-                await Task.Delay(50, CancellationToken.None);
-            }
-        });
-        var signIns = await PacedTimesAsync(seconds, () => SignInAsync(player, email, Password, device));
-        await parking.CancelAsync();
-        var answers = Tally.Of(await Task.WhenAll(parked));
+        using var looking = Party.Looking(v4, IPAddress.Parse("127.0.24.1"), 50, seconds, token);
+        using var proofHolder = Party.SigningIn("player", v4, Player, seconds, email, device);
+        using var fresh = Party.Connecting(v4, FreshFrom, 250, seconds);
+        var parkFrom = Enumerable.Range(0, blocks).Select(index => IPAddress.Parse($"2001:db8:1:1{index:x2}::2")).ToList();
+        using var parked = new Attackers(v6, [.. parkFrom.SelectMany(from => guests.Take(each).Select(guest => (from, guest.Email, guest.Password)))]);
+        await Party.ReadyAsync(looking, proofHolder, fresh);
+        await parked.ReadyAsync();
 
-        // As when the sender's processes end.
-        parkFrom.ForEach(client => client.Dispose());
-        await looking;
+        var load = LoadAverage();
+        var before = service.Sockets();
+        parked.Go();
+        var parkedAt = Stopwatch.StartNew();
+        looking.Go();
+        proofHolder.Go();
+        fresh.Go();
+        var looks = await looking.DoneAsync(PartyDoneWithin(seconds));
+        var signIns = await proofHolder.DoneAsync(PartyDoneWithin(seconds));
+        var connections = await fresh.DoneAsync(PartyDoneWithin(seconds));
+
+        // Its processes end, and their connections with them.
+        var answers = await parked.StopAsync();
+        var parkedFor = parkedAt.Elapsed;
         await Task.Delay(5000);
-        var after = service.Open;
+        var after = service.Sockets();
         await stop.CancelAsync();
-        await Task.WhenAll(trickle, holding);
+        var held = Tally.Of(await holding.WaitAsync(StoppedWithin));
+        await guessing.WaitAsync(StoppedWithin);
+
+        // The sender's own, apart from the parties' and the setting's, which stay open as their clients do.
+        var guestAddresses = parkFrom.Select(from => from.ToString()).ToHashSet();
+        string Sockets(List<(string State, string Peer)> sockets) =>
+            $"{sockets.Count} ({sockets.Count(socket => guestAddresses.Contains(socket.Peer))} the guests'; "
+            + string.Join(", ", sockets.GroupBy(socket => (socket.State, Of: PeerGroup(socket.Peer, guestAddresses)))
+                .OrderByDescending(group => group.Count()).Select(group => $"{group.Key.State} {group.Key.Of} x{group.Count()}")) + ")";
 
         var name = $"signin_parked_{blocks}x{each}";
         Report.Line($"{name}_service", service.State);
-        Report.Line($"{name}_bystander_median_ms", looks.Median());
-        Report.Line($"{name}_bystander_slowest_ms", looks.Max());
-        Report.Line($"{name}_bystander_answers", looked.Describe());
-        Report.Line($"{name}_player_let_in", signIns.Let.Describe(200));
-        Report.Line($"{name}_player_median_ms", signIns.Times.Median());
-        Report.Line($"{name}_player_slowest_ms", signIns.Times.Max());
-        Report.Line($"{name}_sockets_before_and_5_s_after", $"{before.Sockets} {after.Sockets}");
+        Report.Line($"{name}_bystander_median_ms", MedianOf(looks.Times));
+        Report.Line($"{name}_bystander_slowest_ms", SlowestOf(looks.Times));
+        Report.Line($"{name}_bystander_answers", looks.Answers.Describe());
+        Report.Line($"{name}_player_let_in", signIns.Answers.Describe(200));
+        Report.Line($"{name}_player_median_ms", MedianOf(signIns.Times));
+        Report.Line($"{name}_player_slowest_ms", SlowestOf(signIns.Times));
+        ReportConnections(name, connections);
+        Report.Line($"{name}_sockets_before_and_5_s_after", $"{before.Count} {after.Count}");
+        Report.Line($"{name}_sockets_before", Sockets(before));
+        Report.Line($"{name}_sockets_5_s_after", Sockets(after));
+        Report.Line($"{name}_guests_let_in_a_second", answers.Of(200) / parkedFor.TotalSeconds);
+        Report.Line($"{name}_strangers_answers", held.Describe());
         Report.Line($"{name}_sent", $"{parked.Count} kept waiting; answers {answers.Describe()}; wrong {guessed.Describe()}; load {load} to {LoadAverage()}");
         wrongFrom.Concat(strangersFrom).Append(player).ToList().ForEach(client => client.Dispose());
+    }
+
+    /// <summary>Who is at the other end of one of the service's sockets, in the parked shape.</summary>
+    private static string PeerGroup(string peer, HashSet<string> guests) => peer switch
+    {
+        _ when guests.Contains(peer) => "guests",
+        "::" or "0.0.0.0" => "none",
+        _ when peer.StartsWith("2001:db8:1:1c", StringComparison.Ordinal) || peer.StartsWith("2001:db8:1:1d", StringComparison.Ordinal)
+            || peer.StartsWith("2001:db8:1:1e", StringComparison.Ordinal) || peer.StartsWith("2001:db8:1:1f", StringComparison.Ordinal) => "strangers",
+        _ when peer.StartsWith("2001:db8:1:1", StringComparison.Ordinal) => "wrong passwords",
+        _ when peer.EndsWith("127.0.24.1", StringComparison.Ordinal) => "bystander",
+        _ when peer.EndsWith("127.0.0.2", StringComparison.Ordinal) => "player",
+        _ => peer,
+    };
+
+    /// <summary>
+    /// What the /56's budget has left, as the service counts it: each wrong password compared spends a try, and the budget fills
+    /// again by one try each period, continuously.
+    /// </summary>
+    private sealed class HomeBudget
+    {
+        private readonly Lock _lock = new();
+        private double _spent;
+        private long _at = Stopwatch.GetTimestamp();
+
+        /// <summary>How many tries may be held at once now.</summary>
+        public int Room()
+        {
+            lock (_lock)
+                return (int)Math.Floor(Server.SignInBudget.PerHomeBlock.Wrong - Spent());
+        }
+
+        public void Spend()
+        {
+            lock (_lock)
+                (_spent, _at) = (Spent() + 1, Stopwatch.GetTimestamp());
+        }
+
+        private double Spent() => Math.Max(0, _spent - (Stopwatch.GetElapsedTime(_at) / Server.SignInBudget.PerHomeBlock.Each));
     }
 
     /// <summary>
@@ -189,25 +265,34 @@ internal static partial class SignInBench
         await EachAsync(Enumerable.Range(0, blocks).ToList(), index => SignInAsync(senders[index], own[index], Password));
         var (player, email, device) = await PlayerAsync(v4);
         var newcomer = (await MakeManyAsync(v4, 1, "newcomer"))[0];
-        using var newcomerFrom = Client(v4, IPAddress.Parse("127.0.25.1"));
+
+        using var proofHolder = Party.SigningIn("player", v4, Player, seconds, email, device);
+        using var anewFrom = Party.SigningIn("newcomer", v4, NewcomerFrom, seconds, newcomer, null);
+        using var fresh = Party.Connecting(v4, FreshFrom, 250, seconds);
+        await Party.ReadyAsync(proofHolder, anewFrom, fresh);
 
         var load = LoadAverage();
         using var stop = new CancellationTokenSource();
         var loops = senders.Select((sender, index) => RepeatAsync(stop.Token, () => SignInAsync(sender, own[index], Password, cancel: stop.Token), kept: true)).ToList();
         await Task.Delay(2000);
-        var timed = await Task.WhenAll(
-            PacedTimesAsync(seconds, () => SignInAsync(player, email, Password, device)), PacedTimesAsync(seconds, () => SignInAsync(newcomerFrom, newcomer, Password)));
-        var (owner, anew) = (timed[0], timed[1]);
+        proofHolder.Go();
+        anewFrom.Go();
+        fresh.Go();
+        var owner = await proofHolder.DoneAsync(PartyDoneWithin(seconds));
+        var anew = await anewFrom.DoneAsync(PartyDoneWithin(seconds));
+        var connections = await fresh.DoneAsync(PartyDoneWithin(seconds));
         await stop.CancelAsync();
-        var answers = Tally.Of(await Task.WhenAll(loops));
+        var answers = Tally.Of(await Task.WhenAll(loops).WaitAsync(StoppedWithin));
 
         var name = $"signin_site_{blocks}";
-        Report.Line($"{name}_player_let_in", owner.Let.Describe(200));
-        Report.Line($"{name}_player_median_ms", owner.Times.Median());
-        Report.Line($"{name}_player_slowest_ms", owner.Times.Max());
-        Report.Line($"{name}_newcomer_let_in", anew.Let.Describe(200));
-        Report.Line($"{name}_newcomer_median_ms", anew.Times.Median());
-        Report.Line($"{name}_newcomer_slowest_ms", anew.Times.Max());
+        Report.Line($"{name}_service", service.State);
+        Report.Line($"{name}_player_let_in", owner.Answers.Describe(200));
+        Report.Line($"{name}_player_median_ms", MedianOf(owner.Times));
+        Report.Line($"{name}_player_slowest_ms", SlowestOf(owner.Times));
+        Report.Line($"{name}_newcomer_let_in", anew.Answers.Describe(200));
+        Report.Line($"{name}_newcomer_median_ms", MedianOf(anew.Times));
+        Report.Line($"{name}_newcomer_slowest_ms", SlowestOf(anew.Times));
+        ReportConnections(name, connections);
         Report.Line($"{name}_sent", $"answers {answers.Describe()}; load {load} to {LoadAverage()}");
         senders.Append(player).ToList().ForEach(client => client.Dispose());
     }
@@ -236,6 +321,8 @@ internal static partial class SignInBench
             }
         }
 
+        using var newcomer = Party.Registering(service.Address, shared, 3000, seconds, "newcomer");
+        await Party.ReadyAsync(newcomer);
         var load = LoadAverage();
         using var stop = new CancellationTokenSource();
         var left = Enumerable.Range(0, Server.SignInBudget.PerAddress.Made).Select(_ => LeaveAsync()).ToList();
@@ -249,20 +336,11 @@ internal static partial class SignInBench
         });
 
         await Task.Delay(200);
-        using var newcomer = Client(service.Address, shared);
-        var (times, statuses) = (new List<string>(), new Tally());
-        for (var clock = Stopwatch.StartNew(); clock.Elapsed < TimeSpan.FromSeconds(seconds);)
-        {
-            var pause = Task.Delay(3000);
-            var started = Stopwatch.GetTimestamp();
-            var reply = await RegisterAsync(newcomer, $"newcomer{times.Count}");
-            statuses.Add(reply);
-            times.Add($"{reply.Status} in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms");
-            await pause;
-        }
-
+        newcomer.Go();
+        var (statuses, _, times) = await newcomer.DoneAsync(PartyDoneWithin(seconds));
         await stop.CancelAsync();
-        await Task.WhenAll([.. left, trickle]);
+        await Task.WhenAll([.. left, trickle]).WaitAsync(StoppedWithin);
+        Report.Line("signin_left_registrations_service", service.State);
         Report.Line("signin_left_registrations_newcomer_let_in", statuses.Describe(200));
         Report.Line("signin_left_registrations_newcomer", string.Join(", ", times));
         Report.Line("signin_left_registrations_load", $"{load} to {LoadAverage()}");
@@ -276,20 +354,23 @@ internal static partial class SignInBench
         return (player, email, (await SignInAsync(player, email, Password)).Device);
     }
 
-    /// <summary>The attempt every 2 seconds for the given seconds: the answers, and how long each took.</summary>
-    private static async Task<(Tally Let, List<double> Times)> PacedTimesAsync(int seconds, Func<Task<Reply>> attempt)
-    {
-        var (tally, times) = (new Tally(), new List<double>());
-        for (var clock = Stopwatch.StartNew(); clock.Elapsed < TimeSpan.FromSeconds(seconds);)
-        {
-            var pause = Task.Delay(2000);
-            var started = Stopwatch.GetTimestamp();
-            tally.Add(await AnsweredAsync(attempt));
-            times.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
-            await pause;
-        }
+    /// <summary>How long a party that times the given seconds may take, its last attempt's wait and its start included.</summary>
+    private static TimeSpan PartyDoneWithin(int seconds) => TimeSpan.FromSeconds(seconds) + PartyAttemptWithin + TimeSpan.FromSeconds(30);
 
-        return (tally, times);
+    /// <summary>How long the attacker's loops take at most to end once they are stopped: each request is given up at once.</summary>
+    private static readonly TimeSpan StoppedWithin = TimeSpan.FromSeconds(60);
+
+    // None if the party died before its first answer.
+    private static double MedianOf(List<double> times) => times.Count > 0 ? times.Median() : double.NaN;
+
+    private static double SlowestOf(List<double> times) => times.Count > 0 ? times.Max() : double.NaN;
+
+    /// <summary>The fresh connections made elsewhere meanwhile: how many were made, and the slowest to be.</summary>
+    private static void ReportConnections(string name, (Tally Answers, List<double> Times, List<string> Each) connections)
+    {
+        Report.Line($"{name}_fresh_connections_made", connections.Answers.Describe(200));
+        Report.Line($"{name}_fresh_connection_slowest_ms", SlowestOf(connections.Times));
+        Report.Line($"{name}_fresh_connections_over_1_s", connections.Times.Count(took => took >= 1000));
     }
 
     /// <summary>The attempt's answer, or status 0 if its connection was closed, could not be made, or had no answer in time.</summary>
@@ -299,7 +380,7 @@ internal static partial class SignInBench
         {
             return await attempt();
         }
-        catch (Exception error) when (error is HttpRequestException or OperationCanceledException)
+        catch (Exception error) when (error is HttpRequestException or OperationCanceledException or System.Net.Sockets.SocketException)
         {
             return new(0, null);
         }

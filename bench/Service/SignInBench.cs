@@ -58,7 +58,7 @@ internal static partial class SignInBench
             "abandon-guest" => () => AbandonAsync(Value(0, 15_000), Value(1, 1), guest: true, values.ElementAtOrDefault(2)),
             "known" => () => KnownAsync(Value(0, 160), Value(1, 30), values.ElementAtOrDefault(2)),
             "crowd" => () => CrowdAsync(Value(0, 20), Value(1, 256), Value(2, 30), values.ElementAtOrDefault(3)),
-            "parked" => () => ParkedAsync(Value(0, 70), Value(1, 44), values.ElementAtOrDefault(2)),
+            "parked" => () => ParkedAsync(Value(0, 31), Value(1, 44), Value(2, 8), values.ElementAtOrDefault(3)),
             "site" => () => SiteAsync(Value(0, 1024), Value(1, 30), values.ElementAtOrDefault(2)),
             "left-registrations" => () => LeftRegistrationsAsync(Value(0, 30), values.ElementAtOrDefault(1)),
             "made" => () => MadeAsync(Value(0, 1024), Value(1, 60), values.ElementAtOrDefault(2)),
@@ -75,7 +75,7 @@ internal static partial class SignInBench
                 + " | heap [accounts] [wrong] [min] | rotate [wrong] [guests] [service DLL] | blocks [s] [loops] [rounds] [service DLL]"
                 + " | waiting [loops] [s] [service DLL] | behind [service DLL] | abandon [sign-ins] [addresses] [service DLL]"
                 + " | abandon-guest [sign-ins] [addresses] [service DLL] | known [accounts] [s] [service DLL]"
-                + " | crowd [addresses] [each] [s] [service DLL] | parked [64s] [s] [service DLL] | site [64s] [s] [service DLL]"
+                + " | crowd [addresses] [each] [s] [service DLL] | parked [64s] [s] [guests at each] [service DLL] | site [64s] [s] [service DLL]"
                 + " | left-registrations [s] [service DLL] | made [64s] [s] [service DLL] | steps [steps] [waiting...]");
             return 2;
         }
@@ -882,7 +882,12 @@ internal static partial class SignInBench
             return all;
         }
 
-        public void Add(Reply reply) => _statuses[reply.Status] = _statuses.GetValueOrDefault(reply.Status) + 1;
+        /// <summary>Each status with its count.</summary>
+        public IEnumerable<(int Status, int Count)> Each => _statuses.Select(pair => (pair.Key, pair.Value));
+
+        public void Add(Reply reply) => Add(reply.Status, 1);
+
+        public void Add(int status, int count) => _statuses[status] = _statuses.GetValueOrDefault(status) + count;
 
         public int Of(int status) => _statuses.GetValueOrDefault(status);
 

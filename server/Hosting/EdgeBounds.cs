@@ -19,6 +19,14 @@ internal readonly record struct EdgeBounds(int Connections, int Accepted, int Up
     /// <summary>Never fewer, however low the limit: below it the service could hardly serve a match of friends.</summary>
     public const int FewestConnections = 16;
 
+    /// <summary>
+    /// The connections that the system may hold made but not yet taken: as many as the service ever keeps, so that a crowd whose
+    /// connections were all closed at once finds room to wait when it makes them again. Past it the system drops the first packet
+    /// of a connection, which is sent again only a second later. Waiting there costs no file. The system caps it: Linux at
+    /// net.core.somaxconn, 4,096 since 5.4 and 128 before; macOS at 128 unless raised; Windows at some hundreds.
+    /// </summary>
+    public const int Queued = MostConnections;
+
     /// <summary>Headers arrive at once, or in a few round trips on the slowest link.</summary>
     public static readonly TimeSpan HeadersWithin = TimeSpan.FromSeconds(10);
 

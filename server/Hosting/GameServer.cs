@@ -34,7 +34,7 @@ public sealed class GameServer : IDisposable
             limits.RequestHeadersTimeout = EdgeBounds.HeadersWithin;
             limits.MinRequestBodyDataRate = new(EdgeBounds.BodyRate.BytesPerSecond, EdgeBounds.BodyRate.Grace);
             kestrel.ConfigureEndpointDefaults(listen => listen.Use(Connections.Guard));
-        });
+        }).UseSockets(sockets => sockets.Backlog = EdgeBounds.Queued);
         builder.Services.AddRoutingCore().AddSingleton<IHostLifetime, OwnedLifetime>().AddSingleton(Database).AddSignalR();
         builder.Services.AddSingleton(new HubOwners(options.Time));
         builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = TimeSpan.FromSeconds(2));
