@@ -815,6 +815,28 @@ public sealed class HashingTurnsTests
         turns.Verify();
     }
 
+    /// <summary>
+    /// A wrong password whose tries are of two budgets, the first of which throws when asked whether it is spent: those that wait
+    /// for the other budget, which the wrong password spent, are still refused at once, not left waiting for a settle that never
+    /// comes.
+    /// </summary>
+    [Fact]
+    public async Task A_budget_that_throws_as_a_wrong_password_is_given_back_still_lets_the_others_budgets_refuse_their_waiting()
+    {
+        var turns = new HashingTurns(2);
+        var shared = BudgetOf(tries: 1);
+        var holder = await turns.TakeAsync(Address(0), tries: new ThrowingThenShared(shared), hashes: false, cancel: Cancel).WaitAsync(Within, Cancel);
+        var waiting = turns.TakeAsync(Address(1), tries: new Tries(shared), hashes: false, cancel: Cancel);
+        await Task.Delay(20, Cancel);
+        Assert.False(waiting.IsCompleted);
+
+        HashingTurns.Wrong(holder);
+        Assert.Throws<Planted>(holder.Dispose);
+        Assert.Equal(429, (await Assert.ThrowsAsync<Refusal>(() => waiting.WaitAsync(Within, Cancel))).Status);
+        Assert.Equal((0, 0), (turns.Waiting, turns.Hashing));
+        turns.Verify();
+    }
+
     private static CancellationToken Cancel => TestContext.Current.CancellationToken;
 
     private static IPAddress Address(int index) => IPAddress.Parse($"127.0.20.{index + 1}");
@@ -888,6 +910,22 @@ public sealed class HashingTurnsTests
             if (at == "settling")
                 throw new Planted();
         }
+    }
+
+    /// <summary>Tries of a budget whose key throws when asked whether it is spent, and then of a real one.</summary>
+    private sealed class ThrowingThenShared(Budget<int> shared) : HashingTurns.ITries
+    {
+        public IReadOnlyList<HashingTurns.ITry> Each { get; } = [new Throwing("refusing"), new Key(shared)];
+
+        public bool TryHold(out TimeSpan? refused, out HashingTurns.ITry? busy)
+        {
+            busy = null;
+            return shared.TryHold(0, out refused);
+        }
+
+        public TimeSpan? Refuses() => shared.Refuses(0);
+
+        public void Settle(bool wrong) => shared.Settle(0, wrong);
     }
 
     /// <summary>Gives each turn back as it comes, and checks that nothing is left counted.</summary>
