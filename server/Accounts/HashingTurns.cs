@@ -267,6 +267,7 @@ internal sealed partial class HashingTurns(int slots, TimeProvider? time = null,
     private void Release(Attempt? attempt, TimeSpan? hashed)
     {
         (Attempt[] Going, (Attempt Attempt, Exception Refusal)[] Refusing) told = ([], []);
+        Exception? thrown = null;
         try
         {
             lock (_lock)
@@ -286,12 +287,7 @@ internal sealed partial class HashingTurns(int slots, TimeProvider? time = null,
                 {
                     // What waited for these tries may go now, or is refused at once if a wrong password spent them.
                     foreach (var key in attempt?.Tries?.Each ?? [])
-                    {
-                        if (attempt!.Wrong && key.Refuses() is { } wait)
-                            RefuseAll(key, wait);
-                        else
-                            Wake(key);
-                    }
+                        thrown = Settled(key, attempt!.Wrong) ?? thrown;
                 }
                 finally
                 {
@@ -307,6 +303,31 @@ internal sealed partial class HashingTurns(int slots, TimeProvider? time = null,
         {
             // And what was handed out is told, before the budget's exception goes on.
             Start(told.Going, told.Refusing);
+        }
+
+        if (thrown is not null)
+            ExceptionDispatchInfo.Throw(thrown);
+    }
+
+    /// <summary>
+    /// Lets what waited for the budget's tries go, or refuses it at once if a wrong password spent them. A budget that throws
+    /// when asked has its waiting try again, and them told what it throws; the others' are let go or refused all the same.
+    /// </summary>
+    /// <returns>What the budget threw, if anything.</returns>
+    private Exception? Settled(ITry key, bool wrong)
+    {
+        try
+        {
+            if (wrong && key.Refuses() is { } wait)
+                RefuseAll(key, wait);
+            else
+                Wake(key);
+            return null;
+        }
+        catch (Exception error)
+        {
+            Wake(key);
+            return error;
         }
     }
 

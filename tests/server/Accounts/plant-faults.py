@@ -55,9 +55,8 @@ FAULTS = {
     'account_eviction_known_first': (BLOCKS, 'Waiting.OrderBy(attempt => attempt.Known)', 'Waiting.OrderByDescending(attempt => attempt.Known)'),
     'wake_not_passed_on': (STEPS, '        if (woken is not null && !woken.Equals(key))\n            Wake(woken);', ''),
     'spent_budget_not_refused_at_once': (TURNS,
-        '                        if (attempt!.Wrong && key.Refuses() is { } wait)\n'
-        '                            RefuseAll(key, wait);\n                        else\n                            Wake(key);',
-        '                        Wake(key);'),
+        '            if (wrong && key.Refuses() is { } wait)\n                RefuseAll(key, wait);\n            else\n                Wake(key);',
+        '            Wake(key);'),
     'sender_cap_dropped': (BLOCKS,
         'var ready = child.ReadyBelow > 0 && child.Hashing < most;', 'var ready = child.ReadyBelow > 0;'),
     'newest_and_oldest_not_by_turns': (STEPS,
@@ -66,7 +65,7 @@ FAULTS = {
         'Array.Exists(blocks, block => block?.Waiting >= WaitingPerBlock)', 'Array.Exists(blocks, block => block?.Waiting > WaitingPerBlock)'),
     'served_not_remembered': (STEPS, '                _served.Touch(host.Address, served, _order);', '                _ = served;'),
     'settle_wakes_nobody': (TURNS,
-        '                        else\n                            Wake(key);', '                        else\n                            _ = key;'),
+        '            else\n                Wake(key);\n            return null;', '            else\n                _ = key;\n            return null;'),
     'ready_not_refreshed_on_release': (STEPS,
         '            owned.Hashing = false;\n            Settle(id, owned);',
         '            owned.Hashing = false;\n            if (owned.Idle)\n                _accounts.Remove(id);'),
@@ -106,10 +105,9 @@ FAULTS = {
         '                turns.Release(attempt, attempt.Hashes ? Stopwatch.GetElapsedTime(_taken) : null);\n            }',
         '            attempt.Tries?.Settle(attempt.Wrong);\n'
         '            turns.Release(attempt, attempt.Hashes ? Stopwatch.GetElapsedTime(_taken) : null);'),
-    'release_throw_tells_nobody': (TURNS,
-        '        finally\n        {\n            // And what was handed out is told, before the budget\'s exception goes on.\n'
-        '            Start(told.Going, told.Refusing);\n        }',
-        '        finally\n        {\n        }\n\n        Start(told.Going, told.Refusing);'),
+    'release_stops_at_a_throwing_budget': (TURNS,
+        '                        thrown = Settled(key, attempt!.Wrong) ?? thrown;',
+        '                        if ((thrown = Settled(key, attempt!.Wrong) ?? thrown) is not null)\n                            break;'),
 }
 
 
