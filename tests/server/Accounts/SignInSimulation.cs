@@ -793,8 +793,9 @@ internal sealed partial class SignInSimulation : IDisposable
         public string? Proof { get; init; }
         public string? Token { get; init; }
 
-        /// <summary>Whether the request waits at the slots, for its turn or for its tries.</summary>
-        public bool Queues => path is "user/login" or "user/register";
+        /// <summary>Whether the request waits at the slots, for its turn or for its tries: a registration of either kind waits for its
+        /// address's tries while others hold them all.</summary>
+        public bool Queues => path is "user/login" or "user/register" or "user/register-guest";
 
         /// <summary>Whether its password is hashed; a guest's made-up one is checked at once.</summary>
         public bool Hashes => path == "user/register" || (path == "user/login" && account is not { Guest: true });
