@@ -21,6 +21,26 @@ public sealed class RegistrationHoldTests : IDisposable
 
     public void Dispose() => _budget.Dispose();
 
+    /// <param name="later">How long after the address made its last account its /48 is spent.</param>
+    /// <param name="seconds">The longer of the two waits: the address's until it fills again, or the /48's.</param>
+    [Theory]
+    [InlineData(0, 10)]
+    [InlineData(9.9, 3)]
+    public async Task A_registration_is_told_the_longest_wait_of_its_spent_budgets(double later, int seconds)
+    {
+        foreach (var other in new[] { "2001:db8:1:101::1", "2001:db8:1:102::1", "2001:db8:1:201::1" })
+            Assert.Equal(SignInBudget.PerAddress.Made, await MakeAsync(HeldTries.Arriving(other), SignInBudget.PerAddress.Made));
+        _time.Advance(TimeSpan.FromSeconds(0.125));
+        var address = HeldTries.Arriving("2001:db8:1:1::1");
+        Assert.Equal(SignInBudget.PerAddress.Made, await MakeAsync(address, SignInBudget.PerAddress.Made));
+        _time.Advance(TimeSpan.FromSeconds(later));
+        await MakeAsync(HeldTries.Arriving("2001:db8:1:202::1"), SignInBudget.PerAddress.Made);
+
+        var (_, refused) = await _budget.HoldAsync(address, _turns, Cancel);
+        Assert.Equal((429, seconds), (refused?.Status, refused?.RetryAfter));
+        Assert.Equal(0, _turns.Waiting);
+    }
+
     [Theory]
     [InlineData("one of them is given up")]
     [InlineData("all of them are committed")]
