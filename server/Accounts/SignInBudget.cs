@@ -234,6 +234,11 @@ internal sealed class SignInBudget : IDisposable
                     continue;
                 for (var taken = 0; taken < index; taken++)
                     tries[taken].Settle(wrong: false);
+
+                // A budget further on may be spent for longer, or be spent where this one is only held: the wait told is the
+                // longest of them all.
+                for (var later = index + 1; later < tries.Length; later++)
+                    refused = Longest(refused, tries[later].Refuses());
                 busy = refused is null ? tries[index] : null;
                 return false;
             }
@@ -247,5 +252,7 @@ internal sealed class SignInBudget : IDisposable
             foreach (var one in tries)
                 one.Settle(wrong);
         }
+
+        private static TimeSpan? Longest(TimeSpan? one, TimeSpan? other) => one is null || other > one ? other : one;
     }
 }
