@@ -563,7 +563,8 @@ internal sealed partial class SignInSimulation : IDisposable
             Broken("an owner with its proof or from its place is let in", $"{request} got {reply.Status} {reply.Body}");
         if (request.Kind is Kind.Guest or Kind.Newcomer or Kind.Bystander && request.Outcome != Outcome.Matched)
             Broken($"{request.Kind} at a busy address is let in", $"{request} got {reply.Status} {reply.Body}");
-        if (request.Kind == Kind.Guest && _hashes - request.HashesAtSend > 2 * Slots)
+        // A guest's registration waits, as a newcomer's does, for its address's registrations under way to end.
+        if (request is { Kind: Kind.Guest, Path: "user/login" } && _hashes - request.HashesAtSend > 2 * Slots)
             Broken("a guest is let in after a few hashes", $"{request} waited for {_hashes - request.HashesAtSend} hashes");
         if (request.Wrong && request.Outcome == Outcome.Matched)
             Broken("a wrong password is wrong", $"{request} was let in");
