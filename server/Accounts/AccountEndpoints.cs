@@ -12,9 +12,9 @@ internal sealed class AccountEndpoints(Passwords passwords, SignInBudget budget,
             "user/login", (request, http) => GiveAsync(http, request.Email, name: null, request.Password, isNew: false, request.Device), SignIn);
         // An account made spends a try of its address's budget once it is committed, and one that is not gives it back.
         api.OpenPost<RegisterRequest, GivenPassword>(
-            "user/register", Hold, (request, http) => GiveAsync(http, request.Email, request.DisplayName, request.Password, isNew: true), Register);
+            "user/register", HoldAsync, (request, http) => GiveAsync(http, request.Email, request.DisplayName, request.Password, isNew: true), Register);
         api.OpenPost<RegisterGuestRequest, string>(
-            "user/register-guest", Hold, (_, _) => Task.FromResult<Refusable<string>>(RandomNumberGenerator.GetHexString(32, lowercase: true)), RegisterGuest);
+            "user/register-guest", HoldAsync, (_, _) => Task.FromResult<Refusable<string>>(RandomNumberGenerator.GetHexString(32, lowercase: true)), RegisterGuest);
         api.OpenPost<ForgotPasswordRequest>(
             "user/forgot-password", (_, _) => throw Refusal.Invalid("This service sends no email, so a password cannot be reset."));
         api.Get("user/current", call => call.Db.Describe(call.Caller));
@@ -28,7 +28,7 @@ internal sealed class AccountEndpoints(Passwords passwords, SignInBudget budget,
         api.LastPost<DeleteUserRequest, DeleteUserReponse>("user/delete", Delete, DeleteDamaged, budget.Forget);
     }
 
-    private Refusable<Api.IHeld> Hold(HttpRequest http) => budget.Hold(ClientOf(http));
+    private Task<Refusable<Api.IHeld>> HoldAsync(HttpRequest http) => budget.HoldAsync(ClientOf(http), passwords.Slots, http.HttpContext.RequestAborted);
 
     private static UserModel Change(Call call, ChangeUserRequest request)
     {

@@ -1,20 +1,17 @@
 namespace Quillmark.Server;
 
 /// <summary>
-/// A try of each of the budgets of accounts made that an address spends, held while an account is made there: spent once the
-/// account has been committed, and given back otherwise. Only the first of the two counts.
+/// A try of each of the budgets of accounts made that an address spends, held on a turn while an account is made there: spent
+/// once the account has been committed, as a wrong password spends its tries, and given back otherwise. Only the first of the
+/// two counts.
 /// </summary>
-internal sealed class Registration(HashingTurns.ITries tries) : Api.IHeld
+internal sealed class Registration(IDisposable turn) : Api.IHeld
 {
-    private int _settled;
-
-    public void Commit() => Settle(spent: true);
-
-    public void Dispose() => Settle(spent: false);
-
-    private void Settle(bool spent)
+    public void Commit()
     {
-        if (Interlocked.Exchange(ref _settled, 1) == 0)
-            tries.Settle(wrong: spent);
+        HashingTurns.Wrong(turn);
+        turn.Dispose();
     }
+
+    public void Dispose() => turn.Dispose();
 }

@@ -130,25 +130,27 @@ internal sealed class SignInBudget : IDisposable
 
     /// <summary>
     /// Holds a try of the address's budget of accounts made, and of its /56's and its /48's, for an account about to be made
-    /// there: spent once the account has been committed, and given back if it is not, as when its client has gone first.
+    /// there: spent once the account has been committed, and given back if it is not, as when its client has gone first. While
+    /// the tries that are left are all held by others under way, it waits for one of them to come back, among the turns and
+    /// within their bounds as an attempt that needs no slot, and holds nothing meanwhile.
     /// </summary>
-    /// <returns>The held tries, or the refusal if the address or a block of it has made too many of late, or has as many more
-    /// under way.</returns>
-    public Refusable<Api.IHeld> Hold(IPAddress address)
+    /// <param name="turns">Where it waits.</param>
+    /// <param name="gone">Gives the wait up, as when its client has gone: it leaves at once, and holds and spends nothing.</param>
+    /// <returns>The held tries, or the refusal if the address or a block of it has made too many of late, or the tries held by
+    /// others did not come back within the longest wait, or too many wait already.</returns>
+    /// <exception cref="OperationCanceledException">The wait was given up.</exception>
+    public async Task<Refusable<Api.IHeld>> HoldAsync(IPAddress address, HashingTurns turns, CancellationToken gone)
     {
         var tries = ClientAddress.BlocksOf(address) is (var home, var site)
             ? new Tries(TryOf(_made, address), TryOf(_homesMade, home), TryOf(_sitesMade, site))
             : new Tries(TryOf(_made, address));
 
-        // Those under way are done within a hash or two, or given back.
-        if (!tries.TryHold(out var refused, out _))
-            return Refusal.RegistrationsHeld(HashingTurns.Seconds(refused ?? TimeSpan.Zero));
-        return new Registration(tries);
+        // Refused as the turns refuse, with the same wait, but in the words of a registration.
+        var (turn, refused) = await turns.AwaitTurnAsync(address, tries: tries, hashes: false, cancel: gone);
+        if (refused is not null)
+            return Refusal.RegistrationsHeld(refused.RetryAfter ?? 1);
+        return new Registration(turn);
     }
-
-    /// <summary>Counts an account made at once at the address, as it is counted.</summary>
-    /// <exception cref="Refusal">The address has made too many of late.</exception>
-    public void Make(IPAddress address) => Hold(address).Taken().Commit();
 
     /// <summary>Forgets the places of an account whose deletion has been committed.</summary>
     public void Forget(Guid account)
@@ -232,6 +234,11 @@ internal sealed class SignInBudget : IDisposable
                     continue;
                 for (var taken = 0; taken < index; taken++)
                     tries[taken].Settle(wrong: false);
+
+                // A budget further on may be spent for longer, or be spent where this one is only held: the wait told is the
+                // longest of them all.
+                for (var later = index + 1; later < tries.Length; later++)
+                    refused = Longest(refused, tries[later].Refuses());
                 busy = refused is null ? tries[index] : null;
                 return false;
             }
@@ -245,5 +252,7 @@ internal sealed class SignInBudget : IDisposable
             foreach (var one in tries)
                 one.Settle(wrong);
         }
+
+        private static TimeSpan? Longest(TimeSpan? one, TimeSpan? other) => one is null || other > one ? other : one;
     }
 }

@@ -44,9 +44,9 @@ internal sealed class Api(IEndpointRouteBuilder routes, Database database)
     /// <inheritdoc cref="OpenPost{TBody, TPrepared}(string, Func{TBody, HttpRequest, Task{Refusable{TPrepared}}}, Func{Transaction, TBody, TPrepared, object})"/>
     /// <param name="hold">Takes what the request holds while it runs, once however often it is begun, or refuses the request:
     /// committed with its transaction, and let go if the request is refused, fails or is given up. One whose client has gone is
-    /// not committed.</param>
+    /// not committed, and one whose client goes while it waits to take it takes nothing.</param>
     public void OpenPost<TBody, TPrepared>(
-        string path, Func<HttpRequest, Refusable<IHeld>> hold, Func<TBody, HttpRequest, Task<Refusable<TPrepared>>> prepare,
+        string path, Func<HttpRequest, Task<Refusable<IHeld>>> hold, Func<TBody, HttpRequest, Task<Refusable<TPrepared>>> prepare,
         Func<Transaction, TBody, TPrepared, object> handle)
         where TBody : class =>
         Map(HttpMethods.Post, path, async (http, body) =>
@@ -128,7 +128,7 @@ internal sealed class Api(IEndpointRouteBuilder routes, Database database)
     /// <param name="hold">Takes what the request holds until its transaction is committed, if anything, or refuses the request.</param>
     private void Map(
         string method, string path, Func<HttpRequest, RequestBody, Task<Refusable<Func<Transaction, object>>>> begin, int? refusalStatus = null,
-        Func<HttpRequest, Refusable<IHeld>>? hold = null) =>
+        Func<HttpRequest, Task<Refusable<IHeld>>>? hold = null) =>
         routes.MapMethods(path, [method], async http =>
         {
             Refusal Answered(Refusal refusal) =>
@@ -138,7 +138,7 @@ internal sealed class Api(IEndpointRouteBuilder routes, Database database)
             IHeld? held = null;
             try
             {
-                (held, var refused) = hold?.Invoke(http.Request) ?? default;
+                (held, var refused) = hold is null ? default : await hold(http.Request);
                 for (var attempt = 1; refused is null; attempt++)
                 {
                     try

@@ -17,6 +17,9 @@ public sealed class CountedAddressTests : IDisposable
     private readonly FakeTimeProvider _time = new();
     private readonly SignInBudget _budget;
 
+    // Where a registration would wait, if one ever found its address's tries held by another.
+    private static readonly HashingTurns Turns = new(1);
+
     public CountedAddressTests() => _budget = new(_time);
 
     public void Dispose() => _budget.Dispose();
@@ -53,7 +56,7 @@ public sealed class CountedAddressTests : IDisposable
             try
             {
                 if (budget == "accounts made")
-                    _budget.Make(from);
+                    (await _budget.HoldAsync(from, Turns, Cancel)).Taken().Commit();
                 else
                     (await _budget.CompareAsync(accounts[attempt % accounts.Count], from, null, HeldTries.Compare(right: false), _ => false)).Taken();
                 passed++;
@@ -64,27 +67,6 @@ public sealed class CountedAddressTests : IDisposable
         }
 
         Assert.Equal(allowed, passed);
-    }
-
-    [Fact]
-    public void Registrations_held_over_the_64s_of_a_48_and_given_up_give_back_their_tries_of_every_block()
-    {
-        static IPAddress Host(int index) => HeldTries.Arriving($"2001:db8:1:{index:x}::1");
-        var most = SignInBudget.PerSiteBlockMade.Made;
-        for (var round = 0; round < 2; round++)
-        {
-            // Two homes full, and the site with them; the next is refused at the site and holds nothing of its home or its /64.
-            var held = Enumerable.Range(0, most).Select(index => _budget.Hold(Host(index)).Taken()).ToList();
-            Assert.Equal(429, Assert.Throws<Refusal>(() => _budget.Hold(Host(most)).Taken()).Status);
-            if (round == 0)
-                held.ForEach(registration => registration.Dispose());
-            else
-                held.ForEach(registration => registration.Commit());
-        }
-
-        _time.Advance(SignInBudget.PerSiteBlockMade.Each);
-        _budget.Make(Host(most));
-        Assert.Equal(429, Assert.Throws<Refusal>(() => _budget.Make(Host(most + 1))).Status);
     }
 
     [Fact]

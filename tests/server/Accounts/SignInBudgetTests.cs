@@ -235,9 +235,10 @@ public sealed class SignInBudgetTests : IDisposable
     }
 
     [Fact]
-    public async Task An_address_s_registrations_spend_its_budget_only_once_committed_and_those_given_up_or_refused_give_their_tries_back()
+    public async Task An_address_s_registrations_spend_its_budget_only_once_committed_and_a_newcomer_behind_those_given_up_is_made_at_once()
     {
         var made = SignInBudget.PerAddress.Made;
+        Task<(int Status, string? RetryAfter)> account, guest;
         using (HoldSlots())
         {
             using var gone = CancellationTokenSource.CreateLinkedTokenSource(Cancel);
@@ -246,27 +247,57 @@ public sealed class SignInBudgetTests : IDisposable
                 .ToList();
             await WaitForAsync(() => _service.Server.Passwords.Slots.Waiting == made);
 
-            // While they are under way they hold the whole budget, guests' included.
-            Assert.Equal((429, "1"), await RegisterStatusAsync(Shared, guest: false));
-            Assert.Equal((429, "1"), await RegisterStatusAsync(Shared, guest: true));
+            // While they are under way they hold the whole budget: a newcomer's registration waits for one of them, a guest's too,
+            // and one whose client leaves meanwhile leaves its place at once.
+            using var leaving = CancellationTokenSource.CreateLinkedTokenSource(Cancel);
+            var left = Client(Shared).PostAsJsonAsync("user/register-guest", new { Version = CoreConstants.Version }, leaving.Token);
+            (account, guest) = (RegisterStatusAsync(Shared, guest: false), RegisterStatusAsync(Shared, guest: true));
+            await WaitForAsync(() => _service.Server.Passwords.Slots.Waiting == made + 3);
+            await leaving.CancelAsync();
+            await Assert.ThrowsAnyAsync<OperationCanceledException>(() => left);
+            await WaitForAsync(() => _service.Server.Passwords.Slots.Waiting == made + 2);
+            Assert.False(account.IsCompleted || guest.IsCompleted);
 
+            // Once they are given up, the guest is made with no slot to hash on, and the account waits only for its hash.
             await gone.CancelAsync();
-            await WaitForAsync(() => _service.Server.Passwords.Slots.Waiting == 0);
+            Assert.Equal((200, null), await guest.WaitAsync(Within, Cancel));
+            await WaitForAsync(() => _service.Server.Passwords.Slots.Waiting == 1);
             foreach (var request in sent)
                 await Assert.ThrowsAnyAsync<OperationCanceledException>(() => request);
         }
+
+        Assert.Equal((200, null), await account.WaitAsync(Within, Cancel));
 
         // A password too short is refused in the transaction, which commits nothing.
         var refused = await SendAsync(Shared, "user/register", new { DisplayName = "Short", Email = "short@mail.test", Password = "short" });
         Assert.Equal((422, ErrorCode.UserPasswordTooShort), refused.Said);
 
-        // None of those counted: the whole budget is left for accounts that are made.
+        // None of those counted but the two made: the rest of the budget is left for accounts that are made.
         Assert.Equal(200, (await RegisterGuestStatusAsync(Shared)).Status);
-        for (var index = 1; index < made; index++)
+        for (var index = 3; index < made; index++)
             Assert.Equal(200, (await RegisterAsync(Shared)).Reply.Status);
         var (status, retryAfter) = await RegisterStatusAsync(Shared, guest: true);
         Assert.Equal((429, $"{SignInBudget.PerAddress.Each.TotalSeconds:0}"), (status, retryAfter));
         Assert.Equal(404, (await SignInAsync(OldGame, "left0@mail.test", Password)).Status);
+    }
+
+    [Fact]
+    public async Task A_guest_behind_as_many_registrations_as_the_address_may_make_is_told_the_true_wait_once_they_are_all_made()
+    {
+        var made = SignInBudget.PerAddress.Made;
+        Task<(string Email, string? Device, SignIn Reply)>[] sent;
+        Task<(int Status, string? RetryAfter)> guest;
+        using (HoldSlots())
+        {
+            sent = [.. Enumerable.Range(0, made).Select(_ => RegisterAsync(Shared))];
+            await WaitForAsync(() => _service.Server.Passwords.Slots.Waiting == made);
+            guest = RegisterStatusAsync(Shared, guest: true);
+            await WaitForAsync(() => _service.Server.Passwords.Slots.Waiting == made + 1);
+        }
+
+        Assert.All(await Task.WhenAll(sent).WaitAsync(Within, Cancel), one => Assert.Equal(200, one.Reply.Status));
+        Assert.Equal((429, $"{SignInBudget.PerAddress.Each.TotalSeconds:0}"), await guest.WaitAsync(Within, Cancel));
+        Assert.Equal(0, _service.Server.Passwords.Slots.Waiting);
     }
 
     [Fact]

@@ -315,6 +315,9 @@ internal sealed partial class SignInSimulation
     {
         private readonly Dictionary<Request, int> _closeAt = [];
 
+        // Each is given up at its own moment, so that until then they hold every try of the address that they have not spent.
+        public override bool Patient => true;
+
         public override async Task ActAsync()
         {
             foreach (var (request, at) in _closeAt.Where(pair => pair.Value <= Simulation._step).ToList())

@@ -563,7 +563,8 @@ internal sealed partial class SignInSimulation : IDisposable
             Broken("an owner with its proof or from its place is let in", $"{request} got {reply.Status} {reply.Body}");
         if (request.Kind is Kind.Guest or Kind.Newcomer or Kind.Bystander && request.Outcome != Outcome.Matched)
             Broken($"{request.Kind} at a busy address is let in", $"{request} got {reply.Status} {reply.Body}");
-        if (request.Kind == Kind.Guest && _hashes - request.HashesAtSend > 2 * Slots)
+        // A guest's registration waits, as a newcomer's does, for its address's registrations under way to end.
+        if (request is { Kind: Kind.Guest, Path: "user/login" } && _hashes - request.HashesAtSend > 2 * Slots)
             Broken("a guest is let in after a few hashes", $"{request} waited for {_hashes - request.HashesAtSend} hashes");
         if (request.Wrong && request.Outcome == Outcome.Matched)
             Broken("a wrong password is wrong", $"{request} was let in");
@@ -793,8 +794,9 @@ internal sealed partial class SignInSimulation : IDisposable
         public string? Proof { get; init; }
         public string? Token { get; init; }
 
-        /// <summary>Whether the request waits at the slots, for its turn or for its tries.</summary>
-        public bool Queues => path is "user/login" or "user/register";
+        /// <summary>Whether the request waits at the slots, for its turn or for its tries: a registration of either kind waits for its
+        /// address's tries while others hold them all.</summary>
+        public bool Queues => path is "user/login" or "user/register" or "user/register-guest";
 
         /// <summary>Whether its password is hashed; a guest's made-up one is checked at once.</summary>
         public bool Hashes => path == "user/register" || (path == "user/login" && account is not { Guest: true });

@@ -18,7 +18,8 @@ import time
 
 Q = 'server/Accounts/'
 TURNS, STEPS, BLOCKS = Q + 'HashingTurns.cs', Q + 'HashingTurns.Steps.cs', Q + 'HashingTurns.Blocks.cs'
-FILTER = 'FullyQualifiedName~HashingTurns|FullyQualifiedName~SignIn'
+BUDGET, REGISTRATION = Q + 'SignInBudget.cs', Q + 'Registration.cs'
+FILTER = 'FullyQualifiedName~HashingTurns|FullyQualifiedName~SignIn|FullyQualifiedName~Registration'
 
 # name: (file, what is there, what the fault puts in its place)
 FAULTS = {
@@ -108,6 +109,16 @@ FAULTS = {
     'release_stops_at_a_throwing_budget': (TURNS,
         '                        thrown = Settled(key, attempt!.Wrong) ?? thrown;',
         '                        if ((thrown = Settled(key, attempt!.Wrong) ?? thrown) is not null)\n                            break;'),
+    # A registration that waits for its address's tries held by others, and what it holds once it has them.
+    'registration_wait_kept_when_its_client_goes': (BUDGET,
+        'await turns.AwaitTurnAsync(address, tries: tries, hashes: false, cancel: gone);',
+        'await turns.AwaitTurnAsync(address, tries: tries, hashes: false, cancel: CancellationToken.None);'),
+    'registration_refused_in_words_of_sign_in': (BUDGET,
+        'return Refusal.RegistrationsHeld(refused.RetryAfter ?? 1);', 'return refused;'),
+    'registration_committed_not_spent': (REGISTRATION, '        HashingTurns.Wrong(turn);\n', ''),
+    'registration_given_up_keeps_its_try': (REGISTRATION, 'public void Dispose() => turn.Dispose();', 'public void Dispose() { }'),
+    'first_spent_budget_wait_told': (BUDGET,
+        'for (var later = index + 1; later < tries.Length; later++)', 'for (var later = tries.Length; later < tries.Length; later++)'),
 }
 
 
