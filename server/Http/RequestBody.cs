@@ -35,10 +35,25 @@ internal sealed class RequestBody
         if (_fault is not null)
             throw Refusal.Invalid(_fault);
 
-        // Another version's records may have other members and numbers, so nothing else is looked at before this.
-        if (typeof(T).IsAssignableTo(typeof(BaseRequest)) && Parse<Stamp>().Version is var version && version != CoreConstants.Version)
-            throw Refusal.Outdated(version);
-        return Parse<T>();
+        if (!typeof(T).IsAssignableTo(typeof(BaseRequest)))
+            return Parse<T>();
+
+        // Another version's records may have other members and numbers, so what this version makes of them is told only to a
+        // request of this version. Read once where it reads at all, as nearly every request does: a flood is read in the
+        // thousands a second.
+        T read;
+        try
+        {
+            read = Parse<T>();
+        }
+        catch (Refusal)
+        {
+            if (Parse<Stamp>().Version is var version && version != CoreConstants.Version)
+                throw Refusal.Outdated(version);
+            throw;
+        }
+
+        return ((BaseRequest)(object)read).Version is var stamped && stamped != CoreConstants.Version ? throw Refusal.Outdated(stamped) : read;
     }
 
     private T Parse<T>() where T : class

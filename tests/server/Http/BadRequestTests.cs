@@ -59,6 +59,8 @@ public sealed class BadRequestTests : IDisposable
     [InlineData("survey/submit", """{"Items":[{"Minion":0,"Want":-1}]}""", 422)]
     [InlineData("build/start", """{"Version":24}""", 426)]
     [InlineData("arena/queue", """{"Difficulty":3,"Version":26}""", 426)]
+    [InlineData("arena/queue", """{"Version":24,"SamePack":"yes","Difficulty":3}""", 426)]
+    [InlineData("arena/queue", """{"Version":24,"SamePack":true,"Difficulty":3""", 422)]
     [InlineData("user/register-guest", "{}", 426)]
     [InlineData("battle/get/nonsense", null, 422)]
     [InlineData("debug/get-ghost-board", null, 422)]
