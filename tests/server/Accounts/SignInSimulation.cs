@@ -409,12 +409,13 @@ internal sealed partial class SignInSimulation : IDisposable
 
     /// <summary>
     /// Waits until the queue's counts are what the ledger says of the requests open: those hashing hold the slots, those not yet
-    /// begun wait, and all else has been answered. Then checks the queue's bookkeeping and sees to what has been answered.
+    /// begun wait, and all else has been answered. Then checks the queue's bookkeeping and sees to what has been answered. A busy
+    /// machine's service may take its time, as long as it moves: one that stops short of the ledger fails.
     /// </summary>
     private async Task SettleAsync()
     {
-        var waited = Stopwatch.StartNew();
-        var looked = Stopwatch.StartNew();
+        var still = Stopwatch.StartNew();
+        var last = (Queued: -1, Slots: -1, Waiting: -1, Hashing: -1, Answering: -1);
         for (var steady = 0; steady < 3;)
         {
             var moved = _moved.Task;
@@ -427,22 +428,22 @@ internal sealed partial class SignInSimulation : IDisposable
             }
 
             var (queued, slots) = (Turns.Waiting, Turns.Hashing);
+            if (moved.IsCompleted || (queued, slots, waiting, hashing, answering) != last)
+                (still, last) = (Stopwatch.StartNew(), (queued, slots, waiting, hashing, answering));
             steady = queued == waiting && slots == hashing && answering == 0 ? steady + 1 : 0;
             if (steady == 0)
             {
                 _awaiting = $"the queue to count what the live requests imply: {queued} wait and {slots} slots are taken, where {waiting} wait "
                     + $"and {hashing} hash; {answering} replies due; {_connections.Count} connections not yet taken by the service";
-                Check(waited.Elapsed < SettleWithin, "the queue counts what the live requests imply", _awaiting);
+                Check(still.Elapsed < SettleWithin, "the queue counts what the live requests imply", $"{_awaiting}, with nothing moving for {SettleWithin}");
             }
 
             // Looks in a row only for a while after the service was last seen to move, and then at its next move or now and then,
             // so that on a busy machine the looks leave the service the cores.
-            if (moved.IsCompleted)
-                looked.Restart();
-            if (steady > 0 || looked.Elapsed < Spin)
+            if (steady > 0 || still.Elapsed < Spin)
                 await Task.Yield();
             else if (await Task.WhenAny(moved, Task.Delay(1)) == moved)
-                looked.Restart();
+                still.Restart();
         }
 
         try
