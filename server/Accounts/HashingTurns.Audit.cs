@@ -33,6 +33,9 @@ internal sealed partial class HashingTurns
         {
             var hashing = _live.Count(attempt => attempt.State == State.Taken);
             Check(hashing == _slots - _free - _heldAll && _free >= 0 && _heldAll >= 0, "slots taken");
+
+            // Every step ends by handing out what it freed, so that no slot stays free while an attempt may take it.
+            Check(_free == 0 || _service.Ready.Count == 0, "free slots, while an attempt may take one");
             Dictionary<Block, (int Waiting, int Strangers, int Hashed, int Hashing, int Ready)> counted = new(ReferenceEqualityComparer.Instance);
 
             // What each account and each budget's key has under way, gathered in one look at the attempts, as the blocks' counts are.
