@@ -33,7 +33,14 @@ internal sealed partial class HashingTurns
         {
             var hashing = _live.Count(attempt => attempt.State == State.Taken);
             Check(hashing == _slots - _free - _heldAll && _free >= 0 && _heldAll >= 0, "slots taken");
+
+            // Every step ends by handing out what it freed, so that no slot stays free while an attempt may take it.
+            Check(_free == 0 || _service.Ready.Count == 0, "free slots, while an attempt may take one");
             Dictionary<Block, (int Waiting, int Strangers, int Hashed, int Hashing, int Ready)> counted = new(ReferenceEqualityComparer.Instance);
+
+            // What each account and each budget's key has under way, gathered in one look at the attempts, as the blocks' counts are.
+            Dictionary<Guid, (int Waiting, int Known, bool Hashing)> accounts = [];
+            Dictionary<ITry, HashSet<Attempt>> keys = [];
             foreach (var attempt in _live)
             {
                 var waiting = attempt.State == State.Waiting;
@@ -45,10 +52,24 @@ internal sealed partial class HashingTurns
                         s + (waiting ? 0 : 1), r + (attempt.Ready ? 1 : 0));
                 }
 
+                if (attempt.Account is { } mine)
+                {
+                    var (w, k, h) = accounts.GetValueOrDefault(mine);
+                    accounts[mine] = (w + (waiting ? 1 : 0), k + (waiting && attempt is { Known: true, Hashes: true } ? 1 : 0), h || !waiting);
+                }
+
                 if (!waiting)
                     continue;
+                foreach (var key in attempt.Tries?.Each ?? [])
+                {
+                    if (!keys.TryGetValue(key, out var sharing))
+                        keys[key] = sharing = [];
+                    sharing.Add(attempt);
+                }
+
                 Check(attempt.Ready == MayGo(attempt), "attempts that may go");
-                Check(attempt.Parked is null || (_keys.TryGetValue(attempt.Parked, out var parked) && parked.Parked.Contains(attempt)), "attempts waiting for tries");
+                Check(attempt.Parked is null || (_keys.TryGetValue(attempt.Parked, out var parked) && attempt.InParked is { } place
+                    && place.List == parked.Parked && place.Value == attempt), "attempts waiting for tries");
                 Check(attempt.Tries?.Each.All(key => _keys.TryGetValue(key, out var keyed) && keyed.Waiting.Contains(attempt)) ?? true, "attempts of a budget");
                 Check(attempt.Account is not { } id || (_accounts.TryGetValue(id, out var owned) && owned.Waiting.Contains(attempt)), "attempts of an account");
             }
@@ -57,15 +78,15 @@ internal sealed partial class HashingTurns
             VerifyBlock(_service, counted);
             foreach (var (id, owned) in _accounts)
             {
-                var waiting = _live.Where(attempt => attempt.State == State.Waiting && attempt.Account == id).ToList();
-                Check(owned.Waiting.Count == waiting.Count && owned.Waiting.Count <= WaitingPerAccount && !owned.Idle, "attempts of an account");
-                Check(owned.KnownWaiting == waiting.Count(attempt => attempt is { Known: true, Hashes: true }), "known attempts of an account");
-                Check(owned.Hashing == _live.Any(attempt => attempt.State == State.Taken && attempt.Account == id), "accounts hashing");
+                var under = accounts.GetValueOrDefault(id);
+                Check(owned.Waiting.Count == under.Waiting && owned.Waiting.Count <= WaitingPerAccount && !owned.Idle, "attempts of an account");
+                Check(owned.KnownWaiting == under.Known, "known attempts of an account");
+                Check(owned.Hashing == under.Hashing, "accounts hashing");
             }
 
             foreach (var (key, keyed) in _keys)
             {
-                var waiting = _live.Where(attempt => attempt.State == State.Waiting && attempt.Tries?.Each.Contains(key) == true).ToHashSet();
+                var waiting = keys.GetValueOrDefault(key) ?? [];
                 Check(keyed.Waiting.SetEquals(waiting) && waiting.Count > 0, "attempts of a budget");
                 Check(keyed.Parked.All(attempt => waiting.Contains(attempt) && key.Equals(attempt.Parked)), "attempts waiting for tries");
             }

@@ -18,7 +18,7 @@ public sealed class GameServer : IDisposable
     {
         Database = Database.Open(options);
         Passwords = options.Simulated is { } simulated
-            ? new(options.PasswordIterations, options.Time) { Slots = new(simulated.Slots), Hashing = simulated.Hashing }
+            ? new(options.PasswordIterations, options.Time) { Slots = new(simulated.Slots, options.Time), Hashing = simulated.Hashing }
             : new(options.PasswordIterations, options.Time);
         Clock = new(Database, options.Time);
         _signIns = new(options.Time);

@@ -94,14 +94,17 @@ internal sealed partial class SignInSimulation
         switch (shape)
         {
             case Shape.OneAddressKnownEverywhere:
-                var own = NewAddress();
-                Add(new KnownEverywhere(this, own, NewAccounts(40, "own"), WaitingPerAccount),
-                    $"40 accounts signed in once from {own}, each keeping {WaitingPerAccount} right sign-ins waiting there");
+                // Half as many again as the address may have waiting: its bound is reached and overrun, whatever its accounts.
+                var (own, known) = (NewAddress(), 3 * WaitingPerBlock / 2 / WaitingPerAccount);
+                Add(new KnownEverywhere(this, own, NewAccounts(known, "own"), WaitingPerAccount),
+                    $"{known} accounts signed in once from {own}, each keeping {WaitingPerAccount} right sign-ins waiting there");
                 Add(new Flood(this, busy, 8, NewAccounts(16, "flooder"), warm: true), $"8 loops of right sign-ins from {busy}");
                 break;
             case Shape.GuestsParkedBehindABlock:
-                Add(new ParkedGuests(this, 8, 80, _ticks - 10),
-                    "wrong passwords leave 2001:db8:cc:dd00::/56 one try, a stranger's right sign-ins hold it, 640 guests from 8 of its /64s park");
+                // Half as many again as the /56 may have waiting, from 8 of its /64s.
+                var parked = 3 * WaitingPerBlock / 2;
+                Add(new ParkedGuests(this, 8, parked / 8, _ticks - 10),
+                    $"wrong passwords leave 2001:db8:cc:dd00::/56 one try, a stranger's right sign-ins hold it, {parked} guests from 8 of its /64s park");
                 break;
             case Shape.ManyQuietSendersOfOneBlock:
                 Add(new BlockLoops(this, 256, NewAccounts(64, "looper")), "a loop of right sign-ins from each of 256 /64s of 2001:db8:ee::/48");

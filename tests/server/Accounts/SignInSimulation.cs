@@ -28,6 +28,7 @@ internal sealed partial class SignInSimulation : IDisposable
     private static readonly TimeSpan Tick = TimeSpan.FromMilliseconds(200);
     private static readonly TimeSpan SettleWithin = TimeSpan.FromSeconds(5);
     private static readonly TimeSpan ReplyWithin = TimeSpan.FromSeconds(10);
+    private static readonly TimeSpan Spin = TimeSpan.FromMilliseconds(0.2);
     private static readonly PasswordHasher<Account> Hasher = new(Options.Create(new PasswordHasherOptions { IterationCount = 2 }));
 
     // The request whose connection the service is serving, as it flows through the service's awaits to the hash.
@@ -68,6 +69,12 @@ internal sealed partial class SignInSimulation : IDisposable
 
     // Set once the simulation has failed for its time, so that it stops at its next step.
     private volatile bool _ended;
+
+    // What the simulation waits for now, as a failure for its time names it.
+    private volatile string _awaiting = "nothing yet";
+
+    // Ends whenever the service has been seen to move: it took a connection, began a hash, or a reply came.
+    private TaskCompletionSource _moved = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
     /// <param name="name">What is simulated, as the failure names it.</param>
     /// <param name="ticks">How long the parties act.</param>
@@ -124,7 +131,7 @@ internal sealed partial class SignInSimulation : IDisposable
         catch (TimeoutException)
         {
             _ended = true;
-            Broken("every wait is bounded", $"the simulation did not end within {within}");
+            Broken("every wait is bounded", $"the simulation did not end within {within}; it waited for {_awaiting}");
             Fail();
         }
     }
@@ -263,9 +270,12 @@ internal sealed partial class SignInSimulation : IDisposable
         return Task.CompletedTask;
     }
 
+    private void Moved() => Interlocked.Exchange(ref _moved, new(TaskCreationOptions.RunContinuationsAsynchronously)).TrySetResult();
+
     // The seam of the client's address: the one that the simulation gave the connection.
     private IPAddress ClientOf(ConnectionInfo connection)
     {
+        Moved();
         if (!_connections.TryRemove(connection.RemotePort, out var client))
         {
             Current.Value = null;
@@ -279,6 +289,7 @@ internal sealed partial class SignInSimulation : IDisposable
     // The seam of the hashing: the slot is held until the tick ends. Invariants that need the moment of the hash are checked here.
     private Task BeginHash()
     {
+        Moved();
         if (!_gated || Current.Value is not { } request)
             return Task.CompletedTask;
         lock (_lock)
@@ -350,6 +361,7 @@ internal sealed partial class SignInSimulation : IDisposable
     private async Task<Reply> AskAsync(IPAddress from, string path, object? body, string? token = null)
     {
         var (_, reply) = await OpenAsync(from, null, path, body, token);
+        _awaiting = $"the reply to {path} from {from}, before the attacks";
         return await reply.WaitAsync(ReplyWithin) ?? throw new InvalidOperationException($"{path} from {from} got no reply");
     }
 
@@ -357,6 +369,7 @@ internal sealed partial class SignInSimulation : IDisposable
     {
         // Closed at once and without a word when the client gives up, as a game that is killed.
         var socket = new Socket(_endpoint.AddressFamily, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true, LingerState = new(true, 0) };
+        _awaiting = $"a connection to the service for {request?.ToString() ?? $"{path} from {from}"}";
         await socket.ConnectAsync(_endpoint).WaitAsync(ReplyWithin);
         _connections[((IPEndPoint)socket.LocalEndPoint!).Port] = (from, request);
         var json = body is null ? null : CoreJson.Write(body);
@@ -370,7 +383,7 @@ internal sealed partial class SignInSimulation : IDisposable
     }
 
     /// <returns>The reply; none if the connection was closed first.</returns>
-    private static async Task<Reply?> ReadAsync(Socket socket)
+    private async Task<Reply?> ReadAsync(Socket socket)
     {
         using var received = new MemoryStream();
         var buffer = new byte[4096];
@@ -386,6 +399,7 @@ internal sealed partial class SignInSimulation : IDisposable
         finally
         {
             socket.Dispose();
+            Moved();
         }
 
         var text = Encoding.UTF8.GetString(received.ToArray());
@@ -395,13 +409,16 @@ internal sealed partial class SignInSimulation : IDisposable
 
     /// <summary>
     /// Waits until the queue's counts are what the ledger says of the requests open: those hashing hold the slots, those not yet
-    /// begun wait, and all else has been answered. Then checks the queue's bookkeeping and sees to what has been answered.
+    /// begun wait, and all else has been answered. Then checks the queue's bookkeeping and sees to what has been answered. A busy
+    /// machine's service may take its time, as long as it moves: one that stops short of the ledger fails.
     /// </summary>
     private async Task SettleAsync()
     {
-        var waited = Stopwatch.StartNew();
+        var still = Stopwatch.StartNew();
+        var last = (Queued: -1, Slots: -1, Waiting: -1, Hashing: -1, Answering: -1);
         for (var steady = 0; steady < 3;)
         {
+            var moved = _moved.Task;
             int waiting, hashing, answering;
             lock (_lock)
             {
@@ -411,10 +428,22 @@ internal sealed partial class SignInSimulation : IDisposable
             }
 
             var (queued, slots) = (Turns.Waiting, Turns.Hashing);
+            if (moved.IsCompleted || (queued, slots, waiting, hashing, answering) != last)
+                (still, last) = (Stopwatch.StartNew(), (queued, slots, waiting, hashing, answering));
             steady = queued == waiting && slots == hashing && answering == 0 ? steady + 1 : 0;
-            Check(waited.Elapsed < SettleWithin, "the queue counts what the live requests imply",
-                $"{queued} wait and {slots} slots are taken, where {waiting} wait and {hashing} hash; {answering} replies due");
-            await Task.Yield();
+            if (steady == 0)
+            {
+                _awaiting = $"the queue to count what the live requests imply: {queued} wait and {slots} slots are taken, where {waiting} wait "
+                    + $"and {hashing} hash; {answering} replies due; {_connections.Count} connections not yet taken by the service";
+                Check(still.Elapsed < SettleWithin, "the queue counts what the live requests imply", $"{_awaiting}, with nothing moving for {SettleWithin}");
+            }
+
+            // Looks in a row only for a while after the service was last seen to move, and then at its next move or now and then,
+            // so that on a busy machine the looks leave the service the cores.
+            if (steady > 0 || still.Elapsed < Spin)
+                await Task.Yield();
+            else if (await Task.WhenAny(moved, Task.Delay(1)) == moved)
+                still.Restart();
         }
 
         try

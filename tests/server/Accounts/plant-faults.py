@@ -3,14 +3,16 @@
 
 Each fault is one edit of the queue's code. For each: the edit is applied to a clean checkout, the server's tests are built,
 the sign-in tests run under a bound, and the edit is taken back. A fault that no test fails within the bound is a hole in the
-tests. Run from the repository's root, or name it:
+tests. With --simulation only the simulation runs, and each fault's run ends at its first failure: how soon the simulation
+alone catches it. Run from the repository's root, or name it:
 
-    python3 tests/server/Accounts/plant-faults.py [--root DIR] [--bound SECONDS] [none | FAULT ...]
+    python3 tests/server/Accounts/plant-faults.py [--root DIR] [--bound SECONDS] [--simulation] [none | FAULT ...]
 """
 
 import argparse
 import os
 import re
+import signal
 import subprocess
 import sys
 import threading
@@ -20,6 +22,7 @@ Q = 'server/Accounts/'
 TURNS, STEPS, BLOCKS = Q + 'HashingTurns.cs', Q + 'HashingTurns.Steps.cs', Q + 'HashingTurns.Blocks.cs'
 BUDGET, REGISTRATION = Q + 'SignInBudget.cs', Q + 'Registration.cs'
 FILTER = 'FullyQualifiedName~HashingTurns|FullyQualifiedName~SignIn|FullyQualifiedName~Registration'
+SIMULATION = 'FullyQualifiedName~SignInSimulation|FullyQualifiedName~SignInAttack'
 
 # name: (file, what is there, what the fault puts in its place)
 FAULTS = {
@@ -122,7 +125,7 @@ FAULTS = {
 }
 
 
-def plant(root, name, bound):
+def plant(root, name, bound, simulation=False):
     # "none" plants nothing: what fails then fails for other reasons, as a loaded machine's timings, and tells how far to
     # trust the rest.
     path, there, fault = FAULTS.get(name, (TURNS, '', ''))
@@ -138,14 +141,23 @@ def plant(root, name, bound):
         if built.returncode != 0:
             return name, None, 'does not build', []
         started, first, failed = time.monotonic(), None, []
-        run = subprocess.Popen(['dotnet', 'test', 'tests/server', '-c', 'Release', '--no-build', '--filter', FILTER],
-                               cwd=root, stdout=subprocess.PIPE, stderr=subprocess.STDOUT, text=True)
-        timer = threading.Timer(bound, run.kill)
+        run = subprocess.Popen(['dotnet', 'test', 'tests/server', '-c', 'Release', '--no-build', '--filter', SIMULATION if simulation else FILTER],
+                               cwd=root, stdout=subprocess.PIPE, stderr=subprocess.STDOUT, text=True, start_new_session=True)
+
+        # With the test host that it starts, which would run on alone.
+        def stop():
+            try:
+                os.killpg(run.pid, signal.SIGKILL)
+            except ProcessLookupError:
+                pass
+        timer = threading.Timer(bound, stop)
         timer.start()
         for line in run.stdout:
             if line.startswith('failed Quillmark.'):
                 first = first or time.monotonic() - started
                 failed.append(re.sub(r'^failed Quillmark\.Server\.Tests\.', '', line.split(' (')[0].strip()))
+                if simulation:
+                    stop()
         run.wait()
         timer.cancel()
         ended = time.monotonic() - started
@@ -160,6 +172,7 @@ def main():
     parser = argparse.ArgumentParser()
     parser.add_argument('--root', default=os.path.abspath(os.path.join(os.path.dirname(__file__), '..', '..', '..')))
     parser.add_argument('--bound', type=float, default=240)
+    parser.add_argument('--simulation', action='store_true')
     parser.add_argument('faults', nargs='*')
     arguments = parser.parse_args()
     names = arguments.faults or list(FAULTS)
@@ -167,7 +180,7 @@ def main():
     print('|---|---|---|---|---|')
     holes = 0
     for name in names:
-        name, first, note, failed = plant(arguments.root, name, arguments.bound)
+        name, first, note, failed = plant(arguments.root, name, arguments.bound, arguments.simulation)
         simulated = any('Simulation' in test or 'AttackTests' in test for test in failed)
         holes += 0 if failed and first is not None and first <= 60 else 1
         shown = '; '.join(sorted({test.split('(')[0] for test in failed}))
