@@ -77,7 +77,7 @@ internal sealed class BoundedSockets(IConnectionListenerFactory transport, int m
     /// <summary>A connection as the transport made it, whose socket is counted until the connection is disposed of.</summary>
     private sealed class Counted(ConnectionContext connection, SemaphoreSlim free) : ConnectionContext
     {
-        private int _released;
+        private int _disposed;
 
         public override string ConnectionId { get => connection.ConnectionId; set => connection.ConnectionId = value; }
         public override IFeatureCollection Features => connection.Features;
@@ -94,14 +94,15 @@ internal sealed class BoundedSockets(IConnectionListenerFactory transport, int m
         // The socket is closed once the transport's own disposal is done.
         public override async ValueTask DisposeAsync()
         {
+            if (Interlocked.Exchange(ref _disposed, 1) != 0)
+                return;
             try
             {
                 await connection.DisposeAsync();
             }
             finally
             {
-                if (Interlocked.Exchange(ref _released, 1) == 0)
-                    free.Release();
+                free.Release();
             }
         }
     }
