@@ -6,6 +6,8 @@ using Microsoft.AspNetCore.Server.Kestrel.Transport.Sockets;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.DependencyInjection.Extensions;
 using Microsoft.Extensions.Hosting;
+using Microsoft.Extensions.Logging;
+using Microsoft.Extensions.Options;
 
 namespace Quillmark.Server;
 
@@ -38,8 +40,9 @@ public sealed class GameServer : IDisposable
             limits.MinRequestBodyDataRate = new(EdgeBounds.BodyRate.BytesPerSecond, EdgeBounds.BodyRate.Grace);
             kestrel.ConfigureEndpointDefaults(listen => listen.Use(Connections.Guard));
         }).UseSockets(sockets => sockets.Backlog = EdgeBounds.Queued);
-        builder.Services.RemoveAll<IConnectionListenerFactory>().AddSingleton<IConnectionListenerFactory>(services =>
-            Sockets = new(ActivatorUtilities.CreateInstance<SocketTransportFactory>(services), options.Sockets ?? bounds.Sockets));
+        builder.Services.RemoveAll<IConnectionListenerFactory>().AddSingleton<IConnectionListenerFactory>(services => Sockets = new(
+            new ScreenedSockets(services.GetRequiredService<IOptions<SocketTransportOptions>>().Value, services.GetRequiredService<ILoggerFactory>(), Connections.TurnsAway),
+            options.Sockets ?? bounds.Sockets));
         builder.Services.AddRoutingCore().AddSingleton<IHostLifetime, OwnedLifetime>().AddSingleton(Database).AddSignalR();
         builder.Services.AddSingleton(new HubOwners(options.Time));
         builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = TimeSpan.FromSeconds(2));
