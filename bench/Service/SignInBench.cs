@@ -793,7 +793,8 @@ internal static partial class SignInBench
             catch (OperationCanceledException) when (stop.IsCancellationRequested)
             {
             }
-            catch (Exception error) when (kept && error is HttpRequestException or OperationCanceledException)
+            // A connection that the service closed as it was made can fail as the client asks for its address, unwrapped.
+            catch (Exception error) when (kept && error is HttpRequestException or OperationCanceledException or System.Net.Sockets.SocketException)
             {
                 tally.Add(new(0, null));
                 await Task.WhenAny(Task.Delay(1000, CancellationToken.None), Task.Delay(-1, stop));

@@ -82,6 +82,17 @@ internal sealed partial class ConnectionShares(int most)
         }
     }
 
+    /// <summary>
+    /// Whether a connection from the address would be turned away now, so that it can be closed as it is accepted. One that is not
+    /// may still be turned away once it comes to be let in.
+    /// </summary>
+    public bool TurnsAway(IPAddress? address)
+    {
+        var from = ClientAddress.Counted(address);
+        lock (_lock)
+            return _all.Count >= most && Largest(from) is null;
+    }
+
     /// <returns>What the connection holds, or none if it is turned away.</returns>
     private Held? Admit(ConnectionContext connection, IPAddress from)
     {

@@ -11,6 +11,13 @@ namespace Quillmark.Server;
 internal readonly record struct EdgeBounds(int Connections, int Accepted, int Upgraded)
 {
     /// <summary>
+    /// The sockets open at once, of every kind, those that the server turns away or has closed for another included: as many as
+    /// the server itself accepts, which leaves the files that the runtime and the database need. A thread takes two for a moment
+    /// as it starts.
+    /// </summary>
+    public int Sockets => Accepted + Upgraded;
+
+    /// <summary>
     /// The most, however many files the process may open: a request that waits holds some tens of KB, so that these cost the
     /// service a few hundred MB at most.
     /// </summary>

@@ -1,8 +1,13 @@
 using System.Net.Sockets;
 using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Connections;
 using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Server.Kestrel.Transport.Sockets;
 using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.DependencyInjection.Extensions;
 using Microsoft.Extensions.Hosting;
+using Microsoft.Extensions.Logging;
+using Microsoft.Extensions.Options;
 
 namespace Quillmark.Server;
 
@@ -35,6 +40,9 @@ public sealed class GameServer : IDisposable
             limits.MinRequestBodyDataRate = new(EdgeBounds.BodyRate.BytesPerSecond, EdgeBounds.BodyRate.Grace);
             kestrel.ConfigureEndpointDefaults(listen => listen.Use(Connections.Guard));
         }).UseSockets(sockets => sockets.Backlog = EdgeBounds.Queued);
+        builder.Services.RemoveAll<IConnectionListenerFactory>().AddSingleton<IConnectionListenerFactory>(services => Sockets = new(
+            new ScreenedSockets(services.GetRequiredService<IOptions<SocketTransportOptions>>().Value, services.GetRequiredService<ILoggerFactory>(), Connections.TurnsAway),
+            options.Sockets ?? bounds.Sockets));
         builder.Services.AddRoutingCore().AddSingleton<IHostLifetime, OwnedLifetime>().AddSingleton(Database).AddSignalR();
         builder.Services.AddSingleton(new HubOwners(options.Time));
         builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = TimeSpan.FromSeconds(2));
@@ -66,6 +74,9 @@ public sealed class GameServer : IDisposable
 
     internal Database Database { get; }
     internal ConnectionShares Connections { get; }
+
+    /// <summary>The transport's sockets, counted from the server's start.</summary>
+    internal BoundedSockets? Sockets { get; private set; }
     internal VersusClock Clock { get; }
     internal Passwords Passwords { get; }
     internal SignInBudget SignIns => _signIns;

@@ -16,6 +16,9 @@ public sealed record ServerOptions(string DataFolder)
     /// <summary>The connections held open at once, if not as many as the files that the process may open allow.</summary>
     internal int? Connections { get; init; }
 
+    /// <summary>The sockets open at once, if not as many as the files that the process may open allow.</summary>
+    internal int? Sockets { get; init; }
+
     /// <summary>
     /// For tests: the writer reads again even the rows that it trusts to be unchanged since a snapshot, and a statement that names
     /// a key is checked to change no other key's rows. Either fails the work, so that a statement that breaks the trust fails a test.

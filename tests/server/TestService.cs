@@ -17,8 +17,10 @@ internal sealed class TestService : IDisposable
     /// <param name="passwordIterations">More, for a hash that takes as long as in play.</param>
     /// <param name="dice">Other dice than the seeded ones.</param>
     /// <param name="connections">Fewer connections open at once than the files that the process may open allow.</param>
+    /// <param name="sockets">Fewer sockets open at once than the files that the process may open allow.</param>
     /// <param name="signIns">The hashing slots, their clock and the clients' addresses of a simulation, if any.</param>
-    public TestService(int seed = 1, int passwordIterations = 2, IRandom? dice = null, int? connections = null, SimulatedSignIns? signIns = null)
+    public TestService(int seed = 1, int passwordIterations = 2, IRandom? dice = null, int? connections = null, int? sockets = null,
+        SimulatedSignIns? signIns = null)
     {
         _options = new(Folder)
         {
@@ -30,6 +32,7 @@ internal sealed class TestService : IDisposable
             // Every statement that names a key is checked against what the rows are.
             VerifiesTrust = true,
             Connections = connections,
+            Sockets = sockets,
             Simulated = signIns,
         };
         Server = GameServer.Start(_options);

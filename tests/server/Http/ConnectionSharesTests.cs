@@ -215,15 +215,7 @@ public sealed class ConnectionSharesTests
         }
     }
 
-    private static async Task WaitForAsync(Func<bool> condition)
-    {
-        var started = Stopwatch.StartNew();
-        while (!condition())
-        {
-            Assert.True(started.Elapsed < Within, "The connections did not settle in time.");
-            await Task.Delay(5, Cancel);
-        }
-    }
+    private static Task WaitForAsync(Func<bool> condition) => Settle.UntilAsync(condition, "connections");
 
     private static CancellationToken Cancel => TestContext.Current.CancellationToken;
 

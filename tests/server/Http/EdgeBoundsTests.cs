@@ -29,8 +29,9 @@ public sealed class EdgeBoundsTests
     {
         var bounds = EdgeBounds.For(files, processors);
 
-        // Each reader of the database holds its file, its log and its shared memory; the runtime some hundreds more.
-        Assert.InRange(bounds.Accepted + bounds.Upgraded, 1, (files ?? long.MaxValue) - 3 * (processors + 2) - 256);
+        // Each reader of the database holds its file, its log and its shared memory; the runtime some hundreds more, and a thread
+        // two as it starts. Every socket that the server may hold is one.
+        Assert.InRange(bounds.Sockets, bounds.Accepted + bounds.Upgraded, (files ?? long.MaxValue) - 3 * (processors + 2) - 256);
         Assert.InRange(bounds.Connections, EdgeBounds.FewestConnections, Math.Min(bounds.Accepted, EdgeBounds.MostConnections));
         Assert.InRange(bounds.Upgraded, 1, bounds.Connections);
         Assert.True(bounds.Connections >= (files is null or >= 16_384 ? EdgeBounds.MostConnections : files / 3), $"{bounds} for {files} files");
