@@ -8,6 +8,9 @@ internal sealed partial class Database
 {
     private static readonly TimeSpan CheckpointPause = TimeSpan.FromMilliseconds(100);
 
+    /// <summary>The longest pause after rounds that failed one after another.</summary>
+    private static readonly TimeSpan FaultPauseMost = TimeSpan.FromSeconds(10);
+
     // Tells the checkpoints that there is something new to copy. They take one at a time, at most one after another waits.
     private readonly Channel<bool> _toCopy = Channel.CreateBounded<bool>(new BoundedChannelOptions(1) { FullMode = BoundedChannelFullMode.DropWrite });
 
@@ -21,6 +24,7 @@ internal sealed partial class Database
         connection.Open();
         using var checkpoint = connection.CreateCommand();
         checkpoint.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
+        var faults = 0;
         while (await _toCopy.Reader.WaitToReadAsync())
         {
             _toCopy.Reader.TryRead(out _);
@@ -44,21 +48,31 @@ internal sealed partial class Database
 
                 if (left != LogCutLeft.Nothing)
                     _toCopy.Writer.TryWrite(true);
+                faults = 0;
             }
-            catch (SqliteException error)
+            catch (Exception error)
             {
-                Logger.Exception(error, "The log could not be copied into the database.");
+                // Whatever the fault, the copies go on: a log that is never copied nor cut again grows without end, and every
+                // read with it. What the round left undone is tried again after the pause, which grows while the fault repeats.
+                faults++;
+                Logger.Exception(error, "The log could not be copied into the database, or its file cut back; it is tried again.");
+                if (!_jobs.Reader.Completion.IsCompleted)
+                    _toCopy.Writer.TryWrite(true);
             }
 
             // A service that closes does not wait out the pause. The jobs' channel ends once it is closed and emptied, as the
             // commits' may not: a commit made during the pause is still in it.
-            await Task.WhenAny(Task.Delay(CheckpointPause), _jobs.Reader.Completion);
+            await Task.WhenAny(Task.Delay(PauseAfter(faults)), _jobs.Reader.Completion);
             // An erasure that waits is not left for the next commit. A service that closes is left by the last connection with
             // its log copied and deleted.
             if (Volatile.Read(ref _erasure) is not null && !_jobs.Reader.Completion.IsCompleted)
                 _toCopy.Writer.TryWrite(true);
         }
     }
+
+    /// <summary>The pause after a round, twice as long after each fault in a row, up to <see cref="FaultPauseMost"/>.</summary>
+    private static TimeSpan PauseAfter(int faults) =>
+        TimeSpan.FromTicks(Math.Min(FaultPauseMost.Ticks, CheckpointPause.Ticks << Math.Min(faults, 16)));
 
     /// <summary>Copies what it can of the log into the database, and tells how long the log is, in pages.</summary>
     private static int CopyLog(SqliteCommand checkpoint)
