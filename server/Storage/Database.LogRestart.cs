@@ -68,11 +68,19 @@ internal sealed partial class Database
                 // Once all of the log is copied, the writer would start it over by itself at its next commit: a reader that began
                 // before keeps it from doing so until the database file is synced, even if that sync fails.
                 var reading = BeginHold(hold);
-                var (log, copied) = CopyLog(copyUnsynced);
-                if (copied != log)
+                try
+                {
+                    var (log, copied) = CopyLog(copyUnsynced);
+                    if (copied != log)
+                    {
+                        reading.Dispose();
+                        return;
+                    }
+                }
+                catch
                 {
                     reading.Dispose();
-                    return;
+                    throw;
                 }
 
                 _snapshotSlots.Release(held);
