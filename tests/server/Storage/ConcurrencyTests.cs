@@ -517,6 +517,7 @@ public sealed class ConcurrencyTests : IDisposable
         finally
         {
             database.CutLogFile = RandomAccess.SetLength;
+            await PassWriterAsync(database);
             Directory.Delete(copy, recursive: true);
         }
 
@@ -607,6 +608,7 @@ public sealed class ConcurrencyTests : IDisposable
         {
             database.LogStarting = null;
             database.CutLogFile = RandomAccess.SetLength;
+            await PassWriterAsync(database);
             Directory.Delete(copy, recursive: true);
         }
 
@@ -743,6 +745,12 @@ public sealed class ConcurrencyTests : IDisposable
         file.ReadExactly(header);
         return Convert.ToHexString(header, 16, 8);
     }
+
+    /// <summary>
+    /// Once the writer's lock has been taken after a seam is put back, no call of the old one is still looking at the files:
+    /// the seams of a start and of a cut are called under it.
+    /// </summary>
+    private static Task PassWriterAsync(Database database) => database.CommitAsync(_ => true).WaitAsync(TimeSpan.FromSeconds(20));
 
     private static Task<bool> WriteSurveyAsync(Database database, Guid id, string text) => database.CommitAsync(db =>
     {
