@@ -18,6 +18,7 @@ internal sealed partial class Database
     private readonly Channel<bool> _toSync = Channel.CreateBounded<bool>(new BoundedChannelOptions(1) { FullMode = BoundedChannelFullMode.DropWrite });
     private readonly TaskCompletionSource _syncerDone = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private SafeFileHandle? _log;
+    private SafeFileHandle? _file;
     private long _commitsBegun;
     private long _commitsSynced;
     private TaskCompletionSource _nextSync = new(TaskCreationOptions.RunContinuationsAsynchronously);
@@ -25,9 +26,15 @@ internal sealed partial class Database
     /// <summary>Syncs the log to the disk. Tests hold it up, to see that nothing is answered before it.</summary>
     internal Action<SafeFileHandle> SyncLog { get; set; } = RandomAccess.FlushToDisk;
 
-    /// <summary>The log that the writer's connection writes, held open to be synced: it lasts as long as that connection.</summary>
-    private void OpenLog() =>
+    /// <summary>
+    /// The log that the writer's connection writes, and the database file, held open to be synced: they last as long as that
+    /// connection. The file is not closed before it: on Unix, a close of any handle to it lets go of SQLite's locks on it.
+    /// </summary>
+    private void OpenLog()
+    {
         _log = File.OpenHandle(_connection.DataSource + "-wal", FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
+        _file = File.OpenHandle(_connection.DataSource, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
+    }
 
     /// <summary>Takes a number for a commit about to be made, under the writer's lock; the commit is then queued for its sync.</summary>
     private long BeginCommit() => Interlocked.Increment(ref _commitsBegun);

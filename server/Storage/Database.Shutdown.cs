@@ -22,6 +22,7 @@ internal sealed partial class Database
 
             _statements.Dispose();
             _connection.Dispose();
+            _file?.Dispose();
         }
     }
 

@@ -497,7 +497,7 @@ public sealed class ConcurrencyTests : IDisposable
             database.CutLogFile = (file, length) =>
             {
                 RandomAccess.SetLength(file, length);
-                var seen = AsAfterAKill();
+                var seen = AsAfterAKill(path, copy);
                 lock (found)
                     found.Add(seen);
             };
@@ -517,6 +517,7 @@ public sealed class ConcurrencyTests : IDisposable
         finally
         {
             database.CutLogFile = RandomAccess.SetLength;
+            await PassWriterAsync(database);
             Directory.Delete(copy, recursive: true);
         }
 
@@ -526,22 +527,6 @@ public sealed class ConcurrencyTests : IDisposable
             return log.Length;
         }
 
-        // The database and its log are copied as they are, and opened anew: SQLite then reads what the log holds, as at a start.
-        string AsAfterAKill()
-        {
-            var copied = Path.Combine(copy, Database.FileName);
-            File.Copy(path, copied, overwrite: true);
-            File.Copy(path + "-wal", copied + "-wal", overwrite: true);
-            using var connection = new SqliteConnection($"Data Source={copied};Pooling=false");
-            connection.Open();
-            using var read = connection.CreateCommand();
-            read.CommandText = "PRAGMA integrity_check";
-            var integrity = (string?)read.ExecuteScalar();
-            read.CommandText = "SELECT record FROM surveys";
-            var record = (string?)read.ExecuteScalar();
-            return $"{integrity}, {record?[0]} x {record?.Length}";
-        }
-
         static string Record(int write) => new((char)('A' + write), 1 << 20);
 
         Task<bool> Write(string text) => database.CommitAsync(db =>
@@ -549,6 +534,256 @@ public sealed class ConcurrencyTests : IDisposable
             db.Execute($"INSERT INTO surveys VALUES ({id}, {text}) ON CONFLICT DO UPDATE SET record = excluded.record", id);
             return true;
         });
+    }
+
+    // A reader outside the service, as a copy of its files being taken would, keeps the whole log uncopied. Were the log started
+    // over just as the reader lets go, the start would copy all of it and sync it while the writer waits: it is copied beside the
+    // writer first, and the start copies only what came since. What the files then hold, at the start and at every cut after it,
+    // is all that was committed.
+    [Fact(Timeout = 60_000)]
+    public async Task A_log_that_a_reader_kept_is_copied_before_the_writer_waits_to_start_it_over_and_a_kill_meanwhile_loses_nothing()
+    {
+        var player = await _service.JoinAsync();
+        var (database, id, cancel) = (_service.Server.Database, player.Web.User?.Id ?? default, TestContext.Current.CancellationToken);
+        var path = Path.Combine(_service.Folder, Database.FileName);
+        var log = new FileInfo(path + "-wal");
+        var copy = Directory.CreateTempSubdirectory("fabblemoor-").FullName;
+        var acknowledged = -1;
+
+        // Each seen under the writer's lock, when nothing else writes either file, beside the last write acknowledged by then.
+        List<(int Left, string Seen, int Acknowledged)> starts = [];
+        List<(string Seen, int Acknowledged)> cuts = [];
+        try
+        {
+            database.LogStarting = () =>
+            {
+                var left = LeftToCopy(path);
+                var seen = (left, AsAfterAKill(path, copy), Volatile.Read(ref acknowledged));
+                lock (starts)
+                    starts.Add(seen);
+            };
+            database.CutLogFile = (file, length) =>
+            {
+                RandomAccess.SetLength(file, length);
+                var seen = (AsAfterAKill(path, copy), Volatile.Read(ref acknowledged));
+                lock (cuts)
+                    cuts.Add(seen);
+            };
+
+            var written = 0;
+            using (new LogReader(_service.Folder))
+            {
+                while (written < 40)
+                    await Write(written++);
+
+                // Long enough to be started over, while the copies beside the writer go round.
+                database.LogRestartFrames = 64;
+                while (written < 45)
+                {
+                    await Task.Delay(100, cancel);
+                    await Write(written++);
+                }
+            }
+
+            await Write(written);
+            var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(20);
+            while (Length() > 1 << 20 && DateTime.UtcNow < deadline)
+                await Task.Delay(50, cancel);
+
+            Assert.InRange(Length(), 0, 1 << 20);
+            lock (starts)
+            {
+                Assert.NotEmpty(starts);
+                Assert.All(starts, start => Assert.InRange(start.Left, 0, 1_024));
+                Assert.All(starts, start => Assert.True(Holds(start.Seen, start.Acknowledged), $"{start.Seen}, {start.Acknowledged}"));
+            }
+
+            lock (cuts)
+            {
+                Assert.NotEmpty(cuts);
+                Assert.All(cuts, cut => Assert.True(Holds(cut.Seen, cut.Acknowledged), $"{cut.Seen}, {cut.Acknowledged}"));
+            }
+        }
+        finally
+        {
+            database.LogStarting = null;
+            database.CutLogFile = RandomAccess.SetLength;
+            await PassWriterAsync(database);
+            Directory.Delete(copy, recursive: true);
+        }
+
+        long Length()
+        {
+            log.Refresh();
+            return log.Length;
+        }
+
+        // Whole, and as new as the last write acknowledged, or the one after it, committed but not acknowledged yet.
+        static bool Holds(string seen, int acknowledged) =>
+            seen == $"ok, {Record(acknowledged)[0]} x {1 << 20}" || seen == $"ok, {Record(acknowledged + 1)[0]} x {1 << 20}";
+
+        static string Record(int write) => new((char)('a' + write), 1 << 20);
+
+        async Task Write(int write)
+        {
+            await WriteSurveyAsync(database, id, Record(write));
+            Volatile.Write(ref acknowledged, write);
+        }
+    }
+
+    // The database file is synced before the log is started over, and the writer waits for that; a read does not, once all of the
+    // log is in the file. A kill meanwhile leaves files that hold all that was committed.
+    [Fact(Timeout = 60_000)]
+    public async Task While_the_database_file_is_synced_to_start_the_log_over_reads_go_on_and_writes_wait()
+    {
+        var player = await _service.JoinAsync();
+        var (database, id, cancel) = (_service.Server.Database, player.Web.User?.Id ?? default, TestContext.Current.CancellationToken);
+        var path = Path.Combine(_service.Folder, Database.FileName);
+        var copy = Directory.CreateTempSubdirectory("fabblemoor-").FullName;
+        using var gate = new ManualResetEventSlim();
+        var syncing = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
+        try
+        {
+            database.SyncDatabase = file =>
+            {
+                if (syncing.TrySetResult(AsAfterAKill(path, copy)))
+                    gate.Wait(TimeSpan.FromSeconds(20), cancel);
+                RandomAccess.FlushToDisk(file);
+            };
+            database.LogRestartFrames = 64;
+            await WriteSurveyAsync(database, id, new string('a', 1 << 20));
+            Assert.Equal($"ok, a x {1 << 20}", await syncing.Task.WaitAsync(TimeSpan.FromSeconds(20), cancel));
+
+            // A write waits for the writer, and so the read is tried on a snapshot of its own.
+            var writing = WriteSurveyAsync(database, id, new string('b', 1 << 20));
+            var read = await database.SnapshotFirstAsync(db => db.Text($"SELECT record FROM surveys WHERE account = {id}", id))
+                .WaitAsync(TimeSpan.FromSeconds(10), cancel);
+            Assert.Equal(new string('a', 1 << 20), read);
+            Assert.False(writing.IsCompleted);
+
+            gate.Set();
+            await writing.WaitAsync(TimeSpan.FromSeconds(20), cancel);
+        }
+        finally
+        {
+            gate.Set();
+            database.SyncDatabase = RandomAccess.FlushToDisk;
+            Directory.Delete(copy, recursive: true);
+        }
+
+    }
+
+    // Until the database file holds all of the log on the disk, the log must not start over: a power cut would lose what it held.
+    [Fact(Timeout = 60_000)]
+    public async Task A_database_file_that_cannot_be_synced_keeps_the_log_from_starting_over_until_it_is()
+    {
+        const int Faults = 2;
+        var player = await _service.JoinAsync();
+        var (database, id, cancel) = (_service.Server.Database, player.Web.User?.Id ?? default, TestContext.Current.CancellationToken);
+        var path = Path.Combine(_service.Folder, Database.FileName);
+        var log = new FileInfo(path + "-wal");
+        var (syncs, starts) = (0, new List<string>());
+        try
+        {
+            // A commit just before the writer waits, as under load: some of the log is left for the start to copy.
+            database.LogStarting = () =>
+            {
+                using var connection = new SqliteConnection($"Data Source={path};Pooling=false");
+                connection.Open();
+                using var write = connection.CreateCommand();
+                write.CommandText = "PRAGMA user_version";
+                write.CommandText = $"PRAGMA user_version = {Convert.ToInt64(write.ExecuteScalar())}";
+                write.ExecuteNonQuery();
+            };
+            database.SyncDatabase = file =>
+            {
+                lock (starts)
+                    starts.Add(LogStart(path));
+                if (Interlocked.Increment(ref syncs) <= Faults)
+                    throw new IOException("planted");
+                RandomAccess.FlushToDisk(file);
+            };
+            database.LogRestartFrames = 64;
+            for (var write = 0; Volatile.Read(ref syncs) <= Faults && write < 200; write++)
+            {
+                await WriteSurveyAsync(database, id, new string((char)('a' + (write % 26)), 1 << 20));
+                await Task.Delay(50, cancel);
+            }
+
+            var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(20);
+            while (log.Length > 1 << 20 && DateTime.UtcNow < deadline)
+            {
+                await Task.Delay(50, cancel);
+                await WriteSurveyAsync(database, id, "small");
+                log.Refresh();
+            }
+
+            Assert.InRange(log.Length, 0, 1 << 20);
+            lock (starts)
+            {
+                // The log as it was at the first failed sync, still the same when the sync is tried again, many writes later.
+                Assert.True(starts.Count > Faults, $"Synced {starts.Count} times.");
+                Assert.All(starts.Take(Faults + 1), start => Assert.Equal(starts[0], start));
+            }
+
+            Assert.Equal(Faults, _service.Faults.Count(said => said.Contains("planted", StringComparison.Ordinal)));
+            _service.Faults.Clear();
+        }
+        finally
+        {
+            database.LogStarting = null;
+            database.SyncDatabase = RandomAccess.FlushToDisk;
+        }
+
+    }
+
+    /// <summary>What tells one start of the log from another: the salts in its header, which each start draws anew.</summary>
+    private static string LogStart(string path)
+    {
+        using var file = new FileStream(path + "-wal", FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        var header = new byte[24];
+        file.ReadExactly(header);
+        return Convert.ToHexString(header, 16, 8);
+    }
+
+    /// <summary>
+    /// Once the writer's lock has been taken after a seam is put back, no call of the old one is still looking at the files:
+    /// the seams of a start and of a cut are called under it.
+    /// </summary>
+    private static Task PassWriterAsync(Database database) => database.CommitAsync(_ => true).WaitAsync(TimeSpan.FromSeconds(20));
+
+    private static Task<bool> WriteSurveyAsync(Database database, Guid id, string text) => database.CommitAsync(db =>
+    {
+        db.Execute($"INSERT INTO surveys VALUES ({id}, {text}) ON CONFLICT DO UPDATE SET record = excluded.record", id);
+        return true;
+    });
+
+    /// <summary>The database and its log copied as they are, and opened anew: SQLite then reads what the log holds, as at a start.</summary>
+    private static string AsAfterAKill(string path, string copy)
+    {
+        var copied = Path.Combine(copy, Database.FileName);
+        File.Copy(path, copied, overwrite: true);
+        File.Copy(path + "-wal", copied + "-wal", overwrite: true);
+        using var connection = new SqliteConnection($"Data Source={copied};Pooling=false");
+        connection.Open();
+        using var read = connection.CreateCommand();
+        read.CommandText = "PRAGMA integrity_check";
+        var integrity = (string?)read.ExecuteScalar();
+        read.CommandText = "SELECT record FROM surveys";
+        var record = (string?)read.ExecuteScalar();
+        return $"{integrity}, {record?[0]} x {record?.Length}";
+    }
+
+    /// <summary>
+    /// The pages that the log holds beyond what has been copied into the database, as the log's index in shared memory tells:
+    /// the last frame that a commit wrote, 16 bytes into the index's header, less the last one copied, at 96.
+    /// </summary>
+    private static int LeftToCopy(string path)
+    {
+        using var index = new FileStream(path + "-shm", FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        var header = new byte[100];
+        index.ReadExactly(header);
+        return (int)(BitConverter.ToUInt32(header, 16) - BitConverter.ToUInt32(header, 96));
     }
 
     /// <summary>Gives the account that the work finds seven points, once its first try has been let go.</summary>
