@@ -46,6 +46,8 @@ internal sealed class ScreenedSockets(SocketTransportOptions options, ILoggerFac
     private sealed class Listener(Socket listening, SocketConnectionContextFactory made, bool noDelay, Func<IPAddress?, bool> turnsAway)
         : IConnectionListener
     {
+        private static readonly TimeSpan AfterFault = TimeSpan.FromMilliseconds(50);
+
         public EndPoint EndPoint { get; } = listening.LocalEndPoint!;
 
         /// <returns>The next connection let in, or none once the listener is unbound.</returns>
@@ -66,9 +68,16 @@ internal sealed class ScreenedSockets(SocketTransportOptions options, ILoggerFac
                 {
                     return null;
                 }
+                catch (SocketException error) when (error.SocketErrorCode is SocketError.ConnectionReset or SocketError.ConnectionAborted)
+                {
+                    // Gone while it waited to be accepted: the next one, then.
+                    continue;
+                }
                 catch (SocketException)
                 {
-                    // Reset while it waited to be accepted: the next one, then.
+                    // Out of files or buffers for a moment: those waiting stay queued until some are let go, and accepting again
+                    // at once would only spin.
+                    await Task.Delay(AfterFault, cancellationToken);
                     continue;
                 }
 
