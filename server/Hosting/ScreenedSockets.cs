@@ -81,14 +81,21 @@ internal sealed class ScreenedSockets(SocketTransportOptions options, ILoggerFac
                     continue;
                 }
 
-                if (turnsAway((accepted.RemoteEndPoint as IPEndPoint)?.Address))
+                // A client that is gone by now fails as it is asked for its address or set up: the next one, then, for a fault
+                // that got out of here would end the server's accepting for good.
+                try
                 {
-                    accepted.Dispose();
-                    continue;
+                    if (!turnsAway((accepted.RemoteEndPoint as IPEndPoint)?.Address))
+                    {
+                        accepted.NoDelay = noDelay;
+                        return made.Create(accepted);
+                    }
+                }
+                catch (SocketException)
+                {
                 }
 
-                accepted.NoDelay = noDelay;
-                return made.Create(accepted);
+                accepted.Dispose();
             }
         }
 
