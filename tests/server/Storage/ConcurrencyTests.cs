@@ -414,11 +414,7 @@ public sealed class ConcurrencyTests : IDisposable
         while (log.Length > Kept && DateTime.UtcNow < deadline);
         Assert.InRange(log.Length, 0, Kept);
 
-        Task<bool> Write(string text) => database.CommitAsync(db =>
-        {
-            db.Execute($"INSERT INTO surveys VALUES ({id}, {text}) ON CONFLICT DO UPDATE SET record = excluded.record", id);
-            return true;
-        });
+        Task<bool> Write(string text) => WriteSurvey(database, id, text);
     }
 
     // SQLite starts the log over by itself once all of it has been copied and nobody reads it, and the rest of its file is then
@@ -454,11 +450,7 @@ public sealed class ConcurrencyTests : IDisposable
         Assert.InRange(log.Length, 0, 1 << 20);
         Assert.Equal($"small {small}", Read());
 
-        Task<bool> Write(string text) => database.CommitAsync(db =>
-        {
-            db.Execute($"INSERT INTO surveys VALUES ({id}, {text}) ON CONFLICT DO UPDATE SET record = excluded.record", id);
-            return true;
-        });
+        Task<bool> Write(string text) => WriteSurvey(database, id, text);
 
         static string Record(int write) => new((char)('a' + write), 1 << 20);
 
@@ -529,11 +521,7 @@ public sealed class ConcurrencyTests : IDisposable
 
         static string Record(int write) => new((char)('A' + write), 1 << 20);
 
-        Task<bool> Write(string text) => database.CommitAsync(db =>
-        {
-            db.Execute($"INSERT INTO surveys VALUES ({id}, {text}) ON CONFLICT DO UPDATE SET record = excluded.record", id);
-            return true;
-        });
+        Task<bool> Write(string text) => WriteSurvey(database, id, text);
     }
 
     // A reader outside the service, as a copy of its files being taken would, keeps the whole log uncopied. Were the log started
@@ -830,4 +818,11 @@ public sealed class ConcurrencyTests : IDisposable
 
         public void Dispose() => _released.Dispose();
     }
+
+    /// <summary>Writes the player's survey row, a record of the given text, in a commit of its own.</summary>
+    private static Task<bool> WriteSurvey(Database database, Guid id, string text) => database.CommitAsync(db =>
+    {
+        db.Execute($"INSERT INTO surveys VALUES ({id}, {text}) ON CONFLICT DO UPDATE SET record = excluded.record", id);
+        return true;
+    });
 }
