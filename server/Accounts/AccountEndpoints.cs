@@ -10,11 +10,18 @@ internal sealed class AccountEndpoints(Passwords passwords, SignInBudget budget,
     {
         api.OpenPost<LoginRequest, GivenPassword>(
             "user/login", (request, http) => GiveAsync(http, request.Email, name: null, request.Password, isNew: false, request.Device), SignIn);
-        // An account made spends a try of its address's budget once it is committed, and one that is not gives it back.
-        api.OpenPost<RegisterRequest, GivenPassword>(
-            "user/register", HoldAsync, (request, http) => GiveAsync(http, request.Email, request.DisplayName, request.Password, isNew: true), Register);
-        api.OpenPost<RegisterGuestRequest, string>(
-            "user/register-guest", HoldAsync, (_, _) => Task.FromResult<Refusable<string>>(RandomNumberGenerator.GetHexString(32, lowercase: true)), RegisterGuest);
+        // An account made spends a try of its address's budget once it is committed, and one that is not gives it back. The
+        // try is held with the slot where the new password is hashed; a guest's password is made up, and needs none.
+        api.OpenPost<RegisterRequest, Registration, GivenPassword>(
+            "user/register",
+            (request, http) => HoldAsync(http, request),
+            (request, http, held) => GiveAsync(http, request.Email, request.DisplayName, request.Password, isNew: true, held: held),
+            (db, request, password, held) => Register(db, request, password, held));
+        api.OpenPost<RegisterGuestRequest, Registration, string>(
+            "user/register-guest",
+            (_, http) => HoldAsync(http, hashes: false),
+            (_, _, _) => Task.FromResult<Refusable<string>>(RandomNumberGenerator.GetHexString(32, lowercase: true)),
+            (db, request, password, _) => RegisterGuest(db, request, password));
         api.OpenPost<ForgotPasswordRequest>(
             "user/forgot-password", (_, _) => throw Refusal.Invalid("This service sends no email, so a password cannot be reset."));
         api.Get("user/current", call => call.Db.Describe(call.Caller));
@@ -28,7 +35,20 @@ internal sealed class AccountEndpoints(Passwords passwords, SignInBudget budget,
         api.LastPost<DeleteUserRequest, DeleteUserReponse>("user/delete", Delete, DeleteDamaged, budget.Forget);
     }
 
-    private Task<Refusable<Api.IHeld>> HoldAsync(HttpRequest http) => budget.HoldAsync(ClientOf(http), passwords.Slots, http.HttpContext.RequestAborted);
+    private Task<Refusable<Registration>> HoldAsync(HttpRequest http, bool hashes) =>
+        budget.HoldAsync(ClientOf(http), passwords.Slots, hashes, http.HttpContext.RequestAborted);
+
+    /// <summary>
+    /// Refuses what no account could be made from, by the form of its name, its address or its password, before it waits for a
+    /// try: a refusal that no wait would mend is told at once, however busy its address.
+    /// </summary>
+    private Task<Refusable<Registration>> HoldAsync(HttpRequest http, RegisterRequest request)
+    {
+        Identities.CheckName(request.DisplayName);
+        Identities.CheckEmail(request.Email);
+        Passwords.CheckLength(request.Password);
+        return HoldAsync(http, hashes: true);
+    }
 
     private static UserModel Change(Call call, ChangeUserRequest request)
     {
@@ -82,9 +102,10 @@ internal sealed class AccountEndpoints(Passwords passwords, SignInBudget budget,
     /// </summary>
     /// <param name="name">The name that the account must have, if any.</param>
     /// <param name="device">The device's proof of having signed in to the account before, if any.</param>
+    /// <param name="held">The registration's tries, held with the slot for its password's first hash, if it is one.</param>
     /// <returns>The password as given, or the refusal of its comparison.</returns>
     private async Task<Refusable<GivenPassword>> GiveAsync(
-        HttpRequest http, string? email, string? name, string? password, bool isNew, string? device = null)
+        HttpRequest http, string? email, string? name, string? password, bool isNew, string? device = null, Registration? held = null)
     {
         var from = ClientOf(http);
         var account = await database.SnapshotFirstAsync(db => db.FindAccountByEmail(email));
@@ -94,8 +115,20 @@ internal sealed class AccountEndpoints(Passwords passwords, SignInBudget budget,
         var gone = http.HttpContext.RequestAborted;
         try
         {
+            if (stored is null && !isNew)
+                return new GivenPassword(null, null, false);
+            if (stored is null && held?.TakeSlot() is { } turn)
+            {
+                gone.ThrowIfCancellationRequested();
+                return await passwords.GiveNewAsync(password, turn);
+            }
+
             if (stored is null)
-                return isNew ? await passwords.GiveAsync(password, null, isNew, from, cancel: gone) : new GivenPassword(null, null, false);
+                return await passwords.GiveAsync(password, null, isNew, from, cancel: gone);
+
+            // A registration sent again, whose reply was lost, compares its password with the account's on a turn of its own, and
+            // holds none of its address's tries meanwhile.
+            held?.LetGo();
             return await budget.CompareAsync(
                 account!, from, device, (known, tries) => passwords.GiveAsync(password, stored, isNew, from, account!.Id, known, tries, gone), given => given.Matched);
         }
@@ -121,10 +154,19 @@ internal sealed class AccountEndpoints(Passwords passwords, SignInBudget budget,
         return new(db.IssueToken(account)) { Device = DeviceProofs.Make(account, DeviceProofs.Recognise(account, request.Device)) };
     }
 
-    private static LoginResponse Register(Transaction db, RegisterRequest request, GivenPassword password)
+    /// <param name="held">Spends its try only if an account is made: one sent again, whose reply was lost, finds its own.</param>
+    private static LoginResponse Register(Transaction db, RegisterRequest request, GivenPassword password, Registration held)
     {
-        if (FindEnrolled(db, request.DisplayName, request.Email, password) is not { } account)
+        var account = FindEnrolled(db, request.DisplayName, request.Email, password);
+        held.Makes = account is null;
+        if (account is null)
+        {
             Enrol(db, account = new(), request.DisplayName, request.Email, password);
+
+            // Its tries were given back for an account made before, which has gone since: begun again, it holds them anew.
+            if (held.LetGone)
+                throw Refusal.Conflict(ErrorCode.UserConcurrencyFailure);
+        }
         return new(db.IssueToken(account)) { Device = DeviceProofs.Make(account) };
     }
 

@@ -65,6 +65,22 @@ internal sealed class Budget<TKey>(int whole, TimeSpan each, TimeProvider time) 
             return WaitAt(key, time.GetUtcNow(), out var wait) ? wait : null;
     }
 
+    /// <summary>
+    /// While others hold the tries that are left, how long until time alone makes one more whole, for one more to hold: nothing
+    /// if one may be held now, or if those held fill the budget by themselves, so that only a settle gives one back.
+    /// </summary>
+    public TimeSpan? Frees(TKey key)
+    {
+        lock (_lock)
+        {
+            var kept = whole - _held.GetValueOrDefault(key).Tries - 1;
+            var over = SpentAt(key, time.GetUtcNow()) - kept;
+
+            // Rounded up, and a tick more, so that the try is whole by then whatever the rounding of what was spent.
+            return kept >= 0 && over > 0 ? TimeSpan.FromTicks((long)Math.Ceiling(over * each.Ticks) + 1) : null;
+        }
+    }
+
     /// <summary>Lets a held try go: it is spent if the attempt was wrong, and given back if not.</summary>
     public void Settle(TKey key, bool wrong)
     {

@@ -283,6 +283,11 @@ internal sealed partial class HashingTurns
     {
         public HashSet<Attempt> Waiting { get; } = [];
         public LinkedList<Attempt> Parked { get; } = new();
+
+        /// <summary>Wakes those parked when time has made a try whole, as it was set last, and when it is due.</summary>
+        public ITimer? Refill { get; set; }
+
+        public DateTimeOffset Due { get; set; } = DateTimeOffset.MaxValue;
     }
 
     /// <summary>When each account last took a slot at each /64, of the latest so many.</summary>

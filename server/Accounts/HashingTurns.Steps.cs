@@ -72,7 +72,8 @@ internal sealed partial class HashingTurns
 
     /// <summary>Puts the attempt in its blocks, at its account and at its budgets' keys: among those that may go if it may.</summary>
     /// <param name="busy">The budget whose tries others hold, which an attempt that needs no slot waits for.</param>
-    private void Enqueue(Attempt attempt, ITry? busy)
+    /// <param name="frees">How long until time alone makes a try of that budget whole, if it will.</param>
+    private void Enqueue(Attempt attempt, ITry? busy, TimeSpan? frees)
     {
         var (top, home, host) = Senders(attempt.Address);
         var block = _service.Child(top, ref _order).Child(home, ref _order).Child(host, ref _order);
@@ -97,7 +98,7 @@ internal sealed partial class HashingTurns
         }
 
         if (busy is not null)
-            Park(attempt, busy);
+            Park(attempt, busy, frees);
         else
             Update(attempt);
     }
@@ -114,14 +115,14 @@ internal sealed partial class HashingTurns
             while (block.Depth < Block.HostDepth)
                 block = block.Ready.Min!;
             var attempt = block.NextUp();
-            switch (Hold(attempt, out var refusal, out var busy))
+            switch (Hold(attempt, out var refusal, out var busy, out var frees))
             {
                 case Holding.Held:
                     Drop(attempt, State.Taken);
                     _going.Add(attempt);
                     break;
                 case Holding.Busy:
-                    Park(attempt, busy!);
+                    Park(attempt, busy!, frees);
                     break;
                 default:
                     Drop(attempt, State.Refused);
@@ -134,56 +135,72 @@ internal sealed partial class HashingTurns
     /// <summary>Holds the attempt's tries, if they are free.</summary>
     /// <param name="refusal">Why it is refused: a spent budget, or what its budget threw, which it is refused with so that the
     /// step goes on for the others and no slot stays taken by a step that never ended.</param>
-    private static Holding Hold(Attempt attempt, out Exception? refusal, out ITry? busy)
+    /// <param name="busy">The budget whose tries others hold, if that is what keeps it.</param>
+    /// <param name="frees">How long until time alone makes a try of that budget whole, if it will.</param>
+    private static Holding Hold(Attempt attempt, out Exception? refusal, out ITry? busy, out TimeSpan? frees)
     {
-        (refusal, busy) = (null, null);
+        (refusal, busy, frees) = (null, null, null);
         TimeSpan? refused;
         try
         {
             if (attempt.Tries is null || attempt.Tries.TryHold(out refused, out busy))
                 return Holding.Held;
+            frees = busy?.Frees();
         }
         catch (Exception failed)
         {
-            busy = null;
+            (busy, frees) = (null, null);
             refusal = failed;
             return Holding.Refused;
         }
 
         if (refused is not { } wait)
             return Holding.Busy;
-        refusal = Refusal.TooMany(Seconds(wait));
+        refusal = attempt.Tries.Refused(Seconds(wait));
         return Holding.Refused;
     }
 
-    /// <summary>Lets the first that waits for the budget try again, now that one of its tries was settled.</summary>
+    /// <summary>
+    /// Lets those that wait for the budget try again in turn, now that one of its tries was settled or has filled again with time,
+    /// until one finds it held still, which keeps its place. One that is hashed tries when a slot reaches it, and wakes the
+    /// next once it has taken the try, or passes the wake on if it does not; while no slot is free for it, those behind it that
+    /// need none take what is whole meanwhile, up to the next that is hashed.
+    /// </summary>
     private void Wake(ITry key)
     {
+        var woke = false;
         while (_keys.TryGetValue(key, out var keyed) && keyed.Parked.First is { } first)
         {
             var attempt = first.Value;
-            Unpark(attempt);
             if (attempt.Hashes)
             {
-                // It tries again when a slot reaches it, and passes the wake on if it then finds another budget held.
+                if (woke)
+                    return;
+                Unpark(attempt);
                 attempt.Woken = key;
                 Update(attempt);
-                return;
+                if (_free > 0 && attempt.Host!.Sender.InReady)
+                    return;
+                woke = true;
+                continue;
             }
 
-            switch (Hold(attempt, out var refusal, out var busy))
+            Unpark(attempt);
+
+            switch (Hold(attempt, out var refusal, out var busy, out var frees))
             {
                 case Holding.Held:
                     Drop(attempt, State.Taken);
                     _going.Add(attempt);
-                    return;
+                    break;
                 case Holding.Busy when busy!.Equals(key):
-                    // Another took the try first: it keeps its place.
+                    // The tries that are left are held: it keeps its place.
                     attempt.Parked = key;
                     attempt.InParked = keyed.Parked.AddFirst(attempt);
+                    Refill(key, keyed, frees);
                     return;
                 case Holding.Busy:
-                    Park(attempt, busy);
+                    Park(attempt, busy, frees);
                     break;
                 default:
                     Drop(attempt, State.Refused);
@@ -203,22 +220,63 @@ internal sealed partial class HashingTurns
             if (attempt.State != State.Waiting)
                 continue;
             Drop(attempt, State.Refused);
-            _refusing.Add((attempt, Refusal.TooMany(Seconds(wait))));
+            _refusing.Add((attempt, attempt.Tries!.Refused(Seconds(wait))));
         }
     }
 
-    /// <summary>Sets the attempt to wait for the budget whose tries others hold, out of the way of the slots.</summary>
-    private void Park(Attempt attempt, ITry key)
+    /// <summary>
+    /// Sets the attempt to wait for the budget whose tries others hold, out of the way of the slots, until one of theirs is
+    /// settled or time makes one more whole.
+    /// </summary>
+    /// <param name="frees">How long until time alone makes a try of the budget whole, if it will.</param>
+    private void Park(Attempt attempt, ITry key, TimeSpan? frees)
     {
         var woken = attempt.Woken;
         attempt.Woken = null;
         attempt.Parked = key;
-        attempt.InParked = _keys[key].Parked.AddLast(attempt);
+        var keyed = _keys[key];
+
+        // Woken first of those waiting for the budget, and found it held still, it keeps its place.
+        attempt.InParked = key.Equals(woken) ? keyed.Parked.AddFirst(attempt) : keyed.Parked.AddLast(attempt);
+        Refill(key, keyed, frees);
         Update(attempt);
 
         // The wake that brought it here was for a budget that it does not wait for now: the next in line there has it.
         if (woken is not null && !woken.Equals(key))
             Wake(woken);
+    }
+
+    /// <summary>Wakes what waits for the budget when time alone has made one more try whole, if that is sooner than already set.</summary>
+    private void Refill(ITry key, Keyed keyed, TimeSpan? frees)
+    {
+        if (frees is not { } after)
+            return;
+        var due = _time.GetUtcNow() + after;
+        if (keyed.Refill is not null && keyed.Due <= due)
+            return;
+        keyed.Due = due;
+        if (keyed.Refill is null)
+            keyed.Refill = _time.CreateTimer(Refilled, (key, keyed), after, Timeout.InfiniteTimeSpan);
+        else
+            keyed.Refill.Change(after, Timeout.InfiniteTimeSpan);
+    }
+
+    private void Refilled(object? state)
+    {
+        var (key, keyed) = ((ITry, Keyed))state!;
+        (Attempt[] Going, (Attempt Attempt, Exception Refusal)[] Refusing) told;
+        lock (_lock)
+        {
+            // The budget's attempts may all have gone since, and others come to it.
+            if (_keys.GetValueOrDefault(key) != keyed)
+                return;
+            keyed.Due = DateTimeOffset.MaxValue;
+            Wake(key);
+            Next();
+            told = Told();
+        }
+
+        Start(told.Going, told.Refusing);
     }
 
     private void Unpark(Attempt attempt)
@@ -253,7 +311,10 @@ internal sealed partial class HashingTurns
             var keyed = _keys[key];
             keyed.Waiting.Remove(attempt);
             if (keyed.Waiting.Count == 0)
+            {
+                keyed.Refill?.Dispose();
                 _keys.Remove(key);
+            }
         }
 
         for (var within = host; within.Parent is not null; within = within.Parent)
@@ -283,9 +344,11 @@ internal sealed partial class HashingTurns
             Settle(id, owned);
         }
 
+        // The wake that it had goes on to the next that waits for the budget: to try for a try that is left if it took one, or
+        // for the one that it leaves.
         var woken = attempt.Woken;
         attempt.Woken = null;
-        if (woken is not null && !took)
+        if (woken is not null)
             Wake(woken);
     }
 

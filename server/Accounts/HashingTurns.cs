@@ -17,9 +17,10 @@ namespace Quillmark.Server;
 /// </summary>
 /// <remarks>
 /// An attempt waits for all that it needs at once, and holds nothing meanwhile: the slot, its account's turn and the tries of its
-/// budgets (see <see cref="ITries"/>) are taken together, when all are free, and given back together. One whose tries others hold
-/// waits on the budget that it found held, and only a settle of that budget wakes it; one whose password is made up needs no
-/// slot, and waits only so.
+/// budgets (see <see cref="ITries"/>) are taken together, when all are free, and given back together, but for a slot let go once
+/// its hash is done while the work goes on. One whose tries others hold waits on the budget that it found held, and only a settle
+/// of that budget wakes it, or time that makes one of its tries whole; one whose password is made up needs no slot, and waits
+/// only so.
 /// What waits is bounded in the whole service, in each block at each level and at each account, whoever sends it. When a bound
 /// is full a newcomer is refused, unless it comes from a device or a place that its account knows: then a stranger's attempt is
 /// refused instead, the latest of the account with the most strangers' attempts in the sender that holds the most of them there,
@@ -103,6 +104,9 @@ internal sealed partial class HashingTurns(int slots, TimeProvider? time = null,
 
         /// <summary>Gives the held tries back, or spends them if the password was wrong.</summary>
         void Settle(bool wrong);
+
+        /// <summary>How the attempt is told when to try again once its tries are spent, or others held them too long.</summary>
+        Refusal Refused(int seconds);
     }
 
     /// <summary>One budget's try at one key.</summary>
@@ -110,6 +114,12 @@ internal sealed partial class HashingTurns(int slots, TimeProvider? time = null,
     {
         /// <summary>How long until the budget has a try again, if it has none now.</summary>
         TimeSpan? Refuses();
+
+        /// <summary>
+        /// While others hold the tries that are left, how long until time alone makes one more whole: nothing if only a settle
+        /// of theirs gives one back, or one is free now.
+        /// </summary>
+        TimeSpan? Frees();
     }
 
     /// <summary>
@@ -142,10 +152,10 @@ internal sealed partial class HashingTurns(int slots, TimeProvider? time = null,
         lock (_lock)
         {
             attempt.Order = ++_order;
-            ITry? busy = null;
+            (ITry? busy, TimeSpan? frees) = (null, null);
             if (!hashes)
             {
-                switch (Hold(attempt, out var refusal, out busy))
+                switch (Hold(attempt, out var refusal, out busy, out frees))
                 {
                     case Holding.Held:
                         attempt.State = State.Taken;
@@ -157,7 +167,7 @@ internal sealed partial class HashingTurns(int slots, TimeProvider? time = null,
 
             if (MakeRoom(attempt) is { } full)
                 return full;
-            Enqueue(attempt, busy);
+            Enqueue(attempt, busy, frees);
             Next();
             told = Told();
         }
@@ -204,6 +214,12 @@ internal sealed partial class HashingTurns(int slots, TimeProvider? time = null,
     /// <summary>Marks the turn's password as wrong, so that its tries are spent when it is disposed of.</summary>
     public static void Wrong(IDisposable turn) => ((Turn)turn).Spend();
 
+    /// <summary>
+    /// Lets the turn's slot go to the next, once its hash is done, and keeps its tries held until the turn is disposed of: for
+    /// work that goes on past the hash, as a registration's does until its account is committed.
+    /// </summary>
+    public static void LetSlotGo(IDisposable turn) => ((Turn)turn).LetSlotGo();
+
     /// <summary>Takes every free slot at once, until it is disposed of. Nothing is hashed meanwhile but what had a slot already.</summary>
     internal IDisposable HoldAll()
     {
@@ -248,10 +264,14 @@ internal sealed partial class HashingTurns(int slots, TimeProvider? time = null,
             waited = attempt.State == State.Waiting;
             if (waited)
             {
-                var sender = attempt.Host!.Sender;
+                var (sender, parked) = (attempt.Host!.Sender, attempt.Parked is not null);
                 Drop(attempt, expired ? State.Refused : State.Abandoned);
                 if (expired)
-                    refusal = Refusal.HashesWaiting(Seconds(Drained(sender)));
+                {
+                    var seconds = Seconds(Drained(sender));
+                    refusal = parked ? attempt.Tries!.Refused(seconds) : Refusal.HashesWaiting(seconds);
+                }
+
                 Next();
             }
 
@@ -263,8 +283,9 @@ internal sealed partial class HashingTurns(int slots, TimeProvider? time = null,
     }
 
     /// <param name="attempt">The attempt that held the slot or its tries, if any.</param>
-    /// <param name="hashed">How long the slot was held for a hash, if it was.</param>
-    private void Release(Attempt? attempt, TimeSpan? hashed)
+    /// <param name="hashed">How long the slot was held for a hash, if it is given back now.</param>
+    /// <param name="settled">Whether the attempt's tries have been settled, and what waits for them may go.</param>
+    private void Release(Attempt? attempt, TimeSpan? hashed, bool settled = true)
     {
         (Attempt[] Going, (Attempt Attempt, Exception Refusal)[] Refusing) told = ([], []);
         Exception? thrown = null;
@@ -276,17 +297,16 @@ internal sealed partial class HashingTurns(int slots, TimeProvider? time = null,
                 {
                     (_free, _heldAll) = (_free + 1, _heldAll - 1);
                 }
-                else if (attempt.Hashes)
+                else if (hashed is { } took)
                 {
-                    if (hashed is { } took)
-                        _usualHash = (_usualHash * 7 + took) / 8;
+                    _usualHash = (_usualHash * 7 + took) / 8;
                     Finish(attempt);
                 }
 
                 try
                 {
                     // What waited for these tries may go now, or is refused at once if a wrong password spent them.
-                    foreach (var key in attempt?.Tries?.Each ?? [])
+                    foreach (var key in settled ? attempt?.Tries?.Each ?? [] : [])
                         thrown = Settled(key, attempt!.Wrong) ?? thrown;
                 }
                 finally
@@ -341,25 +361,36 @@ internal sealed partial class HashingTurns(int slots, TimeProvider? time = null,
             ThreadPool.UnsafeQueueUserWorkItem(static refused => refused.Attempt.Taken.TrySetResult(refused.Refusal), waiting, preferLocal: false);
     }
 
-    /// <summary>The one place where an attempt's tries are settled: when its turn ends, before its slot goes to another.</summary>
+    /// <summary>
+    /// The one place where an attempt's tries are settled: when its turn ends, before its slot goes to another, if the slot was
+    /// not let go before.
+    /// </summary>
     private sealed class Turn(HashingTurns turns, Attempt attempt) : IDisposable
     {
         private readonly long _taken = Stopwatch.GetTimestamp();
         private int _released;
+        private int _slotGone = attempt.Hashes ? 0 : 1;
 
         public void Spend() => attempt.Wrong = true;
+
+        public void LetSlotGo()
+        {
+            if (Interlocked.Exchange(ref _slotGone, 1) == 0)
+                turns.Release(attempt, Stopwatch.GetElapsedTime(_taken), settled: false);
+        }
 
         public void Dispose()
         {
             if (Interlocked.Exchange(ref _released, 1) != 0)
                 return;
+            var slot = Interlocked.Exchange(ref _slotGone, 1) == 0;
             try
             {
                 attempt.Tries?.Settle(attempt.Wrong);
             }
             finally
             {
-                turns.Release(attempt, attempt.Hashes ? Stopwatch.GetElapsedTime(_taken) : null);
+                turns.Release(attempt, slot ? Stopwatch.GetElapsedTime(_taken) : null);
             }
         }
     }

@@ -8,11 +8,26 @@ internal static class Identities
 {
     private const int MaxEmailLength = 254;
 
-    public static void SetName(this Transaction db, Account account, string? name)
+    /// <summary>Refuses a name that no account may have, whoever has the others.</summary>
+    public static string CheckName(string? name)
     {
         name ??= "";
-        if (UserExtensions.CheckUsername(name) is { } fault)
-            throw Refusal.Invalid(fault);
+        return UserExtensions.CheckUsername(name) is { } fault ? throw Refusal.Invalid(fault) : name;
+    }
+
+    /// <summary>Refuses an address that no account may have, whoever has the others.</summary>
+    /// <returns>The address as it is kept, without the white space around it.</returns>
+    public static string CheckEmail(string? email)
+    {
+        email = email?.Trim();
+        if (email is not { Length: <= MaxEmailLength } || !MailAddress.TryCreate(email, out var parsed) || parsed.Address != email)
+            throw Refusal.Invalid(ErrorCode.UserInvalidEmail);
+        return email;
+    }
+
+    public static void SetName(this Transaction db, Account account, string? name)
+    {
+        name = CheckName(name);
         if (db.FindAccountByName(name) is { } owner && owner.Id != account.Id)
             throw Refusal.Conflict(ErrorCode.UserUsernameAlreadyTaken);
         account.Name = name;
@@ -20,9 +35,7 @@ internal static class Identities
 
     public static void SetEmail(this Transaction db, Account account, string? email)
     {
-        email = email?.Trim();
-        if (email is not { Length: <= MaxEmailLength } || !MailAddress.TryCreate(email, out var parsed) || parsed.Address != email)
-            throw Refusal.Invalid(ErrorCode.UserInvalidEmail);
+        email = CheckEmail(email);
         if (db.FindAccountByEmail(email) is { } owner && owner.Id != account.Id)
             throw Refusal.Conflict(ErrorCode.UserEmailAlreadyTaken);
         account.Email = email;

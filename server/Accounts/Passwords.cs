@@ -74,7 +74,30 @@ internal sealed class Passwords(int iterations, TimeProvider? time = null)
         return given;
     }
 
+    /// <summary>Hashes the password of a new account on the slot of a turn taken for it, which lets the slot go when done.</summary>
+    /// <param name="turn">The turn, whose tries its owner holds on and settles.</param>
+    public async Task<GivenPassword> GiveNewAsync(string? password, IDisposable turn)
+    {
+        try
+        {
+            if (Hashing is { } hashing)
+                await hashing();
+            return new(password is { Length: >= MinLength } ? _hasher.HashPassword(Nobody, password) : null, null, false);
+        }
+        finally
+        {
+            HashingTurns.LetSlotGo(turn);
+        }
+    }
+
     public GivenPassword MakeUp(string password) => new(_madeUp.HashPassword(Nobody, password), null, false);
+
+    /// <summary>Refuses a password too short for any account to have.</summary>
+    public static void CheckLength(string? password)
+    {
+        if (password is not { Length: >= MinLength })
+            throw Refusal.Invalid(ErrorCode.UserPasswordTooShort, MinLength);
+    }
 
     /// <summary>Gives the account a new password, which voids the proofs of every device.</summary>
     public static void Set(Account account, GivenPassword password)

@@ -114,13 +114,13 @@ internal sealed class SignInBudget : IDisposable
         lock (_places)
             known = device is not null || (_places.TryGetValue(account.Id, out var places) && places.Contains(from));
 
-        var tries = device is { } id ? new Tries(TryOf(_devices, (account.Id, id, null)))
-            : known ? new Tries(TryOf(_devices, (account.Id, Guid.Empty, from)))
-            : new Tries([TryOf(_unknown, from), .. TriesOfBlocks(from), TryOf(_accounts, account.Id)]);
+        var tries = device is { } id ? new Tries(Refusal.TooMany, TryOf(_devices, (account.Id, id, null)))
+            : known ? new Tries(Refusal.TooMany, TryOf(_devices, (account.Id, Guid.Empty, from)))
+            : new Tries(Refusal.TooMany, [TryOf(_unknown, from), .. TriesOfBlocks(from), TryOf(_accounts, account.Id)]);
 
         // Refused before it waits for its turn, as it is again when its turn comes if a budget was spent meanwhile.
         if (tries.Refuses() is { } wait)
-            return Refusal.TooMany(HashingTurns.Seconds(wait));
+            return tries.Refused(HashingTurns.Seconds(wait));
 
         var result = await compare(known, tries);
         if (result.Refusal is null)
@@ -130,26 +130,31 @@ internal sealed class SignInBudget : IDisposable
 
     /// <summary>
     /// Holds a try of the address's budget of accounts made, and of its /56's and its /48's, for an account about to be made
-    /// there: spent once the account has been committed, and given back if it is not, as when its client has gone first. While
-    /// the tries that are left are all held by others under way, it waits for one of them to come back, among the turns and
-    /// within their bounds as an attempt that needs no slot, and holds nothing meanwhile.
+    /// there: spent once the account has been committed, and given back if it is not, as when its client has gone first. The
+    /// tries are waited for among the turns, as one attempt, together with the slot where its password is hashed if it has one,
+    /// as a sign-in waits; while those that are left are all held by others under way, it waits for one of them to come back, or
+    /// for time to make one whole, and holds nothing meanwhile.
     /// </summary>
     /// <param name="turns">Where it waits.</param>
+    /// <param name="hashes">Whether its password is hashed, on the slot that it takes with the tries.</param>
     /// <param name="gone">Gives the wait up, as when its client has gone: it leaves at once, and holds and spends nothing.</param>
     /// <returns>The held tries, or the refusal if the address or a block of it has made too many of late, or the tries held by
     /// others did not come back within the longest wait, or too many wait already.</returns>
     /// <exception cref="OperationCanceledException">The wait was given up.</exception>
-    public async Task<Refusable<Api.IHeld>> HoldAsync(IPAddress address, HashingTurns turns, CancellationToken gone)
+    public async Task<Refusable<Registration>> HoldAsync(IPAddress address, HashingTurns turns, bool hashes, CancellationToken gone)
     {
         var tries = ClientAddress.BlocksOf(address) is (var home, var site)
-            ? new Tries(TryOf(_made, address), TryOf(_homesMade, home), TryOf(_sitesMade, site))
-            : new Tries(TryOf(_made, address));
+            ? new Tries(Refusal.RegistrationsHeld, TryOf(_made, address), TryOf(_homesMade, home), TryOf(_sitesMade, site))
+            : new Tries(Refusal.RegistrationsHeld, TryOf(_made, address));
 
-        // Refused as the turns refuse, with the same wait, but in the words of a registration.
-        var (turn, refused) = await turns.AwaitTurnAsync(address, tries: tries, hashes: false, cancel: gone);
+        // Refused before it waits, as a sign-in is. What is refused for its tries is told in the words of a registration, and so
+        // is all that one without a password to hash is refused; one with a password is told of the passwords waiting as they are.
+        if (tries.Refuses() is { } wait)
+            return tries.Refused(HashingTurns.Seconds(wait));
+        var (turn, refused) = await turns.AwaitTurnAsync(address, tries: tries, hashes: hashes, cancel: gone);
         if (refused is not null)
-            return Refusal.RegistrationsHeld(refused.RetryAfter ?? 1);
-        return new Registration(turn);
+            return hashes ? refused : tries.Refused(refused.RetryAfter ?? 1);
+        return new Registration(turn, hashes);
     }
 
     /// <summary>Forgets the places of an account whose deletion has been committed.</summary>
@@ -215,14 +220,18 @@ internal sealed class SignInBudget : IDisposable
     private sealed record Try<TKey>(Budget<TKey> Budget, TKey Key) : ITry where TKey : notnull
     {
         public TimeSpan? Refuses() => Budget.Refuses(Key);
+        public TimeSpan? Frees() => Budget.Frees(Key);
         public bool TryHold(out TimeSpan? refused) => Budget.TryHold(Key, out refused);
         public void Settle(bool wrong) => Budget.Settle(Key, wrong);
     }
 
     /// <summary>A try of each of the attempt's budgets, held all together or not at all.</summary>
-    private sealed class Tries(params ITry[] tries) : HashingTurns.ITries
+    /// <param name="refused">How an attempt is told when to try again once they are spent.</param>
+    private sealed class Tries(Func<int, Refusal> refused, params ITry[] tries) : HashingTurns.ITries
     {
         public IReadOnlyList<HashingTurns.ITry> Each => tries;
+
+        public Refusal Refused(int seconds) => refused(seconds);
 
         public TimeSpan? Refuses() => tries.Select(one => one.Refuses()).Max();
 

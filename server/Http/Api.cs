@@ -44,17 +44,24 @@ internal sealed class Api(IEndpointRouteBuilder routes, Database database)
     /// <inheritdoc cref="OpenPost{TBody, TPrepared}(string, Func{TBody, HttpRequest, Task{Refusable{TPrepared}}}, Func{Transaction, TBody, TPrepared, object})"/>
     /// <param name="hold">Takes what the request holds while it runs, once however often it is begun, or refuses the request:
     /// committed with its transaction, and let go if the request is refused, fails or is given up. One whose client has gone is
-    /// not committed, and one whose client goes while it waits to take it takes nothing.</param>
-    public void OpenPost<TBody, TPrepared>(
-        string path, Func<HttpRequest, Task<Refusable<IHeld>>> hold, Func<TBody, HttpRequest, Task<Refusable<TPrepared>>> prepare,
-        Func<Transaction, TBody, TPrepared, object> handle)
-        where TBody : class =>
-        Map(HttpMethods.Post, path, async (http, body) =>
+    /// not committed, and one whose client goes while it waits to take it takes nothing. A body that is not valid is refused
+    /// before anything is taken, and so is what it refuses of the body.</param>
+    /// <param name="prepare">As for a post without a hold, and given what is held.</param>
+    /// <param name="handle">As for a post without a hold, and given what is held.</param>
+    public void OpenPost<TBody, THeld, TPrepared>(
+        string path, Func<TBody, HttpRequest, Task<Refusable<THeld>>> hold, Func<TBody, HttpRequest, THeld, Task<Refusable<TPrepared>>> prepare,
+        Func<Transaction, TBody, TPrepared, THeld, object> handle)
+        where TBody : class where THeld : class, IHeld =>
+        Map(HttpMethods.Post, path, async (http, body, held) =>
         {
             var request = body.Read<TBody>();
-            var (prepared, refused) = await prepare(request, http);
-            return refused ?? Work(db => handle(db, request, prepared));
-        }, hold: hold);
+            var (prepared, refused) = await prepare(request, http, (THeld)held!);
+            return refused ?? Work(db => handle(db, request, prepared, (THeld)held!));
+        }, hold: async (http, body) =>
+        {
+            var (held, refused) = await hold(body.Read<TBody>(), http);
+            return refused ?? new Refusable<IHeld>(held, null);
+        });
 
     public void Get(string path, Func<Call, object> handle) => Map(HttpMethods.Get, path, (db, request, _) => handle(Admit(db, request)));
     public void Post(string path, Func<Call, object> handle) => Map(HttpMethods.Post, path, (db, request, _) => handle(Admit(db, request)));
@@ -124,11 +131,16 @@ internal sealed class Api(IEndpointRouteBuilder routes, Database database)
     private void Map(string method, string path, Func<Transaction, HttpRequest, RequestBody, object> handle, int? refusalStatus = null) =>
         Map(method, path, (request, body) => Task.FromResult(Work(db => handle(db, request, body))), refusalStatus);
 
-    /// <param name="begin">Makes the work of the transaction, or refuses the request before one is begun.</param>
+    private void Map(
+        string method, string path, Func<HttpRequest, RequestBody, Task<Refusable<Func<Transaction, object>>>> begin, int? refusalStatus = null) =>
+        Map(method, path, (request, body, _) => begin(request, body), refusalStatus);
+
+    /// <param name="begin">Makes the work of the transaction, given what the request holds, or refuses the request before one is
+    /// begun.</param>
     /// <param name="hold">Takes what the request holds until its transaction is committed, if anything, or refuses the request.</param>
     private void Map(
-        string method, string path, Func<HttpRequest, RequestBody, Task<Refusable<Func<Transaction, object>>>> begin, int? refusalStatus = null,
-        Func<HttpRequest, Task<Refusable<IHeld>>>? hold = null) =>
+        string method, string path, Func<HttpRequest, RequestBody, IHeld?, Task<Refusable<Func<Transaction, object>>>> begin, int? refusalStatus = null,
+        Func<HttpRequest, RequestBody, Task<Refusable<IHeld>>>? hold = null) =>
         routes.MapMethods(path, [method], async http =>
         {
             Refusal Answered(Refusal refusal) =>
@@ -138,12 +150,12 @@ internal sealed class Api(IEndpointRouteBuilder routes, Database database)
             IHeld? held = null;
             try
             {
-                (held, var refused) = hold is null ? default : await hold(http.Request);
+                (held, var refused) = hold is null ? default : await hold(http.Request, body);
                 for (var attempt = 1; refused is null; attempt++)
                 {
                     try
                     {
-                        (var work, refused) = await begin(http.Request, body);
+                        (var work, refused) = await begin(http.Request, body, held);
                         if (refused is not null)
                             break;
                         if (held is not null)

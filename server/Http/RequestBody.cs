@@ -12,6 +12,9 @@ internal sealed class RequestBody
     private string _text = "";
     private string? _fault;
 
+    // What it was read as, for a request that reads it more than once.
+    private object? _read;
+
     /// <summary>A fault is kept for <see cref="Read"/>, so that a caller without a token hears of that first.</summary>
     public static async Task<RequestBody> ReceiveAsync(HttpRequest request)
     {
@@ -34,7 +37,13 @@ internal sealed class RequestBody
     {
         if (_fault is not null)
             throw Refusal.Invalid(_fault);
+        if (_read is T read)
+            return read;
+        return (T)(_read = ReadAnew<T>());
+    }
 
+    private T ReadAnew<T>() where T : class
+    {
         if (!typeof(T).IsAssignableTo(typeof(BaseRequest)))
             return Parse<T>();
 

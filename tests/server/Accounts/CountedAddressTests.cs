@@ -56,7 +56,7 @@ public sealed class CountedAddressTests : IDisposable
             try
             {
                 if (budget == "accounts made")
-                    (await _budget.HoldAsync(from, Turns, Cancel)).Taken().Commit();
+                    (await _budget.HoldAsync(from, Turns, hashes: false, Cancel)).Taken().Commit();
                 else
                     (await _budget.CompareAsync(accounts[attempt % accounts.Count], from, null, HeldTries.Compare(right: false), _ => false)).Taken();
                 passed++;

@@ -875,6 +875,8 @@ public sealed class HashingTurnsTests
 
         public TimeSpan? Refuses() => budgets.Select(budget => budget.Refuses(0)).Max();
 
+        public Refusal Refused(int seconds) => Refusal.TooMany(seconds);
+
         public void Settle(bool wrong)
         {
             foreach (var budget in budgets)
@@ -886,6 +888,7 @@ public sealed class HashingTurnsTests
     private sealed record Key(Budget<int> Budget) : HashingTurns.ITry
     {
         public TimeSpan? Refuses() => Budget.Refuses(0);
+        public TimeSpan? Frees() => Budget.Frees(0);
     }
 
     private sealed class Planted : Exception;
@@ -903,7 +906,11 @@ public sealed class HashingTurnsTests
 
         TimeSpan? HashingTurns.ITries.Refuses() => null;
 
+        public Refusal Refused(int seconds) => Refusal.TooMany(seconds);
+
         TimeSpan? HashingTurns.ITry.Refuses() => at == "refusing" ? throw new Planted() : null;
+
+        public TimeSpan? Frees() => null;
 
         public void Settle(bool wrong)
         {
@@ -924,6 +931,8 @@ public sealed class HashingTurnsTests
         }
 
         public TimeSpan? Refuses() => shared.Refuses(0);
+
+        public Refusal Refused(int seconds) => Refusal.TooMany(seconds);
 
         public void Settle(bool wrong) => shared.Settle(0, wrong);
     }

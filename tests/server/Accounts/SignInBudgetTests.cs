@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
 using System.Net;
@@ -235,10 +236,10 @@ public sealed class SignInBudgetTests : IDisposable
     }
 
     [Fact]
-    public async Task An_address_s_registrations_spend_its_budget_only_once_committed_and_a_newcomer_behind_those_given_up_is_made_at_once()
+    public async Task An_address_s_registrations_spend_its_budget_only_once_committed_and_hold_none_of_it_while_they_wait_for_a_slot()
     {
         var made = SignInBudget.PerAddress.Made;
-        Task<(int Status, string? RetryAfter)> account, guest;
+        Task<(int Status, string? RetryAfter)> account;
         using (HoldSlots())
         {
             using var gone = CancellationTokenSource.CreateLinkedTokenSource(Cancel);
@@ -247,56 +248,180 @@ public sealed class SignInBudgetTests : IDisposable
                 .ToList();
             await WaitForAsync(() => _service.Server.Passwords.Slots.Waiting == made);
 
-            // While they are under way they hold the whole budget: a newcomer's registration waits for one of them, a guest's too,
-            // and one whose client leaves meanwhile leaves its place at once.
+            // Waiting for a slot with their tries, they hold none of the budget: a guest, who needs no slot, is made meanwhile,
+            // and a newcomer's registration waits with them, and one whose client leaves leaves its place at once.
+            Assert.Equal((200, null), await RegisterStatusAsync(Shared, guest: true).WaitAsync(Within, Cancel));
             using var leaving = CancellationTokenSource.CreateLinkedTokenSource(Cancel);
-            var left = Client(Shared).PostAsJsonAsync("user/register-guest", new { Version = CoreConstants.Version }, leaving.Token);
-            (account, guest) = (RegisterStatusAsync(Shared, guest: false), RegisterStatusAsync(Shared, guest: true));
-            await WaitForAsync(() => _service.Server.Passwords.Slots.Waiting == made + 3);
+            var left = Client(Shared).PostAsJsonAsync("user/register", new { DisplayName = "Leaving", Email = "leaving@mail.test", Password }, leaving.Token);
+            account = RegisterStatusAsync(Shared, guest: false);
+            await WaitForAsync(() => _service.Server.Passwords.Slots.Waiting == made + 2);
             await leaving.CancelAsync();
             await Assert.ThrowsAnyAsync<OperationCanceledException>(() => left);
-            await WaitForAsync(() => _service.Server.Passwords.Slots.Waiting == made + 2);
-            Assert.False(account.IsCompleted || guest.IsCompleted);
-
-            // Once they are given up, the guest is made with no slot to hash on, and the account waits only for its hash.
             await gone.CancelAsync();
-            Assert.Equal((200, null), await guest.WaitAsync(Within, Cancel));
             await WaitForAsync(() => _service.Server.Passwords.Slots.Waiting == 1);
             foreach (var request in sent)
                 await Assert.ThrowsAnyAsync<OperationCanceledException>(() => request);
+            Assert.False(account.IsCompleted);
         }
 
         Assert.Equal((200, null), await account.WaitAsync(Within, Cancel));
 
-        // A password too short is refused in the transaction, which commits nothing.
+        // A password too short is refused in the transaction, which commits nothing; a body that is not one at all is refused
+        // before it waits for anything, however busy the address.
         var refused = await SendAsync(Shared, "user/register", new { DisplayName = "Short", Email = "short@mail.test", Password = "short" });
         Assert.Equal((422, ErrorCode.UserPasswordTooShort), refused.Said);
 
         // None of those counted but the two made: the rest of the budget is left for accounts that are made.
-        Assert.Equal(200, (await RegisterGuestStatusAsync(Shared)).Status);
-        for (var index = 3; index < made; index++)
+        for (var index = 2; index < made; index++)
             Assert.Equal(200, (await RegisterAsync(Shared)).Reply.Status);
+        using (var garbled = await Client(Shared).PostAsync("user/register", new StringContent("{\"DisplayName\": "), Cancel))
+            Assert.Equal(HttpStatusCode.UnprocessableEntity, garbled.StatusCode);
         var (status, retryAfter) = await RegisterStatusAsync(Shared, guest: true);
         Assert.Equal((429, $"{SignInBudget.PerAddress.Each.TotalSeconds:0}"), (status, retryAfter));
         Assert.Equal(404, (await SignInAsync(OldGame, "left0@mail.test", Password)).Status);
+
+        // Once the budget is spent, a registration is refused at once, not once a slot comes free.
+        using (HoldSlots())
+            Assert.Equal((429, "10"), await RegisterStatusAsync(Shared, guest: false).WaitAsync(Within, Cancel));
+    }
+
+    // A game whose reply was lost sends the same registration again, and is given the account made before: no account more is
+    // made, and none more counts against the address.
+    [Fact]
+    public async Task A_registration_sent_again_after_its_account_was_made_counts_as_the_one_account()
+    {
+        var registration = new { DisplayName = "Again", Email = "again@mail.test", Password };
+        Assert.Equal(200, (await SendAsync(Shared, "user/register", registration)).Status);
+        Assert.Equal(200, (await SendAsync(Shared, "user/register", registration)).Status);
+        for (var index = 1; index < SignInBudget.PerAddress.Made; index++)
+            Assert.Equal(200, (await RegisterAsync(Shared)).Reply.Status);
     }
 
     [Fact]
-    public async Task A_guest_behind_as_many_registrations_as_the_address_may_make_is_told_the_true_wait_once_they_are_all_made()
+    public async Task A_registration_sent_again_after_its_account_was_made_compares_its_password_on_the_one_slot_that_there_is()
+    {
+        _service.Dispose();
+        _service = new(signIns: new(1, () => Task.CompletedTask, connection => connection.RemoteIpAddress!));
+        var registration = new { DisplayName = "Again", Email = "again@mail.test", Password };
+        Assert.Equal(200, (await SendAsync(Player, "user/register", registration)).Status);
+
+        // Its reply lost, the game sends it again: the slot that its try was held with goes to the comparison.
+        Assert.Equal(200, (await SendAsync(Player, "user/register", registration).WaitAsync(Within, Cancel)).Status);
+        Assert.Equal(409, (await SendAsync(Player, "user/register", registration with { Password = "not the password" }).WaitAsync(Within, Cancel)).Status);
+    }
+
+    // A registration sent again finds its account made, and waits for a turn of its own to compare its password: it makes no
+    // account, and what waits for a slot holds none of its address's tries meanwhile, so a guest there is made at once.
+    [Fact]
+    public async Task A_registration_sent_again_holds_no_try_of_its_address_while_it_waits_for_a_turn_to_compare_its_password()
+    {
+        ConcurrentQueue<TaskCompletionSource> hashes = [];
+        var gated = 0;
+        _service.Dispose();
+        _service = new(signIns: new(1, () =>
+        {
+            if (Volatile.Read(ref gated) == 0)
+                return Task.CompletedTask;
+            var hash = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+            hashes.Enqueue(hash);
+            return hash.Task;
+        }, connection => connection.RemoteIpAddress!));
+        var registration = new { DisplayName = "Again", Email = "again@mail.test", Password };
+        Assert.Equal(200, (await SendAsync(Player, "user/register", registration)).Status);
+        for (var index = 2; index < SignInBudget.PerAddress.Made; index++)
+            Assert.Equal(200, (await RegisterAsync(Player)).Reply.Status);
+        var (one, _, _) = await RegisterAsync(IPAddress.Parse("127.0.9.1"));
+        var (other, _, _) = await RegisterAsync(IPAddress.Parse("127.0.9.2"));
+
+        // A sign-in elsewhere hashes on the one slot; the registration sent again waits for it, and another sign-in behind it.
+        Volatile.Write(ref gated, 1);
+        var slots = _service.Server.Passwords.Slots;
+        var first = SignInAsync(IPAddress.Parse("127.0.9.1"), one, Password);
+        await WaitForAsync(() => hashes.Count == 1);
+        var again = SendAsync(Player, "user/register", registration);
+        await WaitForAsync(() => slots.Waiting == 1);
+        var next = SignInAsync(IPAddress.Parse("127.0.9.3"), other, Password);
+        await WaitForAsync(() => slots.Waiting == 2);
+        Task<SignIn>? guest = null;
+        try
+        {
+            // The registration takes its try with the slot, finds its account, and lets the slot go to the sign-in behind it.
+            Assert.True(hashes.TryDequeue(out var hash));
+            hash.SetResult();
+            await WaitForAsync(() => hashes.Count == 1 && slots.Waiting == 1);
+            guest = RegisterGuestStatusAsync(Player);
+            await Task.WhenAny(guest, Task.Delay(TimeSpan.FromSeconds(2), Cancel));
+            Assert.True(guest.IsCompleted, "the guest waits for the try held by a registration that waits to compare its password");
+            Assert.Equal(200, (await guest).Status);
+        }
+        finally
+        {
+            Volatile.Write(ref gated, 0);
+            while (hashes.TryDequeue(out var hash))
+                hash.SetResult();
+            await WaitForAsync(() => hashes.Count == 0 && slots.Waiting == 0);
+            while (hashes.TryDequeue(out var hash))
+                hash.SetResult();
+        }
+
+        Assert.Equal([200, 200, 200], (await Task.WhenAll(first, again, next).WaitAsync(Within, Cancel)).Select(reply => reply.Status));
+    }
+
+    [Fact]
+    public async Task A_registration_sent_again_whose_account_goes_while_it_compares_its_password_makes_none_without_a_try()
+    {
+        var (gate, hashing) = (new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously), 0);
+        _service.Dispose();
+        _service = new(signIns: new(1, () => Interlocked.Increment(ref hashing) == 2 ? gate.Task : Task.CompletedTask, connection => connection.RemoteIpAddress!));
+        var registration = new { DisplayName = "Gone", Email = "gone@mail.test", Password };
+        string token;
+        using (var made = await Client(Player).PostAsJsonAsync("user/register", registration, Cancel))
+            token = (string)JObject.Parse(await made.Content.ReadAsStringAsync(Cancel))["Token"]!;
+
+        // Sent again, it finds its account and gives its tries back to compare; the account goes meanwhile.
+        var again = SendAsync(Player, "user/register", registration);
+        await WaitForAsync(() => Volatile.Read(ref hashing) == 2);
+        using (var client = AddressedClient.From(OldGame, _service.Server.Address))
+        {
+            client.DefaultRequestHeaders.Authorization = new("Bearer", token);
+            using var deleted = await client.PostAsJsonAsync("user/delete", new { }, Cancel);
+            Assert.Equal(HttpStatusCode.OK, deleted.StatusCode);
+        }
+
+        gate.SetResult();
+        Assert.Equal((409, ErrorCode.UserConcurrencyFailure), (await again.WaitAsync(Within, Cancel)).Said);
+        Assert.Equal(404, (await SignInAsync(OldGame, "gone@mail.test", Password)).Status);
+    }
+
+    // What no wait can mend is told at once, however busy the address: a garbled body, and a password, name or address that the
+    // account would refuse in any case, rather than "try again" and then the refusal.
+    [Fact]
+    public async Task A_registration_that_no_account_could_be_made_from_is_refused_as_such_at_a_spent_address()
+    {
+        for (var index = 0; index < SignInBudget.PerAddress.Made; index++)
+            Assert.Equal(200, (await RegisterAsync(Shared)).Reply.Status);
+        Assert.Equal(429, (await RegisterStatusAsync(Shared, guest: true)).Status);
+
+        var refused = await SendAsync(Shared, "user/register", new { DisplayName = "Short", Email = "short@mail.test", Password = "short" });
+        Assert.Equal((422, ErrorCode.UserPasswordTooShort), refused.Said);
+    }
+
+    [Fact]
+    public async Task A_registration_that_finds_the_budget_spent_as_its_turn_comes_is_told_the_true_wait()
     {
         var made = SignInBudget.PerAddress.Made;
         Task<(string Email, string? Device, SignIn Reply)>[] sent;
-        Task<(int Status, string? RetryAfter)> guest;
         using (HoldSlots())
         {
             sent = [.. Enumerable.Range(0, made).Select(_ => RegisterAsync(Shared))];
             await WaitForAsync(() => _service.Server.Passwords.Slots.Waiting == made);
-            guest = RegisterStatusAsync(Shared, guest: true);
-            await WaitForAsync(() => _service.Server.Passwords.Slots.Waiting == made + 1);
+            Assert.Equal((200, null), await RegisterStatusAsync(Shared, guest: true).WaitAsync(Within, Cancel));
         }
 
-        Assert.All(await Task.WhenAll(sent).WaitAsync(Within, Cancel), one => Assert.Equal(200, one.Reply.Status));
-        Assert.Equal((429, $"{SignInBudget.PerAddress.Each.TotalSeconds:0}"), await guest.WaitAsync(Within, Cancel));
+        // The guest took one of the tries that they waited for: the last to have its turn finds none left.
+        var replies = await Task.WhenAll(sent).WaitAsync(Within, Cancel);
+        Assert.Equal(made - 1, replies.Count(one => one.Reply.Status == 200));
+        Assert.Equal($"{SignInBudget.PerAddress.Each.TotalSeconds:0}", Assert.Single(replies, one => one.Reply.Status == 429).Reply.RetryAfter);
         Assert.Equal(0, _service.Server.Passwords.Slots.Waiting);
     }
 

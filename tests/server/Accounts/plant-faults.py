@@ -20,7 +20,8 @@ import time
 
 Q = 'server/Accounts/'
 TURNS, STEPS, BLOCKS = Q + 'HashingTurns.cs', Q + 'HashingTurns.Steps.cs', Q + 'HashingTurns.Blocks.cs'
-BUDGET, REGISTRATION = Q + 'SignInBudget.cs', Q + 'Registration.cs'
+BUDGET, REGISTRATION, ENDPOINTS = Q + 'SignInBudget.cs', Q + 'Registration.cs', Q + 'AccountEndpoints.cs'
+PASSWORDS, API = Q + 'Passwords.cs', 'server/Http/Api.cs'
 FILTER = 'FullyQualifiedName~HashingTurns|FullyQualifiedName~SignIn|FullyQualifiedName~Registration'
 SIMULATION = 'FullyQualifiedName~SignInSimulation|FullyQualifiedName~SignInAttack'
 
@@ -33,8 +34,8 @@ FAULTS = {
         '            // Its turn came as it was given up: the turn goes to another.\n            turn.Dispose();\n',
         '            // Its turn came as it was given up: the turn goes to another.\n'),
     'give_up_does_not_let_next_go': (TURNS,
-        '                    refusal = Refusal.HashesWaiting(Seconds(Drained(sender)));\n                Next();',
-        '                    refusal = Refusal.HashesWaiting(Seconds(Drained(sender)));'),
+        '                    refusal = parked ? attempt.Tries!.Refused(seconds) : Refusal.HashesWaiting(seconds);\n                }\n\n                Next();',
+        '                    refusal = parked ? attempt.Tries!.Refused(seconds) : Refusal.HashesWaiting(seconds);\n                }\n'),
     'give_up_as_refused_throws': (TURNS,
         '        Start(told.Going, told.Refusing);\n        return (waited, refusal);',
         '        Start(told.Going, told.Refusing);\n        if (attempt.State == State.Refused)\n'
@@ -106,22 +107,47 @@ FAULTS = {
     'budget_throw_not_caught_at_hand_out': (STEPS, 'catch (Exception failed)\n', 'catch (Exception failed) when (failed is Refusal)\n'),
     'settle_throw_keeps_the_slot': (TURNS,
         '            try\n            {\n                attempt.Tries?.Settle(attempt.Wrong);\n            }\n            finally\n            {\n'
-        '                turns.Release(attempt, attempt.Hashes ? Stopwatch.GetElapsedTime(_taken) : null);\n            }',
+        '                turns.Release(attempt, slot ? Stopwatch.GetElapsedTime(_taken) : null);\n            }',
         '            attempt.Tries?.Settle(attempt.Wrong);\n'
-        '            turns.Release(attempt, attempt.Hashes ? Stopwatch.GetElapsedTime(_taken) : null);'),
+        '            turns.Release(attempt, slot ? Stopwatch.GetElapsedTime(_taken) : null);'),
     'release_stops_at_a_throwing_budget': (TURNS,
         '                        thrown = Settled(key, attempt!.Wrong) ?? thrown;',
         '                        if ((thrown = Settled(key, attempt!.Wrong) ?? thrown) is not null)\n                            break;'),
     # A registration that waits for its address's tries held by others, and what it holds once it has them.
     'registration_wait_kept_when_its_client_goes': (BUDGET,
-        'await turns.AwaitTurnAsync(address, tries: tries, hashes: false, cancel: gone);',
-        'await turns.AwaitTurnAsync(address, tries: tries, hashes: false, cancel: CancellationToken.None);'),
+        'await turns.AwaitTurnAsync(address, tries: tries, hashes: hashes, cancel: gone);',
+        'await turns.AwaitTurnAsync(address, tries: tries, hashes: hashes, cancel: CancellationToken.None);'),
     'registration_refused_in_words_of_sign_in': (BUDGET,
-        'return Refusal.RegistrationsHeld(refused.RetryAfter ?? 1);', 'return refused;'),
-    'registration_committed_not_spent': (REGISTRATION, '        HashingTurns.Wrong(turn);\n', ''),
+        ': new Tries(Refusal.RegistrationsHeld, TryOf(_made, address));', ': new Tries(Refusal.TooMany, TryOf(_made, address));'),
+    'registration_told_of_accounts_made_when_passwords_wait': (BUDGET,
+        'return hashes ? refused : tries.Refused(refused.RetryAfter ?? 1);', 'return tries.Refused(refused.RetryAfter ?? 1);'),
+    'registration_committed_not_spent': (REGISTRATION, '            HashingTurns.Wrong(turn);\n', ''),
+    'registration_sent_again_spends_again': (ENDPOINTS, '        held.Makes = account is null;\n', ''),
     'registration_given_up_keeps_its_try': (REGISTRATION, 'public void Dispose() => turn.Dispose();', 'public void Dispose() { }'),
-    'first_spent_budget_wait_told': (BUDGET,
-        'for (var later = index + 1; later < tries.Length; later++)', 'for (var later = tries.Length; later < tries.Length; later++)'),
+    # A registration is one attempt: it waits for its tries and its slot together, hashes there, and lets the slot go.
+    'registration_hashes_as_a_second_attempt': (ENDPOINTS,
+        'if (stored is null && held?.TakeSlot() is { } turn)', 'if (stored is null && held is null && held?.TakeSlot() is { } turn)'),
+    'registration_slot_kept_past_its_hash': (PASSWORDS,
+        '        finally\n        {\n            HashingTurns.LetSlotGo(turn);\n        }', '        finally\n        {\n            _ = turn;\n        }'),
+    'registration_slot_kept_as_it_compares': (ENDPOINTS, '            held?.LetGo();\n', ''),
+    'registration_let_go_makes_an_account': (ENDPOINTS,
+        '            if (held.LetGone)\n                throw Refusal.Conflict(ErrorCode.UserConcurrencyFailure);\n', ''),
+    'registration_form_checked_after_its_hold': (ENDPOINTS,
+        '        Identities.CheckName(request.DisplayName);\n        Identities.CheckEmail(request.Email);\n        Passwords.CheckLength(request.Password);\n', ''),
+    'registration_refused_late_once_spent': (BUDGET,
+        '        if (tries.Refuses() is { } wait)\n            return tries.Refused(HashingTurns.Seconds(wait));\n        var (turn, refused)',
+        '        var (turn, refused)'),
+    'registration_body_read_after_its_hold': (API,
+        '            var (held, refused) = await hold(body.Read<TBody>(), http);', '            var (held, refused) = await hold(null!, http);'),
+    # What waits for a budget's tries held by others: woken by time as well as by a settle, and in its order.
+    'wake_stops_at_a_woken_registration': (STEPS, '                if (_free > 0 && attempt.Host!.Sender.InReady)\n                    return;', '                if (_free >= 0)\n                    return;'),
+    'refill_not_timed': (STEPS, '        if (frees is not { } after)\n            return;', '        if (frees is not { } after || true)\n            return;'),
+    'take_wakes_no_next': (STEPS, '        if (woken is not null)\n            Wake(woken);', '        if (woken is not null && !took)\n            Wake(woken);'),
+    'woken_busy_loses_its_place': (STEPS,
+        'key.Equals(woken) ? keyed.Parked.AddFirst(attempt) : keyed.Parked.AddLast(attempt)', 'keyed.Parked.AddLast(attempt)'),
+    'refill_wakes_only_one': (STEPS,
+        '                case Holding.Held:\n                    Drop(attempt, State.Taken);\n                    _going.Add(attempt);\n                    break;\n                case Holding.Busy when',
+        '                case Holding.Held:\n                    Drop(attempt, State.Taken);\n                    _going.Add(attempt);\n                    return;\n                case Holding.Busy when'),
 }
 
 
