@@ -123,12 +123,11 @@ internal sealed class AccountEndpoints(Passwords passwords, SignInBudget budget,
                 return await passwords.GiveNewAsync(password, turn);
             }
 
+            // Anything else waits for a turn of its own, and a registration holds none of its address's tries meanwhile: one sent
+            // again, whose reply was lost, to compare its password with the account's; one begun again, to hash it anew.
+            held?.LetGo();
             if (stored is null)
                 return await passwords.GiveAsync(password, null, isNew, from, cancel: gone);
-
-            // A registration sent again, whose reply was lost, compares its password with the account's on a turn of its own, and
-            // holds none of its address's tries meanwhile.
-            held?.LetGo();
             return await budget.CompareAsync(
                 account!, from, device, (known, tries) => passwords.GiveAsync(password, stored, isNew, from, account!.Id, known, tries, gone), given => given.Matched);
         }
@@ -163,7 +162,8 @@ internal sealed class AccountEndpoints(Passwords passwords, SignInBudget budget,
         {
             Enrol(db, account = new(), request.DisplayName, request.Email, password);
 
-            // Its tries were given back for an account made before, which has gone since: begun again, it holds them anew.
+            // Its tries were given back while it waited for a second turn, for an account made before that has gone since: sent
+            // again, it holds them anew.
             if (held.LetGone)
                 throw Refusal.Conflict(ErrorCode.UserConcurrencyFailure);
         }

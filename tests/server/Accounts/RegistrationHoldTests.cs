@@ -189,10 +189,7 @@ public sealed class RegistrationHoldTests : IDisposable
     [InlineData(true)]
     public async Task A_registration_waiting_for_a_held_try_has_one_that_its_address_gains_back_meanwhile(bool hashes)
     {
-        Assert.Equal(SignInBudget.PerAddress.Made, await MakeAsync(Shared, SignInBudget.PerAddress.Made));
-        _time.Advance(SignInBudget.PerAddress.Each);
-        using var first = (await _budget.HoldAsync(Shared, _turns, hashes, Cancel).WaitAsync(Within, Cancel)).Taken();
-        Hashed(first);
+        using var first = await HoldTheLastTryAsync(hashes);
         var waiting = Enumerable.Range(0, 2).Select(_ => _budget.HoldAsync(Shared, _turns, hashes, Cancel)).ToList();
         await Task.Delay(50, Cancel);
         Assert.DoesNotContain(waiting, registration => registration.IsCompleted);
@@ -218,9 +215,7 @@ public sealed class RegistrationHoldTests : IDisposable
     [InlineData("time makes two whole")]
     public async Task A_guest_behind_a_registration_waiting_for_a_slot_has_a_try_that_is_whole_before_a_newcomer_does(string then)
     {
-        Assert.Equal(SignInBudget.PerAddress.Made, await MakeAsync(Shared, SignInBudget.PerAddress.Made));
-        _time.Advance(SignInBudget.PerAddress.Each);
-        var first = (await _budget.HoldAsync(Shared, _turns, hashes: false, Cancel)).Taken();
+        var first = await HoldTheLastTryAsync(hashes: false);
         var registration = _budget.HoldAsync(Shared, _turns, hashes: true, Cancel);
         var guest = _budget.HoldAsync(Shared, _turns, hashes: false, Cancel);
         Assert.Equal(2, _turns.Waiting);
@@ -275,6 +270,18 @@ public sealed class RegistrationHoldTests : IDisposable
         }
 
         return most;
+    }
+
+    /// <summary>
+    /// Makes as many accounts at the shared address as it may, lets one try fill again, and holds it, past its hash if it has one.
+    /// </summary>
+    private async Task<Registration> HoldTheLastTryAsync(bool hashes)
+    {
+        Assert.Equal(SignInBudget.PerAddress.Made, await MakeAsync(Shared, SignInBudget.PerAddress.Made));
+        _time.Advance(SignInBudget.PerAddress.Each);
+        var held = (await _budget.HoldAsync(Shared, _turns, hashes, Cancel).WaitAsync(Within, Cancel)).Taken();
+        Hashed(held);
+        return held;
     }
 
     /// <summary>Holds as many tries at the shared address as asked, each at once.</summary>
